@@ -50,7 +50,7 @@ public sealed class WindowHost : GameHost
     protected override void Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(24, 28, 36, 255));
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
         Runtime.Render();
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();
