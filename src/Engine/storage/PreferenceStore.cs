@@ -67,22 +67,27 @@ public sealed partial class PreferenceStore
     public float GetFloat(string key, float def = 0f) =>
         entries.TryGetValue(key, out PrefEntry e) && e.Type == PrefType.Float ? e.FloatValue : def;
 
+    /// <summary>Stores the value under the key at once, replacing any entry of any type; it reaches the disk at the next save.</summary>
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
         Set(key, PrefEntry.FromString(value));
     }
 
+    /// <summary>Stores the value under the key at once, replacing any entry of any type; it reaches the disk at the next save.</summary>
     public void SetInt(string key, int value) => Set(key, PrefEntry.FromInt(value));
 
+    /// <summary>Stores the value under the key at once, replacing any entry of any type; it reaches the disk at the next save.</summary>
     public void SetFloat(string key, float value) => Set(key, PrefEntry.FromFloat(value));
 
+    /// <summary>Removes the entry under the key, if any; the removal reaches the disk at the next save.</summary>
     public void DeleteKey(string key)
     {
         if (entries.Remove(key))
             MarkDirty();
     }
 
+    /// <summary>Removes every entry; the empty store reaches the disk at the next save.</summary>
     public void DeleteAll()
     {
         if (entries.Count == 0)

@@ -54,13 +54,18 @@ public static class Prefs
     /// <inheritdoc cref="PreferenceStore.GetFloat"/>
     public static float GetFloat(string key, float def = 0f) => store.GetFloat(key, def);
 
+    /// <inheritdoc cref="PreferenceStore.SetString"/>
     public static void SetString(string key, string value) => store.SetString(key, value);
 
+    /// <inheritdoc cref="PreferenceStore.SetInt"/>
     public static void SetInt(string key, int value) => store.SetInt(key, value);
 
+    /// <inheritdoc cref="PreferenceStore.SetFloat"/>
     public static void SetFloat(string key, float value) => store.SetFloat(key, value);
 
+    /// <inheritdoc cref="PreferenceStore.DeleteKey"/>
     public static void DeleteKey(string key) => store.DeleteKey(key);
 
+    /// <inheritdoc cref="PreferenceStore.DeleteAll"/>
     public static void DeleteAll() => store.DeleteAll();
 }

@@ -13,6 +13,8 @@ internal static class PrefsFile
 {
     public const int Version = 1;
     private const string Magic = "backcountry-prefs";
+    private const NumberStyles FloatStyle =
+        NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
     private static readonly UTF8Encoding utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Encode(IReadOnlyDictionary<string, PrefEntry> entries)
@@ -131,9 +133,6 @@ internal static class PrefsFile
                 return false;
         }
     }
-
-    private const NumberStyles FloatStyle =
-        NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint | NumberStyles.AllowExponent;
 
     private static char Tag(PrefType type) => type switch
     {
