@@ -12,12 +12,10 @@ public sealed partial class PreferenceStore
     /// missing or damaged, or nothing. A damaged file is moved aside under a dated name and
     /// reported in one log line; it is never overwritten. Never throws on a file problem.
     /// </summary>
-    public static PreferenceStore Open(string dataDir) => Open(dataDir, StoreLog.Engine);
-
-    internal static PreferenceStore Open(string dataDir, StoreLog log)
+    public static PreferenceStore Open(string dataDir)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
-        var store = new PreferenceStore(Path.GetFullPath(dataDir), log);
+        var store = new PreferenceStore(Path.GetFullPath(dataDir));
         store.Load();
         return store;
     }
@@ -45,14 +43,14 @@ public sealed partial class PreferenceStore
         {
             Adopt(backup);
             MarkDirty();
-            log.Warning($"Preferences: {whatHappened}; loaded {entries.Count} entries from the backup.");
+            Log.Warning($"Preferences: {whatHappened}; loaded {entries.Count} entries from the backup.");
         }
         else
         {
             string backupState = backup.Exists
                 ? $"the backup is damaged too ({backup.Problem}), {MoveAside(BackupPath)}"
                 : "there is no backup";
-            log.Warning($"Preferences: {whatHappened}; {backupState}; starting with empty preferences.");
+            Log.Warning($"Preferences: {whatHappened}; {backupState}; starting with empty preferences.");
         }
     }
 

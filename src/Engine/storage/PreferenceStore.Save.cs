@@ -50,7 +50,7 @@ public sealed partial class PreferenceStore
         }
         dirty = false;
         if (lastFailure != null)
-            log.Info($"Preferences: {MainPath} written again after the earlier failure.");
+            Log.Info($"Preferences: {MainPath} written again after the earlier failure.");
         lastFailure = null;
         return true;
     }
@@ -73,7 +73,7 @@ public sealed partial class PreferenceStore
     {
         retryAt = now + RetryDelaySeconds;
         if (e.Message != lastFailure)
-            log.Error($"Preferences: could not write {MainPath} ({e.Message}); the last saved file is kept.");
+            Log.Error($"Preferences: could not write {MainPath} ({e.Message}); the last saved file is kept.");
         lastFailure = e.Message;
         try
         {

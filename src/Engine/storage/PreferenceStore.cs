@@ -25,7 +25,6 @@ public sealed partial class PreferenceStore
     public const double RetryDelaySeconds = 5.0;
 
     private readonly Dictionary<string, PrefEntry> entries = new(StringComparer.Ordinal);
-    private readonly StoreLog log;
     private string? directory;
     private bool dirty;
     private double dirtySince;
@@ -33,14 +32,13 @@ public sealed partial class PreferenceStore
 
     /// <summary>Makes an empty store that lives in memory only.</summary>
     public PreferenceStore()
-        : this(null, StoreLog.Engine)
+        : this(null)
     {
     }
 
-    private PreferenceStore(string? directory, StoreLog log)
+    private PreferenceStore(string? directory)
     {
         this.directory = directory;
-        this.log = log;
         Entries = new ReadOnlyDictionary<string, PrefEntry>(entries);
     }
 

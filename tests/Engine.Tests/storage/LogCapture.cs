@@ -1,11 +1,15 @@
 namespace Backcountry.Engine.Tests;
 
-/// <summary>Collects what a preference store reports, so tests can count the lines.</summary>
-internal sealed class LogCapture
+/// <summary>Collects the engine log's lines while it lives, so tests can count them.</summary>
+internal sealed class LogCapture : IDisposable
 {
-    public LogCapture() => Log = new StoreLog(Infos.Add, Warnings.Add, Errors.Add);
+    private readonly bool echoed = Log.EchoToConsole;
 
-    public StoreLog Log { get; }
+    public LogCapture()
+    {
+        Log.EchoToConsole = false;
+        Log.MessageLogged += Collect;
+    }
 
     public List<string> Infos { get; } = [];
 
@@ -13,5 +17,12 @@ internal sealed class LogCapture
 
     public List<string> Errors { get; } = [];
 
-    public PreferenceStore Open(TempDir dir) => PreferenceStore.Open(dir.Path, Log);
+    public void Dispose()
+    {
+        Log.MessageLogged -= Collect;
+        Log.EchoToConsole = echoed;
+    }
+
+    private void Collect(LogLevel level, string message) =>
+        (level switch { LogLevel.Warning => Warnings, LogLevel.Error => Errors, _ => Infos }).Add(message);
 }

@@ -53,7 +53,7 @@ public class PreferenceStoreTests
     public void Deletions_AreSavedLikeAnyChange()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetInt("a", 1);
         store.SetInt("b", 2);
         store.SetInt("c", 3);
@@ -62,19 +62,19 @@ public class PreferenceStoreTests
         Assert.True(store.HasUnsavedChanges);
         store.Save();
 
-        var afterDelete = new LogCapture().Open(dir);
+        var afterDelete = dir.OpenStore();
         Assert.Equal(["a", "c"], afterDelete.Entries.Keys.Order());
 
         afterDelete.DeleteAll();
         afterDelete.Save();
-        Assert.Empty(new LogCapture().Open(dir).Entries);
+        Assert.Empty(dir.OpenStore().Entries);
     }
 
     [Fact]
     public void SettingTheValueAlreadyStored_IsNotAChange()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString("s", "x");
         store.SetInt("i", 1);
         store.SetFloat("f", float.NaN);

@@ -29,13 +29,13 @@ public sealed class PrefsFacadeTests : IDisposable
         Prefs.Tick(1);
 
         Assert.Equal(1, Prefs.GetInt("revive"));
-        Assert.Equal(1, new LogCapture().Open(dir).GetInt("revive"));
+        Assert.Equal(1, dir.OpenStore().GetInt("revive"));
     }
 
     [Fact]
     public void AFullSession_OpenTickClose_LeavesEverythingOnDisk()
     {
-        var before = new LogCapture().Open(dir);
+        var before = dir.OpenStore();
         before.SetString("name", "Ridge Runner");
         before.Save();
 
@@ -47,7 +47,7 @@ public sealed class PrefsFacadeTests : IDisposable
         Prefs.DeleteKey("name");
         Prefs.Close();
 
-        var after = new LogCapture().Open(dir);
+        var after = dir.OpenStore();
         Assert.False(after.HasKey("name"));
         Assert.Equal(0.5f, after.GetFloat("sfx"));
         Assert.Equal(PrefType.Float, Assert.Single(Prefs.Entries).Value.Type);
@@ -63,7 +63,7 @@ public sealed class PrefsFacadeTests : IDisposable
         Prefs.Tick(100);
 
         Assert.Equal(2, Prefs.GetInt("coins"));
-        Assert.Equal(1, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(1, dir.OpenStore().GetInt("coins"));
     }
 
     [Fact]
@@ -76,6 +76,6 @@ public sealed class PrefsFacadeTests : IDisposable
         Prefs.Open(other.Path);
 
         Assert.False(Prefs.HasKey("coins"));
-        Assert.Equal(1, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(1, dir.OpenStore().GetInt("coins"));
     }
 }

@@ -8,7 +8,7 @@ public class PrefsFileFormatTests
     public void AllThreeTypes_SurviveSaveAndReload_Exactly()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString("name", "Ridge Runner");
         store.SetInt("min", int.MinValue);
         store.SetInt("max", int.MaxValue);
@@ -19,7 +19,7 @@ public class PrefsFileFormatTests
         store.SetFloat("inf", float.NegativeInfinity);
         Assert.True(store.Save());
 
-        var reloaded = new LogCapture().Open(dir);
+        var reloaded = dir.OpenStore();
 
         Assert.Equal("Ridge Runner", reloaded.GetString("name"));
         Assert.Equal(int.MinValue, reloaded.GetInt("min"));
@@ -48,13 +48,13 @@ public class PrefsFileFormatTests
     public void AwkwardText_AsKeyAndValue_SurvivesSaveAndReload(string text)
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString(text, text);
         store.SetString("k" + text, "v" + text);
         Assert.True(store.Save());
 
-        var log = new LogCapture();
-        var reloaded = log.Open(dir);
+        using var log = new LogCapture();
+        var reloaded = dir.OpenStore();
 
         Assert.Empty(log.Warnings);
         Assert.Equal(text, reloaded.GetString(text, "missing"));
@@ -67,12 +67,12 @@ public class PrefsFileFormatTests
     {
         string all = new(Enumerable.Range(0, 0x10000).Select(c => (char)c).ToArray());
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString(all, all);
         store.SetString("reversed", new string(all.Reverse().ToArray()));
         store.Save();
 
-        var reloaded = new LogCapture().Open(dir);
+        var reloaded = dir.OpenStore();
 
         Assert.Equal(all, reloaded.GetString(all, "missing"));
         Assert.Equal(store.GetString("reversed"), reloaded.GetString("reversed"));
@@ -82,7 +82,7 @@ public class PrefsFileFormatTests
     public void File_IsAVersionedChecksummedLinePerEntry()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString("greeting", "hi\nthere = you");
         store.SetInt("coins", -120);
         store.SetFloat("a=b", 0.85f);

@@ -9,7 +9,7 @@ public class PrefsRecoveryTests
     /// <summary>Two saves: the backup holds coins=10, the file coins=20.</summary>
     private static void SaveTwice(TempDir dir)
     {
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetInt("coins", 10);
         store.Save();
         store.SetInt("coins", 20);
@@ -29,8 +29,8 @@ public class PrefsRecoveryTests
         byte[] damaged = Damage(File.ReadAllBytes(dir.Main), damage);
         File.WriteAllBytes(dir.Main, damaged);
 
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
 
         Assert.Equal(10, store.GetInt("coins"));
         string moved = Assert.Single(dir.DamagedFiles());
@@ -46,15 +46,15 @@ public class PrefsRecoveryTests
         using var dir = new TempDir();
         File.WriteAllBytes(dir.Main, garbage);
 
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
         store.SetInt("coins", 5);
         Assert.True(store.Save());
 
         string moved = Assert.Single(dir.DamagedFiles());
         Assert.Equal(garbage, File.ReadAllBytes(Path.Combine(dir.Path, moved)));
         Assert.Contains("empty", Assert.Single(log.Warnings));
-        Assert.Equal(5, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(5, dir.OpenStore().GetInt("coins"));
     }
 
     [Fact]
@@ -64,14 +64,14 @@ public class PrefsRecoveryTests
         File.WriteAllBytes(dir.Main, garbage);
         File.WriteAllBytes(dir.Backup, garbage);
 
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
         store.SetInt("coins", 1);
         store.Save();
         store.SetInt("coins", 2);
         store.Save();
 
-        Assert.Equal(2, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(2, dir.OpenStore().GetInt("coins"));
         Assert.Equal(["prefs.dat.bak.damaged-", "prefs.dat.damaged-"], dir.DamagedFiles().Select(n => n[..(n.IndexOf('-') + 1)]));
         Assert.Single(log.Warnings);
     }
@@ -83,8 +83,8 @@ public class PrefsRecoveryTests
         SaveTwice(dir);
         File.WriteAllBytes(dir.Backup, garbage);
 
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
 
         Assert.Equal(20, store.GetInt("coins"));
         Assert.Equal(garbage, File.ReadAllBytes(dir.Backup));
@@ -99,8 +99,8 @@ public class PrefsRecoveryTests
         SaveTwice(dir);
         File.Delete(dir.Main);
 
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
         store.Tick(0.0);
         store.Tick(1.0);
 
@@ -114,9 +114,9 @@ public class PrefsRecoveryTests
     public void NoFiles_IsAFirstRun_WithoutAWord()
     {
         using var dir = new TempDir();
-        var log = new LogCapture();
+        using var log = new LogCapture();
 
-        var store = log.Open(dir);
+        var store = dir.OpenStore();
 
         Assert.Empty(store.Entries);
         Assert.Empty(log.Warnings);
@@ -128,9 +128,9 @@ public class PrefsRecoveryTests
     {
         using var dir = new TempDir();
         File.WriteAllBytes(dir.Main, garbage);
-        new LogCapture().Open(dir);
+        dir.OpenStore();
         File.WriteAllBytes(dir.Main, [1, 2, 3]);
-        new LogCapture().Open(dir);
+        dir.OpenStore();
 
         string[] moved = dir.DamagedFiles();
         Assert.Equal(2, moved.Length);

@@ -6,8 +6,8 @@ public class PrefsSaveTests
     public void FailedWrite_KeepsTheLastGoodFile_AndTheChangesPending()
     {
         using var dir = new TempDir();
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
         store.SetInt("coins", 10);
         store.Save();
         byte[] good = File.ReadAllBytes(dir.Main);
@@ -19,12 +19,12 @@ public class PrefsSaveTests
         Assert.Equal(good, File.ReadAllBytes(dir.Main));
         Assert.True(store.HasUnsavedChanges);
         Assert.Equal(99, store.GetInt("coins"));
-        Assert.Equal(10, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(10, dir.OpenStore().GetInt("coins"));
         Assert.Contains("could not write", Assert.Single(log.Errors));
 
         Directory.Delete(dir.Temp, recursive: true);
         Assert.True(store.Save());
-        Assert.Equal(99, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(99, dir.OpenStore().GetInt("coins"));
         Assert.Single(log.Infos);
     }
 
@@ -32,8 +32,8 @@ public class PrefsSaveTests
     public void FailingWrites_AreRetriedByTick_AfterAPause_AndLoggedOnce()
     {
         using var dir = new TempDir();
-        var log = new LogCapture();
-        var store = log.Open(dir);
+        using var log = new LogCapture();
+        var store = dir.OpenStore();
         store.Tick(0.0);
         store.SetInt("coins", 3);
         BlockTempFile(dir);
@@ -48,14 +48,14 @@ public class PrefsSaveTests
         store.Tick(26.0 + PreferenceStore.RetryDelaySeconds);
 
         Assert.False(store.HasUnsavedChanges);
-        Assert.Equal(3, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(3, dir.OpenStore().GetInt("coins"));
     }
 
     [Fact]
     public void EachSave_KeepsThePreviousFileAsTheBackup()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetInt("coins", 1);
         store.Save();
         Assert.False(File.Exists(dir.Backup));
@@ -73,7 +73,7 @@ public class PrefsSaveTests
     public void ProcessKilledAfterSave_NextRunSeesEverythingSaved_AndNothingAfter()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetString("name", "Dune Hopper");
         store.SetInt("coins", 1500);
         store.SetFloat("sensitivity", 0.85f);
@@ -82,8 +82,8 @@ public class PrefsSaveTests
         store.DeleteKey("name");
         // Abandoned without Close, as if the process died here.
 
-        var log = new LogCapture();
-        var nextRun = log.Open(dir);
+        using var log = new LogCapture();
+        var nextRun = dir.OpenStore();
 
         Assert.Equal("Dune Hopper", nextRun.GetString("name"));
         Assert.Equal(1500, nextRun.GetInt("coins"));
@@ -95,19 +95,19 @@ public class PrefsSaveTests
     public void ProcessKilledMidWrite_LeavesAPartialTempFile_WhichIsIgnoredThenReplaced()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetInt("coins", 7);
         store.Save();
         File.WriteAllBytes(dir.Temp, File.ReadAllBytes(dir.Main)[..10]);
 
-        var log = new LogCapture();
-        var nextRun = log.Open(dir);
+        using var log = new LogCapture();
+        var nextRun = dir.OpenStore();
         Assert.Equal(7, nextRun.GetInt("coins"));
         Assert.Empty(log.Warnings);
 
         nextRun.SetInt("coins", 8);
         Assert.True(nextRun.Save());
-        Assert.Equal(8, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(8, dir.OpenStore().GetInt("coins"));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class PrefsSaveTests
     {
         using var dir = new TempDir();
         string nested = Path.Combine(dir.Path, "a", "b");
-        var store = PreferenceStore.Open(nested, new LogCapture().Log);
+        var store = PreferenceStore.Open(nested);
         store.SetInt("coins", 1);
 
         Assert.True(store.Save());

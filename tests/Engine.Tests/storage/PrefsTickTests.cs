@@ -6,7 +6,7 @@ public class PrefsTickTests
     public void Change_IsWrittenOnceItIsASecondOld_NotBefore()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.Tick(10.0);
         store.SetInt("coins", 5);
 
@@ -15,7 +15,7 @@ public class PrefsTickTests
         Assert.False(File.Exists(dir.Main));
 
         store.Tick(11.0);
-        Assert.Equal(5, new LogCapture().Open(dir).GetInt("coins"));
+        Assert.Equal(5, dir.OpenStore().GetInt("coins"));
         Assert.False(store.HasUnsavedChanges);
     }
 
@@ -23,7 +23,7 @@ public class PrefsTickTests
     public void SteadyChanges_DoNotPostponeTheWrite()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         double t = 0;
         for (int frame = 0; frame <= 60; frame++, t = frame / 60.0)
         {
@@ -32,14 +32,14 @@ public class PrefsTickTests
         }
 
         Assert.True(File.Exists(dir.Main));
-        Assert.True(new LogCapture().Open(dir).GetFloat("odometer") >= 59);
+        Assert.True(dir.OpenStore().GetFloat("odometer") >= 59);
     }
 
     [Fact]
     public void WithoutChanges_TickDoesNotWrite()
     {
         using var dir = new TempDir();
-        var store = new LogCapture().Open(dir);
+        var store = dir.OpenStore();
         store.SetInt("coins", 5);
         store.Save();
         File.Delete(dir.Main);

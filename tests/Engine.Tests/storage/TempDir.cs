@@ -17,6 +17,8 @@ internal sealed class TempDir : IDisposable
 
     public string Temp => Main + ".tmp";
 
+    public PreferenceStore OpenStore() => PreferenceStore.Open(Path);
+
     /// <summary>Names of the files moved aside as damaged, oldest first.</summary>
     public string[] DamagedFiles() =>
         [.. Directory.GetFiles(Path, "*.damaged-*").Select(System.IO.Path.GetFileName).Order(StringComparer.Ordinal)!];
