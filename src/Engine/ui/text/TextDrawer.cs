@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Color = Backcountry.Engine.Color;
 
 namespace Backcountry.Engine;
 
@@ -21,14 +22,14 @@ public static class TextDrawer
 
     public static void Draw(FontTexture font, TextLayout layout, Vector2 origin, float scale, Color color, in TextEffect effect)
     {
-        if (layout.Glyphs.IsEmpty || color.A == 0)
+        if (layout.Glyphs.IsEmpty || !(color.A > 0))
             return;
         if (!ReferenceEquals(font.Atlas, layout.Atlas))
             throw new ArgumentException("the layout was made with another font atlas", nameof(layout));
 
         if (effect.Kind != TextEffectKind.None)
         {
-            var effectColor = effect.Color with { A = (byte)(effect.Color.A * color.A / 255) };
+            var effectColor = ToRaylib(effect.Color with { A = effect.Color.A * color.A });
             if (effect.Kind == TextEffectKind.Shadow)
                 DrawGlyphs(font, layout, origin + effect.Distance * scale, scale, effectColor);
             else
@@ -37,10 +38,16 @@ public static class TextDrawer
                     DrawGlyphs(font, layout, origin + direction * effect.Distance * scale, scale, effectColor);
             }
         }
-        DrawGlyphs(font, layout, origin, scale, color);
+        DrawGlyphs(font, layout, origin, scale, ToRaylib(color));
     }
 
-    private static void DrawGlyphs(FontTexture font, TextLayout layout, Vector2 origin, float scale, Color color)
+    private static Raylib_cs.Color ToRaylib(Color color)
+    {
+        var (r, g, b, a) = color.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    private static void DrawGlyphs(FontTexture font, TextLayout layout, Vector2 origin, float scale, Raylib_cs.Color color)
     {
         var glyphs = font.Atlas.Glyphs;
         var placements = layout.Glyphs;
