@@ -1,0 +1,8 @@
+namespace Backcountry.Engine;
+
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}
