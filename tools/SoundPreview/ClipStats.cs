@@ -1,4 +1,5 @@
 using Backcountry.Engine;
+using Backcountry.Engine.Synth;
 
 namespace Backcountry.Tools;
 
@@ -19,31 +20,6 @@ public static class ClipStats
         return mono;
     }
 
-    public static float Db(float gain) => 20f * MathF.Log10(MathF.Max(gain, 1e-9f));
-
-    public static float Peak(float[] x) => x.Max(MathF.Abs);
-
-    public static float Rms(ReadOnlySpan<float> x)
-    {
-        double sum = 0;
-        foreach (float s in x)
-            sum += s * s;
-        return x.IsEmpty ? 0f : (float)Math.Sqrt(sum / x.Length);
-    }
-
-    public static float Mean(float[] x) => (float)x.Average(s => (double)s);
-
-    /// <summary>RMS of the loudest window: how loud the sound feels at its strongest.</summary>
-    public static float LoudestWindowRms(float[] x, int window)
-    {
-        if (x.Length <= window)
-            return Rms(x);
-        float best = 0f;
-        for (int start = 0; start + window <= x.Length; start += window / 4)
-            best = MathF.Max(best, Rms(x.AsSpan(start, window)));
-        return best;
-    }
-
     /// <summary>Jump from the last sample back to the first, as the loop wraps.</summary>
     public static float SeamJump(float[] x) => MathF.Abs(x[0] - x[^1]);
 
@@ -53,7 +29,7 @@ public static class ClipStats
         var steps = new float[x.Length - 1];
         for (int i = 1; i < x.Length; i++)
             steps[i - 1] = x[i] - x[i - 1];
-        return Rms(steps);
+        return Dynamics.Rms(steps);
     }
 
     public static AudioClip Repeat(AudioClip clip, int times)

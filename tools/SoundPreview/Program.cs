@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Backcountry;
 using Backcountry.Engine;
+using Backcountry.Engine.Synth;
 using Backcountry.Tools;
 
 // Builds every game sound, reports how long that took and how each one measures,
@@ -21,8 +22,8 @@ foreach (string name in GameSounds.Names)
     double ms = watch.Elapsed.TotalMilliseconds;
     var mono = ClipStats.Mono(clip);
     Console.WriteLine(
-        $"{name,-14} {ms,6:F0} {clip.Length,6:F2} {ClipStats.Db(ClipStats.Peak(mono)),7:F1} {ClipStats.Db(ClipStats.Rms(mono)),7:F1} " +
-        $"{ClipStats.Db(ClipStats.LoudestWindowRms(mono, clip.SampleRate / 5)),7:F1} {ClipStats.Mean(mono),8:F5} " +
+        $"{name,-14} {ms,6:F0} {clip.Length,6:F2} {Dynamics.GainToDb(Dynamics.Peak(mono)),7:F1} {Dynamics.GainToDb(Dynamics.Rms(mono)),7:F1} " +
+        $"{Dynamics.GainToDb(Dynamics.Loudness(mono, clip.SampleRate * 3 / 10)),7:F1} {Dynamics.Mean(mono),8:F5} " +
         $"{ClipStats.SeamJump(mono),7:F4} {ClipStats.RmsStep(mono),7:F4}");
     bool loops = GameSounds.IsLoop(name);
     WavWriter.Write(loops ? ClipStats.Repeat(clip, Math.Max(2, (int)MathF.Ceiling(4f / clip.Length))) : clip, Path.Combine(outDir, name + ".wav"));

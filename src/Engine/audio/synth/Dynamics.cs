@@ -35,6 +35,21 @@ public static class Dynamics
         return (float)(sum / samples.Length);
     }
 
+    /// <summary>
+    /// RMS of the loudest stretch of <paramref name="window"/> samples (the whole signal if shorter):
+    /// how loud a sound feels at its strongest, comparable between a short blip and a long loop.
+    /// </summary>
+    public static float Loudness(ReadOnlySpan<float> samples, int window)
+    {
+        if (samples.Length <= window)
+            return Rms(samples);
+        float loudest = 0f;
+        int hop = Math.Max(1, window / 4);
+        for (int start = 0; start + window <= samples.Length; start += hop)
+            loudest = MathF.Max(loudest, Rms(samples.Slice(start, window)));
+        return loudest;
+    }
+
     /// <summary>Scales every channel together so the loudest sample sits at <paramref name="peakDb"/> dBFS. Silence stays silent.</summary>
     public static void Normalize(SoundBuffer buffer, float peakDb)
     {

@@ -43,7 +43,8 @@ public sealed class Oscillator
             _ => 1f - 4f * MathF.Abs(t - 0.5f),
         };
         phase += Frequency / sampleRate;
-        phase -= Math.Floor(phase);
+        if (phase >= 1.0 || phase < 0.0)
+            phase -= Math.Floor(phase);
         return value;
     }
 

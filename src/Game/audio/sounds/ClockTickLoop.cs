@@ -19,7 +19,7 @@ internal static class ClockTickLoop
         var rendered = SoundBuffer.OfSeconds(1.2f);
         AddTick(rendered, 0.002f, 1850f, 1f, 1);
         AddTick(rendered, 0.502f, 1480f, 0.85f, 2);
-        return SoundFinish.Loop(name, LoopSeam.WrapTail(rendered, loopFrames), drive: 2f);
+        return SoundFinish.Loop(name, LoopSeam.WrapTail(rendered, loopFrames));
     }
 
     private static void AddTick(SoundBuffer buffer, float at, float hz, float gain, ulong seed)

@@ -30,6 +30,6 @@ internal static class CoinCounterLoop
             Tones.Strike(rendered, at, hz, Coin, c % 2 == 0 ? 1f : 0.75f);
             Tones.NoiseBurst(rendered, at, new PercussiveEnvelope(0.0005f, 0.002f), 6000f, 1f, 0.25f, (ulong)(c + 100));
         }
-        return SoundFinish.Loop(name, LoopSeam.WrapTail(rendered, loopFrames), drive: 1.5f);
+        return SoundFinish.Loop(name, LoopSeam.WrapTail(rendered, loopFrames));
     }
 }

@@ -30,8 +30,8 @@ internal static class EngineLoop
         var noiseGate = new float[frames];
         LayPulses(engine, firingHz, preRoll, pulses, noiseGate);
 
-        var rendered = new SoundBuffer(frames - preRoll, 1, rate);
-        var output = rendered.Channel(0);
+        var full = new SoundBuffer(frames, 1, rate);
+        var output = full.Channel(0);
         var resonators = engine.Resonances.Select(r => new Biquad(FilterMode.BandPass, r.Hz, r.Q, rate)).ToArray();
         var body = new Biquad(FilterMode.LowPass, engine.Resonances[0].Hz * 1.5f, 0.8f, rate);
         var mufflerA = new Biquad(FilterMode.LowPass, engine.MufflerHz, 0.707f, rate);
@@ -49,17 +49,24 @@ internal static class EngineLoop
             float sample = body.Process(pulse) * engine.LowGain;
             for (int r = 0; r < resonators.Length; r++)
                 sample += resonators[r].Process(pulse) * engine.Resonances[r].Gain * 4f;
-            gate = MathF.Max(gate * noiseKeep, noiseGate[i]);
-            sample += noiseBand.Process(noise.Next()) * gate * engine.NoiseGain;
             sample += hissBand.Process(hiss.Next()) * engine.HissGain;
             sample = mufflerB.Process(mufflerA.Process(sample));
-            sample += whine.Next() * engine.WhineGain;
-            if (i >= preRoll)
-                output[i - preRoll] = sample;
+            // Combustion and valve noise comes from the block, so the muffler does not soften it.
+            gate = MathF.Max(gate * noiseKeep, noiseGate[i]);
+            sample += noiseBand.Process(noise.Next()) * gate * engine.NoiseGain;
+            output[i] = sample + whine.Next() * engine.WhineGain;
         }
 
-        Dynamics.Normalize(rendered, 0f);
+        Dynamics.Normalize(full, 0f);
         Dynamics.SoftClip(output, engine.Drive);
+        SoundFinish.Level(full, SoundFinish.EffectLoudnessDb);
+        // Clipping adds overtones up to the top of the band; the game plays engines up to 2.5 times faster,
+        // so keep the loop clear of what that would fold back down.
+        var topA = new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate);
+        var topB = new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate);
+        for (int i = 0; i < frames; i++)
+            output[i] = topB.Process(topA.Process(output[i]));
+        var rendered = full.Slice(preRoll, frames - preRoll);
         var loop = LoopSeam.StartAtZeroCrossing(LoopSeam.Crossfade(rendered, loopFrames, seam));
         return SoundFinish.Loop(name, loop);
     }

@@ -32,19 +32,31 @@ internal static class MusicLoop
     public static AudioClip Build(string name)
     {
         int loopFrames = (int)MathF.Round(Tempo.Seconds(Bars * 4) * AudioClip.DefaultSampleRate);
-        var dry = new SoundBuffer(loopFrames + (int)(TailSeconds * AudioClip.DefaultSampleRate), 2);
-
-        Sequencer.Render(dry, GuitarPart(), Tempo, MusicVoices.Guitar(3), gain: 0.38f, pan: -0.35f, releaseSeconds: 0.3f);
-        Sequencer.Render(dry, PadPart(), Tempo, MusicVoices.Pad, gain: 0.12f, pan: 0.25f, releaseSeconds: 0.8f);
-        Sequencer.Render(dry, BassPart(), Tempo, MusicVoices.Bass, gain: 0.45f, releaseSeconds: 0.1f);
-        Sequencer.Render(dry, Pattern.Parse(TuneA, 0.5f, 0.8f), Tempo, MusicVoices.Whistle, gain: 0.24f, pan: 0.15f, releaseSeconds: 0.2f);
-        Sequencer.Render(dry, Pattern.Parse(TuneB, 0.5f, 0.85f), Tempo, MusicVoices.Mallet, gain: 0.36f, pan: 0.15f,
-            releaseSeconds: 0.45f, startSeconds: Tempo.Seconds(32));
-        AddDrums(dry);
+        int frames = loopFrames + (int)(TailSeconds * AudioClip.DefaultSampleRate);
+        // Each part renders into its own buffer on its own thread; the sum is the same on every run.
+        var parts = new Action<SoundBuffer>[]
+        {
+            b => Sequencer.Render(b, GuitarPart(), Tempo, MusicVoices.Guitar(3), gain: 0.38f, pan: -0.35f, releaseSeconds: 0.3f),
+            b => Sequencer.Render(b, PadPart(), Tempo, MusicVoices.Pad, gain: 0.12f, pan: 0.25f, releaseSeconds: 0.8f),
+            b => Sequencer.Render(b, BassPart(), Tempo, MusicVoices.Bass, gain: 0.25f, releaseSeconds: 0.1f),
+            b => Sequencer.Render(b, Pattern.Parse(TuneA, 0.5f, 0.8f), Tempo, MusicVoices.Whistle, gain: 0.24f, pan: 0.15f, releaseSeconds: 0.2f),
+            b => Sequencer.Render(b, Pattern.Parse(TuneB, 0.5f, 0.85f), Tempo, MusicVoices.Mallet, gain: 0.36f, pan: 0.15f,
+                releaseSeconds: 0.45f, startSeconds: Tempo.Seconds(32)),
+            AddDrums,
+        };
+        var rendered = new SoundBuffer[parts.Length];
+        Parallel.For(0, parts.Length, i =>
+        {
+            rendered[i] = new SoundBuffer(frames, 2);
+            parts[i](rendered[i]);
+        });
+        var dry = rendered[0];
+        for (int i = 1; i < rendered.Length; i++)
+            dry.Mix(rendered[i]);
 
         var wet = AddReverb(dry);
         var loop = LoopSeam.WrapTail(wet, loopFrames);
-        return SoundFinish.Loop(name, loop, drive: 1.3f);
+        return SoundFinish.Music(name, loop);
     }
 
     private static int[] Triad(string chord) => chord switch
@@ -108,17 +120,14 @@ internal static class MusicLoop
         var shaker = Pattern.Parse("C2@0.5 . C2@0.9 . C2@0.5 . C2@0.9 . C2@0.5 . C2@0.9 . C2@0.5 . C2@0.9 C2@0.4", 0.25f).Repeat(Bars);
         // Two bars of guitar and pad alone at the top, so each pass breathes before the groove.
         var groove = new Pattern(kick.Events.Where(e => e.Beat >= 8f), kick.LengthBeats);
-        Sequencer.Render(dry, groove, Tempo, MusicVoices.Kick, gain: 0.55f, releaseSeconds: 0.5f);
-        Sequencer.Render(dry, new Pattern(rim.Events.Where(e => e.Beat >= 8f), rim.LengthBeats), Tempo, MusicVoices.Rim(9), gain: 0.16f, pan: -0.1f, releaseSeconds: 0.2f);
-        Sequencer.Render(dry, shaker, Tempo, MusicVoices.Shaker(8), gain: 0.09f, pan: 0.45f, releaseSeconds: 0.06f);
+        Sequencer.Render(dry, groove, Tempo, MusicVoices.Kick, gain: 0.45f, releaseSeconds: 0.5f);
+        Sequencer.Render(dry, new Pattern(rim.Events.Where(e => e.Beat >= 8f), rim.LengthBeats), Tempo, MusicVoices.Rim(9), gain: 0.3f, pan: -0.1f, releaseSeconds: 0.2f);
+        Sequencer.Render(dry, shaker, Tempo, MusicVoices.Shaker(8), gain: 0.16f, pan: 0.45f, releaseSeconds: 0.06f);
     }
 
     private static SoundBuffer AddReverb(SoundBuffer dry)
     {
-        var left = new Reverb(0.55f, 0.45f, wet: 0.32f, spread: 0);
-        var right = new Reverb(0.55f, 0.45f, wet: 0.32f, spread: 23);
-        left.Process(dry.Channel(0));
-        right.Process(dry.Channel(1));
+        Parallel.For(0, 2, c => new Reverb(0.55f, 0.45f, wet: 0.32f, spread: 23 * c).Process(dry.Channel(c)));
         return dry;
     }
 }

@@ -20,7 +20,7 @@ internal static class PickupSounds
         var buffer = SoundBuffer.OfSeconds(0.6f);
         Tones.Strike(buffer, 0.003f, Notes.Frequency("B5"), Chime, 0.7f);
         Tones.Strike(buffer, 0.075f, Notes.Frequency("E6"), Chime, 1f);
-        return SoundFinish.OneShot(name, buffer, drive: 1.6f);
+        return SoundFinish.OneShot(name, buffer);
     }
 
     /// <summary>A few glugs of fuel, a whoosh and a tone rising as the tank fills.</summary>
@@ -38,7 +38,7 @@ internal static class PickupSounds
         var rise = new Envelope((0f, 0f), (0.12f, 0.8f), (0.4f, 1f), (0.55f, 0f));
         Tones.Sweep(buffer, 0.2f, 0.55f, 330f, 1320f, Waveform.Triangle, rise, 0.45f);
         Tones.Sweep(buffer, 0.2f, 0.55f, 660f, 2640f, Waveform.Sine, rise, 0.12f);
-        return SoundFinish.OneShot(name, buffer, drive: 1.8f);
+        return SoundFinish.OneShot(name, buffer);
     }
 
     private static void AddWhoosh(SoundBuffer buffer)

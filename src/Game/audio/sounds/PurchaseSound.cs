@@ -28,7 +28,7 @@ internal static class PurchaseSound
             float gate = n == flourish.Length - 1 ? 0.45f : 0.07f;
             AddBrass(buffer, at, Notes.Frequency(flourish[n]), gate, n == flourish.Length - 1 ? 0.8f : 0.6f);
         }
-        return SoundFinish.OneShot(name, buffer, drive: 1.8f);
+        return SoundFinish.OneShot(name, buffer);
     }
 
     private static void AddBrass(SoundBuffer buffer, float at, float frequency, float gate, float gain)
