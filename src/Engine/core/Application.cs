@@ -1,0 +1,31 @@
+namespace Backcountry.Engine;
+
+/// <summary>Process-level settings and requests: frame rate, quitting, where data lives.</summary>
+public static class Application
+{
+    /// <summary>Frames per second the window host aims for; -1 means as fast as vsync allows.</summary>
+    public static int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The data directory: preferences, log, local service files.</summary>
+    public static string DataPath { get; set; } = "";
+
+    /// <summary>True in the headless host (no window, no GPU, no sound).</summary>
+    public static bool IsHeadless { get; set; }
+
+    public static bool QuitRequested { get; private set; }
+    public static string QuitReason { get; private set; } = "";
+
+    public static void Quit(string reason = "quit")
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        QuitReason = reason;
+    }
+
+    internal static void Reset()
+    {
+        TargetFrameRate = 60;
+        QuitRequested = false;
+        QuitReason = "";
+    }
+}

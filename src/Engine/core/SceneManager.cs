@@ -1,0 +1,70 @@
+namespace Backcountry.Engine;
+
+/// <summary>Scenes by name, each built by a registered builder. A load takes effect at the end of the frame.</summary>
+public static class SceneManager
+{
+    static readonly Dictionary<string, Action> builders = new();
+    static string? pending;
+
+    public static string ActiveScene { get; private set; } = "";
+
+    /// <summary>Raised before a scene's objects go (the preference store saves here).</summary>
+    public static event Action? SceneChanging;
+
+    /// <summary>Raised after a scene was built.</summary>
+    public static event Action<string>? SceneLoaded;
+
+    public static void Register(string name, Action build) => builders[name] = build;
+
+    public static bool Exists(string name) => builders.ContainsKey(name);
+
+    /// <summary>Replaces the scene at the end of this frame; an unknown name is logged and ignored.</summary>
+    public static void LoadScene(string name) => pending = name;
+
+    internal static void Reset()
+    {
+        builders.Clear();
+        pending = null;
+        ActiveScene = "";
+        SceneChanging = null;
+        SceneLoaded = null;
+    }
+
+    internal static void ApplyPendingLoad()
+    {
+        if (pending == null) return;
+        var name = pending;
+        pending = null;
+        LoadNow(name);
+    }
+
+    /// <summary>Replaces the scene at once (hosts starting up; tests).</summary>
+    public static bool LoadNow(string name)
+    {
+        if (!builders.TryGetValue(name, out var build))
+        {
+            Log.Error($"scene '{name}' does not exist");
+            return false;
+        }
+        SceneChanging?.Invoke();
+        foreach (var s in Runtime.Systems) s.SceneUnloading();
+        Runtime.DestroySceneObjects();
+        ActiveScene = name;
+        Runtime.BeginBuild();
+        try
+        {
+            build();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
+            Log.Info(e.StackTrace ?? "");
+        }
+        finally
+        {
+            Runtime.EndBuild();
+        }
+        SceneLoaded?.Invoke(name);
+        return true;
+    }
+}

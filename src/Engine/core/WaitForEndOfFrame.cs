@@ -1,0 +1,5 @@
+namespace Backcountry.Engine;
+
+public sealed class WaitForEndOfFrame
+{
+}

@@ -1,0 +1,10 @@
+namespace Backcountry.Engine;
+
+/// <summary>The engine's subsystems in frame order, as a host starts them.</summary>
+internal static class EngineSystems
+{
+    public static IEnumerable<IEngineSystem> Create(bool headless)
+    {
+        yield break;
+    }
+}

@@ -1,0 +1,23 @@
+namespace Backcountry.Engine;
+
+/// <summary>Figures about this process for the run report.</summary>
+public static class ProcessStats
+{
+    /// <summary>Peak resident memory in MiB (VmHWM), or null where the system doesn't say.</summary>
+    public static double? PeakRssMb()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                if (!line.StartsWith("VmHWM:", StringComparison.Ordinal)) continue;
+                var kb = line["VmHWM:".Length..].Trim().Split(' ')[0];
+                return Math.Round(long.Parse(kb) / 1024.0, 1);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return null;
+    }
+}

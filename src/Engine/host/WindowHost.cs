@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Backcountry.Engine;
+
+/// <summary>A resizable raylib window titled "Backcountry": vsync, the game's target frame rate, F11 for fullscreen.</summary>
+public sealed class WindowHost : GameHost
+{
+    readonly Stopwatch clock = new();
+    int appliedFrameRate = int.MinValue;
+
+    public override bool IsHeadless => false;
+
+    /// <summary>Size of the drawing area in pixels.</summary>
+    public static (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    protected override bool Open(HostSettings settings)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(settings.Width, settings.Height, "Backcountry");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("cannot open a window (no display?); try --headless");
+            return false;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Input.UseDevice(new RaylibInputDevice());
+        clock.Start();
+        return true;
+    }
+
+    protected override float NextFrameTime()
+    {
+        if (Application.TargetFrameRate != appliedFrameRate)
+        {
+            appliedFrameRate = Application.TargetFrameRate;
+            Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        return Raylib.GetFrameTime();
+    }
+
+    protected override double RealTime() => clock.Elapsed.TotalSeconds;
+
+    protected override bool WindowClosing() => Raylib.WindowShouldClose();
+
+    protected override void Draw(string? screenshotPath)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Raylib_cs.Color(24, 28, 36, 255));
+        Runtime.Render();
+        if (screenshotPath != null) SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+    }
+
+    static void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, full);
+        Raylib.UnloadImage(image);
+        if (ok) Log.Info($"screenshot saved to {full}");
+        else Log.Error($"screenshot could not be written to {full}");
+    }
+
+    protected override void Close()
+    {
+        foreach (var s in Runtime.Systems) s.Shutdown();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Backcountry.Engine;
+
+public sealed partial class PreferenceStore
+{
+    // Set when a damaged file could not be moved aside: saving would then overwrite it.
+    private bool saveBlocked;
+
+    /// <summary>
+    /// Loads the store of <paramref name="dataDir"/>: the file, or its backup when the file is
+    /// missing or damaged, or nothing. A damaged file is moved aside under a dated name and
+    /// reported in one log line; it is never overwritten. Never throws on a file problem.
+    /// </summary>
+    public static PreferenceStore Open(string dataDir)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        var store = new PreferenceStore(Path.GetFullPath(dataDir));
+        store.Load();
+        return store;
+    }
+
+    private string MainPath => Path.Combine(directory!, FileName);
+
+    private string BackupPath => MainPath + ".bak";
+
+    private void Load()
+    {
+        FileRead main = Read(MainPath);
+        if (main.IsGood)
+        {
+            Adopt(main);
+            return;
+        }
+        FileRead backup = Read(BackupPath);
+        if (!main.Exists && !backup.Exists)
+            return;
+
+        string whatHappened = main.Exists
+            ? $"{MainPath} is damaged ({main.Problem}), {MoveAside(MainPath)}"
+            : $"{MainPath} is missing";
+        if (backup.IsGood)
+        {
+            Adopt(backup);
+            MarkDirty();
+            Log.Warning($"Preferences: {whatHappened}; loaded {entries.Count} entries from the backup.");
+        }
+        else
+        {
+            string backupState = backup.Exists
+                ? $"the backup is damaged too ({backup.Problem}), {MoveAside(BackupPath)}"
+                : "there is no backup";
+            Log.Warning($"Preferences: {whatHappened}; {backupState}; starting with empty preferences.");
+        }
+    }
+
+    private void Adopt(FileRead read)
+    {
+        foreach ((string key, PrefEntry entry) in read.Entries)
+            entries[key] = entry;
+    }
+
+    private static FileRead Read(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new FileRead(false, null, []);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new FileRead(true, $"unreadable: {e.Message}", []);
+        }
+        string? problem = PrefsFile.TryDecode(bytes, out Dictionary<string, PrefEntry> read);
+        return new FileRead(true, problem, read);
+    }
+
+    // Returns the clause for the log line.
+    private string MoveAside(string path)
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        try
+        {
+            for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
+                target = $"{path}.damaged-{stamp}-{n}";
+            File.Move(path, target);
+            return $"moved to {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saveBlocked = true;
+            return $"could not be moved aside ({e.Message}), so preferences will not be saved this session";
+        }
+    }
+
+    private readonly record struct FileRead(bool Exists, string? Problem, Dictionary<string, PrefEntry> Entries)
+    {
+        public bool IsGood => Exists && Problem == null;
+    }
+}

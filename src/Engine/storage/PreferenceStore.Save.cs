@@ -1,0 +1,87 @@
+namespace Backcountry.Engine;
+
+public sealed partial class PreferenceStore
+{
+    private double retryAt;
+    private string? lastFailure;
+
+    /// <summary>
+    /// Call once per frame with the real time since start. Writes the file when changes have
+    /// waited <see cref="SaveDelaySeconds"/>; after a failed write, tries again every
+    /// <see cref="RetryDelaySeconds"/>. Does nothing, and allocates nothing, otherwise.
+    /// </summary>
+    public void Tick(double realSeconds)
+    {
+        now = realSeconds;
+        if (dirty && directory != null && now - dirtySince >= SaveDelaySeconds && now >= retryAt)
+            Save();
+    }
+
+    /// <summary>
+    /// Writes every entry now if anything changed: to a temporary file, flushed to disk, which
+    /// then replaces the file while the previous file is kept as the backup.
+    /// </summary>
+    /// <returns>
+    /// True when the file on disk holds every entry. False for a store in memory only, or when
+    /// the write failed; the failure is logged, the last good file is untouched and the changes
+    /// stay pending.
+    /// </returns>
+    public bool Save()
+    {
+        if (directory == null || saveBlocked)
+            return false;
+        if (!dirty)
+            return true;
+        string temp = MainPath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(directory);
+            WriteDurably(temp, PrefsFile.Encode(entries));
+            if (File.Exists(MainPath))
+                File.Replace(temp, MainPath, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, MainPath, overwrite: true);
+            DirectorySync.Flush(directory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Failed(e, temp);
+            return false;
+        }
+        dirty = false;
+        if (lastFailure != null)
+            Log.Info($"Preferences: {MainPath} written again after the earlier failure.");
+        lastFailure = null;
+        return true;
+    }
+
+    /// <summary>Saves, then keeps the entries in memory only; later changes are not written.</summary>
+    public void Close()
+    {
+        Save();
+        directory = null;
+    }
+
+    private static void WriteDurably(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private void Failed(Exception e, string temp)
+    {
+        retryAt = now + RetryDelaySeconds;
+        if (e.Message != lastFailure)
+            Log.Error($"Preferences: could not write {MainPath} ({e.Message}); the last saved file is kept.");
+        lastFailure = e.Message;
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+        {
+            // A temp file that cannot be deleted is replaced by the next attempt.
+        }
+    }
+}

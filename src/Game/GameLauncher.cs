@@ -1,0 +1,46 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>Starts a host with the game's content for the given options and writes the report at the end.</summary>
+public static class GameLauncher
+{
+    public static int Run(LaunchOptions options)
+    {
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {e.Message}");
+        }
+        Runtime.Reset();
+        Log.ResetCounts();
+        GameRandom.Reseed(options.Seed ?? Environment.TickCount);
+        GameContent.Register();
+        string scene = options.Scene ?? GameContent.StartScene;
+        if (!SceneManager.Exists(scene))
+            return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
+        var settings = new HostSettings
+        {
+            DataDir = dataDir,
+            LogFile = options.LogPath ?? "",
+            StartScene = scene,
+            Frames = options.Frames,
+            Seconds = options.Seconds,
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotAt = options.ScreenshotAt ?? 0,
+            Script = options.InputScript,
+        };
+        GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
+        if (!host.Run(settings)) return 1;
+        if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
+        Log.CloseFile();
+        return 0;
+    }
+}

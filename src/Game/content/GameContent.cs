@@ -1,0 +1,16 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>Registers the game's scenes and assets with the engine.</summary>
+public static class GameContent
+{
+    public const string StartScene = "boot";
+
+    public static IEnumerable<string> SceneNames => new[] { StartScene };
+
+    public static void Register()
+    {
+        SceneManager.Register(StartScene, BootScene.Build);
+    }
+}

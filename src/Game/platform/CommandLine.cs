@@ -1,0 +1,135 @@
+using System.Globalization;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>Parses and checks the command line. A bad argument throws <see cref="CommandLineException"/> naming it.</summary>
+public static class CommandLine
+{
+    public const int LevelCount = 20;
+    public const int CarCount = 5;
+
+    public const string Usage =
+        "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--data-dir DIR] [--headless] " +
+        "[--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
+        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--log FILE] " +
+        "[--dump-save] [--dump-prefs] [--print-config] [--help]";
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        bool windowed = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inline = arg[(eq + 1)..];
+                arg = arg[..eq];
+            }
+            string Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new CommandLineException($"{arg} needs a value");
+                return args[++i];
+            }
+            void NoValue()
+            {
+                if (inline != null) throw new CommandLineException($"{arg} takes no value");
+            }
+            switch (arg)
+            {
+                case "--windowed": NoValue(); windowed = true; break;
+                case "--fullscreen": NoValue(); o.Fullscreen = true; break;
+                case "--headless": NoValue(); o.Headless = true; break;
+                case "--autopilot": NoValue(); o.Autopilot = true; break;
+                case "--dump-save": NoValue(); o.DumpSave = true; break;
+                case "--dump-prefs": NoValue(); o.DumpPrefs = true; break;
+                case "--print-config": NoValue(); o.PrintConfig = true; break;
+                case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--size": (o.Width, o.Height) = ParseSize(arg, Value()); break;
+                case "--lang":
+                    o.Language = Value();
+                    if (o.Language is not ("zh" or "en")) throw new CommandLineException($"--lang must be zh or en, not '{o.Language}'");
+                    break;
+                case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;
+                case "--frames": o.Frames = ParseInt(arg, Value(), 1, int.MaxValue); break;
+                case "--seconds": o.Seconds = ParseSeconds(arg, Value(), positive: true); break;
+                case "--seed": o.Seed = ParseInt(arg, Value(), int.MinValue, int.MaxValue); break;
+                case "--scene": o.Scene = NonEmpty(arg, Value()); break;
+                case "--level": o.Level = ParseInt(arg, Value(), 1, LevelCount); break;
+                case "--car": o.Car = ParseInt(arg, Value(), 0, CarCount - 1); break;
+                case "--input-script": o.InputScriptPath = NonEmpty(arg, Value()); break;
+                case "--screenshot":
+                    o.ScreenshotPath = NonEmpty(arg, Value());
+                    if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                        throw new CommandLineException($"--screenshot must name a .png file, not '{o.ScreenshotPath}'");
+                    break;
+                case "--screenshot-at": o.ScreenshotAt = ParseSeconds(arg, Value(), positive: false); break;
+                case "--report": o.ReportPath = NonEmpty(arg, Value()); break;
+                case "--log": o.LogPath = NonEmpty(arg, Value()); break;
+                default: throw new CommandLineException($"unknown argument '{args[i]}'");
+            }
+        }
+        if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
+        if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
+        if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");
+        if (o.ScreenshotPath != null && o.ScreenshotAt == null) o.ScreenshotAt = 0;
+        if (o.InputScriptPath != null) o.InputScript = LoadScript(o.InputScriptPath);
+        return o;
+    }
+
+    static InputScript LoadScript(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"--input-script: cannot read '{path}': {e.Message}");
+        }
+        try
+        {
+            return InputScript.Parse(text, Path.GetFileName(path));
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException($"--input-script: {e.Message}");
+        }
+    }
+
+    static (int, int) ParseSize(string arg, string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 320 and <= 16384 && h is >= 180 and <= 16384)
+            return (w, h);
+        throw new CommandLineException($"{arg} must be WIDTHxHEIGHT (at least 320x180), not '{v}'");
+    }
+
+    static int ParseInt(string arg, string v, int min, int max)
+    {
+        if (int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max)
+            return n;
+        string range = max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
+        if (min == int.MinValue) range = "a whole number";
+        throw new CommandLineException($"{arg} must be {range}, not '{v}'");
+    }
+
+    static double ParseSeconds(string arg, string v, bool positive)
+    {
+        if (double.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) &&
+            (positive ? s > 0 : s >= 0))
+            return s;
+        throw new CommandLineException($"{arg} must be a number of seconds{(positive ? " above 0" : "")}, not '{v}'");
+    }
+
+    static string NonEmpty(string arg, string v) =>
+        string.IsNullOrWhiteSpace(v) ? throw new CommandLineException($"{arg} needs a value") : v;
+}

@@ -1,0 +1,30 @@
+namespace Backcountry;
+
+/// <summary>What the player (or a test) asked for on the command line.</summary>
+public sealed class LaunchOptions
+{
+    public bool Headless { get; set; }
+    public bool Fullscreen { get; set; }
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public string? Language { get; set; }
+    public string? DataDir { get; set; }
+    public int? Frames { get; set; }
+    public double? Seconds { get; set; }
+    public int? Seed { get; set; }
+    public string? Scene { get; set; }
+    /// <summary>1-based position in the level list.</summary>
+    public int? Level { get; set; }
+    public int? Car { get; set; }
+    public bool Autopilot { get; set; }
+    public string? InputScriptPath { get; set; }
+    public Backcountry.Engine.InputScript? InputScript { get; set; }
+    public string? ScreenshotPath { get; set; }
+    public double? ScreenshotAt { get; set; }
+    public string? ReportPath { get; set; }
+    public string? LogPath { get; set; }
+    public bool DumpSave { get; set; }
+    public bool DumpPrefs { get; set; }
+    public bool PrintConfig { get; set; }
+    public bool Help { get; set; }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The JSON written by --report at exit: the run, the level, the saved globals, measured performance and the log's
+/// counts. Parts of the game add their own sections; a section with nothing to say is null.
+/// </summary>
+public static class RunReport
+{
+    static readonly Dictionary<string, Action<Utf8JsonWriter>> sections = new();
+    static readonly string[] fixedSections = ["level", "globals"];
+
+    /// <summary>Adds (or replaces) a named section; the writer is positioned where the section's value goes.</summary>
+    public static void SetSection(string name, Action<Utf8JsonWriter> write) => sections[name] = write;
+
+    public static void Write(string path, GameHost host)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        using var stream = File.Create(full);
+        using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        w.WriteStartObject();
+        w.WriteNumber("frames", host.FramesRun);
+        w.WriteNumber("seconds", Math.Round(host.SecondsRun, 3));
+        w.WriteString("scene", SceneManager.ActiveScene);
+        w.WriteString("exitReason", host.ExitReason);
+        foreach (var name in fixedSections.Concat(sections.Keys.Except(fixedSections)))
+        {
+            w.WritePropertyName(name);
+            if (sections.TryGetValue(name, out var write)) write(w);
+            else w.WriteNullValue();
+        }
+        w.WriteStartObject("perf");
+        var t = Runtime.Timings;
+        Number(w, "frameMsMedian", t.Frame.Percentile(0.5f));
+        Number(w, "frameMsP99", t.Frame.Percentile(0.99f));
+        Number(w, "updateMsMedian", t.Update.Percentile(0.5f));
+        Number(w, "updateMsP99", t.Update.Percentile(0.99f));
+        Number(w, "physicsMsMedian", t.Physics.Percentile(0.5f));
+        Number(w, "physicsMsP99", t.Physics.Percentile(0.99f));
+        Number(w, "physicsMsMax", t.Physics.Max());
+        Number(w, "renderMsMedian", t.Render.Percentile(0.5f));
+        Number(w, "renderMsP99", t.Render.Percentile(0.99f));
+        Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
+        Number(w, "peakRssMb", ProcessStats.PeakRssMb());
+        w.WriteNumber("gcCollections", GC.CollectionCount(0));
+        w.WriteEndObject();
+        w.WriteStartObject("log");
+        w.WriteNumber("errors", Log.Errors);
+        w.WriteNumber("warnings", Log.Warnings);
+        w.WriteEndObject();
+        w.WriteEndObject();
+    }
+
+    static void Number(Utf8JsonWriter w, string name, double? value)
+    {
+        if (value is double v) w.WriteNumber(name, Math.Round(v, 4));
+        else w.WriteNull(name);
+    }
+}
