@@ -10,7 +10,7 @@ namespace Backcountry;
 /// </summary>
 internal static class EngineLoop
 {
-    private const float TargetSeconds = 1.5f;
+    private const float TargetSeconds = 1.9f;
     private const float PreRollSeconds = 0.25f;
     private const float SeamSeconds = 0.12f;
 
