@@ -12,7 +12,7 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
-    public FilterMode FilterMode { get; set; } = FilterMode.Trilinear;
+    public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Trilinear;
 
     /// <summary>Bumped by <see cref="Apply"/>; the GPU copy is refreshed when it differs.</summary>
     public int Version { get; private set; }

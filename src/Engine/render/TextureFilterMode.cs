@@ -1,6 +1,6 @@
 namespace Backcountry.Engine;
 
-public enum FilterMode
+public enum TextureFilterMode
 {
     Point,
     Bilinear,
