@@ -34,9 +34,17 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     float sfxVolume = 0.85f;
     bool sfxMute;
     readonly List<Pair<AudioSource, float>> sfxList = new(6);
+    bool channelsGathered;
 
     /// <summary>The effect channels under master control with their base volumes, in their fixed order.</summary>
-    public IReadOnlyList<Pair<AudioSource, float>> SfxList => sfxList;
+    public IReadOnlyList<Pair<AudioSource, float>> SfxList
+    {
+        get
+        {
+            GatherChannels();
+            return sfxList;
+        }
+    }
 
     /// <summary>Master effects volume; a write sets every listed channel to the value × its base volume.</summary>
     public float SfxVolume
@@ -45,7 +53,7 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
         set
         {
             sfxVolume = value;
-            foreach (var channel in sfxList) channel.First.Volume = value * channel.Second;
+            foreach (var channel in SfxList) channel.First.Volume = value * channel.Second;
         }
     }
 
@@ -56,7 +64,7 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
         set
         {
             sfxMute = value;
-            foreach (var channel in sfxList) channel.First.Mute = value;
+            foreach (var channel in SfxList) channel.First.Mute = value;
         }
     }
 
@@ -66,12 +74,7 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     {
         LocalizationText.InitText();
         GameObject.DontDestroyOnLoad(GameObject);
-        AddEffect(engineSource, engineVolume, "engine");
-        AddEffect(coinLoopSource, coinLoopVolume, "coin-counter");
-        AddEffect(coinCollectSource, coinCollectVolume, "coin pickup");
-        AddEffect(fuelCollectSource, fuelCollectVolume, "fuel pickup");
-        AddEffect(buySourceList.Count > 0 ? buySourceList[0] : null, buyVolume, "purchase");
-        AddEffect(clockTickSource, clockTickVolume, "clock tick");
+        GatherChannels();
         if (menuMusicSource == null) Log.Warning("AudioManager: no music channel; the menu music stays silent");
     }
 
@@ -129,7 +132,7 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     /// <summary>Stops every effect channel under master control; the music plays on.</summary>
     public void StopAllSFX()
     {
-        foreach (var channel in sfxList) channel.First.Stop();
+        foreach (var channel in SfxList) channel.First.Stop();
     }
 
     void FadeMusic(float level, float seconds)
@@ -137,6 +140,19 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
         var music = menuMusicSource;
         if (music == null) return;
         SimpleTweener.AddTween(() => music.Volume, v => music.Volume = v, level, seconds);
+    }
+
+    // Once, at creation, or at the first master write if that comes earlier (a settings load in the same build).
+    void GatherChannels()
+    {
+        if (channelsGathered) return;
+        channelsGathered = true;
+        AddEffect(engineSource, engineVolume, "engine");
+        AddEffect(coinLoopSource, coinLoopVolume, "coin-counter");
+        AddEffect(coinCollectSource, coinCollectVolume, "coin pickup");
+        AddEffect(fuelCollectSource, fuelCollectVolume, "fuel pickup");
+        AddEffect(buySourceList.Count > 0 ? buySourceList[0] : null, buyVolume, "purchase");
+        AddEffect(clockTickSource, clockTickVolume, "clock tick");
     }
 
     void AddEffect(AudioSource? source, float baseVolume, string what)

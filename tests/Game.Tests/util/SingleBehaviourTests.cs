@@ -17,11 +17,7 @@ public class SingleBehaviourTests : IDisposable
         SceneManager.LoadNow("a");
     }
 
-    public void Dispose()
-    {
-        SceneManager.LoadNow("a");
-        loop.Dispose();
-    }
+    public void Dispose() => loop.Dispose();
 
     static int ObjectsNamedProbe() => GameObject.FindObjectsOfType<Probe>().Count(p => p.Name == "Probe");
 

@@ -9,5 +9,6 @@ public static class BootScene
     {
         Application.TargetFrameRate = 60;
         _ = new GameObject("Main Camera");
+        AudioRig.Build();
     }
 }
