@@ -5,6 +5,6 @@ internal static class EngineSystems
 {
     public static IEnumerable<IEngineSystem> Create(bool headless)
     {
-        yield break;
+        yield return new PhysicsSystem();
     }
 }
