@@ -6,5 +6,6 @@ internal static class EngineSystems
     public static IEnumerable<IEngineSystem> Create(bool headless)
     {
         yield return new PhysicsSystem();
+        yield return new RenderSystem(headless);
     }
 }
