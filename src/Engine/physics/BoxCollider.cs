@@ -28,5 +28,7 @@ public sealed class BoxCollider : Collider
         return new BoxShape(MathF.Max(s.X, min), MathF.Max(s.Y, min), MathF.Max(s.Z, min));
     }
 
+    internal override Bounds LocalBounds => new(center, Vector3.Abs(size));
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 }

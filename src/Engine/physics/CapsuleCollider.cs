@@ -38,5 +38,14 @@ public sealed class CapsuleCollider : Collider
         return new CapsuleShape(r, MathF.Max(h - 2f * r, 0f));
     }
 
+    internal override Bounds LocalBounds
+    {
+        get
+        {
+            float r = MathF.Abs(radius);
+            return new Bounds(center, new Vector3(2f * r, MathF.Max(MathF.Abs(height), 2f * r), 2f * r));
+        }
+    }
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 }

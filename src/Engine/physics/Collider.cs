@@ -29,6 +29,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>The world box around the collider as its object stands now.</summary>
+    public Bounds Bounds => LocalBounds.Transformed(Transform.LocalToWorldMatrix);
+
+    /// <summary>The box around the shape in the object's own (unscaled) units.</summary>
+    internal abstract Bounds LocalBounds { get; }
+
     /// <summary>The rigid body that carries this collider, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => Link != null ? Link.Rigidbody : FindRigidbody(Transform);
 

@@ -16,6 +16,7 @@ public sealed class MeshCollider : Collider
     int[] indices = [];
     List<RigidBodyShape>? triangles;
     Vector3 builtScale;
+    Bounds localBounds;
 
     public IReadOnlyList<Vector3> Vertices => vertices;
     /// <summary>Three vertex indices per triangle.</summary>
@@ -35,6 +36,17 @@ public sealed class MeshCollider : Collider
                 throw new ArgumentException($"mesh collider '{Name}': index {i} is outside its {vertices.Length} vertices");
         this.vertices = vertices;
         this.indices = indices;
+        localBounds = default;
+        if (vertices.Length > 0)
+        {
+            Vector3 min = vertices[0], max = vertices[0];
+            foreach (var v in vertices)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            localBounds = Bounds.FromMinMax(min, max);
+        }
         triangles = null;
         Refresh();
     }
@@ -52,6 +64,8 @@ public sealed class MeshCollider : Collider
         builtScale = scale;
         return triangles;
     }
+
+    internal override Bounds LocalBounds => localBounds;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale) => null;
 

@@ -25,6 +25,10 @@ public static class Physics
         int layerMask = AllLayers, bool hitTriggers = false) =>
         Raycast(origin, direction, out hit, maxDistance, layerMask, hitTriggers, null);
 
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = AllLayers, bool hitTriggers = false) =>
+        Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, hitTriggers, null);
+
     /// <summary>As the other overload, passing through the colliders of the body <paramref name="ignore"/>.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
         bool hitTriggers, Rigidbody? ignore)

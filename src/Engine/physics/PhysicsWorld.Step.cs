@@ -6,6 +6,7 @@ namespace Backcountry.Engine;
 internal sealed partial class PhysicsWorld
 {
     const float MaxSpeed = 500f;
+    const int TyrePasses = 6;
 
     /// <summary>
     /// One fixed step: objects moved by game code carry their bodies along, forces and wheels act, the library
@@ -17,11 +18,26 @@ internal sealed partial class PhysicsWorld
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) ApplyForces(bodies[i], dt);
         for (int i = 0; i < wheels.Count; i++) wheels[i].StepSuspension(this, dt);
-        for (int i = 0; i < wheels.Count; i++) wheels[i].StepTyre(dt);
+        StepTyres(dt);
         world.Step(dt, multiThread: false);
         SyncBodies();
         triggers.EndStep();
         triggers.Dispatch();
+    }
+
+    /// <summary>Tyres of one car share its weight and push on each other through it: passes alternate direction so
+    /// no wheel is favoured.</summary>
+    void StepTyres(float dt)
+    {
+        for (int i = 0; i < wheels.Count; i++) wheels[i].BeginTyre(dt);
+        for (int pass = 0; pass < TyrePasses; pass++)
+        {
+            if ((pass & 1) == 0)
+                for (int i = 0; i < wheels.Count; i++) wheels[i].SolveTyre();
+            else
+                for (int i = wheels.Count - 1; i >= 0; i--) wheels[i].SolveTyre();
+        }
+        for (int i = 0; i < wheels.Count; i++) wheels[i].EndTyre(dt);
     }
 
     /// <summary>Bodies follow transforms that game code changed since the last sync.</summary>

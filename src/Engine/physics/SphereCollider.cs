@@ -24,5 +24,7 @@ public sealed class SphereCollider : Collider
     internal override RigidBodyShape? CreateShape(Vector3 scale) =>
         new SphereShape(MathF.Max(MathF.Abs(radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), 1e-3f));
 
+    internal override Bounds LocalBounds => new(center, new Vector3(2f * MathF.Abs(radius)));
+
     internal override Vector3 ScaledCenter(Vector3 scale) => center * scale;
 }

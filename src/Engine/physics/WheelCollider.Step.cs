@@ -23,6 +23,27 @@ public sealed partial class WheelCollider
     Vector3 mount;
     WheelHit groundHit;
     RigidBody? groundBody;
+    // This step's tyre contact.
+    bool tyreActive;
+    bool locked;
+    Vector3 dirF;
+    Vector3 dirS;
+    Vector3 at;
+    float wLong;
+    float wLat;
+    float wheelW;
+    float omega;
+    float capF;
+    float capS;
+    float peakCapF;
+    float peakCapS;
+    float giveF;
+    float giveS;
+    float lambdaF;
+    float lambdaS;
+    float startSpeed;
+    float lastSlipF;
+    float lastSlipS;
 
     float Inertia => 0.5f * mass * radius * radius;
 
@@ -85,12 +106,14 @@ public sealed partial class WheelCollider
     }
 
     /// <summary>
-    /// Drives, brakes and steers through the tyre. Each direction is solved as a soft contact whose give grows with
-    /// speed the way the friction curve's rising part does, capped at the curve's peak (its tail once sliding), so
-    /// it never overshoots at low speed and slides past the grip limit. A brake that can hold the wheel locks it.
+    /// Sets up this step's tyre contact: directions on the ground, grip limits, and what the motor and brake do to
+    /// the spin. Each direction is a soft contact whose give grows with speed the way the friction curve's rising
+    /// part does, capped at the curve's peak (its tail while sliding), so at low speed it holds like static friction
+    /// and never overshoots, and past the grip limit it slides. A brake that can hold the wheel locks it.
     /// </summary>
-    internal void StepTyre(float dt)
+    internal void BeginTyre(float dt)
     {
+        tyreActive = false;
         float inertia = Inertia;
         if (!acting || !IsGrounded || load <= 0f)
         {
@@ -106,77 +129,107 @@ public sealed partial class WheelCollider
             SpinFree(dt, inertia);
             return;
         }
-        f = Vector3.Normalize(f);
-        var s = Vector3.Cross(n, f);
-        var at = groundHit.Point + up * MathF.Min(ForceAppPointDistance, radius + extension);
+        tyreActive = true;
+        dirF = Vector3.Normalize(f);
+        dirS = Vector3.Cross(n, dirF);
+        at = groundHit.Point + up * MathF.Min(ForceAppPointDistance, radius + extension);
         var v = RelativeVelocity(jb, at);
-        float vLong = Vector3.Dot(v, f);
-        float vLat = Vector3.Dot(v, s);
-        float wLong = InverseMassAlong(jb, at, f);
-        float wLat = InverseMassAlong(jb, at, s);
+        float vLong = Vector3.Dot(v, dirF);
         float speed = MathF.Abs(vLong);
+        startSpeed = speed;
+        wLong = InverseMassAlong(jb, at, dirF);
+        wLat = InverseMassAlong(jb, at, dirS);
 
         var fc = ForwardFriction;
         var sc = SidewaysFriction;
         float peakF = MathF.Max(0f, fc.ExtremumValue * fc.Stiffness);
         float peakS = MathF.Max(0f, sc.ExtremumValue * sc.Stiffness);
-        float capF = load * peakF * dt;
-        float capS = load * peakS * dt;
-        float giveF = Give(speed, load * peakF / MathF.Max(fc.ExtremumSlip, 1e-3f), dt);
-        float giveS = Give(speed, load * peakS / MathF.Max(sc.ExtremumSlip, 1e-3f), dt);
+        peakCapF = load * peakF * dt;
+        peakCapS = load * peakS * dt;
+        capF = load * Sliding(fc, lastSlipF) * dt;
+        capS = load * Sliding(sc, lastSlipS) * dt;
+        giveF = Give(speed, load * peakF / MathF.Max(fc.ExtremumSlip, 1e-3f), dt);
+        giveS = Give(speed, load * peakS / MathF.Max(sc.ExtremumSlip, 1e-3f), dt);
         float r = radius;
-        float wheelW = r * r / inertia;
         float w0 = spin + MotorTorque / inertia * dt;
         float brakeCap = brakeTorque * dt;
-
-        // Forward: a brake that can hold the wheel locks it; else it takes what it can from the spin.
-        float lambdaF = 0f;
-        float w1 = w0;
-        bool locked = false;
+        omega = w0;
+        wheelW = r * r / inertia;
+        locked = false;
         if (brakeCap > 0f)
         {
-            lambdaF = Math.Clamp(-vLong / (wLong + giveF), -capF, capF);
-            locked = MathF.Abs(w0 * inertia - lambdaF * r) <= brakeCap;
-            if (!locked)
+            // Holding the wheel still takes the motor's torque and what the ground needs to stop the contact.
+            float stop = Math.Clamp(-vLong / (wLong + giveF), -capF, capF);
+            locked = MathF.Abs(w0 * inertia - stop * r) <= brakeCap;
+            if (locked)
+            {
+                omega = 0f;
+                wheelW = 0f;
+            }
+            else
             {
                 float rolling = Math.Clamp((w0 * r - vLong) / (wheelW + wLong + giveF), -capF, capF);
-                w1 = w0 - MathF.Sign(w0 - rolling * r / inertia) * brakeCap / inertia;
+                omega = w0 - MathF.Sign(w0 - rolling * r / inertia) * brakeCap / inertia;
             }
         }
-        if (!locked) lambdaF = Math.Clamp((w1 * r - vLong) / (wheelW + wLong + giveF), -capF, capF);
-        float slipF = ((locked ? 0f : (w1 - lambdaF * r / inertia) * r) - (vLong + lambdaF * wLong)) / MathF.Max(speed, SlipSpeedFloor);
-        if (MathF.Abs(lambdaF) >= capF * 0.999f) lambdaF = MathF.Sign(lambdaF) * load * Sliding(fc, slipF) * dt;
+        lambdaF = lambdaS = 0f;
+    }
 
-        // Sideways: the body alone.
-        float lambdaS = Math.Clamp(-vLat / (wLat + giveS), -capS, capS);
-        float slipS = (vLat + lambdaS * wLat) / MathF.Max(speed, SlipSpeedFloor);
-        if (MathF.Abs(lambdaS) >= capS * 0.999f) lambdaS = MathF.Sign(lambdaS) * load * Sliding(sc, slipS) * dt;
+    /// <summary>One pass of the tyre contact; the world runs several over all wheels so they share the load.</summary>
+    internal void SolveTyre()
+    {
+        if (!tyreActive) return;
+        var jb = body!.Link!.Body;
+        var v = RelativeVelocity(jb, at);
+        float vLong = Vector3.Dot(v, dirF);
+        float vLat = Vector3.Dot(v, dirS);
+        float u = omega * radius - vLong;
+        float nextF = Math.Clamp(lambdaF + (u - giveF * lambdaF) / (wheelW + wLong + giveF), -capF, capF);
+        float nextS = Math.Clamp(lambdaS + (-vLat - giveS * lambdaS) / (wLat + giveS), -capS, capS);
+        Apply(jb, nextF - lambdaF, nextS - lambdaS);
+        lambdaF = nextF;
+        lambdaS = nextS;
+    }
 
-        // One tyre, one grip: driving hard leaves less for cornering.
-        float ex = capF > 0f ? lambdaF / capF : 0f;
-        float ey = capS > 0f ? lambdaS / capS : 0f;
+    /// <summary>One tyre, one grip: driving hard leaves less for cornering. Then the spin and the slips settle.</summary>
+    internal void EndTyre(float dt)
+    {
+        if (!tyreActive) return;
+        var jb = body!.Link!.Body;
+        float ex = peakCapF > 0f ? lambdaF / peakCapF : 0f;
+        float ey = peakCapS > 0f ? lambdaS / peakCapS : 0f;
         float e2 = ex * ex + ey * ey;
         if (e2 > 1f)
         {
             float k = 1f / MathF.Sqrt(e2);
+            Apply(jb, lambdaF * (k - 1f), lambdaS * (k - 1f));
             lambdaF *= k;
             lambdaS *= k;
         }
+        spin = locked ? 0f : Math.Clamp(omega, -MaxSpin, MaxSpin);
+        spinAngle = WrapAngle(spinAngle + spin * dt);
+        var v = RelativeVelocity(jb, at);
+        float reference = MathF.Max(startSpeed, SlipSpeedFloor);
+        lastSlipF = (spin * radius - Vector3.Dot(v, dirF)) / reference;
+        lastSlipS = Vector3.Dot(v, dirS) / reference;
+        groundHit.ForwardDir = dirF;
+        groundHit.SidewaysDir = dirS;
+        groundHit.ForwardSlip = lastSlipF;
+        groundHit.SidewaysSlip = lastSlipS;
+    }
 
-        var impulse = f * lambdaF + s * lambdaS;
+    void Apply(RigidBody jb, float dF, float dS)
+    {
+        var impulse = dirF * dF + dirS * dS;
         Push(jb, impulse, at);
         if (groundBody != null) Push(groundBody, -impulse, groundHit.Point);
-        spin = locked ? 0f : Math.Clamp(w1 - lambdaF * r / inertia, -MaxSpin, MaxSpin);
-        spinAngle = WrapAngle(spinAngle + spin * dt);
-        groundHit.ForwardDir = f;
-        groundHit.SidewaysDir = s;
-        groundHit.ForwardSlip = slipF;
-        groundHit.SidewaysSlip = slipS;
+        if (!locked) omega -= dF * radius / Inertia;
     }
 
     void Airborne()
     {
         IsGrounded = false;
+        lastSlipF = lastSlipS = 0f;
         wasGrounded = false;
         extension = suspensionDistance;
         load = 0f;
