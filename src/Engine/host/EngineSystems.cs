@@ -7,5 +7,7 @@ internal static class EngineSystems
     {
         yield return new PhysicsSystem();
         yield return new RenderSystem(headless);
+        yield return new UiSystem(headless);
+        yield return new AudioSystem(headless);
     }
 }
