@@ -27,13 +27,14 @@ public class GameStartTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, "出发!")]
-    [InlineData("en", "GO!")]
-    public void TheStartUpScene_FillsTheTextTable_InTheChosenLanguage(string? lang, string go)
+    [InlineData(null, "出发!", "请稍候...")]
+    [InlineData("en", "GO!", "LOADING...")]
+    public void TheStartUpScene_FillsTheTextTable_InTheChosenLanguage(string? lang, string go, string loading)
     {
         LocalizationText.Reset();
         RunHeadless(lang == null ? [] : ["--lang", lang]);
         Assert.Equal(go, LocalizationText.GetLocalizeTextByKey("GO!"));
+        Assert.Equal(loading, GameObject.Find("LoadingText")?.GetComponentInChildren<Text>()?.Value);
     }
 
     [Fact]
