@@ -30,7 +30,7 @@ public sealed class FontTexture : IDisposable
         if (!File.Exists(imagePath))
             throw new InvalidDataException($"font image {imagePath} is missing");
 
-        Image image = Raylib.LoadImage(imagePath);
+        Raylib_cs.Image image = Raylib.LoadImage(imagePath);
         try
         {
             if (image.Width != atlas.Width || image.Height != atlas.Height)
