@@ -12,5 +12,6 @@ public static class GameContent
     public static void Register()
     {
         SceneManager.Register(StartScene, BootScene.Build);
+        SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
     }
 }
