@@ -92,14 +92,15 @@ public sealed class LocalGameServicesState
             using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "not a JSON object";
-            if (!root.TryGetProperty("version", out var v) || !v.TryGetInt32(out int version)) return "no version";
+            if (!root.TryGetProperty("version", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int version))
+                return "no version";
             if (version != Version) return $"unknown version {version}";
             if (root.TryGetProperty("scores", out var scores))
             {
                 if (scores.ValueKind != JsonValueKind.Object) return "scores is not an object";
                 foreach (var s in scores.EnumerateObject())
                 {
-                    if (!s.Value.TryGetInt64(out long score)) return $"score of '{s.Name}' is not a whole number";
+                    if (s.Value.ValueKind != JsonValueKind.Number || !s.Value.TryGetInt64(out long score)) return $"score of '{s.Name}' is not a whole number";
                     bestScores[s.Name] = score;
                 }
             }
@@ -120,10 +121,6 @@ public sealed class LocalGameServicesState
         catch (JsonException e)
         {
             return $"not valid JSON: {e.Message}";
-        }
-        catch (FormatException e)
-        {
-            return e.Message;
         }
     }
 

@@ -44,9 +44,12 @@ public static class ServicesDemoScene
         client.ShowAchievements();
         Place(LeaderboardScreen.ObjectName + "/LeaderboardCard", -318f, 0.82f);
         Place(AchievementsScreen.ObjectName + "/AchievementsCard", 318f, 0.76f);
-        // One backdrop is enough for two screens side by side.
-        var second = PlatformHost.Instance.Layer.Find(AchievementsScreen.ObjectName);
-        if (second != null) second.GetComponent<Image>()!.Color = Color.Clear;
+        // One backdrop is enough for two screens side by side; the top one lets the pointer through to the other.
+        if (PlatformHost.Instance.Layer.Find(AchievementsScreen.ObjectName)?.GetComponent<Image>() is { } backdrop)
+        {
+            backdrop.Color = Color.Clear;
+            backdrop.RaycastTarget = false;
+        }
     }
 
     static void Place(string path, float x, float scale)
