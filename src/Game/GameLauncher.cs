@@ -20,6 +20,7 @@ public static class GameLauncher
         Runtime.Reset();
         Log.ResetCounts();
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
+        LanguageChoice.CommandLine = LanguageChoice.FromOption(options.Language);
         GameContent.Register();
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
