@@ -17,7 +17,7 @@ public sealed class DebugView
 
     public static readonly Color BoundsColor = new(0.6f, 0.6f, 0.6f, 0.8f);
 
-    /// <summary>Queues a line for this frame's debug view; ignored while the view is off.</summary>
+    /// <summary>Queues a line (world space) for this frame's debug view; ignored while the view is off.</summary>
     public static void Line(Vector3 a, Vector3 b, Color color)
     {
         if (Enabled) queued.Add(new Segment(a, b, color));
@@ -45,8 +45,9 @@ public sealed class DebugView
 
     internal static void ClearQueue() => queued.Clear();
 
-    internal void Draw(in Matrix4x4 view, in Matrix4x4 projection)
+    internal void Draw(in Matrix4x4 view, in Matrix4x4 projection, Vector3 eye)
     {
+        DebugShapes.Queue(eye);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));

@@ -101,7 +101,7 @@ internal sealed unsafe class RaylibRenderer
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableShader();
-        if (DebugView.Enabled) debug.Draw(view, proj);
+        if (DebugView.Enabled) debug.Draw(view, proj, eye);
     }
 
     void Split(Camera cam, Vector3 eye, bool shadowed)
