@@ -18,6 +18,7 @@ public static class GameLauncher
         }
         Runtime.Reset();
         Log.ResetCounts();
+        GameRandom.Reseed(options.Seed ?? Environment.TickCount);
         GameContent.Register();
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))

@@ -26,6 +26,8 @@ public abstract class GameHost
         Application.DataPath = settings.DataDir;
         Log.OpenFile(settings.LogFile.Length > 0 ? settings.LogFile : Path.Combine(settings.DataDir, "backcountry.log"));
         if (!Open(settings)) return false;
+        Prefs.Open(settings.DataDir);
+        SceneManager.SceneChanging += SaveOnSceneChange;
         foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
         Ready?.Invoke();
         if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
@@ -46,13 +48,18 @@ public abstract class GameHost
             Draw(shoot ? settings.ScreenshotPath : null);
             screenshotTaken |= shoot;
             Runtime.EndFrame();
+            Prefs.Tick(real);
             FramesRun++;
             SecondsRun = RealTime();
         }
+        SceneManager.SceneChanging -= SaveOnSceneChange;
+        Prefs.Close();
         Close();
         Log.Info($"stopped after {FramesRun} frames ({ExitReason})");
         return true;
     }
+
+    static void SaveOnSceneChange() => Prefs.Save();
 
     /// <summary>Opens the window or whatever the host needs; false when impossible (one log line says why).</summary>
     protected abstract bool Open(HostSettings settings);

@@ -1,0 +1,73 @@
+namespace Backcountry.Engine;
+
+/// <summary>
+/// A sound held in memory as interleaved signed 16-bit PCM, ready for an audio backend to upload.
+/// Clips are immutable by convention: the sample array is shared, never copied, and must not be written.
+/// </summary>
+public sealed class AudioClip
+{
+    public const int DefaultSampleRate = 44100;
+
+    public AudioClip(string name, short[] samples, int channels = 1, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(samples);
+        if (channels is not (1 or 2))
+            throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
+        if (sampleRate <= 0)
+            throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
+        if (samples.Length % channels != 0)
+            throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not divide into {channels} channels.", nameof(samples));
+        Name = name;
+        Samples = samples;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    public string Name { get; }
+
+    public int SampleRate { get; }
+
+    /// <summary>1 (mono) or 2 (stereo, left then right in each frame).</summary>
+    public int Channels { get; }
+
+    /// <summary>Interleaved samples; <see cref="SampleCount"/> values.</summary>
+    public short[] Samples { get; }
+
+    /// <summary>All values in <see cref="Samples"/>, over every channel.</summary>
+    public int SampleCount => Samples.Length;
+
+    /// <summary>Samples per channel (a frame holds one sample of each channel).</summary>
+    public int FrameCount => Samples.Length / Channels;
+
+    /// <summary>Duration in seconds at normal pitch.</summary>
+    public float Length => (float)FrameCount / SampleRate;
+
+    /// <summary>Sample at <paramref name="index"/> of <see cref="Samples"/> as a float, full scale ±1.</summary>
+    public float SampleAt(int index) => Samples[index] / 32767f;
+
+    /// <summary>
+    /// Converts float samples (full scale ±1) to a clip, clamping anything beyond full scale
+    /// and mapping NaN to silence, so a loud synth voice clips instead of wrapping around.
+    /// </summary>
+    public static AudioClip FromFloats(string name, ReadOnlySpan<float> samples, int channels = 1, int sampleRate = DefaultSampleRate)
+    {
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+            pcm[i] = ToPcm(samples[i]);
+        return new AudioClip(name, pcm, channels, sampleRate);
+    }
+
+    /// <summary>One float sample to 16-bit PCM, rounded and clamped to [-32768, 32767].</summary>
+    public static short ToPcm(float sample)
+    {
+        if (float.IsNaN(sample))
+            return 0;
+        float scaled = MathF.Round(sample * 32767f);
+        if (scaled >= short.MaxValue)
+            return short.MaxValue;
+        if (scaled <= short.MinValue)
+            return short.MinValue;
+        return (short)scaled;
+    }
+}

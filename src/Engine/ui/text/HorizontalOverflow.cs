@@ -1,0 +1,11 @@
+namespace Backcountry.Engine;
+
+/// <summary>What a line wider than its box does.</summary>
+public enum HorizontalOverflow
+{
+    /// <summary>Wrap onto the next line.</summary>
+    Wrap,
+
+    /// <summary>Run past the box's edge.</summary>
+    Overflow,
+}

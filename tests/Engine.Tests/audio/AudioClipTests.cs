@@ -1,0 +1,55 @@
+using Backcountry.Engine;
+
+namespace Backcountry.Engine.Tests.Audio;
+
+public class AudioClipTests
+{
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.5f, -16384)]
+    [InlineData(1f, 32767)]
+    [InlineData(1.5f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(-3f, -32768)]
+    [InlineData(float.PositiveInfinity, 32767)]
+    [InlineData(float.NegativeInfinity, -32768)]
+    [InlineData(float.NaN, 0)]
+    public void FromFloats_ClampsToSixteenBits_InsteadOfWrappingAround(float input, short expected)
+    {
+        var clip = AudioClip.FromFloats("x", [input]);
+
+        Assert.Equal(expected, clip.Samples[0]);
+    }
+
+    [Fact]
+    public void StereoClip_CountsFramesAndSecondsPerChannel()
+    {
+        var clip = AudioClip.FromFloats("stereo", new float[44100 * 2], channels: 2);
+
+        Assert.Equal(88200, clip.SampleCount);
+        Assert.Equal(44100, clip.FrameCount);
+        Assert.Equal(1f, clip.Length, 5);
+        Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
+        Assert.Equal("stereo", clip.Name);
+    }
+
+    [Theory]
+    [InlineData(0, 44100, 4)]
+    [InlineData(3, 44100, 6)]
+    [InlineData(2, 44100, 5)]
+    [InlineData(1, 0, 4)]
+    public void Constructor_RejectsImpossibleLayouts(int channels, int sampleRate, int samples)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new short[samples], channels, sampleRate));
+    }
+
+    [Fact]
+    public void SampleAt_ReadsBackWhatFromFloatsStored()
+    {
+        var clip = AudioClip.FromFloats("x", [0.25f, -0.75f]);
+
+        Assert.Equal(0.25f, clip.SampleAt(0), 4);
+        Assert.Equal(-0.75f, clip.SampleAt(1), 4);
+    }
+}

@@ -1,0 +1,75 @@
+using Backcountry.Engine;
+
+namespace Backcountry.Engine.Tests;
+
+public class InputTests : EngineTestBase
+{
+    public InputTests() => Input.UseDevice(new NullInputDevice());
+
+    [Fact]
+    public void KeyboardAxis_RampsUp_SnapsOnReversal_AndFallsBack()
+    {
+        Input.SetVirtualKey(KeyCode.W, true);
+        Input.BeginFrame(0.1f);
+        Assert.Equal(0.3f, Input.GetAxis("Vertical"), 3);
+        Assert.Equal(1f, Input.GetAxisRaw("Vertical"));
+        for (int i = 0; i < 5; i++) Input.BeginFrame(0.1f);
+        Assert.Equal(1f, Input.GetAxis("Vertical"));
+        Input.SetVirtualKey(KeyCode.W, false);
+        Input.SetVirtualKey(KeyCode.Down, true);
+        Input.BeginFrame(0.1f);
+        Assert.Equal(-0.3f, Input.GetAxis("Vertical"), 3); // through zero at once, then ramping
+        Input.SetVirtualKey(KeyCode.Down, false);
+        Input.BeginFrame(0.05f);
+        Assert.Equal(-0.15f, Input.GetAxis("Vertical"), 3);
+    }
+
+    [Fact]
+    public void KeyStates_DownHeldUp_AcrossFrames()
+    {
+        Input.SetVirtualKey(KeyCode.Space, true);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKeyDown(KeyCode.Space) && Input.GetKey(KeyCode.Space));
+        Input.BeginFrame(Frame);
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Input.SetVirtualKey(KeyCode.Space, false);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKeyUp(KeyCode.Space));
+    }
+
+    [Fact]
+    public void Script_PressesForOneFrame_HoldsUntilUp_ClicksAndQuits()
+    {
+        var script = InputScript.Parse("0 press P\n0.1 down Up  # hold\n0.2 up Up\n0.3 click NextButton\n0.4 quit\n");
+        var clicks = new List<string>();
+        Input.ScriptedClick += clicks.Add;
+        script.Apply(0);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKeyDown(KeyCode.P));
+        script.Apply(1 / 60.0);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKeyUp(KeyCode.P));
+        script.Apply(0.15);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKey(KeyCode.Up));
+        script.Apply(0.35);
+        Input.BeginFrame(Frame);
+        Assert.False(Input.GetKey(KeyCode.Up));
+        Assert.Equal(new[] { "NextButton" }, clicks);
+        Assert.False(Application.QuitRequested);
+        script.Apply(0.4);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("x down W", "line 1")]
+    [InlineData("1 down NoSuchKey", "NoSuchKey")]
+    [InlineData("# c\n1 wiggle W", "line 2")]
+    [InlineData("1 click", "click")]
+    public void Script_RejectsMalformedLines(string text, string named)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
+        Assert.Contains(named, e.Message);
+    }
+}

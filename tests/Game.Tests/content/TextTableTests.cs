@@ -1,0 +1,57 @@
+namespace Backcountry.Tests;
+
+public class TextTableTests
+{
+    private readonly IReadOnlyList<ShippedContent.TextEntry> texts = ShippedContent.ReadTexts();
+
+    [Fact]
+    public void Table_Has61UniqueKeysInOrder()
+    {
+        Assert.Equal(61, texts.Count);
+        Assert.Equal(61, texts.Select(t => t.Key).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal("LOADING...", texts[0].Key);
+        Assert.Equal("tips1", texts[^1].Key);
+
+        // the twenty level labels follow "SELECT LEVEL", in number order
+        int first = texts.ToList().FindIndex(t => t.Key == "SELECT LEVEL") + 1;
+        Assert.Equal(Enumerable.Range(1, 20).Select(n => $"LVL {n}"), texts.Skip(first).Take(20).Select(t => t.Key));
+    }
+
+    [Theory]
+    [InlineData("Best: ", "Best: ", "最好成绩: ")]
+    [InlineData("Level ", "Level ", "关卡 ")]
+    [InlineData("Time: ", "Time: ", "时间: ")]
+    [InlineData("CONGRATS!   YOU WON 500 GOLD!", "CONGRATS!   YOU WON 500 GOLD!", "恭喜!   你获得了500金币!")]
+    [InlineData("probation", "PROBATION", "试用")]
+    [InlineData("End of the trial", "END OF THE TRAIAL", "试用结束")]
+    [InlineData("tips1", "The car you have tried has been tried out. Do you want to continue the trial to the next level?",
+        "你所试用的车已经试用结束,是否继续试用进入下一关?")]
+    [InlineData("LVL 1", "LVL 1", "关卡 1")]
+    [InlineData("LVL 20", "LVL 20", "关卡 20")]
+    [InlineData("GO!", "GO!", "出发!")]
+    [InlineData("DO YOU WANT TO EXIT?", "DO YOU WANT TO EXIT?", "你想退出游戏嘛?")]
+    public void Entry_KeepsItsExactWording(string key, string en, string zh)
+    {
+        var entry = Assert.Single(texts, t => t.Key == key);
+        Assert.Equal(en, entry.En);
+        Assert.Equal(zh, entry.Zh);
+    }
+
+    [Fact]
+    public void English_EqualsTheKeyExceptForThreeEntries()
+    {
+        var differing = texts.Where(t => t.En != t.Key).Select(t => t.Key);
+        Assert.Equal(["probation", "End of the trial", "tips1"], differing);
+    }
+
+    [Fact]
+    public void Chinese_UsesAsciiPunctuationAndNoTextIsEmpty()
+    {
+        foreach (var entry in texts)
+        {
+            Assert.False(string.IsNullOrEmpty(entry.En), entry.Key);
+            Assert.False(string.IsNullOrEmpty(entry.Zh), entry.Key);
+            Assert.DoesNotContain(entry.Zh, c => c is '！' or '？' or '：' or '，');
+        }
+    }
+}

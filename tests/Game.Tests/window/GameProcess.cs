@@ -1,0 +1,54 @@
+using System.Diagnostics;
+
+namespace Backcountry.Tests;
+
+/// <summary>Starts the built game (Release, as ./test builds it) as a separate process, in a virtual screen when a
+/// window is wanted. Window tests save their pictures under artifacts/screens/.</summary>
+public static class GameProcess
+{
+    public static string RepoRoot { get; } = FindRoot();
+    public static string Dll => Path.Combine(RepoRoot, "src/Game/bin/Release/net10.0/Backcountry.dll");
+    public static string ScreensDir => Directory.CreateDirectory(Path.Combine(RepoRoot, "artifacts/screens")).FullName;
+    /// <summary>Window tests need xvfb-run and the Release build, both of which ./test provides.</summary>
+    public static void RequireWindow()
+    {
+        Assert.True(File.Exists("/usr/bin/xvfb-run"), "xvfb-run is missing: run the tests through ./test, which installs it");
+        Assert.True(File.Exists(Dll), $"{Dll} is missing: run the tests through ./test, which builds it");
+    }
+
+    public sealed record Result(int ExitCode, string Stdout, string Stderr);
+
+    /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>.</summary>
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120)
+    {
+        var psi = new ProcessStartInfo
+        {
+            FileName = window ? "xvfb-run" : "dotnet",
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = RepoRoot,
+        };
+        if (window)
+        {
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        if (!p.WaitForExit(timeoutSeconds * 1000))
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not stop within {timeoutSeconds} s: {string.Join(' ', args)}");
+        }
+        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    static string FindRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Backcountry.sln"))) return d.FullName;
+        throw new DirectoryNotFoundException("Backcountry.sln not found above the test binaries");
+    }
+}

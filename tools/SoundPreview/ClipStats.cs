@@ -1,0 +1,58 @@
+using Backcountry.Engine;
+using Backcountry.Engine.Synth;
+
+namespace Backcountry.Tools;
+
+/// <summary>Measurements and transformations used to inspect generated clips.</summary>
+public static class ClipStats
+{
+    /// <summary>The clip as floats, stereo averaged to one channel.</summary>
+    public static float[] Mono(AudioClip clip)
+    {
+        var mono = new float[clip.FrameCount];
+        for (int i = 0; i < mono.Length; i++)
+        {
+            float sum = 0f;
+            for (int c = 0; c < clip.Channels; c++)
+                sum += clip.SampleAt(i * clip.Channels + c);
+            mono[i] = sum / clip.Channels;
+        }
+        return mono;
+    }
+
+    /// <summary>Jump from the last sample back to the first, as the loop wraps.</summary>
+    public static float SeamJump(float[] x) => MathF.Abs(x[0] - x[^1]);
+
+    /// <summary>RMS of the sample-to-sample steps inside the clip, to compare the seam against.</summary>
+    public static float RmsStep(float[] x)
+    {
+        var steps = new float[x.Length - 1];
+        for (int i = 1; i < x.Length; i++)
+            steps[i - 1] = x[i] - x[i - 1];
+        return Dynamics.Rms(steps);
+    }
+
+    public static AudioClip Repeat(AudioClip clip, int times)
+    {
+        var samples = new short[clip.SampleCount * times];
+        for (int t = 0; t < times; t++)
+            clip.Samples.CopyTo(samples, t * clip.SampleCount);
+        return new AudioClip(clip.Name, samples, clip.Channels, clip.SampleRate);
+    }
+
+    /// <summary>Plays the clip faster or slower by resampling, as a source's pitch does.</summary>
+    public static AudioClip Repitch(AudioClip clip, float pitch)
+    {
+        var mono = Mono(clip);
+        int frames = (int)(mono.Length / pitch);
+        var output = new float[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            float position = i * pitch;
+            int at = (int)position;
+            float next = at + 1 < mono.Length ? mono[at + 1] : mono[0];
+            output[i] = mono[at] + (next - mono[at]) * (position - at);
+        }
+        return AudioClip.FromFloats(clip.Name, output, 1, clip.SampleRate);
+    }
+}
