@@ -8,6 +8,7 @@ public static class GameLauncher
     public static int Run(LaunchOptions options)
     {
         string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        if (Inspection.Requested(options)) return Inspection.Run(options, dataDir, Console.Out);
         try
         {
             Directory.CreateDirectory(dataDir);
@@ -19,6 +20,7 @@ public static class GameLauncher
         Runtime.Reset();
         Log.ResetCounts();
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
+        LanguageChoice.CommandLine = LanguageChoice.FromOption(options.Language);
         GameContent.Register();
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
@@ -38,6 +40,8 @@ public static class GameLauncher
             Script = options.InputScript,
         };
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
+        host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
+        RunReport.SetSection("globals", GlobalsReport.Write);
         if (!host.Run(settings)) return 1;
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();

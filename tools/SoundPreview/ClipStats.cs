@@ -6,31 +6,8 @@ namespace Backcountry.Tools;
 /// <summary>Measurements and transformations used to inspect generated clips.</summary>
 public static class ClipStats
 {
-    /// <summary>The clip as floats, stereo averaged to one channel.</summary>
-    public static float[] Mono(AudioClip clip)
-    {
-        var mono = new float[clip.FrameCount];
-        for (int i = 0; i < mono.Length; i++)
-        {
-            float sum = 0f;
-            for (int c = 0; c < clip.Channels; c++)
-                sum += clip.SampleAt(i * clip.Channels + c);
-            mono[i] = sum / clip.Channels;
-        }
-        return mono;
-    }
-
     /// <summary>Jump from the last sample back to the first, as the loop wraps.</summary>
     public static float SeamJump(float[] x) => MathF.Abs(x[0] - x[^1]);
-
-    /// <summary>RMS of the sample-to-sample steps inside the clip, to compare the seam against.</summary>
-    public static float RmsStep(float[] x)
-    {
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++)
-            steps[i - 1] = x[i] - x[i - 1];
-        return Dynamics.Rms(steps);
-    }
 
     public static AudioClip Repeat(AudioClip clip, int times)
     {
@@ -43,7 +20,7 @@ public static class ClipStats
     /// <summary>Plays the clip faster or slower by resampling, as a source's pitch does.</summary>
     public static AudioClip Repitch(AudioClip clip, float pitch)
     {
-        var mono = Mono(clip);
+        var mono = clip.MixToMono();
         int frames = (int)(mono.Length / pitch);
         var output = new float[frames];
         for (int i = 0; i < frames; i++)

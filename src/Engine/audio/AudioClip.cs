@@ -46,6 +46,31 @@ public sealed class AudioClip
     /// <summary>Sample at <paramref name="index"/> of <see cref="Samples"/> as a float, full scale ±1.</summary>
     public float SampleAt(int index) => Samples[index] / 32767f;
 
+    /// <summary>One channel's samples as floats, full scale ±1.</summary>
+    public float[] ChannelToFloats(int channel)
+    {
+        if (channel < 0 || channel >= Channels)
+            throw new ArgumentOutOfRangeException(nameof(channel), channel, $"Clip '{Name}' has {Channels} channel(s).");
+        var samples = new float[FrameCount];
+        for (int i = 0; i < samples.Length; i++)
+            samples[i] = Samples[i * Channels + channel] / 32767f;
+        return samples;
+    }
+
+    /// <summary>All channels averaged into one, as floats, full scale ±1.</summary>
+    public float[] MixToMono()
+    {
+        var mono = new float[FrameCount];
+        for (int i = 0; i < mono.Length; i++)
+        {
+            int sum = 0;
+            for (int c = 0; c < Channels; c++)
+                sum += Samples[i * Channels + c];
+            mono[i] = sum / (32767f * Channels);
+        }
+        return mono;
+    }
+
     /// <summary>
     /// Converts float samples (full scale ±1) to a clip, clamping anything beyond full scale
     /// and mapping NaN to silence, so a loud synth voice clips instead of wrapping around.

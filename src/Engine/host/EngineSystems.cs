@@ -5,6 +5,8 @@ internal static class EngineSystems
 {
     public static IEnumerable<IEngineSystem> Create(bool headless)
     {
-        yield break;
+        yield return new RenderSystem(headless);
+        yield return new UiSystem(headless);
+        yield return new AudioSystem(headless);
     }
 }

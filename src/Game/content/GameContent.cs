@@ -7,10 +7,11 @@ public static class GameContent
 {
     public const string StartScene = "boot";
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name };
 
     public static void Register()
     {
         SceneManager.Register(StartScene, BootScene.Build);
+        SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
     }
 }

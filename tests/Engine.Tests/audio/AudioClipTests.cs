@@ -52,4 +52,22 @@ public class AudioClipTests
         Assert.Equal(0.25f, clip.SampleAt(0), 4);
         Assert.Equal(-0.75f, clip.SampleAt(1), 4);
     }
+
+    [Fact]
+    public void Channels_ReadBackSeparately_OrMixedToMono()
+    {
+        var clip = AudioClip.FromFloats("pair", [0.5f, -0.25f, 1f, 0f], channels: 2);
+
+        Assert.Equal([0.5f, 1f], clip.ChannelToFloats(0), new ToleranceComparer(1e-4f));
+        Assert.Equal([-0.25f, 0f], clip.ChannelToFloats(1), new ToleranceComparer(1e-4f));
+        Assert.Equal([0.125f, 0.5f], clip.MixToMono(), new ToleranceComparer(1e-4f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => clip.ChannelToFloats(2));
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
+    }
 }

@@ -25,6 +25,20 @@ public static class Dynamics
         return (float)Math.Sqrt(sum / samples.Length);
     }
 
+    /// <summary>RMS of the change from one sample to the next: a loop's seam should jump no further than this.</summary>
+    public static float RmsStep(ReadOnlySpan<float> samples)
+    {
+        if (samples.Length < 2)
+            return 0f;
+        double sum = 0;
+        for (int i = 1; i < samples.Length; i++)
+        {
+            double step = samples[i] - samples[i - 1];
+            sum += step * step;
+        }
+        return (float)Math.Sqrt(sum / (samples.Length - 1));
+    }
+
     public static float Mean(ReadOnlySpan<float> samples)
     {
         if (samples.IsEmpty)

@@ -2,7 +2,7 @@ namespace Backcountry.Engine.Synth;
 
 /// <summary>
 /// Small room-to-hall reverb: four damped combs in parallel, then two all-passes in series.
-/// <paramref name="spread"/> detunes the delays so two instances (left and right) decorrelate.
+/// A spread of a few samples detunes the delays, so two instances (left and right) decorrelate.
 /// </summary>
 public sealed class Reverb
 {

@@ -11,9 +11,9 @@ public sealed class FontTexture : IDisposable
     private bool disposed;
 
     public FontAtlas Atlas { get; }
-    public Texture2D Texture { get; }
+    public Raylib_cs.Texture2D Texture { get; }
 
-    private FontTexture(FontAtlas atlas, Texture2D texture)
+    private FontTexture(FontAtlas atlas, Raylib_cs.Texture2D texture)
     {
         Atlas = atlas;
         Texture = texture;
@@ -30,13 +30,13 @@ public sealed class FontTexture : IDisposable
         if (!File.Exists(imagePath))
             throw new InvalidDataException($"font image {imagePath} is missing");
 
-        Image image = Raylib.LoadImage(imagePath);
+        Raylib_cs.Image image = Raylib.LoadImage(imagePath);
         try
         {
             if (image.Width != atlas.Width || image.Height != atlas.Height)
                 throw new InvalidDataException(
                     $"font image {imagePath} is {image.Width}x{image.Height}, its metrics say {atlas.Width}x{atlas.Height}");
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             return new FontTexture(atlas, texture);

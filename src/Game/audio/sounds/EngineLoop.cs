@@ -10,7 +10,7 @@ namespace Backcountry;
 /// </summary>
 internal static class EngineLoop
 {
-    private const float TargetSeconds = 1.5f;
+    private const float TargetSeconds = 1.9f;
     private const float PreRollSeconds = 0.25f;
     private const float SeamSeconds = 0.12f;
 
@@ -62,10 +62,8 @@ internal static class EngineLoop
         SoundFinish.Level(full, SoundFinish.EffectLoudnessDb);
         // Clipping adds overtones up to the top of the band; the game plays engines up to 2.5 times faster,
         // so keep the loop clear of what that would fold back down.
-        var topA = new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate);
-        var topB = new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate);
-        for (int i = 0; i < frames; i++)
-            output[i] = topB.Process(topA.Process(output[i]));
+        new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate).Process(output);
+        new Biquad(FilterMode.LowPass, 6000f, 0.707f, rate).Process(output);
         var rendered = full.Slice(preRoll, frames - preRoll);
         var loop = LoopSeam.StartAtZeroCrossing(LoopSeam.Crossfade(rendered, loopFrames, seam));
         return SoundFinish.Loop(name, loop);

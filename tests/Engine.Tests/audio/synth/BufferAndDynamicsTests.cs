@@ -104,6 +104,7 @@ public class BufferAndDynamicsTests
 
         Assert.Equal(0.5f, Dynamics.Loudness(x, 1000), 3);
         Assert.Equal(0.5f * MathF.Sqrt(0.1f), Dynamics.Loudness(x, 10000), 3);
+        Assert.Equal(1f, Dynamics.RmsStep(x.AsSpan(6000, 1000)), 3);
         Assert.Equal(-6.0206f, Dynamics.GainToDb(0.5f), 3);
         Assert.Equal(0.5f, Dynamics.DbToGain(-6.0206f), 3);
     }

@@ -33,8 +33,8 @@ public class EffectsTests
         var x = Impulse(Rate * 3);
         new Reverb(size: 0.5f, damping: 0.4f, wet: 1f, dry: 0f, sampleRate: Rate).Process(x);
 
-        float early = SignalMeasure.Rms(x.AsSpan(Rate / 20, Rate / 5));
-        float late = SignalMeasure.Rms(x.AsSpan(2 * Rate, Rate / 5));
+        float early = Dynamics.Rms(x.AsSpan(Rate / 20, Rate / 5));
+        float late = Dynamics.Rms(x.AsSpan(2 * Rate, Rate / 5));
         Assert.Equal(0f, x[0]);
         Assert.True(early > 0.001f, $"early {early}");
         Assert.True(late < early * 0.05f, $"late {late} vs early {early}");

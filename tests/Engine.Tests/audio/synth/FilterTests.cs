@@ -13,7 +13,7 @@ public class FilterTests
         var output = new float[Rate / 2];
         for (int i = 0; i < output.Length; i++)
             output[i] = filter(osc.Next());
-        return SignalMeasure.Rms(output.AsSpan(Rate / 4)) / (1f / MathF.Sqrt(2f));
+        return Dynamics.Rms(output.AsSpan(Rate / 4)) / (1f / MathF.Sqrt(2f));
     }
 
     [Theory]

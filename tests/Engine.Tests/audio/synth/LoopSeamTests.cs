@@ -31,9 +31,9 @@ public class LoopSeamTests
         var seamless = LoopSeam.Crossfade(rendered, loop, fade).Channel(0).ToArray();
 
         Assert.Equal(loop, seamless.Length);
-        Assert.True(SeamJump(cut) > 5f * SignalMeasure.RmsStep(cut), "the fixture should click when cut plainly");
-        Assert.True(SeamJump(seamless) <= 3f * SignalMeasure.RmsStep(seamless),
-            $"seam {SeamJump(seamless)} vs typical step {SignalMeasure.RmsStep(seamless)}");
+        Assert.True(SeamJump(cut) > 5f * Dynamics.RmsStep(cut), "the fixture should click when cut plainly");
+        Assert.True(SeamJump(seamless) <= 3f * Dynamics.RmsStep(seamless),
+            $"seam {SeamJump(seamless)} vs typical step {Dynamics.RmsStep(seamless)}");
         // Past the fade the loop is the rendering itself.
         Assert.Equal(rendered.Channel(0)[fade..loop].ToArray(), seamless[fade..]);
     }
@@ -72,7 +72,7 @@ public class LoopSeamTests
         var original = seamless.Channel(0).ToArray();
 
         Assert.True(rotated[^1] < 0f && rotated[0] >= 0f);
-        Assert.True(MathF.Abs(rotated[0]) <= 2f * SignalMeasure.RmsStep(original));
+        Assert.True(MathF.Abs(rotated[0]) <= 2f * Dynamics.RmsStep(original));
         int shift = Array.IndexOf(original, rotated[0]);
         for (int i = 0; i < loop; i += 997)
             Assert.Equal(original[(shift + i) % loop], rotated[i]);

@@ -27,7 +27,7 @@ public class NoiseTests
         var x = SignalMeasure.Render(new Noise(color, 7).Next, 441000);
 
         Assert.InRange(x.Average(), -0.05, 0.05);
-        Assert.InRange(SignalMeasure.Rms(x), 0.1f, 0.7f);
+        Assert.InRange(Dynamics.Rms(x), 0.1f, 0.7f);
         Assert.InRange(x.Max(MathF.Abs), 0.3f, 1.6f);
     }
 
@@ -37,7 +37,7 @@ public class NoiseTests
         float Brightness(NoiseColor color)
         {
             var x = SignalMeasure.Render(new Noise(color, 3).Next, 100000);
-            return SignalMeasure.RmsStep(x) / SignalMeasure.Rms(x);
+            return Dynamics.RmsStep(x) / Dynamics.Rms(x);
         }
 
         float white = Brightness(NoiseColor.White);

@@ -31,9 +31,9 @@ public class PluckedStringTests
         var early = x.AsSpan(0, 4410);
         var late = x.AsSpan(Rate - 4410);
 
-        Assert.True(SignalMeasure.Rms(late) < 0.3f * SignalMeasure.Rms(early));
-        float earlyBrightness = SignalMeasure.RmsStep(early) / SignalMeasure.Rms(early);
-        float lateBrightness = SignalMeasure.RmsStep(late) / SignalMeasure.Rms(late);
+        Assert.True(Dynamics.Rms(late) < 0.3f * Dynamics.Rms(early));
+        float earlyBrightness = Dynamics.RmsStep(early) / Dynamics.Rms(early);
+        float lateBrightness = Dynamics.RmsStep(late) / Dynamics.Rms(late);
         Assert.True(lateBrightness < earlyBrightness);
     }
 

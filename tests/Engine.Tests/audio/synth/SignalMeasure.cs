@@ -40,23 +40,6 @@ internal static class SignalMeasure
         return best;
     }
 
-    public static float Rms(ReadOnlySpan<float> x)
-    {
-        double sum = 0;
-        foreach (float s in x)
-            sum += s * s;
-        return (float)Math.Sqrt(sum / x.Length);
-    }
-
-    /// <summary>RMS of sample-to-sample steps: how much a signal moves from one sample to the next.</summary>
-    public static float RmsStep(ReadOnlySpan<float> x)
-    {
-        double sum = 0;
-        for (int i = 1; i < x.Length; i++)
-            sum += (x[i] - x[i - 1]) * (x[i] - x[i - 1]);
-        return (float)Math.Sqrt(sum / (x.Length - 1));
-    }
-
     public static float[] Render(Func<float> next, int count)
     {
         var x = new float[count];

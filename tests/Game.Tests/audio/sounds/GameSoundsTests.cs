@@ -13,33 +13,6 @@ public class GameSoundsTests
 
     public static TheoryData<string> EngineNames() => [.. GameSounds.EngineNames];
 
-    private static float[] Mono(AudioClip clip)
-    {
-        var mono = new float[clip.FrameCount];
-        for (int i = 0; i < mono.Length; i++)
-        {
-            for (int c = 0; c < clip.Channels; c++)
-                mono[i] += clip.SampleAt(i * clip.Channels + c) / clip.Channels;
-        }
-        return mono;
-    }
-
-    private static float[] ChannelOf(AudioClip clip, int channel)
-    {
-        var x = new float[clip.FrameCount];
-        for (int i = 0; i < x.Length; i++)
-            x[i] = clip.SampleAt(i * clip.Channels + channel);
-        return x;
-    }
-
-    private static float RmsStep(ReadOnlySpan<float> x)
-    {
-        double sum = 0;
-        for (int i = 1; i < x.Length; i++)
-            sum += (x[i] - x[i - 1]) * (x[i] - x[i - 1]);
-        return (float)Math.Sqrt(sum / (x.Length - 1));
-    }
-
     [Theory]
     [MemberData(nameof(AllNames))]
     public void EveryClip_Builds_Audible_UnclippedAndCentred(string name)
@@ -50,7 +23,7 @@ public class GameSoundsTests
         Assert.Equal(AudioClip.DefaultSampleRate, clip.SampleRate);
         for (int c = 0; c < clip.Channels; c++)
         {
-            var x = ChannelOf(clip, c);
+            var x = clip.ChannelToFloats(c);
             float peakDb = Dynamics.GainToDb(Dynamics.Peak(x));
             Assert.InRange(peakDb, -12f, 0f);
             Assert.True(x.Count(s => s == 1f || s <= -1f) < 3, $"{name} hits full scale");
@@ -88,9 +61,9 @@ public class GameSoundsTests
 
         for (int c = 0; c < clip.Channels; c++)
         {
-            var x = ChannelOf(clip, c);
+            var x = clip.ChannelToFloats(c);
             float jump = MathF.Abs(x[0] - x[^1]);
-            Assert.True(jump <= 3f * RmsStep(x) + 1e-3f, $"{name}: seam jump {jump} vs typical step {RmsStep(x)}");
+            Assert.True(jump <= 3f * Dynamics.RmsStep(x) + 1e-3f, $"{name}: seam jump {jump} vs typical step {Dynamics.RmsStep(x)}");
         }
     }
 
@@ -98,16 +71,16 @@ public class GameSoundsTests
     [MemberData(nameof(LoopNames))]
     public void Loops_StartQuietly_SoStartingPlaybackDoesNotClick(string name)
     {
-        var x = Mono(GameSounds.Get(name));
+        var x = GameSounds.Get(name).MixToMono();
 
-        Assert.True(MathF.Abs(x[0]) <= 3f * RmsStep(x) + 1e-3f, $"{name} starts at {x[0]}");
+        Assert.True(MathF.Abs(x[0]) <= 3f * Dynamics.RmsStep(x) + 1e-3f, $"{name} starts at {x[0]}");
     }
 
     [Theory]
     [MemberData(nameof(OneShotNames))]
     public void OneShots_FadeInAndOut(string name)
     {
-        var x = Mono(GameSounds.Get(name));
+        var x = GameSounds.Get(name).MixToMono();
 
         Assert.True(MathF.Abs(x[0]) < 1e-3f && MathF.Abs(x[^1]) < 1e-3f, $"{name}: {x[0]} ... {x[^1]}");
         Assert.True(Dynamics.Rms(x.AsSpan(x.Length - 441)) < 0.01f, $"{name} is still loud at its end");
@@ -118,7 +91,7 @@ public class GameSoundsTests
     {
         // The clock tick is left out: a short knock feels louder than its level says.
         var names = GameSounds.Names.Where(n => n is not (GameSounds.MenuMusic or GameSounds.ClockTick)).ToArray();
-        var loudness = names.ToDictionary(n => n, n => Dynamics.GainToDb(Dynamics.Loudness(Mono(GameSounds.Get(n)), 13230)));
+        var loudness = names.ToDictionary(n => n, n => Dynamics.GainToDb(Dynamics.Loudness(GameSounds.Get(n).MixToMono(), 13230)));
 
         float quietest = loudness.Values.Min();
         float loudest = loudness.Values.Max();
@@ -132,7 +105,7 @@ public class GameSoundsTests
     public void EngineLoops_KeepTheirSoundBelowWhatTwoAndAHalfTimesPitchCanCarry(string name)
     {
         // Played 2.5 times faster, anything above 8.8 kHz would fold over the top of the audible band.
-        var x = Mono(GameSounds.Get(name));
+        var x = GameSounds.Get(name).MixToMono();
         var high = (float[])x.Clone();
         var filter = new Biquad(FilterMode.HighPass, 8800f, 0.707f);
         filter.Process(high);
@@ -145,7 +118,7 @@ public class GameSoundsTests
     [Fact]
     public void EngineLoops_AreFiveDifferentEngines()
     {
-        var engines = GameSounds.EngineNames.Select(n => Mono(GameSounds.Get(n))).ToArray();
+        var engines = GameSounds.EngineNames.Select(n => GameSounds.Get(n).MixToMono()).ToArray();
 
         for (int a = 0; a < engines.Length; a++)
         {
@@ -168,7 +141,7 @@ public class GameSoundsTests
     [Fact]
     public void MenuMusic_NeverDropsOut()
     {
-        var x = Mono(GameSounds.Get(GameSounds.MenuMusic));
+        var x = GameSounds.Get(GameSounds.MenuMusic).MixToMono();
         int window = AudioClip.DefaultSampleRate;
 
         for (int start = 0; start + window <= x.Length; start += window / 2)
@@ -184,6 +157,8 @@ public class GameSoundsTests
         var fresh = GameSounds.Build(GameSounds.CoinPickup);
         Assert.NotSame(first, fresh);
         Assert.Equal(first.Samples, fresh.Samples);
+        // The music renders its parts on several threads; the result must not depend on their timing.
+        Assert.Equal(GameSounds.Get(GameSounds.MenuMusic).Samples, GameSounds.Build(GameSounds.MenuMusic).Samples);
         Assert.Equal(GameSounds.Get(GameSounds.EngineTruck).Samples, GameSounds.Build(GameSounds.EngineTruck).Samples);
     }
 

@@ -1,0 +1,8 @@
+namespace Backcountry.Engine;
+
+public enum FogMode
+{
+    Linear,
+    Exponential,
+    ExponentialSquared,
+}

@@ -1,0 +1,132 @@
+using Raylib_cs;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// Uploads meshes and textures the first time they are drawn (and after a change) and frees them all on scene unload
+/// and shutdown; anything still used after a scene load uploads again on its next draw.
+/// </summary>
+internal sealed unsafe class GpuResources
+{
+    readonly List<Mesh> meshes = new();
+    readonly List<Texture2D> textures = new();
+
+    /// <summary>The uploaded vertex array, or null for a mesh that cannot be drawn (empty, too many vertices).</summary>
+    public GpuMesh? Get(Mesh mesh)
+    {
+        var g = mesh.gpu;
+        if (g != null && g.Version == mesh.Version) return g.Failed ? null : g;
+        if (g != null) Free(mesh);
+        g = new GpuMesh { Version = mesh.Version };
+        mesh.gpu = g;
+        meshes.Add(mesh);
+        if (mesh.VertexCount == 0 || mesh.Indices.Length == 0 || mesh.VertexCount > Mesh.MaxDrawnVertices)
+        {
+            g.Failed = true;
+            if (mesh.VertexCount > Mesh.MaxDrawnVertices)
+                Log.Error($"mesh '{mesh.Name}' has {mesh.VertexCount} vertices; a drawn mesh holds at most {Mesh.MaxDrawnVertices} (cut it into chunks)");
+            return null;
+        }
+        g.Handle = Build(mesh);
+        Raylib.UploadMesh(ref g.Handle, false);
+        ReleaseCpuCopy(ref g.Handle);
+        g.IndexCount = mesh.Indices.Length;
+        return g;
+    }
+
+    public uint Get(Texture2D texture)
+    {
+        var g = texture.gpu;
+        if (g != null && g.Version == texture.Version) return g.Id;
+        if (g != null) Rlgl.UnloadTexture(g.Id);
+        else textures.Add(texture);
+        g ??= new GpuTexture();
+        texture.gpu = g;
+        g.Version = texture.Version;
+        var raw = texture.RawPixels;
+        fixed (byte* p = raw)
+            g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+        var handle = new Raylib_cs.Texture2D { Id = g.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (texture.FilterMode == TextureFilterMode.Trilinear) Raylib.GenTextureMipmaps(ref handle);
+        Raylib.SetTextureFilter(handle, texture.FilterMode switch
+        {
+            TextureFilterMode.Point => TextureFilter.Point,
+            TextureFilterMode.Bilinear => TextureFilter.Bilinear,
+            _ => TextureFilter.Trilinear,
+        });
+        Raylib.SetTextureWrap(handle, texture.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        return g.Id;
+    }
+
+    public void FreeAll()
+    {
+        foreach (var m in meshes) Free(m);
+        meshes.Clear();
+        foreach (var t in textures)
+        {
+            if (t.gpu != null) Rlgl.UnloadTexture(t.gpu.Id);
+            t.gpu = null;
+        }
+        textures.Clear();
+    }
+
+    static void Free(Mesh mesh)
+    {
+        var g = mesh.gpu;
+        if (g == null) return;
+        if (!g.Failed) Raylib.UnloadMesh(g.Handle);
+        mesh.gpu = null;
+    }
+
+    static Raylib_cs.Mesh Build(Mesh src)
+    {
+        int n = src.VertexCount;
+        var m = new Raylib_cs.Mesh(n, src.Indices.Length / 3);
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocTexCoords();
+        m.AllocColors();
+        m.AllocIndices();
+        var verts = src.Vertices;
+        var norms = src.Normals;
+        var uvs = src.UV;
+        var cols = src.Colors;
+        for (int i = 0; i < n; i++)
+        {
+            var v = verts[i];
+            m.Vertices[i * 3] = v.X;
+            m.Vertices[i * 3 + 1] = v.Y;
+            m.Vertices[i * 3 + 2] = v.Z;
+            var nn = i < norms.Length ? norms[i] : System.Numerics.Vector3.UnitY;
+            m.Normals[i * 3] = nn.X;
+            m.Normals[i * 3 + 1] = nn.Y;
+            m.Normals[i * 3 + 2] = nn.Z;
+            var uv = i < uvs.Length ? uvs[i] : default;
+            m.TexCoords[i * 2] = uv.X;
+            m.TexCoords[i * 2 + 1] = uv.Y;
+            var (r, g, b, a) = (i < cols.Length ? cols[i] : Color.White).ToBytes();
+            m.Colors[i * 4] = r;
+            m.Colors[i * 4 + 1] = g;
+            m.Colors[i * 4 + 2] = b;
+            m.Colors[i * 4 + 3] = a;
+        }
+        var idx = src.Indices;
+        for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
+        return m;
+    }
+
+    /// <summary>The GPU holds the data now; the CPU side stays in our own <see cref="Mesh"/>.</summary>
+    static void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
+    {
+        Raylib.MemFree(m.Vertices);
+        Raylib.MemFree(m.Normals);
+        Raylib.MemFree(m.TexCoords);
+        Raylib.MemFree(m.Colors);
+        Raylib.MemFree(m.Indices);
+        m.Vertices = null;
+        m.Normals = null;
+        m.TexCoords = null;
+        m.Colors = null;
+        m.Indices = null;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Backcountry.Engine;
+
+/// <summary>A texture's GPU copy (window host only).</summary>
+internal sealed class GpuTexture
+{
+    public uint Id;
+    public int Version;
+}

@@ -1,0 +1,8 @@
+namespace Backcountry.Engine;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

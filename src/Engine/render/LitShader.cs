@@ -1,0 +1,67 @@
+using Raylib_cs;
+
+namespace Backcountry.Engine;
+
+/// <summary>One compiled variant of the lit program and its uniform locations.</summary>
+internal sealed class LitShader
+{
+    public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8;
+
+    public readonly Shader Shader;
+    public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset;
+    public readonly int ColDiffuse, MainST, DetailST, DetailNormalST, DetailNormalScale, Emission, Gloss;
+    public readonly int AmbientSky, AmbientGround, SunDir, SunColor, ShadowStrength, ShadowTexel, CamPos, FogParams, FogColor;
+    public readonly int SkyTop, SkyHorizon, SkyGround;
+    public int FrameStamp = -1;
+
+    public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
+
+    public unsafe LitShader(int features, int shadowTaps)
+    {
+        var defines = $"#define SHADOW_TAPS {shadowTaps}\n";
+        if ((features & DetailAlbedo) != 0) defines += "#define DETAIL_ALBEDO\n";
+        if ((features & DetailNormal) != 0) defines += "#define DETAIL_NORMAL\n";
+        if ((features & Shadows) != 0) defines += "#define SHADOWS\n";
+        if ((features & SkyFog) != 0) defines += "#define SKY_FOG\n";
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.Versioned(ShaderSources.LitVertex, defines),
+            ShaderSources.Versioned(ShaderSources.LitFragment, defines));
+        int L(string name) => Raylib.GetShaderLocation(Shader, name);
+        Mvp = L("mvp");
+        Model = L("matModel");
+        NormalMatrix = L("matNormal");
+        ShadowMatrix = L("shadowMatrix");
+        ShadowNormalOffset = L("shadowNormalOffset");
+        ColDiffuse = L("colDiffuse");
+        MainST = L("mainST");
+        DetailST = L("detailST");
+        DetailNormalST = L("detailNormalST");
+        DetailNormalScale = L("detailNormalScale");
+        Emission = L("emission");
+        Gloss = L("gloss");
+        AmbientSky = L("ambientSky");
+        AmbientGround = L("ambientGround");
+        SunDir = L("sunDir");
+        SunColor = L("sunColor");
+        ShadowStrength = L("shadowStrength");
+        ShadowTexel = L("shadowTexel");
+        CamPos = L("camPos");
+        FogParams = L("fogParams");
+        FogColor = L("fogColor");
+        SkyTop = L("skyTop");
+        SkyHorizon = L("skyHorizon");
+        SkyGround = L("skyGround");
+        Rlgl.EnableShader(Shader.Id);
+        ReadOnlySpan<string> samplers = ["texture0", "texture1", "texture2", "shadowMap"];
+        for (int i = 0; i < samplers.Length; i++)
+        {
+            int unit = i;
+            Rlgl.SetUniform(L(samplers[i]), &unit, (int)ShaderUniformDataType.Int, 1);
+        }
+        Rlgl.DisableShader();
+    }
+
+    public void Unload()
+    {
+        if (Valid) Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Backcountry.Engine;
+
+public static partial class MeshBuilder
+{
+    /// <summary>
+    /// A strip (a road) of <paramref name="width"/> along the polyline <paramref name="path"/>, facing up. With
+    /// <paramref name="ground"/> each vertex sits <paramref name="lift"/> above ground(x, z), <paramref name="across"/>
+    /// quads wide, so the strip drapes over the terrain. UV: u runs 0..1 from the left edge to the right, v counts
+    /// widths along the path (a square texture keeps its proportions).
+    /// </summary>
+    public static Mesh Ribbon(IReadOnlyList<Vector3> path, float width, Func<float, float, float>? ground = null,
+        float lift = 0.05f, int across = 1, Color? tint = null)
+    {
+        if (path.Count < 2) throw new ArgumentException($"a ribbon needs at least two points, not {path.Count}");
+        across = Math.Max(1, across);
+        var w = new MeshWriter { Tint = tint ?? Color.White };
+        float travelled = 0f;
+        int stride = across + 1;
+        for (int i = 0; i < path.Count; i++)
+        {
+            var p = path[i];
+            var prev = path[Math.Max(0, i - 1)];
+            var next = path[Math.Min(path.Count - 1, i + 1)];
+            var along = next - prev;
+            along.Y = 0;
+            along = along.LengthSquared() > 1e-12f ? Vector3.Normalize(along) : Vector3.UnitZ;
+            // Right of the direction of travel: with +Z ahead and +Y up this is +X.
+            var right = Vector3.Cross(Vector3.UnitY, along);
+            if (i > 0) travelled += Vector3.Distance(path[i - 1], p);
+            for (int j = 0; j <= across; j++)
+            {
+                float u = (float)j / across;
+                var q = p + right * ((u - 0.5f) * width);
+                if (ground != null) q.Y = ground(q.X, q.Z) + lift;
+                w.Vertex(q, Vector3.UnitY, new Vector2(u, travelled / MathF.Max(width, 1e-6f)));
+            }
+        }
+        var mesh = w.ToMesh("ribbon");
+        int rows = path.Count;
+        var idx = new int[(rows - 1) * across * 6];
+        int k = 0;
+        for (int i = 0; i < rows - 1; i++)
+            for (int j = 0; j < across; j++)
+            {
+                int a = i * stride + j, b = a + 1, c = a + stride, d = c + 1;
+                idx[k++] = a; idx[k++] = c; idx[k++] = b;
+                idx[k++] = b; idx[k++] = c; idx[k++] = d;
+            }
+        mesh.Indices = idx;
+        mesh.RecalculateNormals();
+        return mesh;
+    }
+
+    /// <summary>A smooth curve through <paramref name="points"/> (Catmull-Rom), sampled about every
+    /// <paramref name="spacing"/> metres.</summary>
+    public static List<Vector3> SmoothCurve(IReadOnlyList<Vector3> points, float spacing, bool closed = false)
+    {
+        var result = new List<Vector3>();
+        int n = points.Count;
+        if (n < 2)
+        {
+            result.AddRange(points);
+            return result;
+        }
+        int segments = closed ? n : n - 1;
+        for (int s = 0; s < segments; s++)
+        {
+            Vector3 P(int i) => closed ? points[((i % n) + n) % n] : points[Math.Clamp(i, 0, n - 1)];
+            var p0 = P(s - 1);
+            var p1 = P(s);
+            var p2 = P(s + 1);
+            var p3 = P(s + 2);
+            int steps = Math.Max(1, (int)MathF.Ceiling(Vector3.Distance(p1, p2) / MathF.Max(spacing, 1e-3f)));
+            for (int k = 0; k < steps; k++)
+            {
+                float t = (float)k / steps;
+                float t2 = t * t, t3 = t2 * t;
+                result.Add(0.5f * (2f * p1 + (p2 - p0) * t + (2f * p0 - 5f * p1 + 4f * p2 - p3) * t2 + (3f * p1 - p0 - 3f * p2 + p3) * t3));
+            }
+        }
+        result.Add(closed ? points[0] : points[n - 1]);
+        return result;
+    }
+
+    /// <summary>One mesh from many placed copies (static scenery drawn in one call). Vertex colours are multiplied by
+    /// each part's tint.</summary>
+    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> parts, string name = "combined")
+    {
+        var pos = new List<Vector3>();
+        var nor = new List<Vector3>();
+        var uv = new List<Vector2>();
+        var col = new List<Color>();
+        var idx = new List<int>();
+        foreach (var (mesh, m, tint) in parts)
+        {
+            int start = pos.Count;
+            var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
+            for (int i = 0; i < mesh.VertexCount; i++)
+            {
+                pos.Add(Vector3.Transform(mesh.Vertices[i], m));
+                var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                nor.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
+                uv.Add(mesh.UV[i]);
+                col.Add(mesh.Colors[i] * tint);
+            }
+            foreach (int i in mesh.Indices) idx.Add(start + i);
+        }
+        return new Mesh(name, pos.ToArray(), idx.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray());
+    }
+}

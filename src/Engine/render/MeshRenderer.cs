@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// Draws a mesh with a material at its object's transform. It is culled against every enabled camera's view; when it
+/// comes into or goes out of all of them, the object's behaviours get OnBecameVisible / OnBecameInvisible (in the
+/// headless host too).
+/// </summary>
+public sealed class MeshRenderer : Component
+{
+    Mesh? mesh;
+    int cachedTransformVersion = -1;
+    int cachedMeshVersion = -1;
+    Mesh? cachedMesh;
+    Bounds worldBounds;
+    Matrix4x4 localToWorld;
+
+    internal bool visible;
+    internal int registryIndex = -1;
+    internal float sortKey;
+    internal int drawVariant;
+
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set => mesh = value;
+    }
+
+    /// <summary>The material, shared with every other renderer that uses it.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>The same material as <see cref="Material"/>: materials are shared.</summary>
+    public Material? SharedMaterial
+    {
+        get => Material;
+        set => Material = value;
+    }
+
+    public bool CastShadows { get; set; } = true;
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>True while some enabled camera sees the renderer's bounds (as of the last frame).</summary>
+    public bool IsVisible => visible;
+
+    /// <summary>World-space box around the mesh at the object's current placement.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            Refresh();
+            return worldBounds;
+        }
+    }
+
+    internal Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return localToWorld;
+        }
+    }
+
+    void Refresh()
+    {
+        int tv = Transform.Version;
+        int mv = mesh?.Version ?? -1;
+        if (tv == cachedTransformVersion && mv == cachedMeshVersion && mesh == cachedMesh) return;
+        cachedTransformVersion = tv;
+        cachedMeshVersion = mv;
+        cachedMesh = mesh;
+        localToWorld = Transform.LocalToWorldMatrix;
+        worldBounds = mesh == null ? new Bounds(localToWorld.Translation, Vector3.Zero) : mesh.Bounds.Transformed(localToWorld);
+    }
+
+    protected internal override void OnEnable()
+    {
+        registryIndex = RenderWorld.Renderers.Count;
+        RenderWorld.Renderers.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        var list = RenderWorld.Renderers;
+        int i = registryIndex;
+        if (i >= 0 && i < list.Count && list[i] == this)
+        {
+            // Swap-remove keeps unregistering O(1) with thousands of pickups.
+            var last = list[^1];
+            list[i] = last;
+            last.registryIndex = i;
+            list.RemoveAt(list.Count - 1);
+        }
+        registryIndex = -1;
+        if (visible) Visibility.Change(this, false);
+    }
+}

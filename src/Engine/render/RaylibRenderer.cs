@@ -1,0 +1,238 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// Draws the cameras' visible renderers with raylib: the sun's shadow map, then per camera the opaque scene (one lit
+/// program, variants by feature), the sky, see-through surfaces and the debug view. Window host only.
+/// </summary>
+internal sealed unsafe class RaylibRenderer
+{
+    readonly GpuResources gpu = new();
+    readonly ShadowMap shadows = new();
+    readonly SkyPass sky = new();
+    readonly DebugView debug = new();
+    readonly Dictionary<int, LitShader> programs = new();
+    readonly List<Camera> cameraOrder = new(4);
+    readonly List<MeshRenderer> opaque = new(1024);
+    readonly List<MeshRenderer> transparent = new(64);
+    readonly uint[] boundTextures = new uint[4];
+    int programsTaps = -1;
+    int pass;
+
+    public GpuResources Gpu => gpu;
+
+    /// <summary>Draw calls in the last frame, for the report.</summary>
+    public int DrawCalls { get; private set; }
+
+    public static void UpdateScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+    }
+
+    public void Render()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelview = Rlgl.GetMatrixModelview();
+        DrawCalls = 0;
+        cameraOrder.Clear();
+        cameraOrder.AddRange(RenderWorld.Cameras);
+        cameraOrder.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        for (int i = 0; i < cameraOrder.Count; i++) DrawCamera(cameraOrder[i]);
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthTest();
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+    }
+
+    void DrawCamera(Camera cam)
+    {
+        pass++;
+        var sun = RenderWorld.Sun;
+        var quality = RenderSettings.ShadowQuality;
+        bool shadowed = sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off &&
+                        shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048) &&
+                        shadows.Render(cam, sun, RenderSettings.ShadowDistance * (quality == ShadowQuality.High ? 1.5f : 1f), gpu);
+        DrawCalls += shadowed ? shadows.CasterCount : 0;
+        int taps = quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
+        if (sun?.Shadows == LightShadows.Hard) taps = 1;
+        if (taps != programsTaps) ReloadPrograms(taps);
+
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var clear = cam.ClearColor;
+        Rlgl.ClearColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), 255);
+        if (cam.ClearFlags == CameraClearFlags.DepthOnly) Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+
+        var view = cam.WorldToCameraMatrix;
+        var proj = cam.ProjectionMatrix;
+        var viewProj = view * proj;
+        var eye = cam.Transform.Position;
+        var toSun = sun != null ? -sun.Transform.Forward : Vector3.UnitY;
+        var sunColor = sun != null ? sun.Color * sun.Intensity : Color.Black;
+
+        Split(cam, eye, shadowed);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        // The view mirrors X (see Camera.ViewMatrix), which turns front faces clockwise on screen.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        Array.Clear(boundTextures);
+        LitShader? current = null;
+        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i], ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
+        Rlgl.DisableVertexArray();
+        if (cam.ClearFlags == CameraClearFlags.Skybox) sky.Draw(viewProj, eye, toSun, sunColor);
+        if (transparent.Count > 0)
+        {
+            current = null;
+            Rlgl.EnableColorBlend();
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent.Count; i++) Draw(transparent[i], ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
+            Rlgl.DisableVertexArray();
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.DisableShader();
+        if (DebugView.Enabled) debug.Draw(view, proj);
+    }
+
+    void Split(Camera cam, Vector3 eye, bool shadowed)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        bool skyFog = cam.ClearFlags == CameraClearFlags.Skybox;
+        var visible = cam.visibleRenderers;
+        for (int i = 0; i < visible.Count; i++)
+        {
+            var r = visible[i];
+            var m = r.Material;
+            if (m == null || r.Mesh == null || !r.IsActiveAndEnabled) continue;
+            int v = 0;
+            if (m.DetailAlbedo.Texture != null) v |= LitShader.DetailAlbedo;
+            if (m.DetailNormal.Texture != null && m.DetailNormalScale != 0f) v |= LitShader.DetailNormal;
+            if (shadowed && r.ReceiveShadows && m.ReceiveShadows) v |= LitShader.Shadows;
+            if (skyFog) v |= LitShader.SkyFog;
+            r.drawVariant = v;
+            var b = r.Bounds;
+            r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
+            (m.Color.A < 0.999f ? transparent : opaque).Add(r);
+        }
+        opaque.Sort(DrawOrder.Opaque);
+        transparent.Sort(DrawOrder.Transparent);
+    }
+
+    void Draw(MeshRenderer r, ref LitShader? current, in Matrix4x4 viewProj, Vector3 eye, Vector3 toSun, Color sunColor, bool shadowed, Camera cam)
+    {
+        var mesh = gpu.Get(r.Mesh!);
+        if (mesh == null) return;
+        var m = r.Material!;
+        var program = Program(r.drawVariant);
+        if (program != current)
+        {
+            current = program;
+            Rlgl.EnableShader(program.Shader.Id);
+            if (program.FrameStamp != pass)
+            {
+                program.FrameStamp = pass;
+                FrameUniforms(program, eye, toSun, sunColor, shadowed);
+            }
+        }
+        var model = r.LocalToWorld;
+        Uniforms.Set(program.Mvp, model * viewProj);
+        Uniforms.Set(program.Model, model);
+        Uniforms.Set(program.NormalMatrix, Matrix4x4.Invert(model, out var inv) ? Matrix4x4.Transpose(inv) : model);
+        Uniforms.SetRgba(program.ColDiffuse, m.Color);
+        Uniforms.Set(program.MainST, m.Main);
+        Uniforms.Set(program.Emission, m.Emission);
+        Uniforms.Set(program.Gloss, m.Glossiness);
+        Bind(0, m.Main.Texture != null ? gpu.Get(m.Main.Texture) : Rlgl.GetTextureIdDefault());
+        if ((r.drawVariant & LitShader.DetailAlbedo) != 0)
+        {
+            Uniforms.Set(program.DetailST, m.DetailAlbedo);
+            Bind(1, gpu.Get(m.DetailAlbedo.Texture!));
+        }
+        if ((r.drawVariant & LitShader.DetailNormal) != 0)
+        {
+            Uniforms.Set(program.DetailNormalST, m.DetailNormal);
+            Uniforms.Set(program.DetailNormalScale, m.DetailNormalScale);
+            Bind(2, gpu.Get(m.DetailNormal.Texture!));
+        }
+        Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+        DrawCalls++;
+    }
+
+    void FrameUniforms(LitShader p, Vector3 eye, Vector3 toSun, Color sunColor, bool shadowed)
+    {
+        float ambient = RenderSettings.AmbientIntensity;
+        Uniforms.Set(p.AmbientSky, RenderSettings.AmbientSkyColor * ambient);
+        Uniforms.Set(p.AmbientGround, RenderSettings.AmbientGroundColor * ambient);
+        Uniforms.Set(p.SunDir, toSun);
+        Uniforms.Set(p.SunColor, sunColor);
+        Uniforms.Set(p.CamPos, eye);
+        Uniforms.Set(p.SkyTop, RenderSettings.SkyTopColor);
+        Uniforms.Set(p.SkyHorizon, RenderSettings.SkyHorizonColor);
+        Uniforms.Set(p.SkyGround, RenderSettings.SkyGroundColor);
+        Uniforms.Set(p.FogColor, RenderSettings.FogColor);
+        float mode = !RenderSettings.Fog ? 0f : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1f,
+            FogMode.Exponential => 2f,
+            _ => 3f,
+        };
+        Uniforms.Set(p.FogParams, new Vector4(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, mode));
+        if (!shadowed) return;
+        Uniforms.Set(p.ShadowMatrix, shadows.WorldToShadow);
+        Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
+        Uniforms.Set(p.ShadowTexel, shadows.Texel);
+        Uniforms.Set(p.ShadowStrength, RenderWorld.Sun?.ShadowStrength ?? 1f);
+        Bind(3, shadows.Texture);
+    }
+
+    void Bind(int slot, uint id)
+    {
+        if (boundTextures[slot] == id) return;
+        boundTextures[slot] = id;
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(id);
+    }
+
+    LitShader Program(int variant)
+    {
+        if (!programs.TryGetValue(variant, out var p))
+        {
+            p = new LitShader(variant, programsTaps);
+            if (!p.Valid) Log.Error($"lit shader variant {variant} failed to compile; see the raylib log above");
+            programs[variant] = p;
+        }
+        return p;
+    }
+
+    void ReloadPrograms(int taps)
+    {
+        foreach (var p in programs.Values) p.Unload();
+        programs.Clear();
+        programsTaps = taps;
+    }
+
+    static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>Frees the scene's meshes and textures (they upload again if drawn later).</summary>
+    public void SceneUnloading() => gpu.FreeAll();
+
+    public void Shutdown()
+    {
+        gpu.FreeAll();
+        shadows.Unload();
+        sky.Unload();
+        ReloadPrograms(-1);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Backcountry.Engine;
+
+/// <summary>
+/// The engine's rendering: after the late updates it culls every renderer against every camera and sends the
+/// visibility hooks (both hosts); in the window host it then draws. F3 toggles the debug view.
+/// </summary>
+public sealed class RenderSystem : IEngineSystem
+{
+    readonly RaylibRenderer? renderer;
+
+    public RenderSystem(bool headless)
+    {
+        RenderWorld.Clear();
+        Screen.Reset();
+        DebugView.Enabled = false;
+        if (!headless) renderer = new RaylibRenderer();
+    }
+
+    /// <summary>Draw calls of the last frame (0 in the headless host).</summary>
+    public int DrawCalls => renderer?.DrawCalls ?? 0;
+
+    public void LateFrame()
+    {
+        if (renderer != null) RaylibRenderer.UpdateScreenSize();
+        else DebugView.ClearQueue();
+        if (Input.GetKeyDown(KeyCode.F3)) DebugView.Enabled = !DebugView.Enabled;
+        Visibility.Update();
+    }
+
+    public void Render()
+    {
+        renderer?.Render();
+        DebugView.ClearQueue();
+    }
+
+    public void SceneUnloading()
+    {
+        renderer?.SceneUnloading();
+        RenderSettings.ResetScene();
+    }
+
+    public void Shutdown()
+    {
+        renderer?.Shutdown();
+        RenderWorld.Clear();
+    }
+}

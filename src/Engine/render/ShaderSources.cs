@@ -1,0 +1,185 @@
+namespace Backcountry.Engine;
+
+/// <summary>GLSL 330 programs: one lit program for all opaque geometry (variants by #define), the shadow depth pass
+/// and the sky.</summary>
+internal static class ShaderSources
+{
+    public const string LitVertex = """
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec2 fragUV;
+        out vec4 fragColor;
+        out vec3 fragShadow;
+        void main() {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragUV = vertexTexCoord;
+            fragColor = vertexColor;
+            fragShadow = (shadowMatrix * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0)).xyz;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string Sky = """
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyGround;
+        uniform vec3 sunDir;
+        uniform vec3 sunColor;
+        vec3 skyColor(vec3 d) {
+            float y = d.y;
+            vec3 c = y >= 0.0 ? mix(skyHorizon, skyTop, sqrt(y)) : mix(skyHorizon, skyGround, sqrt(min(-y * 4.0, 1.0)));
+            float s = max(dot(d, sunDir), 0.0);
+            float s2 = s * s;
+            float s8 = s2 * s2;
+            s8 *= s8;
+            c += sunColor * (s8 * 0.22 + s8 * s8 * s8 * s8 * 0.5);
+            return c;
+        }
+        """;
+
+    public const string LitFragment = Sky + """
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec2 fragUV;
+        in vec4 fragColor;
+        in vec3 fragShadow;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform sampler2D texture2;
+        uniform sampler2D shadowMap;
+        uniform vec4 colDiffuse;
+        uniform vec4 mainST;
+        uniform vec4 detailST;
+        uniform vec4 detailNormalST;
+        uniform float detailNormalScale;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
+        uniform vec3 emission;
+        uniform float gloss;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        uniform vec3 camPos;
+        uniform vec4 fogParams;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+
+        float shadowAt(vec3 s) {
+            if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+        #if SHADOW_TAPS == 1
+            return step(s.z, texture(shadowMap, s.xy).r);
+        #else
+            vec2 t = s.xy / shadowTexel - 0.5;
+            vec2 f = fract(t);
+            vec2 base = (floor(t) + 0.5) * shadowTexel;
+        #if SHADOW_TAPS == 4
+            float a = step(s.z, texture(shadowMap, base).r);
+            float b = step(s.z, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
+            float c = step(s.z, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
+            float d = step(s.z, texture(shadowMap, base + vec2(shadowTexel)).r);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        #else
+            float sum = 0.0;
+            for (int j = -1; j <= 1; j++) {
+                float r0 = step(s.z, texture(shadowMap, base + vec2(-1.0, j) * shadowTexel).r);
+                float r1 = step(s.z, texture(shadowMap, base + vec2(0.0, j) * shadowTexel).r);
+                float r2 = step(s.z, texture(shadowMap, base + vec2(1.0, j) * shadowTexel).r);
+                float r3 = step(s.z, texture(shadowMap, base + vec2(2.0, j) * shadowTexel).r);
+                float w = j == -1 ? 1.0 - f.y : (j == 1 ? f.y : 1.0);
+                sum += w * ((1.0 - f.x) * r0 + r1 + r2 + f.x * r3);
+            }
+            return sum / 9.0;
+        #endif
+        #endif
+        }
+
+        void main() {
+            vec3 n = normalize(fragNormal);
+            vec4 albedo = texture(texture0, fragUV * mainST.xy + mainST.zw) * colDiffuse * fragColor;
+        #ifdef DETAIL_ALBEDO
+            albedo.rgb *= texture(texture1, fragUV * detailST.xy + detailST.zw).rgb * 2.0;
+        #endif
+        #ifdef DETAIL_NORMAL
+            vec2 duv = fragUV * detailNormalST.xy + detailNormalST.zw;
+            vec3 tn = texture(texture2, duv).xyz * 2.0 - 1.0;
+            tn.xy *= detailNormalScale;
+            vec3 dp1 = dFdx(fragWorld);
+            vec3 dp2 = dFdy(fragWorld);
+            vec2 duv1 = dFdx(duv);
+            vec2 duv2 = dFdy(duv);
+            vec3 dp2perp = cross(dp2, n);
+            vec3 dp1perp = cross(n, dp1);
+            vec3 T = dp2perp * duv1.x + dp1perp * duv2.x;
+            vec3 B = dp2perp * duv1.y + dp1perp * duv2.y;
+            float invmax = inversesqrt(max(dot(T, T), dot(B, B)) + 1e-20);
+            n = normalize(T * (tn.x * invmax) + B * (tn.y * invmax) + n * tn.z);
+        #endif
+            float ndl = max(dot(n, sunDir), 0.0);
+            float lit = 1.0;
+        #ifdef SHADOWS
+            if (ndl > 0.0) lit = mix(1.0, shadowAt(fragShadow), shadowStrength);
+        #endif
+            vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            vec3 color = albedo.rgb * (ambient + sunColor * (ndl * lit));
+            vec3 toEye = camPos - fragWorld;
+            float dist = length(toEye);
+            vec3 view = toEye / max(dist, 1e-4);
+            if (gloss > 0.0) {
+                vec3 h = normalize(view + sunDir);
+                float sp = pow(max(dot(n, h), 0.0), 8.0 + gloss * 120.0) * gloss * lit;
+                color += sunColor * sp;
+            }
+            color += emission;
+            float fog = 0.0;
+            if (fogParams.w == 1.0) fog = clamp((dist - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+            else if (fogParams.w == 2.0) fog = 1.0 - exp(-dist * fogParams.x);
+            else if (fogParams.w == 3.0) { float k = dist * fogParams.x; fog = 1.0 - exp(-k * k); }
+        #ifdef SKY_FOG
+            vec3 fogTint = skyColor(-view);
+        #else
+            vec3 fogTint = fogColor;
+        #endif
+            finalColor = vec4(mix(color, fogTint, fog), albedo.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string DepthFragment = """
+        void main() { }
+        """;
+
+    public const string SkyVertex = """
+        in vec3 vertexPosition;
+        uniform mat4 invViewProj;
+        uniform vec3 camPos;
+        out vec3 viewDir;
+        void main() {
+            vec4 far = invViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
+            viewDir = far.xyz / far.w - camPos;
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = Sky + """
+        in vec3 viewDir;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(skyColor(normalize(viewDir)), 1.0); }
+        """;
+
+    public static string Versioned(string body, string defines) => "#version 330\n" + defines + body;
+}

@@ -1,0 +1,8 @@
+namespace Backcountry.Engine;
+
+public enum TextureFilterMode
+{
+    Point,
+    Bilinear,
+    Trilinear,
+}

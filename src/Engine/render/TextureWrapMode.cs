@@ -1,0 +1,7 @@
+namespace Backcountry.Engine;
+
+public enum TextureWrapMode
+{
+    Repeat,
+    Clamp,
+}

@@ -1,0 +1,81 @@
+namespace Backcountry.Engine;
+
+/// <summary>
+/// A widget the pointer works: buttons, toggles, sliders. It tints its target graphic by state and ignores the pointer
+/// while it or a canvas group above it is not interactable (it still blocks the pointer from what lies behind).
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+{
+    bool hovered;
+    bool pressed;
+    Color tintFrom = Color.White;
+    Color tintTo = Color.White;
+    float tintTime = 1f;
+    bool tintStarted;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The graphic tinted by state; by default the image on this object.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    public ColorBlock Colors { get; set; } = ColorBlock.Default;
+
+    public SelectionState State =>
+        !IsInteractable() ? SelectionState.Disabled :
+        pressed ? SelectionState.Pressed :
+        hovered ? SelectionState.Highlighted : SelectionState.Normal;
+
+    /// <summary>True when this widget and every canvas group above it let the pointer work it.</summary>
+    public bool IsInteractable()
+    {
+        if (!Interactable || !IsActiveAndEnabled) return false;
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<CanvasGroup>() is not { } g) continue;
+            if (!g.Interactable) return false;
+            if (g.IgnoreParentGroups) break;
+        }
+        return true;
+    }
+
+    protected internal override void Awake()
+    {
+        TargetGraphic ??= GameObject.GetComponent<Image>();
+    }
+
+    protected internal override void OnDisable()
+    {
+        hovered = pressed = false;
+        tintStarted = false;
+    }
+
+    protected internal override void Update()
+    {
+        if (TargetGraphic == null) return;
+        var target = Colors.For(State);
+        if (!tintStarted)
+        {
+            tintStarted = true;
+            tintFrom = tintTo = target;
+            tintTime = 1f;
+        }
+        else if (target != tintTo)
+        {
+            tintFrom = TargetGraphic.tint;
+            tintTo = target;
+            tintTime = 0f;
+        }
+        float fade = Colors.FadeDuration;
+        tintTime = fade > 0f ? MathF.Min(1f, tintTime + Time.UnscaledDeltaTime / fade) : 1f;
+        TargetGraphic.SetTint(Color.Lerp(tintFrom, tintTo, tintTime));
+    }
+
+    public virtual void OnPointerDown(PointerEventData eventData)
+    {
+        if (IsInteractable()) pressed = true;
+    }
+
+    public virtual void OnPointerUp(PointerEventData eventData) => pressed = false;
+    public virtual void OnPointerEnter(PointerEventData eventData) => hovered = true;
+    public virtual void OnPointerExit(PointerEventData eventData) => hovered = false;
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Raylib_cs;
+using Color = Backcountry.Engine.Color;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// Draws the laid-out canvases with raylib's 2D drawing, back to front, over the 3D view: images as shapes and icons
+/// in each element's own frame (so rotation and scale apply), texts through the font texture on whole-pixel
+/// baselines, clipped by masks and, when letterboxed, by the canvas. Allocates nothing per frame.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    readonly UiLayout layout;
+    readonly Dictionary<FontAtlas, FontTexture?> fonts = new();
+    bool scissorOn;
+    Vector2 scissorMin, scissorMax;
+
+    public UiRenderer(UiLayout layout) => this.layout = layout;
+
+    public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public void Draw()
+    {
+        var order = layout.Order;
+        var starts = layout.CanvasStarts;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        for (int c = 0; c < layout.Canvases.Count; c++)
+        {
+            var canvas = layout.Canvases[c];
+            for (int i = starts[c]; i < starts[c + 1]; i++)
+            {
+                var rt = order[i];
+                if (rt.GameObject.GetComponent<Graphic>() is not { Enabled: true } graphic) continue;
+                var color = graphic.Color * graphic.tint;
+                color = color with { A = color.A * rt.groupAlpha };
+                if (!(color.A > 0.002f)) continue;
+                if (!Clip(canvas, rt)) continue;
+                if (graphic is Image image) DrawImage(canvas, rt, image, color);
+                else if (graphic is Text text) DrawText(canvas, rt, text, color);
+            }
+        }
+        EndScissor();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Sets the scissor for an element; false when it is clipped away entirely.</summary>
+    bool Clip(Canvas canvas, RectTransform rt)
+    {
+        bool letterbox = canvas.ScaleMode == CanvasScaleMode.Letterbox;
+        if (!rt.hasClip && !letterbox)
+        {
+            EndScissor();
+            return true;
+        }
+        var half = canvas.Size * 0.5f;
+        Vector2 min = -half, max = half;
+        if (rt.hasClip)
+        {
+            min = Vector2.Max(min, rt.clipMin);
+            max = Vector2.Min(max, rt.clipMax);
+        }
+        if (max.X <= min.X || max.Y <= min.Y) return false;
+        var a = canvas.CanvasToScreen(new Vector2(min.X, max.Y));
+        var b = canvas.CanvasToScreen(new Vector2(max.X, min.Y));
+        a = new Vector2(MathF.Floor(a.X), MathF.Floor(a.Y));
+        b = new Vector2(MathF.Ceiling(b.X), MathF.Ceiling(b.Y));
+        if (scissorOn && a == scissorMin && b == scissorMax) return true;
+        EndScissor();
+        Raylib.BeginScissorMode((int)a.X, (int)a.Y, (int)(b.X - a.X), (int)(b.Y - a.Y));
+        scissorOn = true;
+        scissorMin = a;
+        scissorMax = b;
+        return true;
+    }
+
+    void EndScissor()
+    {
+        if (!scissorOn) return;
+        Raylib.EndScissorMode();
+        scissorOn = false;
+    }
+
+    void DrawImage(Canvas canvas, RectTransform rt, Image image, Color color)
+    {
+        var size = rt.laidOutSize;
+        if (size.X <= 0f || size.Y <= 0f) return;
+        var box = size;
+        if (image.FillAmount < 1f) box.X *= image.FillAmount;
+        if (box.X <= 0f) return;
+        PushElementFrame(canvas, rt);
+        UiShapes.Draw(image.Shape, box, image.CornerRadius, ToRaylib(color));
+        Rlgl.PopMatrix();
+    }
+
+    void DrawText(Canvas canvas, RectTransform rt, Text text, Color color)
+    {
+        var atlas = text.ActiveFont;
+        if (atlas == null || text.Value.Length == 0) return;
+        var font = FontFor(atlas);
+        if (font == null) return;
+        var layoutResult = text.LayoutIn(rt.laidOutSize);
+        var m = rt.canvasMatrix;
+        var topLeft = -rt.Pivot * rt.laidOutSize + new Vector2(0f, rt.laidOutSize.Y);
+        if (m.M12 == 0f && m.M21 == 0f && m.M11 > 0f && m.M22 > 0f && MathF.Abs(m.M11 - m.M22) < 1e-4f)
+        {
+            var origin = canvas.CanvasToScreen(Vector2.Transform(topLeft, m));
+            TextDrawer.Draw(font, layoutResult, origin, m.M11 * canvas.ScaleFactor, color, text.Effect);
+            return;
+        }
+        PushElementFrame(canvas, rt);
+        TextDrawer.Draw(font, layoutResult, Vector2.Zero, 1f, color, text.Effect);
+        Rlgl.PopMatrix();
+    }
+
+    /// <summary>Makes the element's rectangle the drawing frame: origin at its top-left corner, x right, y down,
+    /// in canvas units.</summary>
+    static void PushElementFrame(Canvas canvas, RectTransform rt)
+    {
+        var m = rt.canvasMatrix;
+        var topLeft = -rt.Pivot * rt.laidOutSize + new Vector2(0f, rt.laidOutSize.Y);
+        var origin = canvas.CanvasToScreen(Vector2.Transform(topLeft, m));
+        float s = canvas.ScaleFactor;
+        // canvas y is up and screen y is down: the frame's axes are the element's axes with y negated
+        var ax = new Vector2(m.M11, -m.M12) * s;
+        var ay = new Vector2(-m.M21, m.M22) * s;
+        var frame = new Matrix4x4(
+            ax.X, ax.Y, 0f, 0f,
+            ay.X, ay.Y, 0f, 0f,
+            0f, 0f, 1f, 0f,
+            origin.X, origin.Y, 0f, 1f);
+        Rlgl.PushMatrix();
+        // rlgl multiplies by the transpose of a System.Numerics row-vector matrix
+        Rlgl.MultMatrixf(Matrix4x4.Transpose(frame));
+    }
+
+    FontTexture? FontFor(FontAtlas atlas)
+    {
+        if (fonts.TryGetValue(atlas, out var font)) return font;
+        var path = atlas == UiFont.Default ? UiFont.ImagePath : null;
+        try
+        {
+            font = path == null ? null : FontTexture.Load(atlas, path);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException)
+        {
+            Log.Error($"font image: {e.Message}; texts will not show");
+            font = null;
+        }
+        fonts[atlas] = font;
+        return font;
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in fonts.Values) font?.Dispose();
+        fonts.Clear();
+    }
+}

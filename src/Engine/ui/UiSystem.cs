@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// The UI each frame, after the late updates: fits and lays out the canvases, plays animation clips, and feeds the
+/// pointer to the widgets; then, in the window host, draws the canvases over the 3D view. Scripted clicks (input
+/// scripts) press and release the pointer on a named object's centre across two frames, through the same path as
+/// the mouse.
+/// </summary>
+public sealed class UiSystem : IEngineSystem
+{
+    readonly UiLayout layout = new();
+    readonly UiPointer pointer;
+    readonly UiRenderer? renderer;
+    readonly Action<string> scriptedClick;
+    ScriptedClickState click;
+    Vector2 clickAt;
+
+    /// <summary>The window size the headless host lays out for, in pixels.</summary>
+    public static Vector2 HeadlessScreenSize { get; set; } = new(1280f, 720f);
+
+    public UiSystem(bool headless)
+    {
+        // a new system starts a new run: forget canvases and clips of objects a reset dropped
+        Canvas.active.Clear();
+        Animation.ClearAll();
+        pointer = new UiPointer(layout);
+        if (!headless) renderer = new UiRenderer(layout);
+        scriptedClick = OnScriptedClick;
+        Input.ScriptedClick += scriptedClick;
+    }
+
+    /// <summary>The window size in pixels, as the canvases were last fitted to it.</summary>
+    public Vector2 ScreenSize { get; private set; }
+
+    public PointerEventData Pointer => pointer.Data;
+
+    /// <summary>The topmost raycast target at a window position (window pixels, top-left origin), as last laid out.</summary>
+    public GameObject? Raycast(Vector2 screen) => pointer.Raycast(screen, out _);
+
+    public void LateFrame()
+    {
+        ScreenSize = renderer?.ScreenSize ?? HeadlessScreenSize;
+        Animation.AdvanceAll();
+        layout.Run(ScreenSize, Time.FrameCount);
+        pointer.Process();
+        AdvanceScriptedClick();
+    }
+
+    public void Render()
+    {
+        if (renderer == null) return;
+        if (renderer.ScreenSize != ScreenSize)
+        {
+            ScreenSize = renderer.ScreenSize;
+            layout.Run(ScreenSize, Time.FrameCount);
+        }
+        renderer.Draw();
+    }
+
+    public void SceneUnloading()
+    {
+        pointer.Clear();
+        if (click != ScriptedClickState.None) Input.SetVirtualPointer(null, false);
+        click = ScriptedClickState.None;
+    }
+
+    public void Shutdown()
+    {
+        Input.ScriptedClick -= scriptedClick;
+        renderer?.Dispose();
+    }
+
+    void OnScriptedClick(string name)
+    {
+        var target = GameObject.Find(name)?.GetComponent<RectTransform>();
+        var canvas = target?.Canvas;
+        if (target == null || canvas == null)
+        {
+            Log.Warning($"click on '{name}' ignored: no active UI object of that name");
+            return;
+        }
+        if (target.layoutFrame < 0) layout.Run(ScreenSize == default ? renderer?.ScreenSize ?? HeadlessScreenSize : ScreenSize, Time.FrameCount);
+        clickAt = canvas.CanvasToScreen(target.CanvasCenter);
+        click = ScriptedClickState.Pressing;
+        Input.SetVirtualPointer(clickAt, true);
+    }
+
+    void AdvanceScriptedClick()
+    {
+        switch (click)
+        {
+            case ScriptedClickState.Pressing when Input.GetMouseButton(0):
+                click = ScriptedClickState.Releasing;
+                Input.SetVirtualPointer(clickAt, false);
+                break;
+            case ScriptedClickState.Releasing when !Input.GetMouseButton(0):
+                click = ScriptedClickState.None;
+                Input.SetVirtualPointer(null, false);
+                break;
+        }
+    }
+
+    enum ScriptedClickState { None, Pressing, Releasing }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>The proving ground's shared materials and textures.</summary>
+public sealed class ProvingGroundMaterials
+{
+    public Texture2D DetailAlbedo { get; } = ProceduralTextures.DetailAlbedo(256, 11);
+    public Texture2D DetailNormal { get; } = ProceduralTextures.DetailNormal(256, 12, 2.5f);
+
+    public Material Ground { get; }
+    public Material Road { get; }
+    public Material Water { get; }
+    public Material Rock { get; }
+    public Material Wood { get; }
+    public Material Plain { get; }
+    public Material Coin { get; }
+    public Material Banner { get; }
+
+    public ProvingGroundMaterials()
+    {
+        Ground = new Material("ground")
+        {
+            MainTexture = ProceduralTextures.Noise(256, 16, 21, 4, new Color(0.78f, 0.78f, 0.78f), new Color(1.08f, 1.08f, 1.08f)),
+            MainTextureScale = new Vector2(0.125f),
+        };
+        Ground.SetTexture(Material.DetailAlbedoMap, DetailAlbedo);
+        Ground.SetTextureScale(Material.DetailAlbedoMap, new Vector2(0.7f));
+        Ground.SetTexture(Material.DetailNormalMap, DetailNormal);
+        Ground.SetTextureScale(Material.DetailNormalMap, new Vector2(0.5f));
+
+        Road = new Material("dirt road") { MainTexture = ProceduralTextures.DirtRoad(256, 5), MainTextureScale = new Vector2(1f, 0.5f) };
+        Road.SetTexture(Material.DetailNormalMap, DetailNormal);
+        Road.SetTextureScale(Material.DetailNormalMap, new Vector2(3f, 1.5f));
+
+        Water = new Material("water") { Color = new Color(0.16f, 0.30f, 0.36f, 0.78f), Glossiness = 0.9f, ReceiveShadows = false };
+        Rock = new Material("rock") { MainTexture = ProceduralTextures.Gravel(256, 4, 6), Color = new Color(0.85f, 0.84f, 0.82f) };
+        Wood = new Material("planks")
+        {
+            MainTexture = ProceduralTextures.Stripes(64, new Color(0.55f, 0.40f, 0.25f), new Color(0.47f, 0.33f, 0.20f), 8),
+        };
+        Plain = new Material("painted");
+        Coin = new Material("coin") { Color = new Color(1f, 0.78f, 0.22f), Glossiness = 0.8f, Emission = new Color(0.18f, 0.12f, 0.02f) };
+        Banner = new Material("banner") { MainTexture = ProceduralTextures.Checker(64, Color.White, new Color(0.1f, 0.1f, 0.1f), 8) };
+    }
+}

@@ -1,0 +1,4 @@
+namespace Backcountry.SimpleTween;
+
+/// <summary>Runs once when a tween completes.</summary>
+public delegate void Callback();

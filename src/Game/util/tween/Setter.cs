@@ -1,0 +1,4 @@
+namespace Backcountry.SimpleTween;
+
+/// <summary>Writes the animated value.</summary>
+public delegate void Setter<T>(T value);
