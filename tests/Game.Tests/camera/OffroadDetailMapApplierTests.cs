@@ -5,8 +5,8 @@ namespace Backcountry.Tests.Camera;
 
 public class OffroadDetailMapApplierTests
 {
-    const string Albedo = OffroadDetailMapApplier.DetailAlbedoSlot;
-    const string Normal = OffroadDetailMapApplier.DetailNormalSlot;
+    const string Albedo = Material.DetailAlbedoMap;
+    const string Normal = Material.DetailNormalMap;
 
     static OffroadDetailMapApplier Applier(int materials)
     {
