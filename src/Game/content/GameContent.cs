@@ -13,5 +13,6 @@ public static class GameContent
     {
         SceneManager.Register(StartScene, BootScene.Build);
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
+        CarAssets.Register();
     }
 }
