@@ -20,6 +20,7 @@ public sealed class VehicleHorn : Behaviour
     {
         if (HornSource == null || HornSource.IsPlaying) return;
         HornSource.Clip = Horn;
+        HornSource.Loop = true; // sounds for as long as it is held
         HornSource.Play();
     }
 
@@ -27,6 +28,7 @@ public sealed class VehicleHorn : Behaviour
     {
         if (HornSource == null) return;
         HornSource.Clip = AirBrake;
+        HornSource.Loop = false;
         HornSource.Play();
     }
 }

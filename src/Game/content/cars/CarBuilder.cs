@@ -58,6 +58,7 @@ public static class CarBuilder
         var horn = root.AddComponent<VehicleHorn>();
         horn.HornSource = root.AddComponent<AudioSource>();
         horn.Horn = GameSounds.Get(GameSounds.Horn);
+        horn.AirBrake = GameSounds.Get(GameSounds.AirBrake);
         return root;
     }
 }
