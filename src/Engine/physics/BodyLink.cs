@@ -1,0 +1,51 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// One body of the physics world and the scene objects behind it: a rigid body with the colliders on its object and
+/// children, or a single collider that no rigid body carries (static). The body's origin is its centre of mass.
+/// </summary>
+internal sealed class BodyLink
+{
+    public readonly RigidBody Body;
+    /// <summary>The object whose placement the body follows (the rigid body's, or the static collider's own).</summary>
+    public readonly Transform Transform;
+    public readonly Rigidbody? Rigidbody;
+    public readonly List<Collider> Colliders = new(2);
+    /// <summary>Centre of mass in the body object's frame (rotation and position, no scale).</summary>
+    public Vector3 CenterOfMass;
+    /// <summary>Transform version last written to or read from the body; a difference means game code moved it.</summary>
+    public int SyncedVersion = -1;
+    /// <summary>Fell below the kill plane; stays still until game code places it again.</summary>
+    public bool Frozen;
+
+    public BodyLink(RigidBody body, Transform transform, Rigidbody? rigidbody)
+    {
+        Body = body;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        body.Tag = this;
+    }
+
+    public bool IsStatic => Rigidbody == null;
+
+    /// <summary>Body pose from the transform.</summary>
+    public void PlaceBodyFromTransform()
+    {
+        var rotation = Transform.Rotation;
+        Body.Position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        Body.Orientation = rotation.ToJ();
+        SyncedVersion = Transform.Version;
+    }
+
+    /// <summary>Transform pose from the body.</summary>
+    public void PlaceTransformFromBody()
+    {
+        var rotation = Quaternion.Normalize(Body.Orientation.ToN());
+        var position = Body.Position.ToN() - Vector3.Transform(CenterOfMass, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
+        SyncedVersion = Transform.Version;
+    }
+}

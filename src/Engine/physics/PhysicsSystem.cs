@@ -1,0 +1,39 @@
+namespace Backcountry.Engine;
+
+/// <summary>
+/// The engine's physics subsystem: one world per scene, stepped in every fixed step of the game clock (so not at
+/// time scale 0), emptied when a scene unloads. Main thread only.
+/// </summary>
+public sealed class PhysicsSystem : IEngineSystem
+{
+    readonly PhysicsWorld world;
+
+    /// <summary>The world of the running physics system, or null when there is none (components then do nothing).</summary>
+    internal static PhysicsWorld? World { get; private set; }
+
+    public PhysicsSystem()
+    {
+        PhysicsWarmUp.Run();
+        Physics.ResetSettings();
+        World?.Dispose();
+        world = new PhysicsWorld();
+        World = world;
+    }
+
+    public void FixedStep(float dt)
+    {
+        if (World == world) world.Step(dt);
+    }
+
+    public void SceneUnloading()
+    {
+        if (World == world) world.Unload();
+    }
+
+    public void Shutdown()
+    {
+        if (World != world) return;
+        world.Dispose();
+        World = null;
+    }
+}

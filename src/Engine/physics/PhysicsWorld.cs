@@ -1,0 +1,283 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// The scene's physics: the library's world and the bodies behind the live colliders and rigid bodies. Bodies are
+/// made when their component goes live and removed when it stops; never inside the library's step.
+/// </summary>
+internal sealed partial class PhysicsWorld : IDisposable
+{
+    World world;
+    readonly List<BodyLink> statics = new(512);
+    readonly List<BodyLink> bodies = new(32);
+    readonly List<Collider> colliders = new(512);
+    readonly List<WheelCollider> wheels = new(8);
+    readonly List<Collider> gather = new(8);
+    readonly List<RigidBodyShape> shapeScratch = new(8);
+    readonly TriggerTracker triggers = new();
+    readonly ContactFilter filter;
+
+    public PhysicsWorld()
+    {
+        filter = new ContactFilter(triggers);
+        world = NewWorld();
+        InitQueries();
+    }
+
+    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<WheelCollider> Wheels => wheels;
+    internal TriggerTracker Triggers => triggers;
+    internal int BodyCount => statics.Count + bodies.Count;
+
+    World NewWorld() => new() { Gravity = JVector.Zero, NarrowPhaseFilter = filter };
+
+    /// <summary>The collider a shape of the world stands for.</summary>
+    internal static Collider? ColliderOf(RigidBodyShape shape)
+    {
+        if (shape is ColliderShape cs) return cs.Owner;
+        return shape.RigidBody?.Tag is BodyLink { Colliders.Count: > 0 } link ? link.Colliders[0] : null;
+    }
+
+    // ---- colliders ----
+
+    public void Add(Collider c)
+    {
+        if (c.Link != null) return;
+        var rb = c is MeshCollider ? null : Collider.FindRigidbody(c.Transform);
+        if (rb?.Link != null)
+        {
+            rb.Link.Colliders.Add(c);
+            c.Link = rb.Link;
+            BuildShapes(rb.Link);
+        }
+        else AddStatic(c);
+        colliders.Add(c);
+    }
+
+    public void Remove(Collider c)
+    {
+        var link = c.Link;
+        if (link == null) return;
+        c.Link = null;
+        colliders.Remove(c);
+        triggers.Forget(c);
+        if (link.IsStatic)
+        {
+            world.Remove(link.Body);
+            statics.Remove(link);
+        }
+        else
+        {
+            link.Colliders.Remove(c);
+            BuildShapes(link);
+        }
+    }
+
+    void AddStatic(Collider c)
+    {
+        var body = world.CreateRigidBody();
+        var link = new BodyLink(body, c.Transform, null);
+        link.Colliders.Add(c);
+        c.Link = link;
+        var scale = Collider.AbsScale(c.Transform);
+        if (c is MeshCollider mesh)
+        {
+            var triangles = mesh.Triangles(scale);
+            if (triangles != null) body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+        }
+        else if (c.CreateShape(scale) is { } shape)
+        {
+            body.AddShape(new ColliderShape(shape, c.ScaledCenter(scale).ToJ(), JMatrix.Identity, c),
+                MassInertiaUpdateMode.Preserve);
+        }
+        link.PlaceBodyFromTransform();
+        body.MotionType = MotionType.Static;
+        statics.Add(link);
+    }
+
+    // ---- rigid bodies ----
+
+    public void Add(Rigidbody rb)
+    {
+        if (rb.Link != null) return;
+        var body = world.CreateRigidBody();
+        var link = new BodyLink(body, rb.Transform, rb);
+        rb.Link = link;
+        body.AffectedByGravity = false;
+        gather.Clear();
+        rb.GameObject.GetComponentsInChildren(gather);
+        foreach (var c in gather)
+        {
+            if (c is MeshCollider || !c.IsActiveAndEnabled || Collider.FindRigidbody(c.Transform) != rb) continue;
+            if (c.Link != null) Remove(c);
+            link.Colliders.Add(c);
+            c.Link = link;
+            colliders.Add(c);
+        }
+        gather.Clear();
+        BuildShapes(link);
+        body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.Velocity = rb.StoredVelocity.ToJ();
+        body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        bodies.Add(link);
+    }
+
+    public void Remove(Rigidbody rb)
+    {
+        var link = rb.Link;
+        if (link == null) return;
+        rb.Link = null;
+        world.Remove(link.Body);
+        bodies.Remove(link);
+        foreach (var c in link.Colliders)
+        {
+            c.Link = null;
+            colliders.Remove(c);
+            triggers.Forget(c);
+        }
+        // Colliders that stay live without their body stand still where they are.
+        foreach (var c in link.Colliders)
+            if (c.IsActiveAndEnabled && c.GameObject.ActiveInHierarchy) Add(c);
+        link.Colliders.Clear();
+    }
+
+    public void UpdateMass(Rigidbody rb)
+    {
+        if (rb.Link != null) BuildShapes(rb.Link);
+    }
+
+    public void UpdateCenterOfMass(Rigidbody rb)
+    {
+        if (rb.Link == null) return;
+        if (rb.CenterOfMassSet && rb.ExplicitCenterOfMass == rb.Link.CenterOfMass) return;
+        BuildShapes(rb.Link);
+    }
+
+    /// <summary>
+    /// Gives a rigid body its colliders' shapes around its centre of mass, and its mass and inertia from the solid
+    /// ones (triggers weigh nothing). The object stays where it is.
+    /// </summary>
+    void BuildShapes(BodyLink link)
+    {
+        var rb = link.Rigidbody!;
+        var body = link.Body;
+        body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        var origin = link.Transform.Position;
+        var inverse = Quaternion.Inverse(link.Transform.Rotation);
+        shapeScratch.Clear();
+        Vector3 weighted = Vector3.Zero;
+        float volume = 0f;
+        foreach (var c in link.Colliders)
+        {
+            var scale = Collider.AbsScale(c.Transform);
+            var shape = c.CreateShape(scale);
+            if (shape == null) continue;
+            var centre = Vector3.Transform(
+                c.Transform.Position + Vector3.Transform(c.ScaledCenter(scale), c.Transform.Rotation) - origin, inverse);
+            var turn = inverse * c.Transform.Rotation;
+            var placed = new ColliderShape(shape, centre.ToJ(), turn.ToJMatrix(), c);
+            shapeScratch.Add(placed);
+            if (c.IsTrigger) continue;
+            shape.CalculateMassInertia(out _, out _, out float m);
+            weighted += centre * m;
+            volume += m;
+        }
+        var com = rb.CenterOfMassSet ? rb.ExplicitCenterOfMass : volume > 0f ? weighted / volume : Vector3.Zero;
+        foreach (var s in shapeScratch)
+        {
+            var cs = (ColliderShape)s;
+            cs.Translation -= com.ToJ();
+        }
+        body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        SetMassInertia(body, rb.Mass, shapeScratch);
+        shapeScratch.Clear();
+        link.CenterOfMass = com;
+        link.PlaceBodyFromTransform();
+    }
+
+    static void SetMassInertia(RigidBody body, float mass, List<RigidBodyShape> shapes)
+    {
+        var inertia = JSymmetricMatrix.Zero;
+        float total = 0f;
+        foreach (var s in shapes)
+        {
+            if (((ColliderShape)s).Owner.IsTrigger) continue;
+            s.CalculateMassInertia(out var shapeInertia, out _, out float m);
+            inertia += shapeInertia;
+            total += m;
+        }
+        if (total <= 0f)
+        {
+            // No solid shape: weigh like a ball of half a metre.
+            float i = 0.4f * mass * 0.25f;
+            body.SetMassInertia(JSymmetricMatrix.CreateScale(i, i, i), mass);
+            return;
+        }
+        body.SetMassInertia(inertia * (mass / total), mass);
+    }
+
+    // ---- wheels ----
+
+    public void Add(WheelCollider w)
+    {
+        if (!wheels.Contains(w)) wheels.Add(w);
+    }
+
+    public void Remove(WheelCollider w) => wheels.Remove(w);
+
+    // ---- scene changes ----
+
+    /// <summary>A new scene comes: the world starts empty but for the bodies of objects that survive the load.</summary>
+    public void Unload()
+    {
+        var keepBodies = new List<Rigidbody>();
+        var keepColliders = new List<Collider>();
+        foreach (var link in bodies)
+        {
+            link.Rigidbody!.Link = null;
+            foreach (var c in link.Colliders) c.Link = null;
+            if (Survives(link.Transform)) keepBodies.Add(link.Rigidbody);
+        }
+        foreach (var link in statics)
+        {
+            foreach (var c in link.Colliders)
+            {
+                c.Link = null;
+                if (Survives(c.Transform)) keepColliders.Add(c);
+            }
+        }
+        statics.Clear();
+        bodies.Clear();
+        colliders.Clear();
+        triggers.Clear();
+        wheels.RemoveAll(static w => !Survives(w.Transform));
+        world.Dispose();
+        world = NewWorld();
+        foreach (var rb in keepBodies) Add(rb);
+        foreach (var c in keepColliders) Add(c);
+    }
+
+    static bool Survives(Transform t) => t.Root.GameObject.survivesSceneLoad;
+
+    public void Dispose()
+    {
+        foreach (var link in bodies)
+        {
+            link.Rigidbody!.Link = null;
+            foreach (var c in link.Colliders) c.Link = null;
+        }
+        foreach (var link in statics)
+            foreach (var c in link.Colliders) c.Link = null;
+        statics.Clear();
+        bodies.Clear();
+        colliders.Clear();
+        wheels.Clear();
+        triggers.Clear();
+        world.Dispose();
+    }
+}
