@@ -42,6 +42,7 @@ public static class GameLauncher
         };
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
+        host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         RunReport.SetSection("globals", GlobalsReport.Write);
         if (!host.Run(settings)) return 1;
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
