@@ -3,8 +3,8 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>The few widgets the platform's overlays are made of: dim backdrops, cards, labels and buttons, in one
-/// look. Positions are canvas units from the parent's centre, y up.</summary>
+/// <summary>The look of the platform's overlays (dim backdrops, cards, labels and buttons) on the game's UI builders.
+/// Positions are canvas units from the parent's centre, y up.</summary>
 internal static class OverlayKit
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.62f);
@@ -27,37 +27,19 @@ internal static class OverlayKit
 
     public static RectTransform Card(Transform parent, string name, Vector2 size, Vector2 position, Color? color = null)
     {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        var image = rt.AddComponent<Image>();
-        image.Shape = ImageShape.RoundedRectangle;
-        image.CornerRadius = 14f;
-        image.Color = color ?? CardColor;
+        var rt = UiKit.Centered(name, parent, position, size);
+        UiKit.Panel(rt, color ?? CardColor, 14f);
         return rt;
     }
 
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 position,
-        TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null)
-    {
-        var rt = RectTransform.Create(name, parent);
-        rt.SizeDelta = size;
-        rt.AnchoredPosition = position;
-        var label = rt.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Alignment = alignment;
-        label.Color = color ?? TextColor;
-        label.RaycastTarget = false;
-        return label;
-    }
+        TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null) =>
+        UiKit.Label(name, parent, text, fontSize, alignment, color ?? TextColor, UiKit.Centered(name, parent, position, size));
 
     public static Button Button(Transform parent, string name, string text, Vector2 size, Vector2 position, Action onClick)
     {
-        var rt = Card(parent, name, size, position, ButtonColor);
-        var button = rt.AddComponent<Button>();
+        var button = UiKit.Button(name, parent, text, ButtonColor, position, size, MathF.Min(26f, size.Y * 0.5f));
         button.OnClick.AddListener(onClick);
-        Label(rt.Transform, name + "Label", text, MathF.Min(26f, size.Y * 0.5f), size, Vector2.Zero);
         return button;
     }
 }

@@ -49,7 +49,7 @@ public sealed class KelvoSdk : Behaviour
     protected override void Awake()
     {
         GameObject.Name = ObjectName;
-        if (_instance != null)
+        if (_instance != null && !_instance.GameObject.IsDestroyed)
         {
             GameObject.Destroy(GameObject);
             return;

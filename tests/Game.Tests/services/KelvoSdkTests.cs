@@ -188,6 +188,17 @@ public class KelvoSdkTests : ServicesTestBase
     }
 
     [Fact]
+    public void TheBridgeOfAnEndedRun_DoesNotKeepTheNextRunsBridgeOut()
+    {
+        StartBridge();
+        Runtime.Reset();
+        var next = NewBridge();
+        Step();
+        Assert.Same(next, KelvoSdk.Instance);
+        Assert.False(next.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void TheBridge_SurvivesSceneLoads()
     {
         SceneManager.Register("a", () => { });
