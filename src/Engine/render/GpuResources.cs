@@ -47,7 +47,7 @@ internal sealed unsafe class GpuResources
         fixed (byte* p = raw)
             g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
         var handle = new Raylib_cs.Texture2D { Id = g.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (texture.FilterMode == TextureFilterMode.Trilinear) Raylib.GenTextureMipmaps(ref handle);
+        if (texture.FilterMode != TextureFilterMode.Point) Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, texture.FilterMode switch
         {
             TextureFilterMode.Point => TextureFilter.Point,

@@ -5,7 +5,7 @@ namespace Backcountry.Engine;
 /// <summary>One compiled variant of the lit program and its uniform locations.</summary>
 internal sealed class LitShader
 {
-    public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8;
+    public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8, MainTexture = 16;
 
     public readonly Shader Shader;
     public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset, ShadowFade;
@@ -16,13 +16,15 @@ internal sealed class LitShader
 
     public bool Valid => Shader.Id != 0 && Shader.Id != Rlgl.GetShaderIdDefault();
 
-    public unsafe LitShader(int features, int shadowTaps)
+    public unsafe LitShader(int features, int shadowTaps, bool hardwareCompare)
     {
         var defines = $"#define SHADOW_TAPS {shadowTaps}\n";
+        if (hardwareCompare) defines += "#define HW_COMPARE\n";
         if ((features & DetailAlbedo) != 0) defines += "#define DETAIL_ALBEDO\n";
         if ((features & DetailNormal) != 0) defines += "#define DETAIL_NORMAL\n";
         if ((features & Shadows) != 0) defines += "#define SHADOWS\n";
         if ((features & SkyFog) != 0) defines += "#define SKY_FOG\n";
+        if ((features & MainTexture) != 0) defines += "#define MAIN_TEX\n";
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.Versioned(ShaderSources.LitVertex, defines),
             ShaderSources.Versioned(ShaderSources.LitFragment, defines));
         int L(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -18,7 +18,9 @@ internal sealed unsafe class RaylibRenderer
     readonly List<MeshRenderer> opaque = new(1024);
     readonly List<MeshRenderer> transparent = new(64);
     readonly uint[] boundTextures = new uint[4];
+    const int FlushEvery = 24;
     int programsTaps = -1;
+    bool programsHardware;
     int pass;
 
     public GpuResources Gpu => gpu;
@@ -61,9 +63,13 @@ internal sealed unsafe class RaylibRenderer
                         shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048) &&
                         shadows.Render(cam, sun, ShadowReach(quality), gpu);
         DrawCalls += shadowed ? shadows.CasterCount : 0;
-        int taps = quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
+        bool hardware = shadows.HardwareCompare;
+        // With the texture unit's filtered compare one tap is already a soft 2×2 edge.
+        int taps = hardware
+            ? (quality == ShadowQuality.High ? 4 : 1)
+            : quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
         if (sun?.Shadows == LightShadows.Hard) taps = 1;
-        if (taps != programsTaps) ReloadPrograms(taps);
+        if (taps != programsTaps || hardware != programsHardware) ReloadPrograms(taps, hardware);
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var clear = cam.ClearColor;
@@ -88,7 +94,12 @@ internal sealed unsafe class RaylibRenderer
         Rlgl.EnableBackfaceCulling();
         Array.Clear(boundTextures);
         LitShader? current = null;
-        for (int i = 0; i < opaque.Count; i++) Draw(opaque[i], ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
+        for (int i = 0; i < opaque.Count; i++)
+        {
+            Draw(opaque[i], ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
+            // A software rasteriser starts on what it has while the rest is still being sent.
+            if (i % FlushEvery == FlushEvery - 1) GlNative.Flush();
+        }
         Rlgl.DisableVertexArray();
         if (cam.ClearFlags == CameraClearFlags.Skybox) sky.Draw(viewProj, eye, toSun, sunColor);
         if (transparent.Count > 0)
@@ -122,6 +133,7 @@ internal sealed unsafe class RaylibRenderer
             if (m.DetailNormal.Texture != null && m.DetailNormalScale != 0f) v |= LitShader.DetailNormal;
             if (shadowed && r.ReceiveShadows && m.ReceiveShadows) v |= LitShader.Shadows;
             if (skyFog) v |= LitShader.SkyFog;
+            if (m.Main.Texture != null) v |= LitShader.MainTexture;
             r.drawVariant = v;
             var b = r.Bounds;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
@@ -152,10 +164,13 @@ internal sealed unsafe class RaylibRenderer
         Uniforms.Set(program.Model, model);
         Uniforms.Set(program.NormalMatrix, Matrix4x4.Invert(model, out var inv) ? Matrix4x4.Transpose(inv) : model);
         Uniforms.SetRgba(program.ColDiffuse, m.Color);
-        Uniforms.Set(program.MainST, m.Main);
         Uniforms.Set(program.Emission, m.Emission);
         Uniforms.Set(program.Gloss, m.Glossiness);
-        Bind(0, m.Main.Texture != null ? gpu.Get(m.Main.Texture) : Rlgl.GetTextureIdDefault());
+        if (m.Main.Texture != null)
+        {
+            Uniforms.Set(program.MainST, m.Main);
+            Bind(0, gpu.Get(m.Main.Texture));
+        }
         if ((r.drawVariant & LitShader.DetailAlbedo) != 0)
         {
             Uniforms.Set(program.DetailST, m.DetailAlbedo);
@@ -213,18 +228,19 @@ internal sealed unsafe class RaylibRenderer
     {
         if (!programs.TryGetValue(variant, out var p))
         {
-            p = new LitShader(variant, programsTaps);
+            p = new LitShader(variant, programsTaps, programsHardware);
             if (!p.Valid) Log.Error($"lit shader variant {variant} failed to compile; see the raylib log above");
             programs[variant] = p;
         }
         return p;
     }
 
-    void ReloadPrograms(int taps)
+    void ReloadPrograms(int taps, bool hardware)
     {
         foreach (var p in programs.Values) p.Unload();
         programs.Clear();
         programsTaps = taps;
+        programsHardware = hardware;
     }
 
     static float ShadowReach(ShadowQuality q) => RenderSettings.ShadowDistance * (q == ShadowQuality.High ? 1.5f : 1f);
@@ -239,6 +255,6 @@ internal sealed unsafe class RaylibRenderer
         gpu.FreeAll();
         shadows.Unload();
         sky.Unload();
-        ReloadPrograms(-1);
+        ReloadPrograms(-1, false);
     }
 }

@@ -55,7 +55,11 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
+        #ifdef HW_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec4 mainST;
         uniform vec4 detailST;
@@ -74,7 +78,15 @@ internal static class ShaderSources
 
         float shadowAt(vec3 s) {
             if (s.x <= 0.0 || s.x >= 1.0 || s.y <= 0.0 || s.y >= 1.0 || s.z >= 1.0) return 1.0;
+        #ifdef HW_COMPARE
         #if SHADOW_TAPS == 1
+            return texture(shadowMap, s);
+        #else
+            float h = shadowTexel * 0.75;
+            return 0.25 * (texture(shadowMap, s + vec3(-h, -h, 0.0)) + texture(shadowMap, s + vec3(h, -h, 0.0))
+                + texture(shadowMap, s + vec3(-h, h, 0.0)) + texture(shadowMap, s + vec3(h, h, 0.0)));
+        #endif
+        #elif SHADOW_TAPS == 1
             return step(s.z, texture(shadowMap, s.xy).r);
         #else
             vec2 t = s.xy / shadowTexel - 0.5;
@@ -109,7 +121,11 @@ internal static class ShaderSources
         #ifdef SHADOWS
             vec3 shadowPos = (shadowMatrix * vec4(fragWorld + n * shadowNormalOffset, 1.0)).xyz;
         #endif
+        #ifdef MAIN_TEX
             vec4 albedo = texture(texture0, fragUV * mainST.xy + mainST.zw) * colDiffuse * fragColor;
+        #else
+            vec4 albedo = colDiffuse * fragColor;
+        #endif
         #ifdef DETAIL_ALBEDO
             albedo.rgb *= texture(texture1, fragUV * detailST.xy + detailST.zw).rgb * 2.0;
         #endif

@@ -24,6 +24,8 @@ internal sealed unsafe class ShadowMap
     /// <summary>World metres a texel covers.</summary>
     public float WorldTexel { get; private set; }
     public uint Texture => depthTexture;
+    /// <summary>True when the map compares and filters in the texture unit (one tap gives a filtered edge).</summary>
+    public bool HardwareCompare { get; private set; }
     public int CasterCount => casters.Count;
 
     public bool Ensure(int wanted)
@@ -46,6 +48,7 @@ internal sealed unsafe class ShadowMap
             FreeTarget();
             return false;
         }
+        HardwareCompare = GlNative.EnableShadowCompare(depthTexture);
         return true;
     }
 
@@ -107,6 +110,7 @@ internal sealed unsafe class ShadowMap
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableFramebuffer();
+        GlNative.Flush();
         Rlgl.EnableBackfaceCulling();
         return true;
     }

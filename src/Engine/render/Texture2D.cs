@@ -12,7 +12,9 @@ public sealed class Texture2D
     public int Width { get; }
     public int Height { get; }
     public TextureWrapMode WrapMode { get; set; } = TextureWrapMode.Repeat;
-    public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Trilinear;
+    /// <summary>Bilinear by default: smooth within a mip level, the nearest level between (half the texture reads of
+    /// trilinear, which software renderers feel).</summary>
+    public TextureFilterMode FilterMode { get; set; } = TextureFilterMode.Bilinear;
 
     /// <summary>Bumped by <see cref="Apply"/>; the GPU copy is refreshed when it differs.</summary>
     public int Version { get; private set; }

@@ -20,11 +20,8 @@ public sealed class ProvingGroundMaterials
 
     public ProvingGroundMaterials()
     {
-        Ground = new Material("ground")
-        {
-            MainTexture = ProceduralTextures.Noise(256, 16, 21, 4, new Color(0.78f, 0.78f, 0.78f), new Color(1.08f, 1.08f, 1.08f)),
-            MainTextureScale = new Vector2(0.125f),
-        };
+        // The ground's colour comes from its vertices; the detail maps give it grain up close.
+        Ground = new Material("ground");
         Ground.SetTexture(Material.DetailAlbedoMap, DetailAlbedo);
         Ground.SetTextureScale(Material.DetailAlbedoMap, new Vector2(0.7f));
         Ground.SetTexture(Material.DetailNormalMap, DetailNormal);

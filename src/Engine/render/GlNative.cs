@@ -1,0 +1,57 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Backcountry.Engine;
+
+/// <summary>
+/// The two OpenGL calls raylib has no wrapper for, taken straight from the system's OpenGL library: the shadow map's
+/// filtered depth compare (one shader tap gives a smooth 2×2 edge) and glFlush, which hands the draws so far to a
+/// software rasteriser's threads while the next ones are still being sent. Without the library both are skipped and
+/// the shader filters shadows by hand.
+/// </summary>
+internal static unsafe class GlNative
+{
+    const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E;
+    const int LessOrEqual = 0x0203, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+
+    static delegate* unmanaged<int, int, int, void> texParameteri;
+    static delegate* unmanaged<void> flush;
+    static bool looked;
+
+    static bool Load()
+    {
+        if (looked) return texParameteri != null;
+        looked = true;
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
+        foreach (var name in names)
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tex) || !NativeLibrary.TryGetExport(lib, "glFlush", out var fl)) continue;
+            texParameteri = (delegate* unmanaged<int, int, int, void>)tex;
+            flush = (delegate* unmanaged<void>)fl;
+            return true;
+        }
+        Log.Info("no system OpenGL library found; shadows filter in the shader");
+        return false;
+    }
+
+    /// <summary>Sets up <paramref name="depthTexture"/> for filtered compares; false when that is not possible.</summary>
+    public static bool EnableShadowCompare(uint depthTexture)
+    {
+        if (!Load()) return false;
+        Rlgl.EnableTexture(depthTexture);
+        texParameteri(Texture2D, CompareMode, CompareRefToTexture);
+        texParameteri(Texture2D, CompareFunc, LessOrEqual);
+        texParameteri(Texture2D, MinFilter, Linear);
+        texParameteri(Texture2D, MagFilter, Linear);
+        Rlgl.DisableTexture();
+        return true;
+    }
+
+    public static void Flush()
+    {
+        if (Load()) flush();
+    }
+}
