@@ -8,7 +8,7 @@ public static class ProceduralTextures
     /// <summary>Fractal noise from <paramref name="low"/> to <paramref name="high"/>; <paramref name="cells"/> blobs a side.</summary>
     public static Texture2D Noise(int size = 256, int cells = 8, int seed = 1, int octaves = 4, Color? low = null, Color? high = null)
     {
-        var n = new TileNoise(seed, cells);
+        var n = new ValueNoise(seed, cells);
         var a = low ?? Color.Black;
         var b = high ?? Color.White;
         var t = new Texture2D(size, size, "noise");
@@ -19,8 +19,8 @@ public static class ProceduralTextures
     /// <summary>Packed earth: brown patches, dark specks and a few light pebbles.</summary>
     public static Texture2D Dirt(int size = 256, int seed = 2)
     {
-        var patches = new TileNoise(seed, 6);
-        var grain = new TileNoise(seed + 1, 64);
+        var patches = new ValueNoise(seed, 6);
+        var grain = new ValueNoise(seed + 1, 64);
         var dark = new Color(0.33f, 0.24f, 0.16f);
         var light = new Color(0.55f, 0.43f, 0.30f);
         var t = new Texture2D(size, size, "dirt");
@@ -30,7 +30,7 @@ public static class ProceduralTextures
             float p = patches.Fractal(u * 6, v * 6, 4);
             float g = grain.At(u * 64, v * 64);
             var c = Color.Lerp(dark, light, p * 0.8f + g * 0.35f - 0.1f);
-            float speck = TileNoise.Hash(x, y, seed);
+            float speck = ValueNoise.Hash(x, y, seed);
             if (speck > 0.985f) c = Color.Lerp(c, new Color(0.70f, 0.64f, 0.55f), 0.7f);
             else if (speck < 0.03f) c *= 0.75f;
             return c.WithAlpha(1f);
@@ -41,8 +41,8 @@ public static class ProceduralTextures
     /// <summary>Meadow grass: green with lighter blades and dry yellow patches.</summary>
     public static Texture2D Grass(int size = 256, int seed = 3)
     {
-        var patches = new TileNoise(seed, 5);
-        var blades = new TileNoise(seed + 1, 96);
+        var patches = new ValueNoise(seed, 5);
+        var blades = new ValueNoise(seed + 1, 96);
         var t = new Texture2D(size, size, "grass");
         var deep = new Color(0.20f, 0.34f, 0.11f);
         var fresh = new Color(0.38f, 0.55f, 0.18f);
@@ -54,7 +54,7 @@ public static class ProceduralTextures
             float b = blades.At(u * 96, v * 24 * 4);
             var c = Color.Lerp(deep, fresh, b * 0.9f + 0.1f);
             c = Color.Lerp(c, dry, MathX.Clamp01((p - 0.55f) * 2.2f));
-            return (c * (0.85f + 0.3f * TileNoise.Hash(x, y, seed))).WithAlpha(1f);
+            return (c * (0.85f + 0.3f * ValueNoise.Hash(x, y, seed))).WithAlpha(1f);
         });
         return t;
     }
@@ -63,7 +63,7 @@ public static class ProceduralTextures
     public static Texture2D Gravel(int size = 256, int seed = 4, int stones = 16)
     {
         var t = new Texture2D(size, size, "gravel");
-        var tones = new TileNoise(seed + 5, stones);
+        var tones = new ValueNoise(seed + 5, stones);
         t.Fill((x, y) =>
         {
             float u = x * stones / (float)size, v = y * stones / (float)size;
@@ -87,7 +87,7 @@ public static class ProceduralTextures
             float edge = MathX.Clamp01((MathF.Sqrt(second) - MathF.Sqrt(best)) * 4f);
             var stone = Color.Lerp(new Color(0.42f, 0.40f, 0.37f), new Color(0.66f, 0.62f, 0.56f), tone);
             var c = Color.Lerp(new Color(0.20f, 0.18f, 0.16f), stone, edge);
-            return (c * (0.9f + 0.2f * TileNoise.Hash(x, y, seed))).WithAlpha(1f);
+            return (c * (0.9f + 0.2f * ValueNoise.Hash(x, y, seed))).WithAlpha(1f);
         });
         return t;
     }
@@ -116,8 +116,8 @@ public static class ProceduralTextures
     public static Texture2D DirtRoad(int size = 256, int seed = 5)
     {
         var dirt = Dirt(size, seed);
-        var fringe = new TileNoise(seed + 2, 8);
-        var grain = new TileNoise(seed + 3, 32);
+        var fringe = new ValueNoise(seed + 2, 8);
+        var grain = new ValueNoise(seed + 3, 32);
         var t = new Texture2D(size, size, "dirt road");
         var grass = new Color(0.30f, 0.42f, 0.16f);
         t.Fill((x, y) =>
@@ -139,11 +139,11 @@ public static class ProceduralTextures
     /// the surface unchanged).</summary>
     public static Texture2D DetailAlbedo(int size = 256, int seed = 6, float contrast = 0.35f)
     {
-        var n = new TileNoise(seed, 32);
+        var n = new ValueNoise(seed, 32);
         var t = new Texture2D(size, size, "detail albedo");
         t.Fill((x, y) =>
         {
-            float v = n.Fractal(x * 32f / size, y * 32f / size, 3) - 0.5f + (TileNoise.Hash(x, y, seed) - 0.5f) * 0.4f;
+            float v = n.Fractal(x * 32f / size, y * 32f / size, 3) - 0.5f + (ValueNoise.Hash(x, y, seed) - 0.5f) * 0.4f;
             float g = 0.5f + v * contrast;
             return new Color(g, g, g);
         });
@@ -153,7 +153,7 @@ public static class ProceduralTextures
     /// <summary>Bumps for a "_DetailNormalMap": a tangent-space normal map (x right, y along v, z out) of fractal noise.</summary>
     public static Texture2D DetailNormal(int size = 256, int seed = 7, float strength = 2f, int cells = 24)
     {
-        var n = new TileNoise(seed, cells);
+        var n = new ValueNoise(seed, cells);
         var heights = new float[size * size];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)

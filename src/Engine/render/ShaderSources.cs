@@ -155,7 +155,11 @@ internal static class ShaderSources
             if (gloss > 0.0) {
                 vec3 h = normalize(view + sunDir);
                 float sp = pow(max(dot(n, h), 0.0), 8.0 + gloss * 120.0) * gloss * lit;
-                color += sunColor * sp;
+                // Glancing views mirror the sky (water, paint).
+                float f = 1.0 - max(dot(n, view), 0.0);
+                f = f * f * f * gloss;
+                color = mix(color, skyColor(reflect(-view, n)), f) + sunColor * sp;
+                albedo.a = mix(albedo.a, 1.0, f);
             }
             color += emission;
             float fog = 0.0;

@@ -31,7 +31,7 @@ public sealed class ProvingGroundMaterials
         Road.SetTexture(Material.DetailNormalMap, DetailNormal);
         Road.SetTextureScale(Material.DetailNormalMap, new Vector2(3f, 1.5f));
 
-        Water = new Material("water") { Color = new Color(0.16f, 0.30f, 0.36f, 0.78f), Glossiness = 0.9f, ReceiveShadows = false };
+        Water = new Material("water") { Color = new Color(0.10f, 0.24f, 0.30f, 0.8f), Glossiness = 1f, ReceiveShadows = false };
         Rock = new Material("rock") { MainTexture = ProceduralTextures.Gravel(256, 4, 6), Color = new Color(0.85f, 0.84f, 0.82f) };
         Wood = new Material("planks")
         {

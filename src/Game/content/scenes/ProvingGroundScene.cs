@@ -27,8 +27,8 @@ public static class ProvingGroundScene
         RenderSettings.Sun = light;
 
         var cam = new GameObject(Camera.MainCameraName);
-        cam.Transform.Position = new Vector3(-6f, 7f, -24f);
-        cam.Transform.LookAt(new Vector3(8f, 1.5f, 18f));
+        cam.Transform.Position = new Vector3(-24f, 4.5f, -47f);
+        cam.Transform.LookAt(new Vector3(25f, -1f, -38f));
         var camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 600f;

@@ -1,12 +1,13 @@
 namespace Backcountry.Engine;
 
-/// <summary>Seeded value noise that repeats every <c>period</c> lattice cells, so textures made from it tile.</summary>
-internal readonly struct TileNoise
+/// <summary>Seeded smooth value noise that repeats every <c>period</c> lattice cells (so textures made from it tile);
+/// also handy for scenery: colour patches, scattering.</summary>
+public readonly struct ValueNoise
 {
     readonly int seed;
     readonly int period;
 
-    public TileNoise(int seed, int period)
+    public ValueNoise(int seed, int period)
     {
         this.seed = seed;
         this.period = Math.Max(1, period);
@@ -34,7 +35,7 @@ internal readonly struct TileNoise
             amp *= 0.5f;
             x *= 2f;
             y *= 2f;
-            layer = new TileNoise(seed + 7919 * (o + 1), period << (o + 1));
+            layer = new ValueNoise(seed + 7919 * (o + 1), period << (o + 1));
         }
         return sum / total;
     }
