@@ -174,6 +174,8 @@ public static class UiDemoScene
         UiKit.Icon("Gem", panel.Transform, ImageShape.Gem, new Vector2(-90f, -62f), 50f);
         var gems = UiKit.Centered("GemCount", panel.Transform, new Vector2(-30f, -62f), new Vector2(80f, 50f));
         UiKit.Label("GemCount", panel.Transform, "× 3", 30f, TextAlignment.MiddleLeft, null, gems);
+        var preview = UiKit.Centered("TrackPreview", panel.Transform, new Vector2(78f, -62f), new Vector2(110f, 60f)).GameObject.AddComponent<Image>();
+        preview.Texture = ProceduralTextures.DirtRoad(128);
 
         var tabs = UiKit.Centered("CarTabs", root, new Vector2(0f, -170f), new Vector2(400f, 56f));
         var group = tabs.GameObject.AddComponent<ToggleGroup>();
