@@ -29,6 +29,20 @@ public static class UiDemoScene
         BuildSettings(root);
         BuildStats(root);
         BuildControls(root);
+        AddClickSound(canvas);
+    }
+
+    /// <summary>Every button and toggle sounds the coin pickup when used.</summary>
+    static void AddClickSound(Canvas canvas)
+    {
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = GameSounds.Get(GameSounds.CoinPickup);
+        var buttons = new List<Button>();
+        canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var b in buttons) b.OnClick.AddListener(click.Play);
+        var toggles = new List<Toggle>();
+        canvas.GameObject.GetComponentsInChildren(toggles, includeInactive: true);
+        foreach (var t in toggles) t.OnValueChanged.AddListener(on => { if (on) click.Play(); });
     }
 
     static void BuildYard()
