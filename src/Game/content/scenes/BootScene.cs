@@ -10,6 +10,7 @@ public static class BootScene
     {
         Application.TargetFrameRate = 60;
         _ = new GameObject("Main Camera");
+        AudioRig.Build();
         BuildTitle();
     }
 
@@ -20,6 +21,7 @@ public static class BootScene
         var name = UiKit.Label("Title", canvas.Transform, "BACKCOUNTRY", 96f, TextAlignment.MiddleCenter, new Color(1f, 0.84f, 0.3f), title);
         name.Effect = TextEffect.Outline(new Color(0.18f, 0.1f, 0.02f), 3f);
         var wait = UiKit.Centered("LoadingText", canvas.Transform, new Vector2(0f, -60f), new Vector2(600f, 60f));
-        UiKit.Label("LoadingText", canvas.Transform, "请稍候...", 36f, TextAlignment.MiddleCenter, new Color(0.9f, 0.92f, 0.95f), wait);
+        var loading = UiKit.Label("LoadingText", canvas.Transform, "请稍候...", 36f, TextAlignment.MiddleCenter, new Color(0.9f, 0.92f, 0.95f), wait);
+        loading.GameObject.AddComponent<LangaugeLocalize>().WY_key = "LOADING...";
     }
 }
