@@ -22,6 +22,7 @@ public static class GameLauncher
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
         LanguageChoice.CommandLine = LanguageChoice.FromOption(options.Language);
         GameContent.Register();
+        ProvingGroundCars.Car = options.Car;
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
@@ -41,6 +42,7 @@ public static class GameLauncher
         };
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
+        host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         RunReport.SetSection("globals", GlobalsReport.Write);
         if (!host.Run(settings)) return 1;
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);

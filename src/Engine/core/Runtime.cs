@@ -27,6 +27,12 @@ public static partial class Runtime
     {
         foreach (var s in systems) s.Shutdown();
         systems.Clear();
+        // Forgotten objects count as destroyed, so a reference kept in a static field does not pass for a live one.
+        foreach (var go in objects)
+        {
+            go.destroyed = true;
+            go.activeInHierarchy = false;
+        }
         objects.Clear();
         pendingAwake.Clear();
         pendingStart.Clear();

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Backcountry.Engine;
 
@@ -82,14 +81,9 @@ public sealed partial class PreferenceStore
     // Returns the clause for the log line.
     private string MoveAside(string path)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
         try
         {
-            for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-                target = $"{path}.damaged-{stamp}-{n}";
-            File.Move(path, target);
-            return $"moved to {Path.GetFileName(target)}";
+            return $"moved to {Path.GetFileName(DurableFile.MoveAside(path))}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

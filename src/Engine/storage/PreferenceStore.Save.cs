@@ -36,7 +36,7 @@ public sealed partial class PreferenceStore
         try
         {
             Directory.CreateDirectory(directory);
-            WriteDurably(temp, PrefsFile.Encode(entries));
+            DurableFile.WriteFlushed(temp, PrefsFile.Encode(entries));
             if (File.Exists(MainPath))
                 File.Replace(temp, MainPath, BackupPath, ignoreMetadataErrors: true);
             else
@@ -60,13 +60,6 @@ public sealed partial class PreferenceStore
     {
         Save();
         directory = null;
-    }
-
-    private static void WriteDurably(string path, byte[] bytes)
-    {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        stream.Write(bytes);
-        stream.Flush(flushToDisk: true);
     }
 
     private void Failed(Exception e, string temp)

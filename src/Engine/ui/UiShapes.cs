@@ -6,7 +6,8 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// The image shapes and icons, drawn with raylib in an element's frame (origin at its top-left corner, y down,
-/// canvas units). Icons keep their proportions, centred in the box, in their own colours times the image's colour.
+/// canvas units). Icons keep their proportions, centred in the box, in their own colours times the image's colour;
+/// the star and the arrows take the image's colour alone, as the game colours stars it has won.
 /// </summary>
 internal static class UiShapes
 {
@@ -37,7 +38,7 @@ internal static class UiShapes
             case ImageShape.Coin: Coin(tint); break;
             case ImageShape.FuelCan: FuelCan(tint); break;
             case ImageShape.Gem: Gem(tint); break;
-            case ImageShape.Star: Star(new Vector2(0.5f, 0.52f), 0.5f, 0.2f, Mix(255, 204, 38, tint)); break;
+            case ImageShape.Star: Star(new Vector2(0.5f, 0.53f), 0.5f, 0.21f, tint); break;
             case ImageShape.Padlock: Padlock(tint); break;
             case ImageShape.ArrowLeft: Arrow(tint, 180f); break;
             case ImageShape.ArrowRight: Arrow(tint, 0f); break;
@@ -50,11 +51,39 @@ internal static class UiShapes
         Rlgl.PopMatrix();
     }
 
+    /// <summary>A rounded rectangle from triangles: the cross of two rectangles and a quarter fan in each corner;
+    /// it keeps its corners at any scale, as icons drawn in a unit square need.</summary>
     static void RoundedRect(Vector2 at, Vector2 size, float radius, RColor color)
     {
-        float shorter = MathF.Min(size.X, size.Y);
-        float roundness = shorter > 0f ? Math.Clamp(2f * radius / shorter, 0f, 1f) : 0f;
-        Raylib.DrawRectangleRounded(new Rectangle(at.X, at.Y, size.X, size.Y), roundness, 12, color);
+        float r = Math.Clamp(radius, 0f, MathF.Min(size.X, size.Y) * 0.5f);
+        var max = at + size;
+        if (r <= 0f)
+        {
+            Quad(at, new Vector2(at.X, max.Y), max, new Vector2(max.X, at.Y), color);
+            return;
+        }
+        Quad(new Vector2(at.X + r, at.Y), new Vector2(at.X + r, max.Y), new Vector2(max.X - r, max.Y), new Vector2(max.X - r, at.Y), color);
+        Quad(new Vector2(at.X, at.Y + r), new Vector2(at.X, max.Y - r), new Vector2(at.X + r, max.Y - r), new Vector2(at.X + r, at.Y + r), color);
+        Quad(new Vector2(max.X - r, at.Y + r), new Vector2(max.X - r, max.Y - r), new Vector2(max.X, max.Y - r), new Vector2(max.X, at.Y + r), color);
+        Corner(new Vector2(at.X + r, at.Y + r), r, MathF.PI, color);
+        Corner(new Vector2(max.X - r, at.Y + r), r, 1.5f * MathF.PI, color);
+        Corner(new Vector2(max.X - r, max.Y - r), r, 0f, color);
+        Corner(new Vector2(at.X + r, max.Y - r), r, 0.5f * MathF.PI, color);
+    }
+
+    static void Corner(Vector2 center, float r, float start, RColor color)
+    {
+        const int steps = 8;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < steps; i++)
+        {
+            float a0 = start + MathF.PI * 0.5f * i / steps, a1 = start + MathF.PI * 0.5f * (i + 1) / steps;
+            Rlgl.Vertex2f(center.X, center.Y);
+            Rlgl.Vertex2f(center.X + MathF.Cos(a0) * r, center.Y + MathF.Sin(a0) * r);
+            Rlgl.Vertex2f(center.X + MathF.Cos(a1) * r, center.Y + MathF.Sin(a1) * r);
+        }
+        Rlgl.End();
     }
 
     /// <summary>A filled ellipse as a triangle fan, so unequal axes and the element's frame both apply.</summary>

@@ -17,9 +17,6 @@ public sealed class UiSystem : IEngineSystem
     ScriptedClickState click;
     Vector2 clickAt;
 
-    /// <summary>The window size the headless host lays out for, in pixels.</summary>
-    public static Vector2 HeadlessScreenSize { get; set; } = new(1280f, 720f);
-
     public UiSystem(bool headless)
     {
         // a new system starts a new run: forget canvases and clips of objects a reset dropped
@@ -36,12 +33,14 @@ public sealed class UiSystem : IEngineSystem
 
     public PointerEventData Pointer => pointer.Data;
 
+    static Vector2 HeadlessScreen => new(Screen.Width, Screen.Height);
+
     /// <summary>The topmost raycast target at a window position (window pixels, top-left origin), as last laid out.</summary>
     public GameObject? Raycast(Vector2 screen) => pointer.Raycast(screen, out _);
 
     public void LateFrame()
     {
-        ScreenSize = renderer?.ScreenSize ?? HeadlessScreenSize;
+        ScreenSize = renderer?.ScreenSize ?? HeadlessScreen;
         Animation.AdvanceAll();
         layout.Run(ScreenSize, Time.FrameCount);
         pointer.Process();
@@ -81,7 +80,7 @@ public sealed class UiSystem : IEngineSystem
             Log.Warning($"click on '{name}' ignored: no active UI object of that name");
             return;
         }
-        if (target.layoutFrame < 0) layout.Run(ScreenSize == default ? renderer?.ScreenSize ?? HeadlessScreenSize : ScreenSize, Time.FrameCount);
+        if (target.layoutFrame < 0) layout.Run(ScreenSize == default ? renderer?.ScreenSize ?? HeadlessScreen : ScreenSize, Time.FrameCount);
         clickAt = canvas.CanvasToScreen(target.CanvasCenter);
         click = ScriptedClickState.Pressing;
         Input.SetVirtualPointer(clickAt, true);

@@ -8,6 +8,28 @@ namespace Backcountry;
 /// </summary>
 public static class SaveManager
 {
+    /// <summary>Steering settings into <see cref="Globals"/>; the music choice and the master effects volume into the
+    /// audio manager, which applies them to its channels.</summary>
+    public static void LoadSettings()
+    {
+        Globals.sensitivity = SaveHelper.LoadFloat(SaveConstants.sensitivity, 0.5f);
+        var mode = (Globals.ControlMode)SaveHelper.LoadInt(SaveConstants.controlMode, 1);
+        // A number that is no steering scheme reads as the default, like any other rejected record.
+        Globals.controlMode = Enum.IsDefined(mode) ? mode : Globals.ControlMode.TOUCH;
+        Globals.appRated = SaveHelper.LoadBool(SaveConstants.hasRatedApp, false);
+        AudioManager.Instance.MuteMenuMusic(SaveHelper.LoadBool(SaveConstants.musicMuted, false));
+        AudioManager.Instance.SfxVolume = SaveHelper.LoadFloat(SaveConstants.sfxVolume, 0.85f);
+    }
+
+    public static void SaveSettings()
+    {
+        SaveHelper.SaveFloat(SaveConstants.sensitivity, Globals.sensitivity);
+        SaveHelper.SaveInt(SaveConstants.controlMode, (int)Globals.controlMode);
+        SaveHelper.SaveBool(SaveConstants.hasRatedApp, Globals.appRated);
+        SaveHelper.SaveBool(SaveConstants.musicMuted, AudioManager.Instance.isMuted);
+        SaveHelper.SaveFloat(SaveConstants.sfxVolume, AudioManager.Instance.SfxVolume);
+    }
+
     public static void LoadCoins() => Globals.totalCoins = SaveHelper.LoadInt(SaveConstants.totalCoins, 0);
 
     public static void SaveCoins() => SaveHelper.SaveInt(SaveConstants.totalCoins, Globals.totalCoins);

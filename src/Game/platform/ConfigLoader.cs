@@ -19,6 +19,7 @@ public static class ConfigLoader
         ConfigField.Text("save", "symbolAlphabet", c => c.SymbolAlphabet, (c, v) => c.SymbolAlphabet = v, AlphabetProblem),
         ConfigField.Text("gameServices", "leaderboardIdAndroid", c => c.LeaderboardIdAndroid, (c, v) => c.LeaderboardIdAndroid = v, IdProblem),
         ConfigField.Text("gameServices", "leaderboardIdIos", c => c.LeaderboardIdIos, (c, v) => c.LeaderboardIdIos = v, IdProblem),
+        .. ServicesConfigFields.All,
     ];
 
     static readonly JsonDocumentOptions jsonOptions = new()

@@ -1,7 +1,7 @@
 namespace Backcountry;
 
 /// <summary>
-/// The game's configuration values: the save cipher's keys and alphabet and the game-services identifiers. Built-in
+/// The game's configuration values: the save cipher's keys and alphabet, the game-services identifiers, adverts and analytics. Built-in
 /// values here, then content/data/config.json shipped with the game, then config.json in the data directory, each
 /// overriding the one before (see <see cref="ConfigLoader"/>).
 /// </summary>
@@ -23,5 +23,17 @@ public sealed class GameConfig
 
     public string LeaderboardIdIos { get; set; } = "backcountry.leaderboard.coins.ios";
 
-    public GameConfig Copy() => (GameConfig)MemberwiseClone();
+    /// <summary>Adverts and analytics.</summary>
+    public AdSettings Ads { get; set; } = new();
+
+    /// <summary>The game-services account's names and achievements.</summary>
+    public GameServicesSettings GameServices { get; set; } = new();
+
+    public GameConfig Copy()
+    {
+        var copy = (GameConfig)MemberwiseClone();
+        copy.Ads = Ads.Copy();
+        copy.GameServices = GameServices.Copy();
+        return copy;
+    }
 }

@@ -22,16 +22,16 @@ public class HitTestingTests : UiTestBase
     public void TheTopmostTarget_TakesTheClick_AndOnlyIt()
     {
         TwoOverlappingButtons();
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.Equal((0, 1), (clicksA, clicksB));
-        Tap(Screen(-90f, 0f));
+        Tap(At(-90f, 0f));
         Assert.Equal((1, 1), (clicksA, clicksB));
 
         // the order of siblings decides: moving the back one last puts it on top
         a.Transform.SetParent(null);
         a.Transform.SetParent(canvas.Transform);
         Step();
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.Equal((2, 1), (clicksA, clicksB));
     }
 
@@ -40,11 +40,11 @@ public class HitTestingTests : UiTestBase
     {
         TwoOverlappingButtons();
         b.Interactable = false;
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.Equal((0, 0), (clicksA, clicksB));
         Assert.Equal(SelectionState.Disabled, b.State);
         b.Interactable = true;
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.Equal((0, 1), (clicksA, clicksB));
     }
 
@@ -60,7 +60,7 @@ public class HitTestingTests : UiTestBase
         group.Interactable = interactable;
         group.BlocksRaycasts = blocks;
         Step();
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.Equal((expectBack, expectFront), (clicksA, clicksB));
     }
 
@@ -79,8 +79,8 @@ public class HitTestingTests : UiTestBase
         group.Interactable = false;
         group.Alpha = 0.5f;
         Step();
-        Tap(Screen(0f, 100f));
-        Tap(Screen(0f, -100f));
+        Tap(At(0f, 100f));
+        Tap(At(0f, -100f));
         Assert.Equal((0, 1), (innerClicks, freeClicks));
         Assert.Equal(0.5f, inner.GetComponent<RectTransform>()!.groupAlpha);
         Assert.Equal(1f, free.GetComponent<RectTransform>()!.groupAlpha);
@@ -92,7 +92,7 @@ public class HitTestingTests : UiTestBase
         int behindClicks = 0;
         behind.OnClick.AddListener(() => behindClicks++);
         Step();
-        Tap(Screen(0f, 100f));
+        Tap(At(0f, 100f));
         Assert.Equal(1, behindClicks);
     }
 
@@ -102,19 +102,19 @@ public class HitTestingTests : UiTestBase
         TwoOverlappingButtons();
         var label = Build(() => NewWidget<Text>("Label", b.Transform, Vector2.Zero, new Vector2(80f, 30f)));
         Step();
-        Tap(Screen(50f, 0f));
+        Tap(At(50f, 0f));
         Assert.Equal(1, clicksB);
 
         b.GetComponent<Image>()!.RaycastTarget = false;
         label.RaycastTarget = false;
         Step();
-        Tap(Screen(50f, 0f));
+        Tap(At(50f, 0f));
         Assert.Equal((1, 1), (clicksA, clicksB));
 
         b.GetComponent<Image>()!.RaycastTarget = true;
         b.GameObject.SetActive(false);
         Step();
-        Tap(Screen(50f, 0f));
+        Tap(At(50f, 0f));
         Assert.Equal((2, 1), (clicksA, clicksB));
     }
 
@@ -122,13 +122,13 @@ public class HitTestingTests : UiTestBase
     public void AClick_NeedsTheReleaseOverTheSameButton()
     {
         TwoOverlappingButtons();
-        PointerTo(Screen(-90f, 0f), true);
-        PointerTo(Screen(-90f, 200f), true);
-        PointerTo(Screen(-90f, 200f), false);
+        PointerTo(At(-90f, 0f), true);
+        PointerTo(At(-90f, 200f), true);
+        PointerTo(At(-90f, 200f), false);
         Assert.Equal((0, 0), (clicksA, clicksB));
         // pressed on one, released on the other: neither
-        PointerTo(Screen(-90f, 0f), true);
-        PointerTo(Screen(140f, 0f), false);
+        PointerTo(At(-90f, 0f), true);
+        PointerTo(At(140f, 0f), false);
         Assert.Equal((0, 0), (clicksA, clicksB));
     }
 

@@ -45,15 +45,15 @@ public class PointerEventTests : UiTestBase
         Step();
 
         // from the top of the wheel a quarter turn clockwise to its right, then on over the other button
-        PointerTo(Screen(-400f, -120f), true);
+        PointerTo(At(-400f, -120f), true);
         for (int i = 1; i <= 9; i++)
         {
             float a = MathF.PI / 2f - i * MathF.PI / 18f;
-            PointerTo(Screen(-400f + 80f * MathF.Cos(a), -200f + 80f * MathF.Sin(a)), true);
+            PointerTo(At(-400f + 80f * MathF.Cos(a), -200f + 80f * MathF.Sin(a)), true);
         }
         Assert.Equal(90f, wheel.Angle, 1);
-        PointerTo(Screen(0f, -200f), true);
-        PointerTo(Screen(0f, -200f), false);
+        PointerTo(At(0f, -200f), true);
+        PointerTo(At(0f, -200f), false);
         Assert.Equal("down", wheel.Events[0]);
         Assert.Equal("up", wheel.Events[^1]);
         Assert.Equal(10, wheel.Events.Count(e => e == "drag"));
@@ -68,11 +68,11 @@ public class PointerEventTests : UiTestBase
         var image = button.GetComponent<Image>()!;
         image.Color = new Color(0.2f, 0.6f, 1f);
         button.Colors = button.Colors with { FadeDuration = 0f };
-        PointerTo(Screen(500f, 300f), false);
+        PointerTo(At(500f, 300f), false);
         Assert.Equal(SelectionState.Normal, button.State);
-        PointerTo(Screen(0f, 0f), false, frames: 2);
+        PointerTo(At(0f, 0f), false, frames: 2);
         Assert.Equal(SelectionState.Highlighted, button.State);
-        PointerTo(Screen(0f, 0f), true, frames: 2);
+        PointerTo(At(0f, 0f), true, frames: 2);
         Assert.Equal(SelectionState.Pressed, button.State);
         Assert.Equal(button.Colors.Pressed, image.tint);
         button.Interactable = false;

@@ -22,7 +22,7 @@ public class RectTransformTests : UiTestBase
             r.AnchoredPosition = new Vector2(ax, ay);
             return r;
         });
-        UiSystem.HeadlessScreenSize = new Vector2(screenW, screenH);
+        (Engine.Screen.Width, Engine.Screen.Height) = ((int)screenW, (int)screenH);
         Step();
         Assert.Equal(new Vector2(ax, ay), rt.AnchoredPosition);
         Assert.Equal(new Vector3(expectX, expectY, 0f), rt.Transform.LocalPosition);
@@ -34,11 +34,11 @@ public class RectTransformTests : UiTestBase
         var canvas = Build(() => NewCanvas());
         var label = Build(() => NewWidget<Text>("PlusCoinsText1", canvas.Transform, new Vector2(-50f, 80f), new Vector2(120f, 40f)));
         Step();
-        Assert.Same(label.GameObject, Ui.Raycast(Screen(-50f, 80f)));
+        Assert.Same(label.GameObject, Ui.Raycast(At(-50f, 80f)));
 
         label.Transform.LocalPosition = new Vector3(5000f, 92f, 0f);
         Step();
-        Assert.Null(Ui.Raycast(Screen(-50f, 80f)));
+        Assert.Null(Ui.Raycast(At(-50f, 80f)));
         var centre = canvas.CanvasToScreen(label.GetComponent<RectTransform>()!.CanvasCenter);
         Assert.True(centre.X > 1280f, $"parked label is at x = {centre.X} px, inside the window");
 

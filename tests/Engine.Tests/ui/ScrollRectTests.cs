@@ -59,16 +59,16 @@ public class ScrollRectTests : UiTestBase
     public void DraggingMovesTheContent_AndStopsAtItsEnds()
     {
         ALevelList();
-        Drag(Screen(300f, 0f), Screen(-100f, 0f), steps: 20);
+        Drag(At(300f, 0f), At(-100f, 0f), steps: 20);
         float afterDrag = content.AnchoredPosition.X;
         Assert.InRange(afterDrag, -420f, -380f);
         Assert.Equal(0f, content.AnchoredPosition.Y);
         // dragged right past the start, it stops with the first button at the viewport's left edge
-        Drag(Screen(-400f, 0f), Screen(400f, 0f), steps: 20);
+        Drag(At(-400f, 0f), At(400f, 0f), steps: 20);
         Step(120);
         Assert.Equal(0f, content.AnchoredPosition.X, 3);
-        Drag(Screen(400f, 0f), Screen(-400f, 0f), steps: 2);
-        for (int i = 0; i < 10; i++) Drag(Screen(400f, 0f), Screen(-400f, 0f), steps: 4);
+        Drag(At(400f, 0f), At(-400f, 0f), steps: 2);
+        for (int i = 0; i < 10; i++) Drag(At(400f, 0f), At(-400f, 0f), steps: 4);
         Step(300);
         Assert.Equal(1000f - 6100f, content.AnchoredPosition.X, 3);
     }
@@ -77,7 +77,7 @@ public class ScrollRectTests : UiTestBase
     public void AFlick_CoastsAndSlowsDown()
     {
         ALevelList();
-        Drag(Screen(300f, 0f), Screen(0f, 0f), steps: 5);
+        Drag(At(300f, 0f), At(0f, 0f), steps: 5);
         float released = content.AnchoredPosition.X;
         Step(10);
         float coasted = content.AnchoredPosition.X;
@@ -92,7 +92,7 @@ public class ScrollRectTests : UiTestBase
     public void ADragStartedOnAButton_ScrollsTheList_AndCancelsTheClick_WhileATapStillClicks()
     {
         ALevelList();
-        var first = Screen(-500f + 155f, 0f);
+        var first = At(-500f + 155f, 0f);
         Drag(first, first + new Vector2(-200f, 0f));
         Assert.Equal(0, clicks);
         Assert.True(content.AnchoredPosition.X < -150f);
@@ -105,6 +105,6 @@ public class ScrollRectTests : UiTestBase
         // a button scrolled out of the viewport cannot be hit where it now lies
         content.AnchoredPosition = new Vector2(-2000f, 0f);
         Step();
-        Assert.Null(Ui.Raycast(Screen(-900f, 0f)));
+        Assert.Null(Ui.Raycast(At(-900f, 0f)));
     }
 }

@@ -56,18 +56,18 @@ public class SliderTests : UiTestBase
     public void PressingAndDragging_SetTheValueUnderThePointer()
     {
         ASlider(whole: true);
-        PointerTo(Screen(-100f, 0f), true); // a quarter of the way along
+        PointerTo(At(-100f, 0f), true); // a quarter of the way along
         Assert.Equal(25f, slider.Value);
-        PointerTo(Screen(-98f, 0f), true); // moves at once, with no drag threshold
+        PointerTo(At(-98f, 0f), true); // moves at once, with no drag threshold
         Assert.Equal(26f, slider.Value);
-        for (int i = 1; i <= 5; i++) PointerTo(Screen(-100f + 60f * i, 0f), true);
+        for (int i = 1; i <= 5; i++) PointerTo(At(-100f + 60f * i, 0f), true);
         Assert.Equal(100f, slider.Value);
         // the drag stays with the slider when the pointer leaves it, and clamps at the ends
-        PointerTo(Screen(600f, 300f), true);
+        PointerTo(At(600f, 300f), true);
         Assert.Equal(100f, slider.Value);
-        PointerTo(Screen(-600f, 300f), true);
+        PointerTo(At(-600f, 300f), true);
         Assert.Equal(0f, slider.Value);
-        PointerTo(Screen(-600f, 300f), false);
+        PointerTo(At(-600f, 300f), false);
         Assert.Equal(new[] { 25f, 26f }, changes.Take(2));
         Assert.Equal(0f, changes[^1]);
     }
@@ -78,7 +78,7 @@ public class SliderTests : UiTestBase
         ASlider();
         slider.Value = 50f;
         slider.Interactable = false;
-        Drag(Screen(-150f, 0f), Screen(150f, 0f));
+        Drag(At(-150f, 0f), At(150f, 0f));
         Assert.Equal(50f, slider.Value);
     }
 }

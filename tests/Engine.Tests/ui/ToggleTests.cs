@@ -30,7 +30,7 @@ public class ToggleTests : UiTestBase
     {
         ThreeToggles();
         Assert.True(toggles[0].IsOn); // a group that may not be empty starts with its first toggle on
-        Tap(Screen(200f, 0f));
+        Tap(At(200f, 0f));
         Assert.Equal(new[] { false, false, true }, toggles.Select(t => t.IsOn));
         Assert.Equal(new[] { "0:False", "2:True" }, events);
 
@@ -44,14 +44,14 @@ public class ToggleTests : UiTestBase
     public void TheLastOneOn_StaysOn_UnlessTheGroupAllowsSwitchingOff()
     {
         ThreeToggles();
-        Tap(Screen(-200f, 0f));
+        Tap(At(-200f, 0f));
         Assert.True(toggles[0].IsOn);
         toggles[0].IsOn = false;
         Assert.True(toggles[0].IsOn);
         Assert.Empty(events);
 
         group.AllowSwitchOff = true;
-        Tap(Screen(-200f, 0f));
+        Tap(At(-200f, 0f));
         Assert.False(group.AnyTogglesOn());
         Assert.Equal(new[] { "0:False" }, events);
     }
@@ -61,7 +61,7 @@ public class ToggleTests : UiTestBase
     {
         ThreeToggles();
         toggles[2].Interactable = false;
-        Tap(Screen(200f, 0f));
+        Tap(At(200f, 0f));
         Assert.False(toggles[2].IsOn);
         toggles[2].IsOn = true;
         Assert.True(toggles[2].IsOn);
@@ -80,7 +80,7 @@ public class ToggleTests : UiTestBase
         toggle.SetIsOnWithoutNotify(true);
         Assert.Equal(0, calls);
         Assert.True(check.Enabled);
-        Tap(Screen(0f, 0f));
+        Tap(At(0f, 0f));
         Assert.False(toggle.IsOn);
         Assert.False(check.Enabled);
         Assert.Equal(1, calls);

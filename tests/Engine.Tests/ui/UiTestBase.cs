@@ -11,7 +11,7 @@ public abstract class UiTestBase : EngineTestBase
     protected UiTestBase()
     {
         Input.Reset();
-        UiSystem.HeadlessScreenSize = new Vector2(1280f, 720f);
+        Engine.Screen.Reset();
         Ui = new UiSystem(headless: true);
         Runtime.AddSystem(Ui);
         Runtime.AddSystem(new AudioSystem(headless: true));
@@ -21,7 +21,7 @@ public abstract class UiTestBase : EngineTestBase
     {
         base.Dispose();
         Input.Reset();
-        UiSystem.HeadlessScreenSize = new Vector2(1280f, 720f);
+        Engine.Screen.Reset();
     }
 
     protected static Canvas NewCanvas(string name = "Canvas") => Canvas.Create(name);
@@ -43,7 +43,7 @@ public abstract class UiTestBase : EngineTestBase
     }
 
     /// <summary>The window pixel of a canvas point on a 1280×720 window (canvas origin at the centre, y up).</summary>
-    protected static Vector2 Screen(float x, float y) => new(640f + x, 360f - y);
+    protected static Vector2 At(float x, float y) => new(640f + x, 360f - y);
 
     protected void PointerTo(Vector2 screen, bool down, int frames = 1)
     {

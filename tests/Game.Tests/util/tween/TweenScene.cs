@@ -39,10 +39,5 @@ internal sealed class TweenScene : IDisposable
         return frames;
     }
 
-    /// <summary>Ends with a scene load, so the host goes the way the game loses it and the next test starts clean.</summary>
-    public void Dispose()
-    {
-        SceneManager.LoadNow("b");
-        loop.Dispose();
-    }
+    public void Dispose() => loop.Dispose();
 }

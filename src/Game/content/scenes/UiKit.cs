@@ -1,0 +1,66 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>Small builders for UI objects in scene code: rectangles, panels, labels, buttons.</summary>
+internal static class UiKit
+{
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.Anchor = anchor;
+        rt.Pivot = pivot;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
+        Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, size);
+
+    public static Image Panel(RectTransform rt, Color color, float radius = 16f)
+    {
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Shape = radius > 0f ? ImageShape.RoundedRectangle : ImageShape.Rectangle;
+        image.CornerRadius = radius;
+        image.Color = color;
+        return image;
+    }
+
+    public static Image Icon(string name, Transform parent, ImageShape shape, Vector2 position, float size, Color? color = null)
+    {
+        var image = Centered(name, parent, position, new Vector2(size)).GameObject.AddComponent<Image>();
+        image.Shape = shape;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>A label filling its parent (or a rectangle of its own when given one).</summary>
+    public static Text Label(string name, Transform parent, string value, float fontSize, TextAlignment alignment,
+        Color? color = null, RectTransform? rect = null)
+    {
+        if (rect == null)
+        {
+            rect = RectTransform.Create(name, parent);
+            rect.Stretch();
+        }
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = color ?? Color.White;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(string name, Transform parent, string label, Color color, Vector2 position, Vector2 size, float fontSize = 30f)
+    {
+        var rt = Centered(name, parent, position, size);
+        Panel(rt, color, MathF.Min(size.X, size.Y) * 0.3f);
+        var button = rt.GameObject.AddComponent<Button>();
+        var text = Label(name + "Text", rt.Transform, label, fontSize, TextAlignment.MiddleCenter);
+        text.Effect = TextEffect.Shadow(new Color(0f, 0f, 0f, 0.45f), new Vector2(2f, 2f));
+        return button;
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The demo ad side's rewarded video: a modal card that counts real seconds down with a bar, over everything the game
+/// shows. Watched to the end it reports so and closes; closed early with its button it reports the close instead.
+/// </summary>
+public sealed class AdVideoCard : Behaviour
+{
+    public const string ObjectName = "AdVideo";
+    public const string CloseButtonName = "AdVideoClose";
+
+    static readonly string[] numbers = Enumerable.Range(0, 121).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+
+    float duration;
+    double endsAt;
+    Action onWatched = null!;
+    Action onClosed = null!;
+    Text countdown = null!;
+    Image bar = null!;
+    int shownSeconds = -1;
+    bool over;
+
+    /// <summary>Real seconds left before the video counts as watched.</summary>
+    public float SecondsLeft => over ? 0f : (float)Math.Max(0.0, endsAt - Time.RealtimeAsDouble);
+
+    public Button CloseButton { get; private set; } = null!;
+
+    public static AdVideoCard Show(Transform layer, float seconds, Action onWatched, Action onClosed)
+    {
+        var modal = OverlayKit.Modal(layer, ObjectName);
+        var card = modal.AddComponent<AdVideoCard>();
+        card.duration = seconds;
+        card.endsAt = Time.RealtimeAsDouble + seconds;
+        card.onWatched = onWatched;
+        card.onClosed = onClosed;
+        var panel = OverlayKit.Card(modal.Transform, "AdVideoCard", new Vector2(620f, 380f), Vector2.Zero);
+        var p = panel.Transform;
+        OverlayKit.Label(p, "AdVideoTag", "AD", 20f, new Vector2(60f, 30f), new Vector2(-260f, 160f), color: OverlayKit.Accent);
+        OverlayKit.Label(p, "AdVideoTitle", "Sponsored video", 34f, new Vector2(520f, 50f), new Vector2(0f, 110f));
+        OverlayKit.Label(p, "AdVideoHint", "Watch to the end to get your reward.", 22f, new Vector2(520f, 36f),
+            new Vector2(0f, 62f), color: OverlayKit.DimText);
+        card.countdown = OverlayKit.Label(p, "AdVideoCountdown", "", 84f, new Vector2(200f, 100f), new Vector2(0f, -12f),
+            color: OverlayKit.Accent);
+        var track = OverlayKit.Card(p, "AdVideoTrack", new Vector2(520f, 14f), new Vector2(0f, -80f), OverlayKit.RowColor);
+        card.bar = OverlayKit.Card(track.Transform, "AdVideoBar", new Vector2(520f, 14f), Vector2.Zero, OverlayKit.Accent)
+            .GetComponent<Image>()!;
+        card.bar.Shape = ImageShape.Rectangle;
+        card.CloseButton = OverlayKit.Button(p, CloseButtonName, "Close", new Vector2(180f, 56f), new Vector2(0f, -140f), card.Close);
+        card.Refresh();
+        return card;
+    }
+
+    protected override void Update()
+    {
+        if (over) return;
+        if (Time.RealtimeAsDouble >= endsAt)
+        {
+            Finish(onWatched);
+            return;
+        }
+        Refresh();
+    }
+
+    /// <summary>The close button: the video ends early and pays nothing.</summary>
+    public void Close()
+    {
+        if (!over) Finish(onClosed);
+    }
+
+    void Refresh()
+    {
+        float left = SecondsLeft;
+        bar.FillAmount = duration > 0f ? 1f - left / duration : 1f;
+        int whole = Math.Min((int)MathF.Ceiling(left), numbers.Length - 1);
+        if (whole == shownSeconds) return;
+        shownSeconds = whole;
+        countdown.Value = numbers[whole];
+    }
+
+    void Finish(Action outcome)
+    {
+        over = true;
+        GameObject.Destroy(GameObject);
+        outcome();
+    }
+}

@@ -1,0 +1,55 @@
+using System.Globalization;
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>The local client's leaderboard screen: the player's best and place, and the board, best first.</summary>
+public sealed class LeaderboardScreen : Behaviour
+{
+    public const string ObjectName = "LeaderboardScreen";
+    public const string CloseButtonName = "LeaderboardClose";
+    const int MaxRows = 10;
+    const float RowHeight = 40f;
+
+    /// <summary>The summary line: the player's best and place, or that there is none yet.</summary>
+    public string Summary { get; private set; } = "";
+
+    public static LeaderboardScreen Show(Transform layer, string title, IReadOnlyList<LeaderboardEntry> board)
+    {
+        GameObject.Destroy(layer.Find(ObjectName)?.GameObject);
+        var modal = OverlayKit.Modal(layer, ObjectName);
+        var screen = modal.AddComponent<LeaderboardScreen>();
+        var card = OverlayKit.Card(modal.Transform, "LeaderboardCard", new Vector2(720f, 640f), Vector2.Zero).Transform;
+        OverlayKit.Label(card, "LeaderboardTitle", title, 36f, new Vector2(640f, 50f), new Vector2(0f, 270f));
+        var player = board.FirstOrDefault(e => e.IsPlayer);
+        screen.Summary = player == null
+            ? "No score yet: finish a level to get on the board."
+            : $"Your best: {Number(player.Score)}    Rank {player.Rank} of {board.Count}";
+        OverlayKit.Label(card, "LeaderboardSummary", screen.Summary, 24f, new Vector2(640f, 36f), new Vector2(0f, 226f),
+            color: OverlayKit.Accent);
+        var rows = board.Take(MaxRows).ToList();
+        if (player != null && !rows.Contains(player)) rows[^1] = player;
+        for (int i = 0; i < rows.Count; i++)
+            Row(card, i, rows[i]);
+        OverlayKit.Button(card, CloseButtonName, "Close", new Vector2(180f, 56f), new Vector2(0f, -272f),
+            () => GameObject.Destroy(modal.GameObject));
+        return screen;
+    }
+
+    static void Row(Transform card, int index, LeaderboardEntry entry)
+    {
+        float y = 180f - index * (RowHeight + 2f);
+        var row = OverlayKit.Card(card, $"LeaderboardRow{index + 1}", new Vector2(640f, RowHeight), new Vector2(0f, y),
+            entry.IsPlayer ? OverlayKit.PlayerRowColor : OverlayKit.RowColor).Transform;
+        row.GetComponent<Image>()!.CornerRadius = 6f;
+        var color = entry.IsPlayer ? OverlayKit.Accent : OverlayKit.TextColor;
+        OverlayKit.Label(row, "Rank", Number(entry.Rank), 22f, new Vector2(60f, RowHeight), new Vector2(-280f, 0f), color: color);
+        OverlayKit.Label(row, "Name", entry.Name, 22f, new Vector2(360f, RowHeight), new Vector2(-40f, 0f),
+            TextAlignment.MiddleLeft, color);
+        OverlayKit.Label(row, "Score", Number(entry.Score), 22f, new Vector2(180f, RowHeight), new Vector2(210f, 0f),
+            TextAlignment.MiddleRight, color);
+    }
+
+    static string Number(long n) => n.ToString("N0", CultureInfo.InvariantCulture);
+}

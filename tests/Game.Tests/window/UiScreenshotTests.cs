@@ -1,0 +1,81 @@
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Backcountry.Tests;
+
+/// <summary>
+/// The demo UI drawn by the built game in a virtual screen at two window shapes: widgets where their anchors put
+/// them, in their colours, and texts drawn with sharp glyphs. Pictures stay in artifacts/screens/ for people to see.
+/// </summary>
+public class UiScreenshotTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void TheDemoUi_IsDrawnWhereItsAnchorsPutIt_WithSharpText(int width, int height)
+    {
+        if (!File.Exists("/usr/bin/xvfb-run"))
+        {
+            output.WriteLine("skipped: xvfb-run is missing (./test installs it)");
+            return;
+        }
+        Assert.True(File.Exists(GameProcess.Dll), $"{GameProcess.Dll} is missing: run the tests through ./test, which builds it");
+        var data = Path.Combine(Path.GetTempPath(), $"bc-ui-{Guid.NewGuid():N}");
+        var shot = Path.Combine(GameProcess.ScreensDir, $"ui-{width}x{height}.png");
+        File.Delete(shot);
+        var r = GameProcess.Run(new[] { "--scene", "uidemo", "--screenshot", shot, "--screenshot-at", "1", "--seconds", "1.5",
+            "--size", $"{width}x{height}", "--data-dir", data }, window: true);
+        Directory.Delete(data, recursive: true);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        var view = new CanvasView(width, height);
+
+        // the start button, anchored to the bottom centre: green, with white glyphs
+        var (gr, gg, gb) = png[view.X(-125f), view.Y(-view.HalfHeight + 70f)];
+        Assert.True(gg > 150 && gr < 90 && gb < 120, $"start button is ({gr}, {gg}, {gb}), not green");
+        // the exit question's dark panel in the middle, and the time panel at the top-right corner
+        AssertDark(png, view.X(-240f), view.Y(80f), "exit panel");
+        AssertDark(png, view.X(view.HalfWidth - 34f), view.Y(view.HalfHeight - 50f), "time panel");
+        // the fuel can at the top-left corner
+        var (fr, fg, fb) = png[view.X(-view.HalfWidth + 24f + 28f), view.Y(view.HalfHeight - 20f - 28f)];
+        Assert.True(fr > 150 && fg < 90 && fb < 90, $"fuel can is ({fr}, {fg}, {fb}), not red");
+
+        // the question "你想退出游戏嘛?" in white on the dark panel: plenty of ink, most of it solid
+        var (ink, solid) = Ink(png, view, new Vector2(-150f, 30f), new Vector2(150f, 56f));
+        output.WriteLine($"{width}x{height}: question ink {ink} px, {solid} solid");
+        Assert.True(ink > 400 * view.Scale * view.Scale, $"the question shows only {ink} pixels of ink");
+        Assert.True(solid > ink * 0.35f, $"the question looks blurred: {solid} of {ink} ink pixels are solid");
+    }
+
+    static void AssertDark(PngImage png, int x, int y, string what)
+    {
+        var (r, g, b) = png[x, y];
+        Assert.True(r < 60 && g < 60 && b < 70, $"{what} at ({x}, {y}) is ({r}, {g}, {b}), not dark");
+    }
+
+    /// <summary>Pixels brighter than the panel in a canvas-space box, and those at full brightness.</summary>
+    static (int Ink, int Solid) Ink(PngImage png, CanvasView view, Vector2 min, Vector2 max)
+    {
+        int ink = 0, solid = 0;
+        for (int y = view.Y(max.Y); y <= view.Y(min.Y); y++)
+            for (int x = view.X(min.X); x <= view.X(max.X); x++)
+            {
+                var (r, g, b) = png[x, y];
+                int lum = (r + g + b) / 3;
+                if (lum > 80) ink++;
+                if (lum > 215) solid++;
+            }
+        return (ink, solid);
+    }
+
+    /// <summary>Where canvas points (origin at the centre, y up) land in a window, as the canvas expands to fit.</summary>
+    sealed class CanvasView(int width, int height)
+    {
+        public float Scale { get; } = MathF.Min(width / 1280f, height / 720f);
+        public float HalfWidth => width / Scale / 2f;
+        public float HalfHeight => height / Scale / 2f;
+        public int X(float x) => (int)MathF.Round((x + HalfWidth) * Scale);
+        public int Y(float y) => (int)MathF.Round((HalfHeight - y) * Scale);
+    }
+}
