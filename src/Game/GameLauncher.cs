@@ -22,6 +22,7 @@ public static class GameLauncher
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
         LanguageChoice.CommandLine = LanguageChoice.FromOption(options.Language);
         GameContent.Register();
+        ProvingGroundCars.Car = options.Car;
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");

@@ -8,7 +8,7 @@ internal sealed class LitShader
     public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8;
 
     public readonly Shader Shader;
-    public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset;
+    public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset, ShadowFade;
     public readonly int ColDiffuse, MainST, DetailST, DetailNormalST, DetailNormalScale, Emission, Gloss;
     public readonly int AmbientSky, AmbientGround, SunDir, SunColor, ShadowStrength, ShadowTexel, CamPos, FogParams, FogColor;
     public readonly int SkyTop, SkyHorizon, SkyGround;
@@ -31,6 +31,7 @@ internal sealed class LitShader
         NormalMatrix = L("matNormal");
         ShadowMatrix = L("shadowMatrix");
         ShadowNormalOffset = L("shadowNormalOffset");
+        ShadowFade = L("shadowFade");
         ColDiffuse = L("colDiffuse");
         MainST = L("mainST");
         DetailST = L("detailST");

@@ -10,12 +10,15 @@ public static partial class MeshBuilder
     /// vertices. Meshes over <see cref="Mesh.MaxDrawnVertices"/> vertices suit physics; draw <see cref="TerrainChunks"/>.
     /// </summary>
     public static Mesh Terrain(Func<float, float, float> height, Vector2 size, int resolution, Func<Vector3, Vector3, Color>? color = null) =>
-        TerrainPatch(height, size, resolution, 0, 0, resolution, color, "terrain");
+        TerrainPatch(height, size, resolution, 0, 0, resolution, color, "terrain", 1);
 
     /// <summary>The same grid as <see cref="Terrain"/>, cut into square chunks of <paramref name="chunkCells"/> cells
     /// (row by row along +Z, each row along +X) so each can be culled on its own.</summary>
+    /// <remarks>With <paramref name="step"/> above 1 a chunk samples only every step-th grid point (a coarser level of
+    /// detail over the same ground); <paramref name="skirt"/> hangs a strip that deep below each chunk's edges to hide
+    /// the cracks where chunks of different detail meet.</remarks>
     public static Mesh[] TerrainChunks(Func<float, float, float> height, Vector2 size, int resolution, int chunkCells = 32,
-        Func<Vector3, Vector3, Color>? color = null)
+        Func<Vector3, Vector3, Color>? color = null, int step = 1, float skirt = 0f)
     {
         chunkCells = Math.Clamp(chunkCells, 1, 254);
         int count = (resolution + chunkCells - 1) / chunkCells;
@@ -24,16 +27,19 @@ public static partial class MeshBuilder
             for (int cx = 0; cx < count; cx++)
             {
                 int x0 = cx * chunkCells, z0 = cz * chunkCells;
-                chunks[cz * count + cx] = TerrainPatch(height, size, resolution, x0, z0, chunkCells, color, $"terrain {cx},{cz}");
+                var chunk = TerrainPatch(height, size, resolution, x0, z0, chunkCells, color, $"terrain {cx},{cz}", step);
+                if (skirt > 0f) AddSkirt(chunk, skirt);
+                chunks[cz * count + cx] = chunk;
             }
         return chunks;
     }
 
     static Mesh TerrainPatch(Func<float, float, float> height, Vector2 size, int resolution, int x0, int z0, int cells,
-        Func<Vector3, Vector3, Color>? color, string name)
+        Func<Vector3, Vector3, Color>? color, string name, int step)
     {
         resolution = Math.Max(1, resolution);
-        int nx = Math.Min(cells, resolution - x0), nz = Math.Min(cells, resolution - z0);
+        step = Math.Max(1, step);
+        int nx = Math.Max(1, Math.Min(cells, resolution - x0) / step), nz = Math.Max(1, Math.Min(cells, resolution - z0) / step);
         float dx = size.X / resolution, dz = size.Y / resolution;
         float left = -size.X * 0.5f, back = -size.Y * 0.5f;
         int sx = nx + 1, sz = nz + 1;
@@ -44,7 +50,7 @@ public static partial class MeshBuilder
         for (int z = 0; z < sz; z++)
             for (int x = 0; x < sx; x++)
             {
-                float wx = left + (x0 + x) * dx, wz = back + (z0 + z) * dz;
+                float wx = left + (x0 + x * step) * dx, wz = back + (z0 + z * step) * dz;
                 var p = new Vector3(wx, height(wx, wz), wz);
                 float slopeX = (height(wx + dx, wz) - height(wx - dx, wz)) / (2f * dx);
                 float slopeZ = (height(wx, wz + dz) - height(wx, wz - dz)) / (2f * dz);
@@ -65,5 +71,42 @@ public static partial class MeshBuilder
                 idx[k++] = b; idx[k++] = c; idx[k++] = d;
             }
         return new Mesh(name, pos, idx, nor, uv, col);
+    }
+
+    /// <summary>Hangs a double-sided strip of depth <paramref name="depth"/> under the outline of a grid mesh.</summary>
+    static void AddSkirt(Mesh m, float depth)
+    {
+        var b = m.Bounds;
+        var pos = new List<Vector3>(m.Vertices);
+        var nor = new List<Vector3>(m.Normals);
+        var uv = new List<Vector2>(m.UV);
+        var col = new List<Color>(m.Colors);
+        var idx = new List<int>(m.Indices);
+        var edge = new List<int>();
+        const float eps = 1e-3f;
+        for (int i = 0; i < m.VertexCount; i++)
+        {
+            var p = m.Vertices[i];
+            if (MathF.Abs(p.X - b.Min.X) < eps || MathF.Abs(p.X - b.Max.X) < eps || MathF.Abs(p.Z - b.Min.Z) < eps || MathF.Abs(p.Z - b.Max.Z) < eps)
+                edge.Add(i);
+        }
+        // Walk the outline in order around the centre so neighbours on the edge are joined.
+        var c = b.Center;
+        edge.Sort((i, j) => MathF.Atan2(m.Vertices[i].Z - c.Z, m.Vertices[i].X - c.X).CompareTo(MathF.Atan2(m.Vertices[j].Z - c.Z, m.Vertices[j].X - c.X)));
+        int first = pos.Count;
+        foreach (int i in edge)
+        {
+            pos.Add(m.Vertices[i] - new Vector3(0, depth, 0));
+            nor.Add(m.Normals[i]);
+            uv.Add(m.UV[i]);
+            col.Add(m.Colors[i]);
+        }
+        for (int k = 0; k < edge.Count; k++)
+        {
+            int a = edge[k], bb = edge[(k + 1) % edge.Count];
+            int la = first + k, lb = first + (k + 1) % edge.Count;
+            idx.AddRange([a, bb, la, bb, lb, la, a, la, bb, bb, la, lb]);
+        }
+        m.Set(pos.ToArray(), idx.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray());
     }
 }

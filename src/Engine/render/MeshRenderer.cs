@@ -20,6 +20,8 @@ public sealed class MeshRenderer : Component
     internal int registryIndex = -1;
     internal float sortKey;
     internal int drawVariant;
+    internal Mesh? drawMesh;
+    internal Mesh? shadowMesh;
 
     public Mesh? Mesh
     {
@@ -36,6 +38,11 @@ public sealed class MeshRenderer : Component
         get => Material;
         set => Material = value;
     }
+
+    /// <summary>Coarser stand-ins by distance, nearest first; the first whose distance covers the camera is drawn, and
+    /// nothing beyond the last. Null: always <see cref="Mesh"/>. Bounds and visibility always come from
+    /// <see cref="Mesh"/>.</summary>
+    public MeshLod[]? Lods { get; set; }
 
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
@@ -60,6 +67,19 @@ public sealed class MeshRenderer : Component
             Refresh();
             return localToWorld;
         }
+    }
+
+    /// <summary>The mesh to draw for an eye at <paramref name="eye"/>, or null when it is beyond every level.</summary>
+    internal Mesh? MeshFor(Vector3 eye)
+    {
+        var lods = Lods;
+        if (lods == null || lods.Length == 0) return mesh;
+        var b = Bounds;
+        var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
+        float d2 = outside.LengthSquared();
+        foreach (var lod in lods)
+            if (d2 <= lod.MaxDistance * lod.MaxDistance) return lod.Mesh;
+        return null;
     }
 
     void Refresh()

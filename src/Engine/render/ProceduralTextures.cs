@@ -92,7 +92,7 @@ public static class ProceduralTextures
         return t;
     }
 
-    /// <summary><paramref name="count"/> pairs of stripes; vertical stripes unless <paramref name="diagonal"/>.</summary>
+    /// <summary><paramref name="count"/> stripes across, alternating; vertical unless <paramref name="diagonal"/>.</summary>
     public static Texture2D Stripes(int size, Color a, Color b, int count = 4, bool diagonal = false)
     {
         var t = new Texture2D(size, size, "stripes");

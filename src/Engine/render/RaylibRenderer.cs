@@ -59,7 +59,7 @@ internal sealed unsafe class RaylibRenderer
         var quality = RenderSettings.ShadowQuality;
         bool shadowed = sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off &&
                         shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048) &&
-                        shadows.Render(cam, sun, RenderSettings.ShadowDistance * (quality == ShadowQuality.High ? 1.5f : 1f), gpu);
+                        shadows.Render(cam, sun, ShadowReach(quality), gpu);
         DrawCalls += shadowed ? shadows.CasterCount : 0;
         int taps = quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
         if (sun?.Shadows == LightShadows.Hard) taps = 1;
@@ -114,7 +114,9 @@ internal sealed unsafe class RaylibRenderer
         {
             var r = visible[i];
             var m = r.Material;
-            if (m == null || r.Mesh == null || !r.IsActiveAndEnabled) continue;
+            if (m == null || !r.IsActiveAndEnabled) continue;
+            r.drawMesh = r.MeshFor(eye);
+            if (r.drawMesh == null) continue;
             int v = 0;
             if (m.DetailAlbedo.Texture != null) v |= LitShader.DetailAlbedo;
             if (m.DetailNormal.Texture != null && m.DetailNormalScale != 0f) v |= LitShader.DetailNormal;
@@ -131,7 +133,7 @@ internal sealed unsafe class RaylibRenderer
 
     void Draw(MeshRenderer r, ref LitShader? current, in Matrix4x4 viewProj, Vector3 eye, Vector3 toSun, Color sunColor, bool shadowed, Camera cam)
     {
-        var mesh = gpu.Get(r.Mesh!);
+        var mesh = gpu.Get(r.drawMesh!);
         if (mesh == null) return;
         var m = r.Material!;
         var program = Program(r.drawVariant);
@@ -192,6 +194,8 @@ internal sealed unsafe class RaylibRenderer
         if (!shadowed) return;
         Uniforms.Set(p.ShadowMatrix, shadows.WorldToShadow);
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
+        float reach = ShadowReach(RenderSettings.ShadowQuality);
+        Uniforms.Set(p.ShadowFade, new Vector2(reach * 0.75f, reach));
         Uniforms.Set(p.ShadowTexel, shadows.Texel);
         Uniforms.Set(p.ShadowStrength, RenderWorld.Sun?.ShadowStrength ?? 1f);
         Bind(3, shadows.Texture);
@@ -222,6 +226,8 @@ internal sealed unsafe class RaylibRenderer
         programs.Clear();
         programsTaps = taps;
     }
+
+    static float ShadowReach(ShadowQuality q) => RenderSettings.ShadowDistance * (q == ShadowQuality.High ? 1.5f : 1f);
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

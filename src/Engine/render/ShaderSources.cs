@@ -12,20 +12,16 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 shadowMatrix;
-        uniform float shadowNormalOffset;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out vec2 fragUV;
         out vec4 fragColor;
-        out vec3 fragShadow;
         void main() {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragUV = vertexTexCoord;
             fragColor = vertexColor;
-            fragShadow = (shadowMatrix * vec4(world.xyz + fragNormal * shadowNormalOffset, 1.0)).xyz;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -53,7 +49,9 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragUV;
         in vec4 fragColor;
-        in vec3 fragShadow;
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        uniform vec2 shadowFade;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform sampler2D texture2;
@@ -105,6 +103,12 @@ internal static class ShaderSources
 
         void main() {
             vec3 n = normalize(fragNormal);
+            vec3 toEye = camPos - fragWorld;
+            float dist = length(toEye);
+            vec3 view = toEye / max(dist, 1e-4);
+        #ifdef SHADOWS
+            vec3 shadowPos = (shadowMatrix * vec4(fragWorld + n * shadowNormalOffset, 1.0)).xyz;
+        #endif
             vec4 albedo = texture(texture0, fragUV * mainST.xy + mainST.zw) * colDiffuse * fragColor;
         #ifdef DETAIL_ALBEDO
             albedo.rgb *= texture(texture1, fragUV * detailST.xy + detailST.zw).rgb * 2.0;
@@ -127,13 +131,11 @@ internal static class ShaderSources
             float ndl = max(dot(n, sunDir), 0.0);
             float lit = 1.0;
         #ifdef SHADOWS
-            if (ndl > 0.0) lit = mix(1.0, shadowAt(fragShadow), shadowStrength);
+            float fade = clamp((dist - shadowFade.x) / (shadowFade.y - shadowFade.x), 0.0, 1.0);
+            if (ndl > 0.0 && fade < 1.0) lit = mix(1.0, shadowAt(shadowPos), shadowStrength * (1.0 - fade));
         #endif
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo.rgb * (ambient + sunColor * (ndl * lit));
-            vec3 toEye = camPos - fragWorld;
-            float dist = length(toEye);
-            vec3 view = toEye / max(dist, 1e-4);
             if (gloss > 0.0) {
                 vec3 h = normalize(view + sunDir);
                 float sp = pow(max(dot(n, h), 0.0), 8.0 + gloss * 120.0) * gloss * lit;

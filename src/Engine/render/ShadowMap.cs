@@ -79,10 +79,14 @@ internal sealed unsafe class ShadowMap
         var frustum = Frustum.FromViewProjection(viewProj);
         casters.Clear();
         var all = RenderWorld.Renderers;
+        var camEye = cam.Transform.Position;
         for (int i = 0; i < all.Count; i++)
         {
             var rend = all[i];
-            if (rend.CastShadows && rend.Mesh != null && frustum.Intersects(rend.Bounds)) casters.Add(rend);
+            if (!rend.CastShadows || rend.Mesh == null || !frustum.Intersects(rend.Bounds)) continue;
+            // The same level of detail as the camera draws, so casters and receivers agree.
+            rend.shadowMesh = rend.MeshFor(camEye);
+            if (rend.shadowMesh != null) casters.Add(rend);
         }
 
         Rlgl.EnableFramebuffer(fbo);
@@ -95,7 +99,7 @@ internal sealed unsafe class ShadowMap
         for (int i = 0; i < casters.Count; i++)
         {
             var rend = casters[i];
-            var mesh = gpu.Get(rend.Mesh!);
+            var mesh = gpu.Get(rend.shadowMesh!);
             if (mesh == null) continue;
             Uniforms.Set(depthMvp, rend.LocalToWorld * viewProj);
             Rlgl.EnableVertexArray(mesh.Handle.VaoId);

@@ -15,5 +15,6 @@ public static class GameContent
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
+        CarAssets.Register();
     }
 }

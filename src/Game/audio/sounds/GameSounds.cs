@@ -18,6 +18,7 @@ public static class GameSounds
     public const string Purchase = "purchase";
     public const string ClockTick = "clock_tick";
     public const string Horn = "horn";
+    public const string AirBrake = "air_brake";
     public const string EngineBuggy = "engine_buggy";
     public const string EnginePickup = "engine_pickup";
     public const string EngineJeep = "engine_jeep";
@@ -33,6 +34,7 @@ public static class GameSounds
         [Purchase] = (() => PurchaseSound.Build(Purchase), false),
         [ClockTick] = (() => ClockTickLoop.Build(ClockTick), true),
         [Horn] = (() => HornLoop.Build(Horn), true),
+        [AirBrake] = (() => AirBrakeSound.Build(AirBrake), false),
         [EngineBuggy] = (() => EngineLoop.Build(EngineBuggy, EngineCharacter.Buggy), true),
         [EnginePickup] = (() => EngineLoop.Build(EnginePickup, EngineCharacter.PickupV8), true),
         [EngineJeep] = (() => EngineLoop.Build(EngineJeep, EngineCharacter.Jeep), true),

@@ -53,22 +53,25 @@ public static class ProvingGroundProps
         Place(root, "Gate banner", MeshBuilder.Box(9.4f, 0.8f, 0.1f), m.Banner, at + new Vector3(0f, 3.8f, 0f));
     }
 
-    /// <summary>Trees and rocks away from the pad, the road, the climb and the pond, merged per 80 m block so a block
-    /// is one draw and culls as one.</summary>
+    /// <summary>Trees and rocks away from the pad, the road, the climb and the pond, merged per 40 m block so a block
+    /// is one draw and culls as one; far blocks draw simpler trees.</summary>
     static void Scatter(GameObject root, ProvingGroundMaterials m)
     {
-        const int blocks = 4;
+        const int blocks = 8;
         const float block = ProvingGroundTerrain.Size / blocks;
-        var trunk = MeshBuilder.Cylinder(0.25f, 2f, 8, new Color(0.42f, 0.30f, 0.20f));
-        var crown = MeshBuilder.Cone(1.8f, 5f, 10, new Color(0.22f, 0.40f, 0.20f));
-        var rock = MeshBuilder.Sphere(1f, 10, 7, Color.White);
+        var trunk = MeshBuilder.Cylinder(0.25f, 2f, 6, new Color(0.42f, 0.30f, 0.20f));
+        var crown = MeshBuilder.Cone(1.8f, 5f, 9, new Color(0.22f, 0.40f, 0.20f));
+        var farCrown = MeshBuilder.Cone(1.8f, 5.6f, 5, new Color(0.22f, 0.40f, 0.20f));
+        var rock = MeshBuilder.Sphere(1f, 7, 5, Color.White);
         var rnd = new Random(17);
         var road = MeshBuilder.SmoothCurve(roadPoints, 6f, closed: true);
         var trees = new List<(Mesh, Matrix4x4, Color)>[blocks * blocks];
+        var farTrees = new List<(Mesh, Matrix4x4, Color)>[blocks * blocks];
         var rocks = new List<(Mesh, Matrix4x4, Color)>[blocks * blocks];
         for (int i = 0; i < trees.Length; i++)
         {
             trees[i] = new();
+            farTrees[i] = new();
             rocks[i] = new();
         }
         for (int n = 0; n < 900; n++)
@@ -93,11 +96,16 @@ public static class ProvingGroundProps
                 var place = Matrix4x4.CreateScale(s) * turn * Matrix4x4.CreateTranslation(x, y, z);
                 trees[bj * blocks + bi].Add((trunk, Matrix4x4.CreateTranslation(0, 1f, 0) * place, Color.White));
                 trees[bj * blocks + bi].Add((crown, Matrix4x4.CreateTranslation(0, 1.6f, 0) * place, tint));
+                farTrees[bj * blocks + bi].Add((farCrown, Matrix4x4.CreateTranslation(0, 1.0f, 0) * place, tint));
             }
         }
         for (int i = 0; i < trees.Length; i++)
         {
-            if (trees[i].Count > 0) Place(root, "Trees", MeshBuilder.Combine(trees[i], "trees"), m.Plain, Vector3.Zero);
+            if (trees[i].Count > 0)
+            {
+                var forest = Place(root, "Trees", MeshBuilder.Combine(trees[i], "trees"), m.Plain, Vector3.Zero);
+                forest.Lods = [new MeshLod(forest.Mesh!, 70f), new MeshLod(MeshBuilder.Combine(farTrees[i], "far trees"), float.PositiveInfinity)];
+            }
             if (rocks[i].Count > 0) Place(root, "Rocks", MeshBuilder.Combine(rocks[i], "rocks"), m.Rock, Vector3.Zero);
         }
     }

@@ -15,6 +15,7 @@ public static class ProvingGroundScene
     {
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
         Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
+        if (Enum.TryParse<ShadowQuality>(Environment.GetEnvironmentVariable("BACKCOUNTRY_SHADOWS"), true, out var q)) RenderSettings.ShadowQuality = q;
         SetLook();
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.FromEuler(40f, 35f, 0f);
@@ -36,6 +37,7 @@ public static class ProvingGroundScene
         var materials = new ProvingGroundMaterials();
         BuildTerrain(materials);
         ProvingGroundProps.Build(materials);
+        ProvingGroundCars.Build();
     }
 
     static void SetLook()
@@ -55,13 +57,20 @@ public static class ProvingGroundScene
     {
         var root = new GameObject("Terrain");
         var size = new Vector2(ProvingGroundTerrain.Size);
-        var chunks = MeshBuilder.TerrainChunks(ProvingGroundTerrain.Height, size, ProvingGroundTerrain.Cells, 32, ProvingGroundTerrain.Paint);
-        for (int i = 0; i < chunks.Length; i++)
+        Mesh[] Level(int step) => MeshBuilder.TerrainChunks(ProvingGroundTerrain.Height, size, ProvingGroundTerrain.Cells, 32,
+            ProvingGroundTerrain.Paint, step, skirt: 0.6f * step);
+        var near = Level(1);
+        var mid = Level(2);
+        var far = Level(4);
+        for (int i = 0; i < near.Length; i++)
         {
-            var chunk = new GameObject(chunks[i].Name, root.Transform);
+            var chunk = new GameObject(near[i].Name, root.Transform);
             var r = chunk.AddComponent<MeshRenderer>();
-            r.Mesh = chunks[i];
+            r.Mesh = near[i];
+            r.Lods = [new MeshLod(near[i], 60f), new MeshLod(mid[i], 130f), new MeshLod(far[i], float.PositiveInfinity)];
             r.Material = materials.Ground;
+            // Sun at 40°, hills under 30°: the ground never shades itself, so it skips the shadow pass.
+            r.CastShadows = false;
         }
     }
 }

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The chase camera: a fixed distance behind the car's aim point, turning after the car's heading and following its
+/// height with damping, always looking at the aim point. The level points it at the car it spawns.
+/// </summary>
+public sealed class SmoothFollow : Behaviour
+{
+    public Transform? Target;
+    /// <summary>Horizontal distance behind the aim point; kept exactly.</summary>
+    public float Distance = 10f;
+    /// <summary>Height above the aim point that the camera settles to.</summary>
+    public float Height = 5f;
+    /// <summary>Share of the height gap closed per second.</summary>
+    public float HeightDamping = 2f;
+    /// <summary>Share of the heading gap closed per second, along the shorter arc.</summary>
+    public float RotationDamping = 3f;
+    /// <summary>Aim point relative to the target, turned by the target's heading only.</summary>
+    public Vector3 Offset;
+
+    protected override void Update()
+    {
+        if (Target == null) return;
+        Follow(Time.DeltaTime);
+    }
+
+    public void Follow(float dt)
+    {
+        float wantedAngle = Target!.EulerAngles.Y;
+        var aimPoint = Target.Position + Vector3.Transform(Offset, Heading(wantedAngle));
+        float wantedHeight = aimPoint.Y + Height;
+        float currentAngle = MathX.LerpAngle(Transform.EulerAngles.Y, wantedAngle, RotationDamping * dt);
+        float currentHeight = MathX.Lerp(Transform.Position.Y, wantedHeight, HeightDamping * dt);
+        var position = aimPoint - Vector3.Transform(Vector3.UnitZ, Heading(currentAngle)) * Distance;
+        position.Y = currentHeight;
+        Transform.Position = position;
+        Transform.LookAt(aimPoint);
+    }
+
+    static Quaternion Heading(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad);
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The proving ground with a car (--car K): the car on the pad facing the lane north, the chase camera behind it, the
+/// driver's input, an orbit camera to switch to with C, and the drive's figures in the run report.
+/// </summary>
+public static class ProvingGroundCars
+{
+    /// <summary>Start of the lane between the marker cones, facing north.</summary>
+    public static readonly Vector2 LaneStart = new(7f, -14f);
+
+    /// <summary>Where the car starts (x, z on the ground) and its heading; the lane unless a drive test says otherwise.</summary>
+    public static Vector2 Start { get; set; } = LaneStart;
+    public static float Heading { get; set; }
+
+    /// <summary>The car to place, from the command line; none leaves the ground to the fly camera.</summary>
+    public static int? Car { get; set; }
+
+    public static void Build()
+    {
+        if (Car is not int car) return;
+        if (GameObject.FindObjectOfType<MeshCollider>() == null) AddGround();
+        var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
+        var heading = MathX.FromEuler(0f, Heading, 0f);
+        var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
+        if (carObject == null) return;
+        var telemetry = carObject.AddComponent<CarTelemetry>();
+        RunReport.SetSection("car", w => WriteReport(w, car, telemetry));
+
+        var main = GameObject.Find(Camera.MainCameraName)!;
+        if (main.GetComponent<FlyCamera>() is { } fly) fly.Enabled = false;
+        var follow = main.AddComponent<SmoothFollow>();
+        follow.Target = carObject.Transform;
+        follow.Distance = 8f;
+        follow.Height = 3.2f;
+        follow.Offset = new Vector3(0f, 1f, 0f);
+        main.Transform.Position = spawn + Vector3.Transform(new Vector3(0f, 4f, -8f), heading);
+        main.Transform.LookAt(spawn);
+
+        var orbit = new GameObject("Orbit Camera");
+        orbit.AddComponent<Camera>().FieldOfView = 55f;
+        var orbitControl = orbit.AddComponent<OffroadCameraController>();
+        orbitControl.Target = carObject.Transform;
+        orbitControl.MinDistance = 6f;
+        orbitControl.MaxDistance = 12f;
+        orbitControl.DistanceCam = 8f;
+        orbitControl.SetRotatingCamera();
+        orbit.SetActive(false);
+        var cameras = new GameObject("Cameras").AddComponent<CameraSwitch>();
+        cameras.Cameras = [main, orbit];
+
+        var input = new GameObject("InputSystem").AddComponent<InputSystem>();
+        input.ControllType = DrivingSettings.ControlType;
+    }
+
+    /// <summary>The ground and the ramp as colliders, so the car has something to drive on.</summary>
+    static void AddGround()
+    {
+        const int cells = ProvingGroundTerrain.Cells;
+        const float size = ProvingGroundTerrain.Size;
+        int n = cells + 1;
+        float step = size / cells;
+        var vertices = new Vector3[n * n];
+        for (int row = 0; row < n; row++)
+        for (int col = 0; col < n; col++)
+        {
+            float x = -size / 2f + col * step, z = -size / 2f + row * step;
+            vertices[row * n + col] = new Vector3(x, ProvingGroundTerrain.Height(x, z), z);
+        }
+        // Counter-clockwise seen from above, so the wheels' rays hit the top faces.
+        var indices = new int[cells * cells * 6];
+        int k = 0;
+        for (int row = 0; row < cells; row++)
+        for (int col = 0; col < cells; col++)
+        {
+            int a = row * n + col, b = a + 1, c = a + n, d = c + 1;
+            indices[k++] = a; indices[k++] = c; indices[k++] = b;
+            indices[k++] = b; indices[k++] = c; indices[k++] = d;
+        }
+        var terrain = GameObject.Find("Terrain") ?? new GameObject("Terrain");
+        terrain.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+        if (GameObject.Find("Props/Ramp") is { } ramp) ramp.AddComponent<BoxCollider>().Size = new Vector3(6f, 1f, 12f);
+    }
+
+    static void WriteReport(System.Text.Json.Utf8JsonWriter w, int car, CarTelemetry t)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("car", car);
+        w.WriteNumber("speed", Math.Round(t.Speed, 3));
+        w.WriteNumber("topSpeed", Math.Round(t.TopSpeed, 3));
+        w.WriteNumber("distance", Math.Round(t.Distance, 2));
+        w.WriteBoolean("upright", t.Upright);
+        w.WriteBoolean("everTipped", t.EverTipped);
+        w.WriteEndObject();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry.Engine.Tests;
+
+public class MeshBuilderTests
+{
+    public static TheoryData<string> Primitives => new() { "box", "cylinder", "cone", "sphere", "plane", "ribbon", "terrain" };
+
+    static Mesh Make(string name) => name switch
+    {
+        "box" => MeshBuilder.Box(2, 3, 4),
+        "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 12),
+        "cone" => MeshBuilder.Cone(1f, 2f, 12),
+        "sphere" => MeshBuilder.Sphere(1.5f, 16, 10),
+        "plane" => MeshBuilder.Plane(4, 6, 3),
+        "ribbon" => MeshBuilder.Ribbon([new(0, 0, 0), new(0, 0, 10), new(5, 0, 20)], 4f),
+        _ => MeshBuilder.Terrain((x, z) => MathF.Sin(x * 0.3f) * 2f + z * 0.1f, new Vector2(20, 20), 16),
+    };
+
+    [Theory]
+    [MemberData(nameof(Primitives))]
+    public void EveryTriangle_FacesTheWayItsNormalsPoint(string name)
+    {
+        var m = Make(name);
+        Assert.True(m.TriangleCount > 0);
+        var v = m.Vertices;
+        for (int t = 0; t < m.Indices.Length; t += 3)
+        {
+            int a = m.Indices[t], b = m.Indices[t + 1], c = m.Indices[t + 2];
+            var face = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            if (face.LengthSquared() < 1e-12f) continue;
+            var n = m.Normals[a] + m.Normals[b] + m.Normals[c];
+            Assert.True(Vector3.Dot(face, n) > 0, $"{name}: triangle {t / 3} faces against its normals");
+        }
+        Assert.All(m.Normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    [Theory]
+    [InlineData("box", 2f, 3f, 4f)]
+    [InlineData("cylinder", 1f, 2f, 1f)]
+    [InlineData("sphere", 3f, 3f, 3f)]
+    [InlineData("plane", 4f, 0f, 6f)]
+    public void Primitives_AreCentredWithTheAskedSize(string name, float x, float y, float z)
+    {
+        var b = Make(name).Bounds;
+        Assert.Equal(Vector3.Zero, b.Center);
+        Assert.Equal(x, b.Size.X, 3);
+        Assert.Equal(y, b.Size.Y, 3);
+        Assert.Equal(z, b.Size.Z, 3);
+    }
+
+    [Fact]
+    public void TheBox_PointsEachFaceOutward()
+    {
+        var m = MeshBuilder.Box(2, 2, 2);
+        for (int i = 0; i < m.VertexCount; i++)
+            Assert.True(Vector3.Dot(m.Normals[i], m.Vertices[i]) > 0.99f);
+    }
+
+    [Fact]
+    public void TheCone_StandsOnTheOriginWithItsTipUp()
+    {
+        var b = MeshBuilder.Cone(1f, 3f).Bounds;
+        Assert.Equal(0f, b.Min.Y, 4);
+        Assert.Equal(3f, b.Max.Y, 4);
+    }
+
+    [Fact]
+    public void Terrain_FollowsTheHeightFunction_WithSlopedNormals()
+    {
+        // A plane rising 0.5 m per metre of x: the normal leans back toward -x.
+        var m = MeshBuilder.Terrain((x, z) => 0.5f * x, new Vector2(10, 10), 10);
+        Assert.Equal(121, m.VertexCount);
+        foreach (var p in m.Vertices) Assert.Equal(0.5f * p.X, p.Y, 4);
+        var expected = Vector3.Normalize(new Vector3(-0.5f, 1f, 0f));
+        Assert.All(m.Normals, n => Assert.True(Vector3.Distance(expected, n) < 1e-3f));
+        Assert.Equal(-5f, m.Bounds.Min.X, 4);
+        Assert.Equal(5f, m.Bounds.Max.Z, 4);
+    }
+
+    [Theory]
+    [InlineData(256, 32, 1, 64)]
+    [InlineData(256, 32, 4, 64)]
+    [InlineData(100, 32, 1, 16)]
+    public void TerrainChunks_TileTheGrid_EachSmallEnoughToDraw(int cells, int chunk, int step, int expectedChunks)
+    {
+        Func<float, float, float> h = (x, z) => MathF.Sin(x * 0.1f) * 3f + MathF.Cos(z * 0.07f) * 2f;
+        var chunks = MeshBuilder.TerrainChunks(h, new Vector2(320, 320), cells, chunk, step: step, skirt: 1f);
+        Assert.Equal(expectedChunks, chunks.Length);
+        float area = 0;
+        foreach (var c in chunks)
+        {
+            Assert.True(c.VertexCount <= Mesh.MaxDrawnVertices);
+            var b = c.Bounds;
+            area += b.Size.X * b.Size.Z;
+            // Surface points sit on the height function; skirt points hang below it.
+            foreach (var p in c.Vertices) Assert.True(p.Y <= h(p.X, p.Z) + 1e-3f);
+        }
+        Assert.Equal(320f * 320f, area, 0);
+    }
+
+    [Fact]
+    public void TheRibbon_HasItsWidth_AndItsRightEdgeOnTheRightOfTravel()
+    {
+        var m = MeshBuilder.Ribbon([new(0, 0, 0), new(0, 0, 10)], 4f, (x, z) => 2f, lift: 0.1f, across: 2);
+        Assert.Equal(-2f, m.Bounds.Min.X, 4);
+        Assert.Equal(2f, m.Bounds.Max.X, 4);
+        Assert.All(m.Vertices, p => Assert.Equal(2.1f, p.Y, 4));
+        // u = 1 is the right-hand edge: heading +Z that is +X.
+        for (int i = 0; i < m.VertexCount; i++)
+            if (m.UV[i].X == 1f) Assert.Equal(2f, m.Vertices[i].X, 4);
+        Assert.All(m.Normals, n => Assert.True(n.Y > 0.999f));
+    }
+
+    [Fact]
+    public void SmoothCurve_PassesThroughItsPoints()
+    {
+        Vector3[] points = [new(0, 0, 0), new(10, 0, 5), new(20, 0, 0), new(30, 0, 10)];
+        var curve = MeshBuilder.SmoothCurve(points, 1f);
+        foreach (var p in points) Assert.Contains(curve, c => Vector3.Distance(c, p) < 1e-3f);
+        for (int i = 1; i < curve.Count; i++) Assert.True(Vector3.Distance(curve[i - 1], curve[i]) < 1.6f);
+    }
+
+    [Fact]
+    public void Combine_PlacesEachPart_AndTintsItsColours()
+    {
+        var box = MeshBuilder.Box(1, 1, 1);
+        var m = MeshBuilder.Combine([
+            (box, Matrix4x4.CreateTranslation(10, 0, 0), Color.Red),
+            (box, Matrix4x4.CreateScale(1, 4, 1), Color.White),
+        ]);
+        Assert.Equal(box.VertexCount * 2, m.VertexCount);
+        Assert.Equal(9.5f, m.Bounds.Max.X - 1f, 4);
+        Assert.Equal(2f, m.Bounds.Max.Y, 4);
+        Assert.Equal(Color.Red, m.Colors[0]);
+        Assert.All(m.Normals, n => Assert.Equal(1f, n.Length(), 3));
+    }
+
+    [Fact]
+    public void BadIndices_AreRefusedWithTheMeshsName()
+    {
+        var e = Assert.Throws<ArgumentException>(() => new Mesh("broken", [Vector3.Zero, Vector3.One], [0, 1, 2]));
+        Assert.Contains("broken", e.Message);
+    }
+}
