@@ -29,6 +29,20 @@ public static class UiDemoScene
         BuildSettings(root);
         BuildStats(root);
         BuildControls(root);
+        AddClickSound(canvas);
+    }
+
+    /// <summary>Every button and toggle sounds the coin pickup when used.</summary>
+    static void AddClickSound(Canvas canvas)
+    {
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = GameSounds.Get(GameSounds.CoinPickup);
+        var buttons = new List<Button>();
+        canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var b in buttons) b.OnClick.AddListener(click.Play);
+        var toggles = new List<Toggle>();
+        canvas.GameObject.GetComponentsInChildren(toggles, includeInactive: true);
+        foreach (var t in toggles) t.OnValueChanged.AddListener(on => { if (on) click.Play(); });
     }
 
     static void BuildYard()
@@ -174,6 +188,8 @@ public static class UiDemoScene
         UiKit.Icon("Gem", panel.Transform, ImageShape.Gem, new Vector2(-90f, -62f), 50f);
         var gems = UiKit.Centered("GemCount", panel.Transform, new Vector2(-30f, -62f), new Vector2(80f, 50f));
         UiKit.Label("GemCount", panel.Transform, "× 3", 30f, TextAlignment.MiddleLeft, null, gems);
+        var preview = UiKit.Centered("TrackPreview", panel.Transform, new Vector2(78f, -62f), new Vector2(110f, 60f)).GameObject.AddComponent<Image>();
+        preview.Texture = ProceduralTextures.DirtRoad(128);
 
         var tabs = UiKit.Centered("CarTabs", root, new Vector2(0f, -170f), new Vector2(400f, 56f));
         var group = tabs.GameObject.AddComponent<ToggleGroup>();
