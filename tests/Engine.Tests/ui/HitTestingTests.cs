@@ -119,6 +119,18 @@ public class HitTestingTests : UiTestBase
     }
 
     [Fact]
+    public void ThePointerIsOverTheUi_OnlyWhereARaycastTargetTakesIt()
+    {
+        TwoOverlappingButtons();
+        Input.SetVirtualPointer(At(0f, 0f), false);
+        Input.BeginFrame(Frame);
+        Assert.True(Ui.IsPointerOverUi());
+        Input.SetVirtualPointer(At(400f, 300f), false);
+        Input.BeginFrame(Frame);
+        Assert.False(Ui.IsPointerOverUi());
+    }
+
+    [Fact]
     public void ACanvasWithAHigherSortOrder_IsOnTop_WhateverItsCreationOrder()
     {
         TwoOverlappingButtons();
