@@ -23,6 +23,8 @@ public static class ProvingGroundCars
     {
         if (Car is not int car) return;
         if (GameObject.FindObjectOfType<MeshCollider>() == null) AddGround();
+        // Started straight into this scene, there is no audio manager from the start-up scene to carry the engine.
+        if (GameObject.FindObjectOfType<AudioManager>() == null) AudioRig.Build();
         var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
         var heading = MathX.FromEuler(0f, Heading, 0f);
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
