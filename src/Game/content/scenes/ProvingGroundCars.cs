@@ -36,9 +36,11 @@ public static class ProvingGroundCars
         if (main.GetComponent<FlyCamera>() is { } fly) fly.Enabled = false;
         var follow = main.AddComponent<SmoothFollow>();
         follow.Target = carObject.Transform;
-        follow.Distance = 8f;
-        follow.Height = 3.2f;
-        follow.Offset = new Vector3(0f, 1f, 0f);
+        // Bigger cars want the camera further back.
+        float length = carObject.GetComponent<BoxCollider>()?.Size.Z ?? 4f;
+        follow.Distance = 3f + length;
+        follow.Height = 1.6f + 0.3f * length;
+        follow.Offset = new Vector3(0f, 0.8f, 0f);
         main.Transform.Position = spawn + Vector3.Transform(new Vector3(0f, 4f, -8f), heading);
         main.Transform.LookAt(spawn);
 
