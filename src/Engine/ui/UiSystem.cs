@@ -61,6 +61,7 @@ public sealed class UiSystem : IEngineSystem
     public void SceneUnloading()
     {
         pointer.Clear();
+        renderer?.FreeTextures();
         if (click != ScriptedClickState.None) Input.SetVirtualPointer(null, false);
         click = ScriptedClickState.None;
     }

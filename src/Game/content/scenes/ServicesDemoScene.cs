@@ -16,6 +16,7 @@ public static class ServicesDemoScene
 
     public static void Build()
     {
+        LocalizationText.InitText();
         _ = new GameObject("Main Camera");
         new GameObject("KelvoSdk").AddComponent<KelvoSdk>();
         var canvas = Canvas.Create();
