@@ -58,6 +58,8 @@ public static class ProvingGroundCars
 
         var input = new GameObject("InputSystem").AddComponent<InputSystem>();
         input.ControllType = DrivingSettings.ControlType;
+        var hud = Canvas.Create("Canvas");
+        DrivingControls.Build(hud.Transform, input, carObject.GetComponent<VehicleHorn>());
     }
 
     /// <summary>The ground and the ramp as colliders, so the car has something to drive on.</summary>
