@@ -4,15 +4,15 @@ using Raylib_cs;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// Sound through raylib's audio device. Each playing source gets its own stream of its clip (so every source has its
-/// own volume and pitch, and loops seamlessly); the clip's PCM is wrapped as WAV once, in native memory the streams
-/// read from.
+/// Sound through raylib's audio device. A one-shot source plays an alias of its clip's sound (each source keeps its
+/// own volume and pitch and restarts from the start); a looping source streams its clip with raylib's seamless loop.
+/// Each clip is wrapped as WAV once, in native memory that its sound and streams read from.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
     static readonly byte* wavType = Utf8(".wav");
 
-    readonly Dictionary<AudioClip, (nint Data, int Size)> wavs = new();
+    readonly Dictionary<AudioClip, ClipData> clips = new();
     readonly List<RaylibVoice> voices = new();
 
     RaylibAudioBackend() { }
@@ -20,6 +20,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the default sound device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
     {
+        AlsaQuiet.Apply();
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         return null;
@@ -29,50 +30,66 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         var voice = VoiceFor(source);
         if (voice == null) return;
-        var music = voice.Music;
-        music.Looping = source.Loop;
-        voice.Music = music;
-        Raylib.StopMusicStream(voice.Music);
-        Raylib.PlayMusicStream(voice.Music);
+        if (voice.Loops)
+        {
+            Raylib.StopMusicStream(voice.Music);
+            Raylib.PlayMusicStream(voice.Music);
+        }
+        else Raylib.PlaySound(voice.Sound);
         voice.Playing = true;
     }
 
     public void Stop(AudioSource source)
     {
         if (source.voice is not RaylibVoice voice) return;
-        Raylib.StopMusicStream(voice.Music);
+        if (voice.Loops) Raylib.StopMusicStream(voice.Music);
+        else Raylib.StopSound(voice.Sound);
         voice.Playing = false;
     }
 
     public void Pause(AudioSource source)
     {
-        if (source.voice is RaylibVoice voice) Raylib.PauseMusicStream(voice.Music);
+        if (source.voice is not RaylibVoice voice) return;
+        if (voice.Loops) Raylib.PauseMusicStream(voice.Music);
+        else Raylib.PauseSound(voice.Sound);
     }
 
     public void Resume(AudioSource source)
     {
-        if (source.voice is RaylibVoice voice) Raylib.ResumeMusicStream(voice.Music);
+        if (source.voice is not RaylibVoice voice) return;
+        if (voice.Loops) Raylib.ResumeMusicStream(voice.Music);
+        else Raylib.ResumeSound(voice.Sound);
     }
 
     public void Update(AudioSource source, float volume, float pitch)
     {
         if (source.voice is not RaylibVoice voice || !voice.Playing) return;
-        if (voice.Music.Looping != source.Loop)
+        if (voice.Loops != source.Loop)
         {
-            var music = voice.Music;
-            music.Looping = source.Loop;
-            voice.Music = music;
+            // looping switched while playing: the other kind of voice takes over, from the start
+            Play(source);
+            if (source.voice is not RaylibVoice replaced) return;
+            voice = replaced;
         }
-        Raylib.SetMusicVolume(voice.Music, volume);
-        Raylib.SetMusicPitch(voice.Music, MathF.Max(pitch, 0.01f));
-        Raylib.UpdateMusicStream(voice.Music);
+        pitch = MathF.Max(pitch, 0.01f);
+        if (voice.Loops)
+        {
+            Raylib.SetMusicVolume(voice.Music, volume);
+            Raylib.SetMusicPitch(voice.Music, pitch);
+            Raylib.UpdateMusicStream(voice.Music);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(voice.Sound, volume);
+            Raylib.SetSoundPitch(voice.Sound, pitch);
+        }
     }
 
     public void Release(AudioSource source)
     {
         if (source.voice is not RaylibVoice voice) return;
         source.voice = null;
-        Raylib.UnloadMusicStream(voice.Music);
+        Unload(voice);
         voices.Remove(voice);
     }
 
@@ -81,45 +98,71 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         foreach (var voice in voices)
         {
             voice.Source.voice = null;
-            Raylib.UnloadMusicStream(voice.Music);
+            Unload(voice);
         }
         voices.Clear();
+        foreach (var data in clips.Values)
+        {
+            if (data.HasSound) Raylib.UnloadSound(data.Sound);
+            NativeMemory.Free((void*)data.Wav);
+        }
+        clips.Clear();
         Raylib.CloseAudioDevice();
-        foreach (var (data, _) in wavs.Values) NativeMemory.Free((void*)data);
-        wavs.Clear();
     }
 
+    static void Unload(RaylibVoice voice)
+    {
+        if (voice.Loops) Raylib.UnloadMusicStream(voice.Music);
+        else Raylib.UnloadSoundAlias(voice.Sound);
+    }
+
+    /// <summary>The source's voice for its clip and looping, made anew when either changed.</summary>
     RaylibVoice? VoiceFor(AudioSource source)
     {
         var clip = source.Clip;
         if (clip == null) return null;
         if (source.voice is RaylibVoice existing)
         {
-            if (existing.Clip == clip) return existing;
+            if (existing.Clip == clip && existing.Loops == source.Loop) return existing;
             Release(source);
         }
-        var (data, size) = WavOf(clip);
-        var music = Raylib.LoadMusicStreamFromMemory((sbyte*)wavType, (byte*)data, size);
-        if (!Raylib.IsMusicValid(music))
+        var data = DataOf(clip);
+        var voice = new RaylibVoice(source, clip, source.Loop);
+        if (voice.Loops)
         {
-            Log.Warning($"sound '{clip.Name}' could not be played");
-            return null;
+            voice.Music = Raylib.LoadMusicStreamFromMemory((sbyte*)wavType, (byte*)data.Wav, data.Size);
+            if (!Raylib.IsMusicValid(voice.Music)) return Failed(clip);
+            voice.Music.Looping = true;
         }
-        var voice = new RaylibVoice(source, clip, music);
+        else
+        {
+            if (!data.HasSound) return Failed(clip);
+            voice.Sound = Raylib.LoadSoundAlias(data.Sound);
+        }
         voices.Add(voice);
         source.voice = voice;
         return voice;
     }
 
-    (nint Data, int Size) WavOf(AudioClip clip)
+    static RaylibVoice? Failed(AudioClip clip)
     {
-        if (wavs.TryGetValue(clip, out var wav)) return wav;
+        Log.Warning($"sound '{clip.Name}' could not be played");
+        return null;
+    }
+
+    ClipData DataOf(AudioClip clip)
+    {
+        if (clips.TryGetValue(clip, out var data)) return data;
         var bytes = WavFile.Encode(clip);
-        var data = (nint)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>((void*)data, bytes.Length));
-        wav = (data, bytes.Length);
-        wavs[clip] = wav;
-        return wav;
+        var wav = (nint)NativeMemory.Alloc((nuint)bytes.Length);
+        bytes.CopyTo(new Span<byte>((void*)wav, bytes.Length));
+        var wave = Raylib.LoadWaveFromMemory((sbyte*)wavType, (byte*)wav, bytes.Length);
+        bool ok = Raylib.IsWaveValid(wave);
+        var sound = ok ? Raylib.LoadSoundFromWave(wave) : default;
+        if (ok) Raylib.UnloadWave(wave);
+        data = new ClipData(wav, bytes.Length, sound, ok && Raylib.IsSoundValid(sound));
+        clips[clip] = data;
+        return data;
     }
 
     static byte* Utf8(string s)
@@ -129,4 +172,6 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         bytes.CopyTo(new Span<byte>(p, bytes.Length));
         return p;
     }
+
+    readonly record struct ClipData(nint Wav, int Size, Sound Sound, bool HasSound);
 }

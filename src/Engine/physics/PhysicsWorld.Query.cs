@@ -9,6 +9,9 @@ namespace Backcountry.Engine;
 internal sealed partial class PhysicsWorld
 {
     // The filter reads the running query's settings from here, so a cast allocates nothing.
+    const float SeamOffset = 1e-4f;
+    // Off every grid line and diagonal.
+    static readonly Vector3 SeamSkew = Vector3.Normalize(new Vector3(0.57f, 0.31f, 0.76f));
     DynamicTree.RayCastFilterPre rayFilter = null!;
     int queryMask;
     bool queryTriggers;
@@ -32,9 +35,15 @@ internal sealed partial class PhysicsWorld
         queryMask = layerMask;
         queryTriggers = hitTriggers;
         queryIgnore = ignore;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(origin.ToJ(), d, rayFilter, null, out var proxy, out var normal, out float lambda)
-            : world.DynamicTree.RayCast(origin.ToJ(), d, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
+        bool found = Cast(origin.ToJ(), d, maxDistance, out var proxy, out var normal, out float lambda);
+        if (!found)
+        {
+            // Triangle tests exclude their edges: a ray exactly along a seam of the terrain tries again beside it.
+            var dn = d.ToN();
+            var side = SeamSkew - dn * Vector3.Dot(SeamSkew, dn);
+            side = side.LengthSquared() > 1e-6f ? Vector3.Normalize(side) : Vector3.UnitX;
+            found = Cast((origin + side * SeamOffset).ToJ(), d, maxDistance, out proxy, out normal, out lambda);
+        }
         queryIgnore = null;
         if (!found || proxy is not RigidBodyShape shape) return false;
         hit.Distance = lambda;
@@ -44,6 +53,12 @@ internal sealed partial class PhysicsWorld
         hit.Collider = ColliderOf(shape);
         return true;
     }
+
+    bool Cast(JVector origin, JVector direction, float maxDistance, out IDynamicTreeProxy? proxy, out JVector normal,
+        out float lambda) =>
+        float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(origin, direction, rayFilter, null, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(origin, direction, maxDistance, rayFilter, null, out proxy, out normal, out lambda);
 
     bool AcceptsRay(IDynamicTreeProxy proxy)
     {

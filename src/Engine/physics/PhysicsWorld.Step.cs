@@ -119,7 +119,15 @@ internal sealed partial class PhysicsWorld
         {
             var link = bodies[i];
             var body = link.Body;
-            if (!body.IsActive || link.Frozen) continue;
+            if (!body.IsActive)
+            {
+                // Falling asleep in the step keeps whatever push the step began with; a sleeper has none.
+                ref var data = ref body.Data;
+                data.Velocity = default;
+                data.AngularVelocity = default;
+                continue;
+            }
+            if (link.Frozen) continue;
             if (body.MotionType == MotionType.Dynamic) Guard(link);
             link.PlaceTransformFromBody();
         }

@@ -98,8 +98,7 @@ public sealed class Rigidbody : Component
         PhysicsSystem.World?.UpdateCenterOfMass(this);
     }
 
-    public Vector3 WorldCenterOfMass =>
-        Body != null ? Body.Position.ToN() : Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
+    public Vector3 WorldCenterOfMass => Transform.Position + Vector3.Transform(CenterOfMass, Transform.Rotation);
 
     /// <summary>Moved only by game code (<see cref="MovePosition"/>, <see cref="MoveRotation"/> or its transform); it
     /// pushes dynamic bodies and is not pushed.</summary>

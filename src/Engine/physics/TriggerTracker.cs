@@ -33,15 +33,15 @@ internal sealed class TriggerTracker
         touchingNext.Clear();
     }
 
-    /// <summary>Runs the entries of the last step; a collider that left the world meanwhile takes no part.</summary>
+    /// <summary>Runs the entries of the last step.</summary>
     public void Dispatch()
     {
         for (int i = 0; i < entered.Count; i++)
         {
+            // Both sides hear of an entry; one hidden by an earlier entry's hook takes no further part.
             var (a, b) = entered[i];
             if (a.Link == null || b.Link == null) continue;
             Send(a, b);
-            if (a.Link == null || b.Link == null) continue;
             Send(b, a);
         }
         entered.Clear();
@@ -75,7 +75,7 @@ internal sealed class TriggerTracker
         var go = self.GameObject;
         Call(go, other);
         var rb = self.Link?.Rigidbody;
-        if (rb != null && rb.GameObject != go && self.Link != null) Call(rb.GameObject, other);
+        if (rb != null && rb.GameObject != go) Call(rb.GameObject, other);
     }
 
     static void Call(GameObject go, Collider other)

@@ -6,10 +6,12 @@ namespace Backcountry.Engine;
 public sealed partial class WheelCollider
 {
     const float MaxSpin = 600f;
-    // Below this forward speed, slip is measured against it (a spinning wheel at standstill slides).
+    // Slip is measured against the faster of ground and wheel surface, and at least this (metres per second).
     const float SlipSpeedFloor = 0.5f;
     // Share of a bottomed-out overlap pushed back out per step.
     const float BottomOutRecovery = 0.2f;
+    // Metres per second at most for pushing a bottomed-out wheel back up, so a hard landing doesn't bounce.
+    const float MaxBottomOutRecovery = 1f;
 
     Rigidbody? body;
     float spin;
@@ -42,12 +44,11 @@ public sealed partial class WheelCollider
     float lambdaF;
     float lambdaS;
     float startSpeed;
-    float lastSlipF;
-    float lastSlipS;
 
     float Inertia => 0.5f * mass * radius * radius;
 
-    /// <summary>Casts the ray and pushes the body up with the spring and damper; bottoming out holds like a contact.</summary>
+    /// <summary>Casts the ray and pushes the body up with the spring and damper; the end of the travel holds like a
+    /// contact, and looks ahead so a hard landing stops there rather than inside the ground.</summary>
     internal void StepSuspension(PhysicsWorld world, float dt)
     {
         acting = false;
@@ -72,8 +73,18 @@ public sealed partial class WheelCollider
         float length = d + 2f * radius;
         RayStart = mount + up * radius;
         RayEnd = RayStart - up * length;
-        if (!world.Raycast(RayStart, -up, length, LayerMask, false, jb, out var hit))
+        // Falling fast, the ray looks as far ahead as the body travels this step.
+        float falling = MathF.Max(0f, -Vector3.Dot(PointVelocity(jb, mount), up)) * dt;
+        if (!world.Raycast(RayStart, -up, length + falling, LayerMask, false, jb, out var hit))
         {
+            Airborne();
+            return;
+        }
+        if (hit.Distance > length)
+        {
+            // Not touching yet, but would hit and bottom out within the step: arrive fully compressed instead.
+            float room = hit.Distance - length + d;
+            if (falling > room) Push(jb, up * ((falling - room) / dt / InverseMassAlong(jb, mount, up)), mount);
             Airborne();
             return;
         }
@@ -81,20 +92,22 @@ public sealed partial class WheelCollider
         float compression = d - ext;
         var spring = SuspensionSpring;
         float compressionSpeed = wasGrounded ? (compression - lastCompression) / dt : 0f;
-        float force = MathF.Max(0f, spring.Spring * (compression - spring.TargetPosition * d) + spring.Damper * compressionSpeed);
+        // Past full compression the spring has nothing left: the bump stop below holds the body instead.
+        float springTravel = MathF.Min(compression, d);
+        float force = MathF.Max(0f, spring.Spring * (springTravel - spring.TargetPosition * d) + spring.Damper * compressionSpeed);
         groundBody = hit.Collider?.Link is { IsStatic: false } g && g.Body.MotionType == MotionType.Dynamic ? g.Body : null;
         float impulse = force * dt;
         Push(jb, up * impulse, mount);
-        if (compression > d)
+        // The bump stop: the mount may sink no further this step than the travel left; past it, it eases back out.
+        float along = Vector3.Dot(RelativeVelocity(jb, mount), up);
+        float least = compression > d
+            ? MathF.Min((compression - d) * BottomOutRecovery / dt, MaxBottomOutRecovery)
+            : -(d - compression) / dt;
+        if (along < least)
         {
-            float inward = Vector3.Dot(RelativeVelocity(jb, mount), up);
-            float wanted = (compression - d) * BottomOutRecovery / dt;
-            if (inward < wanted)
-            {
-                float j = (wanted - inward) / InverseMassAlong(jb, mount, up);
-                Push(jb, up * j, mount);
-                impulse += j;
-            }
+            float j = (least - along) / InverseMassAlong(jb, mount, up);
+            Push(jb, up * j, mount);
+            impulse += j;
         }
         if (groundBody != null) Push(groundBody, -up * impulse, hit.Point);
         load = impulse / dt;
@@ -146,8 +159,6 @@ public sealed partial class WheelCollider
         float peakS = MathF.Max(0f, sc.ExtremumValue * sc.Stiffness);
         peakCapF = load * peakF * dt;
         peakCapS = load * peakS * dt;
-        capF = load * Sliding(fc, lastSlipF) * dt;
-        capS = load * Sliding(sc, lastSlipS) * dt;
         giveF = Give(speed, load * peakF / MathF.Max(fc.ExtremumSlip, 1e-3f), dt);
         giveS = Give(speed, load * peakS / MathF.Max(sc.ExtremumSlip, 1e-3f), dt);
         float r = radius;
@@ -159,7 +170,7 @@ public sealed partial class WheelCollider
         if (brakeCap > 0f)
         {
             // Holding the wheel still takes the motor's torque and what the ground needs to stop the contact.
-            float stop = Math.Clamp(-vLong / (wLong + giveF), -capF, capF);
+            float stop = Math.Clamp(-vLong / (wLong + giveF), -peakCapF, peakCapF);
             locked = MathF.Abs(w0 * inertia - stop * r) <= brakeCap;
             if (locked)
             {
@@ -168,10 +179,18 @@ public sealed partial class WheelCollider
             }
             else
             {
-                float rolling = Math.Clamp((w0 * r - vLong) / (wheelW + wLong + giveF), -capF, capF);
+                float rolling = Math.Clamp((w0 * r - vLong) / (wheelW + wLong + giveF), -peakCapF, peakCapF);
                 omega = w0 - MathF.Sign(w0 - rolling * r / inertia) * brakeCap / inertia;
             }
         }
+        // Grip falls down the curve's tail only by the slip left over when the peak has done all it can.
+        float reference = MathF.Max(speed, SlipSpeedFloor);
+        float u = omega * r - vLong;
+        float leftF = MathF.Max(0f, MathF.Abs(u) - peakCapF * (wheelW + wLong));
+        capF = load * Sliding(fc, leftF / MathF.Max(reference, MathF.Abs(omega * r))) * dt;
+        float vLat = Vector3.Dot(v, dirS);
+        float leftS = MathF.Max(0f, MathF.Abs(vLat) - peakCapS * wLat);
+        capS = load * Sliding(sc, leftS / reference) * dt;
         lambdaF = lambdaS = 0f;
     }
 
@@ -210,12 +229,12 @@ public sealed partial class WheelCollider
         spinAngle = WrapAngle(spinAngle + spin * dt);
         var v = RelativeVelocity(jb, at);
         float reference = MathF.Max(startSpeed, SlipSpeedFloor);
-        lastSlipF = (spin * radius - Vector3.Dot(v, dirF)) / reference;
-        lastSlipS = Vector3.Dot(v, dirS) / reference;
+        float slipF = (spin * radius - Vector3.Dot(v, dirF)) / MathF.Max(reference, MathF.Abs(spin * radius));
+        float slipS = Vector3.Dot(v, dirS) / reference;
         groundHit.ForwardDir = dirF;
         groundHit.SidewaysDir = dirS;
-        groundHit.ForwardSlip = lastSlipF;
-        groundHit.SidewaysSlip = lastSlipS;
+        groundHit.ForwardSlip = slipF;
+        groundHit.SidewaysSlip = slipS;
     }
 
     void Apply(RigidBody jb, float dF, float dS)
@@ -229,7 +248,6 @@ public sealed partial class WheelCollider
     void Airborne()
     {
         IsGrounded = false;
-        lastSlipF = lastSlipS = 0f;
         wasGrounded = false;
         extension = suspensionDistance;
         load = 0f;

@@ -3,8 +3,9 @@ namespace Backcountry.Engine;
 /// <summary>
 /// A tyre's grip as a function of slip: rising from (0, 0) to the extremum, falling to the asymptote, flat after it.
 /// Values are multiples of the wheel's load (a value of 1 grips with a force equal to the load), times
-/// <see cref="Stiffness"/>. Forward slip is the slip ratio (wheel surface speed − ground speed) / ground speed;
-/// sideways slip is sideways speed / forward speed (the tangent of the slip angle). Both are dimensionless.
+/// <see cref="Stiffness"/>. Forward slip is the slip ratio (wheel surface speed − ground speed) / the faster of the
+/// two, from −1 (locked) to 1 (spinning at standstill); sideways slip is sideways speed / forward speed (the tangent
+/// of the slip angle). Both are dimensionless; below 0.5 m/s they are taken against 0.5 m/s.
 /// </summary>
 public struct WheelFrictionCurve
 {

@@ -7,6 +7,9 @@ public sealed class Image : Graphic
 
     public ImageShape Shape { get; set; } = ImageShape.Rectangle;
 
+    /// <summary>A picture stretched over the rectangle (times the colour); the shape is not drawn while one is set.</summary>
+    public Texture2D? Texture { get; set; }
+
     /// <summary>Corner radius of a rounded rectangle, in canvas units.</summary>
     public float CornerRadius { get; set; } = 12f;
 

@@ -13,6 +13,7 @@ internal sealed class UiRenderer : IDisposable
 {
     readonly UiLayout layout;
     readonly Dictionary<FontAtlas, FontTexture?> fonts = new();
+    readonly GpuResources textures = new();
     bool scissorOn;
     Vector2 scissorMin, scissorMax;
 
@@ -93,7 +94,13 @@ internal sealed class UiRenderer : IDisposable
         if (image.FillAmount < 1f) box.X *= image.FillAmount;
         if (box.X <= 0f) return;
         PushElementFrame(canvas, rt);
-        UiShapes.Draw(image.Shape, box, image.CornerRadius, ToRaylib(color));
+        if (image.Texture is { } picture)
+        {
+            var handle = new Raylib_cs.Texture2D { Id = textures.Get(picture), Width = picture.Width, Height = picture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var source = new Rectangle(0f, 0f, picture.Width * image.FillAmount, picture.Height);
+            Raylib.DrawTexturePro(handle, source, new Rectangle(0f, 0f, box.X, box.Y), Vector2.Zero, 0f, ToRaylib(color));
+        }
+        else UiShapes.Draw(image.Shape, box, image.CornerRadius, ToRaylib(color));
         Rlgl.PopMatrix();
     }
 
@@ -161,8 +168,12 @@ internal sealed class UiRenderer : IDisposable
         return new Raylib_cs.Color(r, g, b, a);
     }
 
+    /// <summary>Frees the pictures' GPU copies; any still shown upload again.</summary>
+    public void FreeTextures() => textures.FreeAll();
+
     public void Dispose()
     {
+        textures.FreeAll();
         foreach (var font in fonts.Values) font?.Dispose();
         fonts.Clear();
     }

@@ -22,21 +22,21 @@ public sealed class AchievementsScreen : Behaviour
         var screen = modal.AddComponent<AchievementsScreen>();
         var card = OverlayKit.Card(modal.Transform, "AchievementsCard", new Vector2(800f, 660f), Vector2.Zero).Transform;
         int count = achievements.Count(a => unlockedUtc.ContainsKey(a.Id));
-        OverlayKit.Label(card, "AchievementsTitle", "Achievements", 36f, new Vector2(720f, 50f), new Vector2(0f, 280f));
-        OverlayKit.Label(card, "AchievementsSummary", $"{count} of {achievements.Count} unlocked", 24f, new Vector2(720f, 36f),
+        OverlayKit.Label(card, "AchievementsTitle", PlatformText.Get("Achievements"), 36f, new Vector2(720f, 50f), new Vector2(0f, 280f));
+        OverlayKit.Label(card, "AchievementsSummary", PlatformText.Format("{0} of {1} unlocked", count, achievements.Count), 24f, new Vector2(720f, 36f),
             new Vector2(0f, 238f), color: OverlayKit.Accent);
         var statuses = new List<string>();
         for (int i = 0; i < achievements.Count; i++)
         {
             var a = achievements[i];
             string status = unlockedUtc.TryGetValue(a.Id, out var at)
-                ? "Unlocked " + at.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)
-                : "Locked";
+                ? PlatformText.Format("Unlocked {0}", at.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture))
+                : PlatformText.Get("Locked");
             statuses.Add(status);
-            Row(card, i, a.Name, status, unlockedUtc.ContainsKey(a.Id));
+            Row(card, i, PlatformText.Get(a.Name), status, unlockedUtc.ContainsKey(a.Id));
         }
         screen.Statuses = statuses;
-        OverlayKit.Button(card, CloseButtonName, "Close", new Vector2(180f, 56f), new Vector2(0f, -282f),
+        OverlayKit.Button(card, CloseButtonName, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -282f),
             () => GameObject.Destroy(modal.GameObject));
         return screen;
     }

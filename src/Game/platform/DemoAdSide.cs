@@ -67,7 +67,7 @@ public sealed class DemoAdSide(AdSettings settings) : IAdSide
         if (playing != null) return;
         if (!VideoLoaded)
         {
-            ShowToast(NoVideoYet);
+            ShowToast(PlatformText.Get(NoVideoYet));
             LoadVideo();
             return;
         }

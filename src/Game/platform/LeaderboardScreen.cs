@@ -21,18 +21,18 @@ public sealed class LeaderboardScreen : Behaviour
         var modal = OverlayKit.Modal(layer, ObjectName);
         var screen = modal.AddComponent<LeaderboardScreen>();
         var card = OverlayKit.Card(modal.Transform, "LeaderboardCard", new Vector2(720f, 640f), Vector2.Zero).Transform;
-        OverlayKit.Label(card, "LeaderboardTitle", title, 36f, new Vector2(640f, 50f), new Vector2(0f, 270f));
+        OverlayKit.Label(card, "LeaderboardTitle", PlatformText.Get(title), 36f, new Vector2(640f, 50f), new Vector2(0f, 270f));
         var player = board.FirstOrDefault(e => e.IsPlayer);
         screen.Summary = player == null
-            ? "No score yet: finish a level to get on the board."
-            : $"Your best: {Number(player.Score)}    Rank {player.Rank} of {board.Count}";
+            ? PlatformText.Get("No score yet: finish a level to get on the board.")
+            : PlatformText.Format("Your best: {0}    Rank {1} of {2}", Number(player.Score), player.Rank, board.Count);
         OverlayKit.Label(card, "LeaderboardSummary", screen.Summary, 24f, new Vector2(640f, 36f), new Vector2(0f, 226f),
             color: OverlayKit.Accent);
         var rows = board.Take(MaxRows).ToList();
         if (player != null && !rows.Contains(player)) rows[^1] = player;
         for (int i = 0; i < rows.Count; i++)
             Row(card, i, rows[i]);
-        OverlayKit.Button(card, CloseButtonName, "Close", new Vector2(180f, 56f), new Vector2(0f, -272f),
+        OverlayKit.Button(card, CloseButtonName, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -272f),
             () => GameObject.Destroy(modal.GameObject));
         return screen;
     }
@@ -45,7 +45,7 @@ public sealed class LeaderboardScreen : Behaviour
         row.GetComponent<Image>()!.CornerRadius = 6f;
         var color = entry.IsPlayer ? OverlayKit.Accent : OverlayKit.TextColor;
         OverlayKit.Label(row, "Rank", Number(entry.Rank), 22f, new Vector2(60f, RowHeight), new Vector2(-280f, 0f), color: color);
-        OverlayKit.Label(row, "Name", entry.Name, 22f, new Vector2(360f, RowHeight), new Vector2(-40f, 0f),
+        OverlayKit.Label(row, "Name", PlatformText.Get(entry.Name), 22f, new Vector2(360f, RowHeight), new Vector2(-40f, 0f),
             TextAlignment.MiddleLeft, color);
         OverlayKit.Label(row, "Score", Number(entry.Score), 22f, new Vector2(180f, RowHeight), new Vector2(210f, 0f),
             TextAlignment.MiddleRight, color);

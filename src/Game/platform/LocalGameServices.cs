@@ -70,7 +70,7 @@ public sealed class LocalGameServices : IGameServicesClient
         }
         if (!State.Unlock(achievementId, DateTime.UtcNow)) return;
         Log.Info($"game services: achievement unlocked: {achievement.Name}");
-        if (showNotification) TimedNotice.Unlocked(PlatformHost.Instance.Layer, achievement.Name, UnlockNoticeSeconds);
+        if (showNotification) TimedNotice.Unlocked(PlatformHost.Instance.Layer, PlatformText.Get(achievement.Name), UnlockNoticeSeconds);
     }
 
     public void ShowLeaderboard(string leaderboardId) =>

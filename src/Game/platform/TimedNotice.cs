@@ -20,7 +20,7 @@ public sealed class TimedNotice : Behaviour
 
     /// <summary>An unlock notification: a title and the achievement's name near the top of the screen.</summary>
     public static TimedNotice Unlocked(Transform layer, string achievementName, float seconds) =>
-        Show(layer, UnlockName, "Achievement unlocked", achievementName, seconds, new Vector2(560f, 96f), new Vector2(0f, 290f));
+        Show(layer, UnlockName, PlatformText.Get("Achievement unlocked"), achievementName, seconds, new Vector2(560f, 96f), new Vector2(0f, 290f));
 
     static TimedNotice Show(Transform layer, string name, string? title, string message, float seconds, Vector2 size, Vector2 at)
     {

@@ -18,12 +18,14 @@ public abstract class ServicesTestBase : IDisposable
         Runtime.AddSystem(new UiSystem(headless: true));
         Log.ResetCounts();
         ResetPlatform();
+        LocalizationText.Curlanguage = GameLanguage.Language_EN;
     }
 
     public virtual void Dispose()
     {
         Runtime.Reset();
         ResetPlatform();
+        LocalizationText.Reset();
         save.Dispose();
     }
 

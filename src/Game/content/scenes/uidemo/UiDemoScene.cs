@@ -6,7 +6,8 @@ namespace Backcountry;
 /// <summary>
 /// "uidemo": every kind of widget on one canvas over a small 3D yard — the HUD groups, a level strip that scrolls,
 /// the exit question, settings with a toggle and a slider, car tabs, best time and stars, driving controls and the
-/// start button — for looking at the UI at different window sizes.
+/// start button — for looking at the UI at different window sizes. The menu music plays (the music switch mutes it)
+/// and every button clicks.
 /// </summary>
 public static class UiDemoScene
 {
@@ -29,6 +30,20 @@ public static class UiDemoScene
         BuildSettings(root);
         BuildStats(root);
         BuildControls(root);
+        AddClickSound(canvas);
+    }
+
+    /// <summary>Every button and toggle sounds the coin pickup when used.</summary>
+    static void AddClickSound(Canvas canvas)
+    {
+        var click = canvas.AddComponent<AudioSource>();
+        click.Clip = GameSounds.Get(GameSounds.CoinPickup);
+        var buttons = new List<Button>();
+        canvas.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var b in buttons) b.OnClick.AddListener(click.Play);
+        var toggles = new List<Toggle>();
+        canvas.GameObject.GetComponentsInChildren(toggles, includeInactive: true);
+        foreach (var t in toggles) t.OnValueChanged.AddListener(on => { if (on) click.Play(); });
     }
 
     static void BuildYard()
@@ -145,6 +160,12 @@ public static class UiDemoScene
         var music = box.GameObject.AddComponent<Toggle>();
         music.Graphic = UiKit.Icon("Checkmark", box.Transform, ImageShape.Checkmark, Vector2.Zero, 44f, green);
         music.IsOn = true;
+        var tune = panel.GameObject.AddComponent<AudioSource>();
+        tune.Clip = GameSounds.Get(GameSounds.MenuMusic);
+        tune.Loop = true;
+        tune.Volume = 0.53f;
+        tune.PlayOnAwake = true;
+        music.OnValueChanged.AddListener(on => tune.Mute = !on);
 
         var soundLabel = UiKit.Centered("SoundLabel", panel.Transform, new Vector2(-50f, -40f), new Vector2(160f, 50f));
         UiKit.Label("SoundLabel", panel.Transform, "声音", 30f, TextAlignment.MiddleLeft, null, soundLabel);
@@ -174,6 +195,8 @@ public static class UiDemoScene
         UiKit.Icon("Gem", panel.Transform, ImageShape.Gem, new Vector2(-90f, -62f), 50f);
         var gems = UiKit.Centered("GemCount", panel.Transform, new Vector2(-30f, -62f), new Vector2(80f, 50f));
         UiKit.Label("GemCount", panel.Transform, "× 3", 30f, TextAlignment.MiddleLeft, null, gems);
+        var preview = UiKit.Centered("TrackPreview", panel.Transform, new Vector2(78f, -62f), new Vector2(110f, 60f)).GameObject.AddComponent<Image>();
+        preview.Texture = ProceduralTextures.DirtRoad(128);
 
         var tabs = UiKit.Centered("CarTabs", root, new Vector2(0f, -170f), new Vector2(400f, 56f));
         var group = tabs.GameObject.AddComponent<ToggleGroup>();

@@ -1,0 +1,94 @@
+using System.Numerics;
+
+namespace Backcountry.Engine.Tests;
+
+public sealed class RaycastTests : PhysicsTestBase
+{
+    static readonly Vector3 Down = -Vector3.UnitY;
+
+    [Fact]
+    public void ARayDown_StopsAtTheNearestCollider_WithItsPointNormalAndBody()
+    {
+        Terrain(100f, 10, static (x, _) => 0.1f * x);
+        var box = Box(new Vector3(0f, 2f, 0f), Vector3.One, mass: 5f);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit));
+        Assert.Same(box.GetComponent<BoxCollider>(), hit.Collider);
+        Assert.Same(box.GetComponent<Rigidbody>(), hit.Rigidbody);
+        Assert.Equal(2.5f, hit.Point.Y, 3);
+        Assert.Equal(7.5f, hit.Distance, 3);
+        Assert.Equal(1f, hit.Normal.Y, 3);
+
+        Assert.True(Physics.Raycast(new Vector3(20f, 10f, 3f), Down * 7f, out hit));
+        Assert.IsType<MeshCollider>(hit.Collider);
+        Assert.Null(hit.Rigidbody);
+        Assert.Equal(2f, hit.Point.Y, 3);
+        var slopeNormal = Vector3.Normalize(new Vector3(-0.1f, 1f, 0f));
+        Assert.True(Vector3.Dot(slopeNormal, hit.Normal) > 0.9999f);
+    }
+
+    [Theory]
+    [InlineData(4.9f, false)]
+    [InlineData(5.1f, true)]
+    [InlineData(float.PositiveInfinity, true)]
+    public void MaxDistance_LimitsTheRay(float maxDistance, bool hits)
+    {
+        FlatGround();
+        Assert.Equal(hits, Physics.Raycast(new Vector3(0f, 5f, 0f), Down, out _, maxDistance));
+    }
+
+    [Theory]
+    [InlineData(0, Physics.AllLayers, "Top")]
+    [InlineData(3, ~(1 << 3), "Bottom")]
+    [InlineData(3, 1 << 3, "Top")]
+    [InlineData(0, 1 << 3, null)]
+    public void LayerMask_PicksWhichLayersTheRaySees(int topLayer, int mask, string? expected)
+    {
+        var top = Box(new Vector3(0f, 3f, 0f), Vector3.One, dynamic: false, name: "Top");
+        top.Layer = topLayer;
+        Box(new Vector3(0f, 1f, 0f), Vector3.One, dynamic: false, name: "Bottom").Layer = 5;
+        bool hit = Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var h, 100f, mask & ~(expected == null ? 1 << 5 : 0));
+        Assert.Equal(expected != null, hit);
+        Assert.Equal(expected, h.Collider?.Name);
+    }
+
+    [Fact]
+    public void Triggers_AreSeenOnlyWhenAsked()
+    {
+        FlatGround();
+        TriggerBox(new Vector3(0f, 2f, 0f), Vector3.One);
+        Assert.IsType<MeshCollider>(Hit(new Vector3(0f, 10f, 0f), hitTriggers: false));
+        Assert.IsType<BoxCollider>(Hit(new Vector3(0f, 10f, 0f), hitTriggers: true));
+    }
+
+    [Fact]
+    public void AnIgnoredBody_LetsTheRayThrough()
+    {
+        FlatGround();
+        var car = Box(new Vector3(0f, 2f, 0f), Vector3.One);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit, 100f, Physics.AllLayers, false,
+            car.GetComponent<Rigidbody>()));
+        Assert.IsType<MeshCollider>(hit.Collider);
+    }
+
+    [Fact]
+    public void MovedOrHiddenColliders_AreWhereTheGameLeftThem_WithoutWaitingForAStep()
+    {
+        FlatGround();
+        var prop = Box(new Vector3(0f, 1f, 0f), Vector3.One, dynamic: false, name: "Prop");
+        prop.Transform.Position = new Vector3(30f, 1f, 0f);
+        Assert.Equal("Prop", Hit(new Vector3(30f, 10f, 0f))?.Name);
+        Assert.IsType<MeshCollider>(Hit(new Vector3(0f, 10f, 0f)));
+        prop.SetActive(false);
+        Assert.IsType<MeshCollider>(Hit(new Vector3(30f, 10f, 0f)));
+    }
+
+    [Fact]
+    public void TerrainFacesUp_ARayFromBelowPassesThrough()
+    {
+        FlatGround();
+        Assert.False(Physics.Raycast(new Vector3(0f, -5f, 0f), Vector3.UnitY, out _, 100f));
+    }
+
+    static Collider? Hit(Vector3 origin, bool hitTriggers = false) =>
+        Physics.Raycast(origin, Down, out var hit, 100f, Physics.AllLayers, hitTriggers) ? hit.Collider : null;
+}
