@@ -22,7 +22,6 @@ public static class ProvingGroundCars
     public static void Build()
     {
         if (Car is not int car) return;
-        if (GameObject.FindObjectOfType<MeshCollider>() == null) AddGround();
         // Started straight into this scene, there is no audio manager from the start-up scene to carry the engine.
         if (GameObject.FindObjectOfType<AudioManager>() == null) AudioRig.Build();
         var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
@@ -60,35 +59,6 @@ public static class ProvingGroundCars
         input.ControllType = DrivingSettings.ControlType;
         var hud = Canvas.Create("Canvas");
         DrivingControls.Build(hud.Transform, input, carObject.GetComponent<VehicleHorn>());
-    }
-
-    /// <summary>The ground and the ramp as colliders, so the car has something to drive on.</summary>
-    static void AddGround()
-    {
-        const int cells = ProvingGroundTerrain.Cells;
-        const float size = ProvingGroundTerrain.Size;
-        int n = cells + 1;
-        float step = size / cells;
-        var vertices = new Vector3[n * n];
-        for (int row = 0; row < n; row++)
-        for (int col = 0; col < n; col++)
-        {
-            float x = -size / 2f + col * step, z = -size / 2f + row * step;
-            vertices[row * n + col] = new Vector3(x, ProvingGroundTerrain.Height(x, z), z);
-        }
-        // Counter-clockwise seen from above, so the wheels' rays hit the top faces.
-        var indices = new int[cells * cells * 6];
-        int k = 0;
-        for (int row = 0; row < cells; row++)
-        for (int col = 0; col < cells; col++)
-        {
-            int a = row * n + col, b = a + 1, c = a + n, d = c + 1;
-            indices[k++] = a; indices[k++] = c; indices[k++] = b;
-            indices[k++] = b; indices[k++] = c; indices[k++] = d;
-        }
-        var terrain = GameObject.Find("Terrain") ?? new GameObject("Terrain");
-        terrain.AddComponent<MeshCollider>().SetMesh(vertices, indices);
-        if (GameObject.Find("Props/Ramp") is { } ramp) ramp.AddComponent<BoxCollider>().Size = new Vector3(6f, 1f, 12f);
     }
 
     static void WriteReport(System.Text.Json.Utf8JsonWriter w, int car, CarTelemetry t)

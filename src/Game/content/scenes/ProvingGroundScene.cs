@@ -37,6 +37,7 @@ public static class ProvingGroundScene
         var materials = new ProvingGroundMaterials();
         BuildTerrain(materials);
         ProvingGroundProps.Build(materials);
+        ProvingGroundPhysics.Build();
         ProvingGroundCars.Build();
     }
 

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>What the proving ground's cars touch: the ground as one triangle mesh (the same grid the renderer draws at
+/// full detail), the ramp, the gate posts, and trigger volumes over the pond and on the coins.</summary>
+public static class ProvingGroundPhysics
+{
+    public static void Build()
+    {
+        var ground = MeshBuilder.Terrain(ProvingGroundTerrain.Height, new Vector2(ProvingGroundTerrain.Size), ProvingGroundTerrain.Cells);
+        var terrain = GameObject.Find("Terrain") ?? new GameObject("Terrain");
+        terrain.AddComponent<MeshCollider>().SetMesh(ground.Vertices, ground.Indices);
+
+        if (GameObject.Find("Props/Ramp") is { } ramp) ramp.AddComponent<BoxCollider>().Size = new Vector3(6f, 1f, 12f);
+        foreach (var post in Children("Props", "Gate post"))
+        {
+            var c = post.AddComponent<CapsuleCollider>();
+            c.Radius = 0.18f;
+            c.Height = 4f;
+        }
+        foreach (var coin in Children("Props", "Coin"))
+        {
+            var c = coin.AddComponent<SphereCollider>();
+            c.Radius = 0.6f;
+            c.IsTrigger = true;
+        }
+        var pond = new GameObject("Pond");
+        float y = ProvingGroundTerrain.WaterLevel;
+        pond.Transform.Position = new Vector3(ProvingGroundTerrain.PondCentre.X, y - 1.5f, ProvingGroundTerrain.PondCentre.Y);
+        var water = pond.AddComponent<BoxCollider>();
+        water.Size = new Vector3(ProvingGroundTerrain.PondRadius * 1.6f, 3f, ProvingGroundTerrain.PondRadius * 1.6f);
+        water.IsTrigger = true;
+    }
+
+    static IEnumerable<GameObject> Children(string parent, string name)
+    {
+        var root = GameObject.Find(parent);
+        if (root == null) yield break;
+        foreach (var child in root.Transform.Children)
+            if (child.GameObject.Name == name) yield return child.GameObject;
+    }
+}
