@@ -11,7 +11,7 @@ internal static class DebugShapes
     public static readonly Color Trigger = new(1f, 0.9f, 0.2f);
     public static readonly Color RayGrounded = new(0.2f, 0.9f, 1f);
     public static readonly Color RayAir = new(1f, 0.3f, 0.2f);
-    const float MeshReach = 25f;
+    const float MeshReach = 15f;
 
     public static void Queue(Vector3 eye)
     {

@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The developer's overlay (F3, off by default): renderer bounds, colliders, trigger volumes and wheel rays as lines
-/// over the scene, plus anything queued with <see cref="Line"/> this frame.
+/// The developer's overlay (F3, off by default): colliders, trigger volumes, wheel rays and centres of mass as lines
+/// in the scene, plus anything queued with <see cref="Line"/> or <see cref="Box"/> this frame.
 /// </summary>
 public sealed class DebugView
 {
@@ -14,8 +14,6 @@ public sealed class DebugView
     static readonly List<Segment> queued = new(256);
 
     public static bool Enabled { get; set; }
-
-    public static readonly Color BoundsColor = new(0.6f, 0.6f, 0.6f, 0.8f);
 
     /// <summary>Queues a line (world space) for this frame's debug view; ignored while the view is off.</summary>
     public static void Line(Vector3 a, Vector3 b, Color color)
@@ -53,9 +51,6 @@ public sealed class DebugView
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        var renderers = RenderWorld.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i].IsVisible) DrawBox(renderers[i].Bounds, BoundsColor);
         for (int i = 0; i < queued.Count; i++)
         {
             var s = queued[i];
@@ -64,8 +59,6 @@ public sealed class DebugView
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
-
-    static void DrawBox(Bounds b, Color color) => Raylib.DrawBoundingBox(new BoundingBox(b.Min, b.Max), ToRaylib(color));
 
     static Raylib_cs.Color ToRaylib(Color c)
     {
