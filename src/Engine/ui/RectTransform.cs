@@ -162,8 +162,10 @@ public sealed class RectTransform : Component
     internal void SettleTo(Vector2 reference)
     {
         var parent = Transform.Parent;
-        // a new element counts from a zero reference, so whatever position it was given is kept from its anchors
-        if ((!settled || parent == settledParent) && reference != settledReference)
+        // a new element counts from a zero reference, so whatever position it was given is kept from its anchors;
+        // one moved to another parent keeps the local position it has there
+        bool sameParent = parent == settledParent || (!settled && settledParent == null);
+        if (sameParent && reference != settledReference)
         {
             var p = Transform.LocalPosition;
             var shift = reference - settledReference;
@@ -172,6 +174,11 @@ public sealed class RectTransform : Component
         settledReference = reference;
         settledParent = parent;
         settled = true;
+    }
+
+    protected internal override void Awake()
+    {
+        if (!settled) settledParent = Transform.Parent;
     }
 
     /// <summary>This element's local transform in 2D: scale, rotation about z, then its local position.</summary>

@@ -3,10 +3,11 @@ using System.Numerics;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// Scrolls its <see cref="Content"/> inside a viewport by dragging, with a flick's momentum afterwards. A drag keeps
-/// the content covering the viewport where it can; positions set from code stand as set.
+/// Scrolls its <see cref="Content"/> inside a viewport by dragging, with a flick's momentum afterwards, or by the
+/// mouse wheel. A drag or the wheel keeps the content covering the viewport where it can; positions set from code
+/// stand as set.
 /// </summary>
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     Vector2 dragStartPointer;
     Vector2 dragStartContent;
@@ -30,6 +31,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>The share of its speed the content keeps after one second of coasting.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
+
+    /// <summary>Canvas units the content moves per notch of the mouse wheel.</summary>
+    public float ScrollSensitivity { get; set; } = 60f;
 
     public Vector2 Velocity => velocity;
 
@@ -56,6 +60,18 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void OnEndDrag(PointerEventData eventData) => dragging = false;
+
+    /// <summary>Turning the wheel away from the player moves up a vertical list, or along a horizontal one.</summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content == null || dragging) return;
+        float step = eventData.ScrollDelta * ScrollSensitivity;
+        var offset = Vertical ? new Vector2(0f, -step) : Horizontal ? new Vector2(step, 0f) : Vector2.Zero;
+        velocity = Vector2.Zero;
+        Content.AnchoredPosition += offset;
+        if (Clamped) Content.AnchoredPosition += ClampOffset();
+        lastContent = Content.AnchoredPosition;
+    }
 
     protected internal override void LateUpdate()
     {

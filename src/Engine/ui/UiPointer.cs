@@ -61,6 +61,10 @@ internal sealed class UiPointer
         lastPosition = position;
 
         UpdateHover(hit);
+        // the wheel's axis moves a tenth per notch
+        data.ScrollDelta = Input.GetAxis("Mouse ScrollWheel") * 10f;
+        if (data.ScrollDelta != 0f && hit != null && HandlerObject<IScrollHandler>(hit) is { } scrolled)
+            Send<IScrollHandler>(scrolled, static (h, d) => h.OnScroll(d));
 
         if (Input.GetMouseButtonDown(0)) Press(hit, screen, position);
         else if (pressed && Input.GetMouseButton(0)) Move(screen);

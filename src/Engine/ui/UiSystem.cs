@@ -38,6 +38,10 @@ public sealed class UiSystem : IEngineSystem
     /// <summary>The topmost raycast target at a window position (window pixels, top-left origin), as last laid out.</summary>
     public GameObject? Raycast(Vector2 screen) => pointer.Raycast(screen, out _);
 
+    /// <summary>True when the pointer is over a UI object that takes it, so a drag there belongs to the UI and not to
+    /// the 3D view (the garage camera's orbit asks this when a press starts).</summary>
+    public bool IsPointerOverUi() => pointer.Raycast(Input.MousePosition, out _) != null;
+
     public void LateFrame()
     {
         ScreenSize = renderer?.ScreenSize ?? HeadlessScreen;

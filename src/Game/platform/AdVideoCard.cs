@@ -5,7 +5,8 @@ namespace Backcountry;
 
 /// <summary>
 /// The demo ad side's rewarded video: a modal card that counts real seconds down with a bar, over everything the game
-/// shows. Watched to the end it reports so and closes; closed early with its button it reports the close instead.
+/// shows, with the game's sound muted as a video's own sound would replace it. Watched to the end it reports so and
+/// closes; closed early with its button it reports the close instead.
 /// </summary>
 public sealed class AdVideoCard : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class AdVideoCard : Behaviour
     Text countdown = null!;
     Image bar = null!;
     int shownSeconds = -1;
+    float gameVolume;
     bool over;
 
     /// <summary>Real seconds left before the video counts as watched.</summary>
@@ -36,6 +38,8 @@ public sealed class AdVideoCard : Behaviour
         card.endsAt = Time.RealtimeAsDouble + seconds;
         card.onWatched = onWatched;
         card.onClosed = onClosed;
+        card.gameVolume = AudioListener.Volume;
+        AudioListener.Volume = 0f;
         var panel = OverlayKit.Card(modal.Transform, "AdVideoCard", new Vector2(620f, 380f), Vector2.Zero);
         var p = panel.Transform;
         OverlayKit.Label(p, "AdVideoTag", PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-260f, 160f), color: OverlayKit.Accent);
@@ -83,6 +87,7 @@ public sealed class AdVideoCard : Behaviour
     void Finish(Action outcome)
     {
         over = true;
+        AudioListener.Volume = gameVolume;
         GameObject.Destroy(GameObject);
         outcome();
     }

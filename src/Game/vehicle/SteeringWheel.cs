@@ -23,6 +23,17 @@ public sealed class SteeringWheel : Behaviour
     public float WheelPrevAngle;
     public bool WheelBeingHeld;
 
+    protected override void Start()
+    {
+        if (UI_Element == null) return;
+        var relay = UI_Element.GameObject.GetComponent<PointerRelay>() ?? UI_Element.GameObject.AddComponent<PointerRelay>();
+        relay.Down += PressEvent;
+        relay.Drag += DragEvent;
+        relay.Up += ReleaseEvent;
+        if (UI_Element.GetComponent<RectTransform>() is { Canvas: { } canvas } rect)
+            CenterPoint = canvas.CanvasToScreen(rect.CanvasCenter);
+    }
+
     protected override void Update() => Tick(Time.DeltaTime);
 
     public void Tick(float dt)

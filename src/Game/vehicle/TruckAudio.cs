@@ -16,16 +16,16 @@ public sealed class TruckAudio : Behaviour
     public float PitchMax = 6f;
     public float Pitch;
     public string GarageSceneName = "Garage";
-    /// <summary>The engine channel, one source shared by whichever car is in the scene.</summary>
-    public AudioSource? EngineSource;
 
     OffroadCarController? controller;
+    AudioManager? audio;
 
     protected override void Start()
     {
         controller = GetComponent<OffroadCarController>();
-        PlayEngine();
-        string scene = SceneManager.ActiveScene ?? "";
+        audio = AudioManager.Instance;
+        StartAudio();
+        string scene = SceneManager.ActiveScene;
         if (scene.Contains("Garage") || scene == GarageSceneName)
         {
             StopAudio();
@@ -37,13 +37,18 @@ public sealed class TruckAudio : Behaviour
     {
         if (controller == null) return;
         Pitch = NextPitch(Pitch, controller.IsMovingForward, controller.CalculatePitch(), controller.GetVelocity());
-        if (EngineSource != null) EngineSource.Pitch = Pitch * PitchMultiplier;
+        // The engine channel is shared by whichever car is in the scene.
+        var channel = audio?.engineSource;
+        if (channel != null) channel.Pitch = Pitch * PitchMultiplier;
     }
 
-    public void StopAudio() => EngineSource?.Stop();
+    public void StopAudio() => AudioManager.Instance.StopEngineSound();
 
     /// <summary>Restarts the loop from its beginning.</summary>
-    public void StartAudio() => PlayEngine();
+    public void StartAudio()
+    {
+        if (EngineSound != null) AudioManager.Instance.PlayEngineSound(EngineSound);
+    }
 
     /// <summary>Rolling forward: a per-frame glide of a tenth of the gap toward the revs' pitch. Otherwise: tied
     /// straight to speed, unsmoothed and unclamped.</summary>
@@ -54,11 +59,4 @@ public sealed class TruckAudio : Behaviour
 
     /// <summary>Unclamped blend: value × to + (1 − value) × from.</summary>
     public static float ULerp(float from, float to, float value) => value * to + (1f - value) * from;
-
-    void PlayEngine()
-    {
-        if (EngineSource == null) return;
-        EngineSource.Clip = EngineSound;
-        EngineSource.Play();
-    }
 }

@@ -119,6 +119,36 @@ public class HitTestingTests : UiTestBase
     }
 
     [Fact]
+    public void ThePointerIsOverTheUi_OnlyWhereARaycastTargetTakesIt()
+    {
+        TwoOverlappingButtons();
+        Input.SetVirtualPointer(At(0f, 0f), false);
+        Input.BeginFrame(Frame);
+        Assert.True(Ui.IsPointerOverUi());
+        Input.SetVirtualPointer(At(400f, 300f), false);
+        Input.BeginFrame(Frame);
+        Assert.False(Ui.IsPointerOverUi());
+    }
+
+    [Fact]
+    public void ACanvasWithAHigherSortOrder_IsOnTop_WhateverItsCreationOrder()
+    {
+        TwoOverlappingButtons();
+        var overlay = Build(() => NewCanvas("Overlay"));
+        var shield = Build(() => NewWidget<Button>("Shield", overlay.Transform, Vector2.Zero, new Vector2(100f, 100f)));
+        int shieldClicks = 0;
+        shield.OnClick.AddListener(() => shieldClicks++);
+        overlay.SortOrder = -1;
+        Step();
+        Tap(At(0f, 0f));
+        Assert.Equal((0, 1, 0), (clicksA, clicksB, shieldClicks));
+        overlay.SortOrder = 1;
+        Step();
+        Tap(At(0f, 0f));
+        Assert.Equal((0, 1, 1), (clicksA, clicksB, shieldClicks));
+    }
+
+    [Fact]
     public void AClick_NeedsTheReleaseOverTheSameButton()
     {
         TwoOverlappingButtons();

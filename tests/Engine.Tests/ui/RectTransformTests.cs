@@ -107,6 +107,35 @@ public class RectTransformTests : UiTestBase
         Assert.Equal(new Vector2(100f, 0f), stats.CanvasCenter);
     }
 
+    sealed class MoveUnderOnStart : Behaviour
+    {
+        public Transform? Target;
+
+        protected internal override void Start()
+        {
+            Transform.SetParent(Target);
+            Transform.LocalPosition = Vector3.Zero;
+        }
+    }
+
+    [Fact]
+    public void AnElementMovedUnderAnotherAtStart_KeepsTheLocalPositionItWasGiven()
+    {
+        var canvas = Build(() => NewCanvas());
+        var button = Build(() => NewRect("Level3", canvas.Transform, new Vector2(200f, -100f), new Vector2(100f, 100f)));
+        var stats = Build(() =>
+        {
+            var rt = RectTransform.Create("StatsMain", canvas.Transform);
+            rt.Anchor = new Vector2(1f, 1f);
+            rt.GameObject.AddComponent<MoveUnderOnStart>().Target = button.Transform;
+            return rt;
+        });
+        Step(2);
+        Assert.Same(button.Transform, stats.Transform.Parent);
+        Assert.Equal(Vector3.Zero, stats.Transform.LocalPosition);
+        Assert.Equal(new Vector2(200f, -100f), stats.CanvasCenter);
+    }
+
     [Theory]
     [InlineData(CanvasScaleMode.Expand, 1920f, 1080f, 1280f, 720f, 1.5f, 0f, 0f)]
     [InlineData(CanvasScaleMode.Expand, 1000f, 1000f, 1280f, 1280f, 0.78125f, 0f, 0f)]

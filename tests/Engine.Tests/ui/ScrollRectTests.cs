@@ -107,4 +107,35 @@ public class ScrollRectTests : UiTestBase
         Step();
         Assert.Null(Ui.Raycast(At(-900f, 0f)));
     }
+
+    /// <summary>A mouse that sits still and turns its wheel when told.</summary>
+    sealed class WheelMouse(Vector2 position) : IInputDevice
+    {
+        public float Turn;
+        public void Poll() { }
+        public bool IsKeyDown(KeyCode key) => false;
+        public bool IsMouseButtonDown(int button) => false;
+        public Vector2 MousePosition => position;
+        public float WheelDelta => Turn;
+        public bool GamepadAvailable => false;
+        public bool IsGamepadButtonDown(GamepadButton button) => false;
+        public float GamepadAxisValue(GamepadAxis axis) => 0f;
+    }
+
+    [Fact]
+    public void TheMouseWheel_ScrollsTheListUnderIt_AlongItsAxis_WithinItsEnds()
+    {
+        ALevelList();
+        var mouse = new WheelMouse(At(0f, 0f));
+        Input.UseDevice(mouse);
+        mouse.Turn = -2f; // two notches toward the player: further along the list
+        Step();
+        Assert.Equal(-2f * scroll.ScrollSensitivity, content.AnchoredPosition.X, 3);
+        mouse.Turn = 5f;
+        Step();
+        Assert.Equal(0f, content.AnchoredPosition.X, 3);
+        mouse.Turn = 0f;
+        Step(30);
+        Assert.Equal(0f, content.AnchoredPosition.X, 3);
+    }
 }

@@ -1,6 +1,6 @@
 using Backcountry.Engine;
 
-namespace Backcountry.Tests.Camera;
+namespace Backcountry.Tests.Cameras;
 
 public class CameraSwitchTests
 {

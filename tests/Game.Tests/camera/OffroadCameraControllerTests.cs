@@ -1,7 +1,7 @@
 using System.Numerics;
 using Backcountry.Engine;
 
-namespace Backcountry.Tests.Camera;
+namespace Backcountry.Tests.Cameras;
 
 public class OffroadCameraControllerTests
 {

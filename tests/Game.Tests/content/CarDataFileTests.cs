@@ -20,6 +20,31 @@ public class CarDataFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void GarageBars_AgreeWithTheCarsHandling(int car)
+    {
+        var data = CarDataFile.Load(car);
+        Assert.Equal(CarRatings.Power(data), data.Garage.Power);
+        Assert.Equal(CarRatings.TopSpeed(data), data.Garage.MaxSpeed);
+    }
+
+    [Fact]
+    public void DearerCars_PayMoreAndDoSomethingBetter()
+    {
+        var cars = Enumerable.Range(0, CarDataFile.CarCount).Select(CarDataFile.Load).ToList();
+        foreach (var (cheaper, dearer) in cars.Zip(cars.Skip(1)))
+        {
+            Assert.True(dearer.Garage.CoinIncome >= cheaper.Garage.CoinIncome, $"{dearer.Name} earns less than {cheaper.Name}");
+            Assert.True(dearer.Garage.Power > cheaper.Garage.Power || dearer.Garage.MaxSpeed > cheaper.Garage.MaxSpeed ||
+                        dearer.Garage.CoinIncome > cheaper.Garage.CoinIncome, $"{dearer.Name} is no better than {cheaper.Name}");
+        }
+    }
+
+    [Theory]
     [InlineData("\"maxSpeed\": 13", "\"maxSpeed\": 0", "handling.maxSpeed must be greater than 0")]
     [InlineData("\"engineSound\": \"engine_buggy\"", "\"engineSound\": \"engine_moped\"", "engineSound 'engine_moped' is not a game sound")]
     [InlineData("\"colour\": \"seat\"", "\"colour\": \"mauve\"", "colour 'mauve' is not in the scheme")]

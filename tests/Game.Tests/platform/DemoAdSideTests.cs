@@ -12,6 +12,7 @@ public class DemoAdSideTests : ServicesTestBase
     public override void Dispose()
     {
         base.Dispose();
+        AudioListener.Volume = 1f;
         dir.Dispose();
     }
 
@@ -71,6 +72,20 @@ public class DemoAdSideTests : ServicesTestBase
         Assert.Equal(0, rewards);
         Assert.DoesNotContain(AnalyticsLines(), l => l.GetProperty("event").GetString() == KelvoSdk.VideoWatchedEvent);
         Assert.True(KelvoSdk.IsFullVideoReady());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGamesSound_IsMutedWhileAVideoShows_AndComesBackAfter(bool closeEarly)
+    {
+        StartSide();
+        AudioListener.Volume = 0.8f;
+        KelvoSdk.PlayVideo(Reward);
+        Assert.Equal(0f, AudioListener.Volume);
+        if (closeEarly) Input.RequestClick(AdVideoCard.CloseButtonName);
+        AdvanceSeconds(closeEarly ? 0.2 : 5.2);
+        Assert.Equal(0.8f, AudioListener.Volume);
     }
 
     [Fact]

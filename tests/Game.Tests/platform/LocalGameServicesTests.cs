@@ -135,6 +135,18 @@ public class LocalGameServicesTests : ServicesTestBase
     }
 
     [Fact]
+    public void TheShippedRivals_AreRead_AndABadRivalsFile_LeavesThePlayerAlone()
+    {
+        Assert.True(LeaderboardRivals.Load(LeaderboardRivals.ShippedPath).Count >= 5);
+        File.WriteAllText(dir.File("rivals.json"), """{ "rivals": [ { "name": "Ana", "score": "many" } ] }""");
+        using var log = new LogCapture();
+        var client = new LocalGameServices(settings, dir.Path, LeaderboardRivals.Load(dir.File("rivals.json")));
+        client.SubmitScore(Board, 10, "");
+        Assert.Equal([new LeaderboardEntry(1, LocalGameServices.PlayerName, 10, true)], client.Leaderboard(Board));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
     public void TheLeaderboardScreen_ShowsThePlayersBestAndPlace_AndClosesWithItsButton()
     {
         var client = Client();

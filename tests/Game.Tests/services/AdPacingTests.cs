@@ -107,15 +107,16 @@ public class AdPacingTests : ServicesTestBase
     }
 
     [Fact]
-    public void ThePacingComponents_SurviveSceneLoads()
+    public void TheStartUpsAdObjects_SurviveSceneLoads_OneOfEach()
     {
+        SceneManager.Register("start", () => AdRig.Build());
         SceneManager.Register("next", () => { });
-        var organizer = new GameObject("Ads").AddComponent<AdOrganizer>();
-        var timer = new GameObject("Video timer").AddComponent<VideoTimer>();
+        SceneManager.LoadNow("start");
         Step();
         SceneManager.LoadNow("next");
         Step();
-        Assert.False(organizer.GameObject.IsDestroyed);
-        Assert.False(timer.GameObject.IsDestroyed);
+        Assert.Single(GameObject.FindObjectsOfType<AdOrganizer>());
+        Assert.Single(GameObject.FindObjectsOfType<VideoTimer>());
+        Assert.Same(GameObject.FindObjectOfType<KelvoSdk>(), KelvoSdk.Instance);
     }
 }

@@ -110,6 +110,16 @@ public class KelvoSdkTests : ServicesTestBase
     }
 
     [Fact]
+    public void AMessageForAnObjectThatIsNotThere_IsLoggedAndDropped()
+    {
+        using var log = new LogCapture();
+        _ = PlatformHost.Instance;
+        PlatformMessages.Post(KelvoSdk.ObjectName, "WatchVideoSuccess");
+        Step();
+        Assert.Single(log.Warnings, w => w.Contains("WatchVideoSuccess"));
+    }
+
+    [Fact]
     public void ShowInterstitial_At10_200_250_400_PlaysExpressVideoExpressVideo()
     {
         var bridge = StartBridge();

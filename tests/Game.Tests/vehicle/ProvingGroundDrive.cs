@@ -10,15 +10,17 @@ internal sealed class ProvingGroundDrive : IDisposable
     public static readonly Vector2 FlatStart = new(7f, -95f);
     /// <summary>At the foot of the 25° climb, facing up it.</summary>
     public static readonly Vector2 ClimbStart = new(50f, 30f);
+    /// <summary>West of the pad, facing west across the mogul field (heading 270).</summary>
+    public static readonly Vector2 MogulStart = new(-30f, 5f);
 
     readonly GameLoop loop = new();
 
-    public ProvingGroundDrive(int car, Vector2 start)
+    public ProvingGroundDrive(int car, Vector2 start, float heading = 0f)
     {
         GameContent.Register();
         ProvingGroundCars.Car = car;
         ProvingGroundCars.Start = start;
-        ProvingGroundCars.Heading = 0f;
+        ProvingGroundCars.Heading = heading;
         SceneManager.LoadNow(ProvingGroundScene.Name);
         Car = GameObject.FindObjectOfType<OffroadCarController>()!;
         Telemetry = Car.GetComponent<CarTelemetry>()!;
@@ -51,6 +53,7 @@ internal sealed class ProvingGroundDrive : IDisposable
     {
         ProvingGroundCars.Car = null;
         ProvingGroundCars.Start = ProvingGroundCars.LaneStart;
+        ProvingGroundCars.Heading = 0f;
         loop.Dispose();
     }
 }

@@ -50,4 +50,17 @@ public class ProvingGroundDriveTests(ITestOutputHelper output)
         Assert.True(top != null, $"car{car} stalled at height {drive.Position.Y:0.0} m going {drive.Speed:0.0} m/s");
         Assert.False(drive.Telemetry.EverTipped, $"car{car} tipped over on the climb");
     }
+
+    [Theory]
+    [MemberData(nameof(Cars))]
+    public void FlatOutAcrossTheMoguls_StaysOnItsWheelsAndKeepsGoing(int car)
+    {
+        using var drive = new ProvingGroundDrive(car, ProvingGroundDrive.MogulStart, heading: 270f);
+        drive.Run(0.5f);
+        drive.Hold(KeyCode.W, true);
+        float? across = drive.RunUntil(() => drive.Position.X < ProvingGroundTerrain.MogulMin.X, 15f);
+        output.WriteLine($"car{car}: across the moguls in {across:0.00} s, top {drive.Telemetry.TopSpeed:0.0} m/s");
+        Assert.False(drive.Telemetry.EverTipped, $"car{car} tipped over in the moguls");
+        Assert.True(across != null, $"car{car} got only to x = {drive.Position.X:0} in 15 s");
+    }
 }

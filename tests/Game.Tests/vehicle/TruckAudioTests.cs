@@ -8,12 +8,12 @@ public class TruckAudioTests
 
     static TruckAudio Audio(out AudioSource channel)
     {
-        var go = new GameObject("car");
-        var audio = go.AddComponent<TruckAudio>();
-        channel = new GameObject("engine channel").AddComponent<AudioSource>();
+        var manager = new GameObject("AudioManager").AddComponent<AudioManager>();
+        channel = new GameObject("Engine").AddComponent<AudioSource>();
         channel.Loop = true;
+        manager.engineSource = channel;
+        var audio = new GameObject("car").AddComponent<TruckAudio>();
         audio.EngineSound = Loop;
-        audio.EngineSource = channel;
         return audio;
     }
 
@@ -52,13 +52,20 @@ public class TruckAudioTests
     public void TheChannel_GetsThePitchTimesTheMultiplier_AndRestartsFromTheTop()
     {
         using var loop = new GameLoop();
-        var audio = Audio(out var channel);
+        Audio(out var channel).Enabled = false;
+        var car = new TestCar();
+        var audio = car.Root.AddComponent<TruckAudio>();
+        audio.EngineSound = Loop;
         audio.PitchMultiplier = 2f;
-        audio.PitchMax = 6f;
-        loop.Run();   // no controller on the object: nothing changes the pitch
+        loop.Run();
         Assert.True(channel.IsPlaying);
         Assert.Same(Loop, channel.Clip);
-        audio.Pitch = 1.25f;
+        car.Body.Velocity = -car.Root.Transform.Forward * 0.15f;   // rolling backward: 1 + 5 × 0.05
+        loop.Run();
+        Assert.Equal(1.25f, audio.Pitch, 3);
+        Assert.Equal(2.5f, channel.Pitch, 3);
+
+        loop.Run(20);
         audio.StopAudio();
         Assert.False(channel.IsPlaying);
         audio.StartAudio();

@@ -78,15 +78,6 @@ public sealed class Animation : Behaviour
         playing.Remove(this);
     }
 
-    /// <summary>Samples the clip of that name at a time without playing it.</summary>
-    public void Sample(string name, float atTime)
-    {
-        var clip = GetClip(name);
-        if (clip == null) return;
-        Resolve(clip);
-        Apply(atTime);
-    }
-
     protected internal override void OnEnable()
     {
         if (PlayAutomatically && Clip != null) Begin(Clip);

@@ -14,6 +14,9 @@ public sealed class PointerEventData
     /// <summary>How far the pointer moved since the last event, in canvas units (y up).</summary>
     public Vector2 Delta { get; internal set; }
 
+    /// <summary>The mouse wheel's turn this frame, in notches (positive away from the player).</summary>
+    public float ScrollDelta { get; internal set; }
+
     /// <summary>Where the press started, in canvas space.</summary>
     public Vector2 PressPosition { get; internal set; }
 

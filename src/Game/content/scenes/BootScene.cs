@@ -11,6 +11,7 @@ public static class BootScene
         Application.TargetFrameRate = 60;
         _ = new GameObject("Main Camera");
         AudioRig.Build();
+        AdRig.Build();
         BuildTitle();
     }
 

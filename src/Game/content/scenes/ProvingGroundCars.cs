@@ -23,6 +23,8 @@ public static class ProvingGroundCars
     {
         if (Car is not int car) return;
         if (GameObject.FindObjectOfType<MeshCollider>() == null) AddGround();
+        // Started straight into this scene, there is no audio manager from the start-up scene to carry the engine.
+        if (GameObject.FindObjectOfType<AudioManager>() == null) AudioRig.Build();
         var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
         var heading = MathX.FromEuler(0f, Heading, 0f);
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
@@ -34,9 +36,11 @@ public static class ProvingGroundCars
         if (main.GetComponent<FlyCamera>() is { } fly) fly.Enabled = false;
         var follow = main.AddComponent<SmoothFollow>();
         follow.Target = carObject.Transform;
-        follow.Distance = 8f;
-        follow.Height = 3.2f;
-        follow.Offset = new Vector3(0f, 1f, 0f);
+        // Bigger cars want the camera further back.
+        float length = carObject.GetComponent<BoxCollider>()?.Size.Z ?? 4f;
+        follow.Distance = 3f + length;
+        follow.Height = 1.6f + 0.3f * length;
+        follow.Offset = new Vector3(0f, 0.8f, 0f);
         main.Transform.Position = spawn + Vector3.Transform(new Vector3(0f, 4f, -8f), heading);
         main.Transform.LookAt(spawn);
 
@@ -54,6 +58,8 @@ public static class ProvingGroundCars
 
         var input = new GameObject("InputSystem").AddComponent<InputSystem>();
         input.ControllType = DrivingSettings.ControlType;
+        var hud = Canvas.Create("Canvas");
+        DrivingControls.Build(hud.Transform, input, carObject.GetComponent<VehicleHorn>());
     }
 
     /// <summary>The ground and the ramp as colliders, so the car has something to drive on.</summary>

@@ -18,7 +18,7 @@ public static class ServicesDemoScene
     {
         LocalizationText.InitText();
         _ = new GameObject("Main Camera");
-        new GameObject("KelvoSdk").AddComponent<KelvoSdk>();
+        AdRig.Build();
         var canvas = Canvas.Create();
         var status = OverlayKit.Label(canvas.Transform, "DemoStatus", "", 26f, new Vector2(900f, 40f), new Vector2(0f, 320f));
         OverlayKit.Button(canvas.Transform, WatchVideoButton, "Watch a video: +500 coins", new Vector2(420f, 60f), new Vector2(0f, -320f),

@@ -6,7 +6,8 @@ namespace Backcountry;
 /// <summary>
 /// "uidemo": every kind of widget on one canvas over a small 3D yard — the HUD groups, a level strip that scrolls,
 /// the exit question, settings with a toggle and a slider, car tabs, best time and stars, driving controls and the
-/// start button — for looking at the UI at different window sizes.
+/// start button — for looking at the UI at different window sizes. The menu music plays (the music switch mutes it)
+/// and every button clicks.
 /// </summary>
 public static class UiDemoScene
 {
@@ -159,6 +160,12 @@ public static class UiDemoScene
         var music = box.GameObject.AddComponent<Toggle>();
         music.Graphic = UiKit.Icon("Checkmark", box.Transform, ImageShape.Checkmark, Vector2.Zero, 44f, green);
         music.IsOn = true;
+        var tune = panel.GameObject.AddComponent<AudioSource>();
+        tune.Clip = GameSounds.Get(GameSounds.MenuMusic);
+        tune.Loop = true;
+        tune.Volume = 0.53f;
+        tune.PlayOnAwake = true;
+        music.OnValueChanged.AddListener(on => tune.Mute = !on);
 
         var soundLabel = UiKit.Centered("SoundLabel", panel.Transform, new Vector2(-50f, -40f), new Vector2(160f, 50f));
         UiKit.Label("SoundLabel", panel.Transform, "声音", 30f, TextAlignment.MiddleLeft, null, soundLabel);
