@@ -64,6 +64,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     public void Update(AudioSource source, float volume, float pitch)
     {
         if (source.voice is not RaylibVoice voice || !voice.Playing) return;
+        if (voice.Loops != source.Loop)
+        {
+            // looping switched while playing: the other kind of voice takes over, from the start
+            Play(source);
+            if (source.voice is not RaylibVoice replaced) return;
+            voice = replaced;
+        }
         pitch = MathF.Max(pitch, 0.01f);
         if (voice.Loops)
         {

@@ -40,6 +40,24 @@ internal sealed class BodyLink
         SyncedVersion = Transform.Version;
     }
 
+    /// <summary>A static body all of whose colliders are triggers (a pickup, a checkpoint).</summary>
+    public bool OnlyTriggers => IsStatic && Colliders.Count == 1 && Colliders[0].IsTrigger;
+
+    /// <summary>
+    /// Moves a trigger that game code turns or shifts every step (a spinning coin) cheaply: it becomes kinematic,
+    /// so the library tracks its bounds like any moving body's, and takes its pose without a rebuild of its place
+    /// in the broad phase. Kinematic and static bodies never meet, so it still only meets moving bodies.
+    /// </summary>
+    public void ShiftTrigger()
+    {
+        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
+        ref var data = ref Body.Data;
+        data.Position = Transform.Position.ToJ();
+        data.Orientation = Transform.Rotation.ToJ();
+        Body.SetActivationState(true);
+        SyncedVersion = Transform.Version;
+    }
+
     /// <summary>Transform pose from the body.</summary>
     public void PlaceTransformFromBody()
     {

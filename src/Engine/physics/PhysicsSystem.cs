@@ -18,7 +18,16 @@ public sealed class PhysicsSystem : IEngineSystem
         World?.Dispose();
         world = new PhysicsWorld();
         World = world;
+        SceneManager.SceneLoaded += SceneLoaded;
     }
+
+    /// <summary>Readies the world for its first step; the scene's loading pays for it.</summary>
+    public void Prepare()
+    {
+        if (World == world) world.Prepare();
+    }
+
+    void SceneLoaded(string scene) => Prepare();
 
     public void FixedStep(float dt)
     {
@@ -32,6 +41,7 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public void Shutdown()
     {
+        SceneManager.SceneLoaded -= SceneLoaded;
         if (World != world) return;
         world.Dispose();
         World = null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Backcountry.Engine;
 
@@ -25,6 +26,37 @@ internal sealed partial class PhysicsWorld
         triggers.Dispatch();
     }
 
+    /// <summary>
+    /// After a scene is built: bodies take their places and the broad phase pairs up everything that overlaps, work
+    /// the first step would otherwise do while the player waits.
+    /// </summary>
+    public void Prepare()
+    {
+        SyncTransforms();
+        // Triggers that game code may turn every step (spinning pickups) become kinematic now, not all at once in
+        // the first step; those left alone fall asleep within a second.
+        foreach (var link in statics)
+            if (link.OnlyTriggers) link.Body.MotionType = MotionType.Kinematic;
+        // Two library steps pair the shapes and put the static ground to sleep; then every body is put back as it
+        // was, and no entry is counted as seen, so the first real step starts from the scene as built.
+        var saved = new (JVector position, JQuaternion orientation, JVector velocity, JVector spin)[bodies.Count];
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].Body;
+            saved[i] = (b.Position, b.Orientation, b.Velocity, b.AngularVelocity);
+        }
+        for (int i = 0; i < 2; i++) world.Step(Time.FixedDeltaTime, multiThread: false);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i].Body;
+            b.Position = saved[i].position;
+            b.Orientation = saved[i].orientation;
+            b.Velocity = saved[i].velocity;
+            b.AngularVelocity = saved[i].spin;
+        }
+        triggers.Clear();
+    }
+
     /// <summary>Tyres of one car share its weight and push on each other through it: passes alternate direction so
     /// no wheel is favoured.</summary>
     void StepTyres(float dt)
@@ -46,7 +78,9 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < statics.Count; i++)
         {
             var link = statics[i];
-            if (link.Transform.Version != link.SyncedVersion) link.PlaceBodyFromTransform();
+            if (link.Transform.Version == link.SyncedVersion) continue;
+            if (link.OnlyTriggers) link.ShiftTrigger();
+            else link.PlaceBodyFromTransform();
         }
         for (int i = 0; i < bodies.Count; i++)
         {

@@ -44,7 +44,7 @@ public sealed class AdVideoCard : Behaviour
         var p = panel.Transform;
         OverlayKit.Label(p, "AdVideoTag", PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-260f, 160f), color: OverlayKit.Accent);
         OverlayKit.Label(p, "AdVideoTitle", PlatformText.Get("Sponsored video"), 34f, new Vector2(520f, 50f), new Vector2(0f, 110f));
-        OverlayKit.Label(p, "AdVideoHint", PlatformText.Get("Watch to the end to get your reward."), 22f, new Vector2(520f, 36f),
+        OverlayKit.Label(p, "AdVideoHint", PlatformText.Get("Any reward comes when the video ends."), 22f, new Vector2(520f, 36f),
             new Vector2(0f, 62f), color: OverlayKit.DimText);
         card.countdown = OverlayKit.Label(p, "AdVideoCountdown", "", 84f, new Vector2(200f, 100f), new Vector2(0f, -12f),
             color: OverlayKit.Accent);

@@ -116,6 +116,21 @@ public class AudioSourceTests : UiTestBase
     }
 
     [Fact]
+    public void ChangingTheClip_StopsTheSource_AndPlayThenUsesTheNewOne()
+    {
+        var source = ASource(loop: true);
+        source.Play();
+        AdvanceSeconds(0.5);
+        var half = new AudioClip("half", new short[22050]);
+        source.Clip = half;
+        Assert.False(source.IsPlaying);
+        source.Loop = false;
+        source.Play();
+        AdvanceSeconds(0.6);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
     public void PlayOnAwake_StartsTheSourceWithItsObject()
     {
         var source = Build(() =>

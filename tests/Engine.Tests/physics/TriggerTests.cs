@@ -138,4 +138,40 @@ public sealed class TriggerTests : PhysicsTestBase
         AdvanceWorld(0.2);
         Assert.Single(volumeLog.Entered);
     }
+
+    [Fact]
+    public void ASpinningPickup_StillMeetsTheCar()
+    {
+        var spinner = volume.AddComponent<Pusher>();
+        spinner.Push = () => volume.Transform.Rotate(new Vector3(0f, 6f, 0f));
+        Glide(4f);
+        AdvanceWorld(3.0);
+        Assert.Single(volumeLog.Entered);
+        Assert.Single(moverLog.Entered);
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Physics.AllLayers, true));
+        Assert.Same(volume.GetComponent<BoxCollider>(), hit.Collider);
+    }
+}
+
+public sealed class SceneLoadTriggerTests : PhysicsTestBase
+{
+    [Fact]
+    public void ALoadedScene_IsReadiedWithoutMovingAnything_AndOverlapsAtTheStartStillCountAsEntries()
+    {
+        TriggerLog? log = null;
+        GameObject? crate = null;
+        SceneManager.Register("start", () =>
+        {
+            FlatGround();
+            log = TriggerBox(new Vector3(0f, 1f, 0f), new Vector3(3f, 3f, 3f), "Checkpoint").AddComponent<TriggerLog>();
+            crate = Box(new Vector3(0f, 0.6f, 0f), Vector3.One, name: "Crate");
+            crate.GetComponent<Rigidbody>()!.Velocity = new Vector3(1f, 0f, 0f);
+        });
+        SceneManager.LoadNow("start");
+        Assert.Equal(new Vector3(0f, 0.6f, 0f), crate!.Transform.Position);
+        Assert.Equal(new Vector3(1f, 0f, 0f), crate.GetComponent<Rigidbody>()!.Velocity);
+        Assert.Empty(log!.Entered);
+        AdvanceWorld(0.1);
+        Assert.Equal("Crate", log.Entered.Single().Name);
+    }
 }

@@ -276,4 +276,27 @@ public sealed class WheelColliderTests : PhysicsTestBase
         Assert.Equal(before, rig.Position);
         Assert.Equal(0f, rig.Wheels[0].Rpm);
     }
+
+    [Fact]
+    public void TheSameDrive_EndsInTheSamePlace_ToTheLastBit()
+    {
+        Assert.Equal(Drive(), Drive());
+    }
+
+    static string Drive()
+    {
+        Runtime.Reset();
+        Runtime.AddSystem(new PhysicsSystem());
+        Terrain(400f, 100, static (x, z) => 2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.03f));
+        var rig = FourWheelRig.Create(new Vector3(0f, 4f, 0f));
+        for (int i = 0; i < 600; i++)
+        {
+            rig.Drive(i < 300 ? Torque : 0f, i < 300 ? 0f : Brake, MathF.Sin(i * 0.02f) * 25f);
+            Runtime.Frame(1f / 60f, i / 60.0);
+            Runtime.EndFrame();
+        }
+        var p = rig.Position;
+        var q = rig.Root.Transform.Rotation;
+        return $"{p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R} {rig.Wheels[0].Rpm:R}";
+    }
 }
