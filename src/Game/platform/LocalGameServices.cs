@@ -5,7 +5,7 @@ namespace Backcountry;
 /// <summary>
 /// The desktop's game-services client. Signing in succeeds locally a moment after it is asked for; the best score per
 /// leaderboard and the unlocked achievements are kept in gameservices.json in the data directory; the leaderboard and
-/// achievements screens and the unlock notification are overlays. Scores and unlocks are kept whether or not the
+/// achievements screens and the unlock notifications are overlays, one after the other when several come at once. Scores and unlocks are kept whether or not the
 /// player is signed in.
 /// </summary>
 public sealed class LocalGameServices : IGameServicesClient
@@ -17,7 +17,9 @@ public sealed class LocalGameServices : IGameServicesClient
 
     readonly GameServicesSettings settings;
     readonly IReadOnlyList<(string Name, long Score)> rivals;
+    readonly Queue<string> unlockNotices = new();
     bool signingIn;
+    bool noticeShowing;
 
     /// <param name="dataDir">Where the state file lives; null keeps everything in memory.</param>
     public LocalGameServices(GameServicesSettings settings, string? dataDir, IReadOnlyList<(string Name, long Score)>? rivals = null)
@@ -70,7 +72,20 @@ public sealed class LocalGameServices : IGameServicesClient
         }
         if (!State.Unlock(achievementId, DateTime.UtcNow)) return;
         Log.Info($"game services: achievement unlocked: {achievement.Name}");
-        if (showNotification) TimedNotice.Unlocked(PlatformHost.Instance.Layer, PlatformText.Get(achievement.Name), UnlockNoticeSeconds);
+        if (!showNotification) return;
+        unlockNotices.Enqueue(PlatformText.Get(achievement.Name));
+        ShowNextNotice();
+    }
+
+    void ShowNextNotice()
+    {
+        if (noticeShowing || !unlockNotices.TryDequeue(out string? name)) return;
+        noticeShowing = true;
+        TimedNotice.Unlocked(PlatformHost.Instance.Layer, name, UnlockNoticeSeconds, () =>
+        {
+            noticeShowing = false;
+            ShowNextNotice();
+        });
     }
 
     public void ShowLeaderboard(string leaderboardId) =>

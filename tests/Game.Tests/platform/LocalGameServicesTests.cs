@@ -91,6 +91,25 @@ public class LocalGameServicesTests : ServicesTestBase
     }
 
     [Fact]
+    public void UnlocksAtTheSameTime_AreNotifiedOneAfterTheOther()
+    {
+        var client = Client();
+        var names = new List<string?>();
+        client.UnlockAchievement(settings.Coins10000.Id, true);
+        client.UnlockAchievement(settings.Level10.Id, true);
+        client.UnlockAchievement(settings.ThreeStars.Id, true);
+        for (int i = 0; i < 4; i++)
+        {
+            Step();
+            var shown = GameObject.FindObjectsOfType<TimedNotice>();
+            Assert.True(shown.Count <= 1);
+            names.Add(shown.SingleOrDefault()?.Message.Value);
+            AdvanceSeconds(LocalGameServices.UnlockNoticeSeconds);
+        }
+        Assert.Equal([settings.Coins10000.Name, settings.Level10.Name, settings.ThreeStars.Name, null], names);
+    }
+
+    [Fact]
     public void AnUnlockWithoutNotification_OrOfAnUnknownId_ShowsNothing()
     {
         using var log = new LogCapture();
