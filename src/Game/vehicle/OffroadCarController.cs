@@ -98,7 +98,9 @@ public sealed class OffroadCarController : Behaviour
     void SetCenterOfMass()
     {
         if (CenterOfMass == null) return;
-        var local = Transform.InverseTransformPoint(CenterOfMass.Position);
+        // A marker right under the car is read exactly: the round trip through world space would drift by more than
+        // the tolerance far from the origin, and every needless set makes the physics rebuild the body's mass.
+        var local = CenterOfMass.Parent == Transform ? CenterOfMass.LocalPosition : Transform.InverseTransformPoint(CenterOfMass.Position);
         if (Vector3.DistanceSquared(local, body!.CenterOfMass) >= 1e-10f) body.CenterOfMass = local;
     }
 

@@ -63,4 +63,18 @@ public class ProvingGroundDriveTests(ITestOutputHelper output)
         Assert.False(drive.Telemetry.EverTipped, $"car{car} tipped over in the moguls");
         Assert.True(across != null, $"car{car} got only to x = {drive.Position.X:0} in 15 s");
     }
+
+    [Fact]
+    public void DrivingAndSteering_AllocatesNothingPerFrame()
+    {
+        // Far from the origin the centre-of-mass marker's world round trip drifts; re-setting it each frame rebuilt
+        // the body's mass and allocated.
+        using var drive = new ProvingGroundDrive(3, ProvingGroundDrive.FlatStart);
+        drive.Hold(KeyCode.W, true);
+        drive.Hold(KeyCode.D, true);
+        drive.Run(3f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        drive.Run(5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
