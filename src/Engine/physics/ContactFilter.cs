@@ -6,7 +6,7 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Sits between the library's collision detection and its solver: a pair with a trigger is recorded and never
-/// pushes; any other pair goes through the triangle-edge filter so wheels and bodies don't snag on terrain seams.
+/// pushes; any other pair goes through the triangle-edge filter so bodies sliding over terrain don't snag on its seams.
 /// </summary>
 internal sealed class ContactFilter(TriggerTracker triggers) : INarrowPhaseFilter
 {

@@ -27,6 +27,7 @@ internal static class PhysicsWarmUp
         var mesh = new TriangleMesh(
             new JVector[] { new(-10, 0, -10), new(10, 0, -10), new(-10, 0, 10), new(10, 0, 10) }, new[] { 0, 2, 1, 1, 2, 3 });
         ground.AddShapes(TriangleShape.CreateAllShapes(mesh), MassInertiaUpdateMode.Preserve);
+        // The triangles find their collider through their body, as in a scene.
         ground.Tag = new BodyLink(ground, null!, null) { Colliders = { new MeshCollider() } };
         ground.MotionType = MotionType.Static;
         RigidBodyShape[] kinds = [new BoxShape(1f), new SphereShape(0.5f), new CapsuleShape(0.3f, 1f)];

@@ -31,8 +31,6 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public IReadOnlyList<Collider> Colliders => colliders;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
-    internal TriggerTracker Triggers => triggers;
-    internal int BodyCount => statics.Count + bodies.Count;
 
     World NewWorld() => new() { Gravity = JVector.Zero, NarrowPhaseFilter = filter };
 

@@ -14,8 +14,6 @@ internal sealed class TriggerTracker
     readonly List<Pair> entered = new(64);
     readonly List<long> scratch = new(16);
 
-    public int TouchingCount => touching.Count;
-
     /// <summary>Called by the contact filter during the step for every touching pair with a trigger.</summary>
     public void Touch(Collider a, Collider b)
     {

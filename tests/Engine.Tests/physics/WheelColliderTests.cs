@@ -94,6 +94,20 @@ public sealed class WheelColliderTests : PhysicsTestBase
     }
 
     [Fact]
+    public void LeftToCoast_OnTheLevel_ItSlowsLikeRollingTyres_AndComesToRest()
+    {
+        var rig = RigOnFlat(z: -400f);
+        rig.Body.Velocity = new Vector3(0f, 0f, 5f);
+        AdvanceWorld(10.0);
+        // Rolling drag of 1.5 % of the weight: about 0.15 m/s² of slowing.
+        Assert.InRange(rig.ForwardSpeed, 3f, 4f);
+        AdvanceWorld(40.0);
+        var rested = rig.Position;
+        AdvanceWorld(2.0);
+        Assert.True(Vector3.Distance(rested, rig.Position) < 1e-3f, $"still rolling at {rig.ForwardSpeed}");
+    }
+
+    [Fact]
     public void BrakingFromSpeed_StopsItWithinAFewCarLengths_AndItStaysStopped()
     {
         var rig = RigOnFlat(z: -400f);
