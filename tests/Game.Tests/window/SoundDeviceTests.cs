@@ -55,7 +55,8 @@ public class SoundDeviceTests(ITestOutputHelper output)
 
             var levels = Levels(recording.ToArray());
             output.WriteLine(string.Join(' ', levels));
-            int loud = levels.FindIndex(l => l > 300);
+            // Music is a run of loud tenths; the recorder may open with a stray burst of its own.
+            int loud = Enumerable.Range(0, Math.Max(0, levels.Count - 2)).FirstOrDefault(i => levels.Skip(i).Take(3).All(l => l > 300), -1);
             Assert.True(loud >= 0, "no music was recorded");
             int quietAfter = levels.FindIndex(loud, l => l < 5);
             Assert.True(quietAfter > loud, "the music never went quiet after the switch was clicked");
