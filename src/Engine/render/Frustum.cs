@@ -31,10 +31,17 @@ public struct Frustum
     public readonly bool Intersects(in Bounds b) =>
         Inside(left, b) && Inside(right, b) && Inside(bottom, b) && Inside(top, b) && Inside(near, b) && Inside(far, b);
 
-    static bool Inside(in Plane p, in Bounds b)
+    /// <summary>Like <see cref="Intersects"/> for the volume the box sweeps through moving <paramref name="length"/>
+    /// along the unit <paramref name="direction"/>: whether a shadow the box casts that way can fall inside.</summary>
+    public readonly bool IntersectsSwept(in Bounds b, Vector3 direction, float length) =>
+        Inside(left, b, direction, length) && Inside(right, b, direction, length) && Inside(bottom, b, direction, length) &&
+        Inside(top, b, direction, length) && Inside(near, b, direction, length) && Inside(far, b, direction, length);
+
+    static bool Inside(in Plane p, in Bounds b, Vector3 sweep = default, float length = 0f)
     {
         var n = p.Normal;
         float reach = MathF.Abs(n.X) * b.Extents.X + MathF.Abs(n.Y) * b.Extents.Y + MathF.Abs(n.Z) * b.Extents.Z;
+        reach += MathF.Max(0f, length * Vector3.Dot(n, sweep));
         return Vector3.Dot(n, b.Center) + p.D + reach >= 0f;
     }
 

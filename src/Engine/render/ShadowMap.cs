@@ -80,13 +80,19 @@ internal sealed unsafe class ShadowMap
         WorldToShadow = viewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.6f * texel / depth);
 
         var frustum = Frustum.FromViewProjection(viewProj);
+        // Only casters whose shadow can reach the part of the view that shows shadows: most of the map's square lies
+        // beside and behind the camera.
+        float reach = MathF.Max(cam.NearClipPlane + 0.1f, MathF.Min(distance, cam.FarClipPlane));
+        var seen = Frustum.FromViewProjection(cam.WorldToCameraMatrix * Camera.Perspective(cam.FieldOfView, cam.Aspect, cam.NearClipPlane, reach));
         casters.Clear();
         var all = RenderWorld.Renderers;
         var camEye = cam.Transform.Position;
         for (int i = 0; i < all.Count; i++)
         {
             var rend = all[i];
-            if (!rend.CastShadows || rend.Mesh == null || !frustum.Intersects(rend.Bounds)) continue;
+            if (!rend.CastShadows || rend.Mesh == null) continue;
+            var b = rend.Bounds;
+            if (!frustum.Intersects(b) || !seen.IntersectsSwept(b, f, depth)) continue;
             // The same level of detail as the camera draws, so casters and receivers agree.
             rend.shadowMesh = rend.MeshFor(camEye);
             if (rend.shadowMesh != null) casters.Add(rend);
