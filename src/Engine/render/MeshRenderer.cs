@@ -22,6 +22,10 @@ public sealed class MeshRenderer : Component
     internal int drawVariant;
     internal Mesh? drawMesh;
     internal Mesh? shadowMesh;
+    // Placement when the shadow map was last drawn and the one before, for moving objects reading a one-frame-old map.
+    internal Matrix4x4 shadowPoseNow;
+    internal Matrix4x4 shadowPosePrev;
+    internal int shadowPoseStamp = -1;
 
     public Mesh? Mesh
     {

@@ -160,9 +160,16 @@ internal sealed unsafe class RaylibRenderer
             }
         }
         var model = r.LocalToWorld;
+        bool invertible = Matrix4x4.Invert(model, out var inv);
         Uniforms.Set(program.Mvp, model * viewProj);
         Uniforms.Set(program.Model, model);
-        Uniforms.Set(program.NormalMatrix, Matrix4x4.Invert(model, out var inv) ? Matrix4x4.Transpose(inv) : model);
+        Uniforms.Set(program.NormalMatrix, invertible ? Matrix4x4.Transpose(inv) : model);
+        if ((r.drawVariant & LitShader.Shadows) != 0)
+        {
+            // Something that moved since the map was drawn looks its shadow up where it stood then.
+            bool moved = shadows.ReadsPrevious && r.shadowPoseStamp == shadows.Stamp && r.shadowPosePrev != model && invertible;
+            Uniforms.Set(program.ShadowMatrix, moved ? inv * r.shadowPosePrev * shadows.WorldToShadow : shadows.WorldToShadow);
+        }
         Uniforms.SetRgba(program.ColDiffuse, m.Color);
         Uniforms.Set(program.Emission, m.Emission);
         Uniforms.Set(program.Gloss, m.Glossiness);
@@ -207,7 +214,6 @@ internal sealed unsafe class RaylibRenderer
         };
         Uniforms.Set(p.FogParams, new Vector4(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, mode));
         if (!shadowed) return;
-        Uniforms.Set(p.ShadowMatrix, shadows.WorldToShadow);
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
         float reach = ShadowReach(RenderSettings.ShadowQuality);
         Uniforms.Set(p.ShadowFade, new Vector2(reach * 0.75f, reach));
@@ -248,7 +254,11 @@ internal sealed unsafe class RaylibRenderer
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>Frees the scene's meshes and textures (they upload again if drawn later).</summary>
-    public void SceneUnloading() => gpu.FreeAll();
+    public void SceneUnloading()
+    {
+        gpu.FreeAll();
+        shadows.Forget();
+    }
 
     public void Shutdown()
     {

@@ -8,22 +8,39 @@ namespace Backcountry.Engine;
 /// inside it. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
 /// edges stay still while the camera moves.
 /// </summary>
+/// <remarks>
+/// There are two maps. A frame draws one and reads the one the previous frame drew, which is long finished, so a
+/// software rasteriser works on the new map while the scene is still being sent instead of making the scene wait for
+/// it. Each renderer's pose at the time of the read map is kept, so moving objects look their shadows up where they
+/// were (no self-shadowing from their own one-frame-old ghost). After a camera switch or a cut the fresh map is read.
+/// </remarks>
 internal sealed unsafe class ShadowMap
 {
     const float BehindCasters = 80f;
 
     readonly List<MeshRenderer> casters = new(512);
-    uint fbo;
-    uint depthTexture;
+    readonly uint[] fbos = new uint[2];
+    readonly uint[] depthTextures = new uint[2];
+    readonly Matrix4x4[] worldToShadow = new Matrix4x4[2];
+    readonly Vector3[] centres = new Vector3[2];
+    readonly float[] worldTexels = new float[2];
+    readonly Camera?[] drawnFor = new Camera?[2];
+    int drawn;
+    int read;
     int size;
     Shader depthShader;
     int depthMvp;
 
-    public Matrix4x4 WorldToShadow { get; private set; }
+    /// <summary>Counts the maps drawn; a renderer's <see cref="MeshRenderer.shadowPoseStamp"/> says which it was last
+    /// posed for.</summary>
+    public int Stamp { get; private set; }
+    /// <summary>True when this frame reads the previous frame's map (draw with <see cref="MeshRenderer.shadowPosePrev"/>).</summary>
+    public bool ReadsPrevious => read != drawn;
+    public Matrix4x4 WorldToShadow => worldToShadow[read];
     public float Texel => 1f / size;
     /// <summary>World metres a texel covers.</summary>
-    public float WorldTexel { get; private set; }
-    public uint Texture => depthTexture;
+    public float WorldTexel => worldTexels[read];
+    public uint Texture => depthTextures[read];
     /// <summary>True when the map compares and filters in the texture unit (one tap gives a filtered edge).</summary>
     public bool HardwareCompare { get; private set; }
     public int CasterCount => casters.Count;
@@ -36,26 +53,32 @@ internal sealed unsafe class ShadowMap
                 ShaderSources.Versioned(ShaderSources.DepthFragment, ""));
             depthMvp = Raylib.GetShaderLocation(depthShader, "mvp");
         }
-        if (size == wanted && fbo != 0) return true;
-        FreeTarget();
+        if (size == wanted && fbos[0] != 0) return true;
+        FreeTargets();
         size = wanted;
-        fbo = Rlgl.LoadFramebuffer();
-        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.FramebufferAttach(fbo, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        if (!Rlgl.FramebufferComplete(fbo))
+        for (int i = 0; i < 2; i++)
         {
-            Log.Error($"shadow map {size}x{size} could not be created; shadows are off");
-            FreeTarget();
-            return false;
+            fbos[i] = Rlgl.LoadFramebuffer();
+            depthTextures[i] = Rlgl.LoadTextureDepth(size, size, false);
+            Rlgl.FramebufferAttach(fbos[i], depthTextures[i], FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(fbos[i]))
+            {
+                Log.Error($"shadow map {size}x{size} could not be created; shadows are off");
+                FreeTargets();
+                return false;
+            }
+            HardwareCompare = GlNative.EnableShadowCompare(depthTextures[i]);
         }
-        HardwareCompare = GlNative.EnableShadowCompare(depthTexture);
         return true;
     }
 
     /// <summary>Draws the casters' depth as seen from the sun; false when there is nothing to draw into.</summary>
     public bool Render(Camera cam, Light sun, float distance, GpuResources gpu)
     {
-        if (fbo == 0) return false;
+        if (fbos[0] == 0) return false;
+        int previous = drawn;
+        drawn = 1 - drawn;
+        Stamp++;
         float radius = CoverRadius(cam, distance, out float centreAhead);
         var centre = cam.Transform.Position + cam.Transform.Forward * centreAhead;
         var rot = sun.Transform.Rotation;
@@ -75,9 +98,14 @@ internal sealed unsafe class ShadowMap
             0, 0, -2f / depth, 0,
             0, 0, -1f, 1);
         var viewProj = view * proj;
-        WorldTexel = texel;
+        worldTexels[drawn] = texel;
+        centres[drawn] = snapped;
+        drawnFor[drawn] = cam;
+        // The old map serves while it was drawn for this camera and still covers nearly the same ground.
+        bool reusable = drawnFor[previous] == cam && Vector3.DistanceSquared(centres[previous], snapped) < radius * radius * 0.01f;
+        read = reusable ? previous : drawn;
         // To texture space, pulled a hair toward the sun against self-shadowing specks.
-        WorldToShadow = viewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.6f * texel / depth);
+        worldToShadow[drawn] = viewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.6f * texel / depth);
 
         var frustum = Frustum.FromViewProjection(viewProj);
         // Only casters whose shadow can reach the part of the view that shows shadows: most of the map's square lies
@@ -90,6 +118,10 @@ internal sealed unsafe class ShadowMap
         for (int i = 0; i < all.Count; i++)
         {
             var rend = all[i];
+            var pose = rend.LocalToWorld;
+            rend.shadowPosePrev = rend.shadowPoseStamp == Stamp - 1 ? rend.shadowPoseNow : pose;
+            rend.shadowPoseNow = pose;
+            rend.shadowPoseStamp = Stamp;
             if (!rend.CastShadows || rend.Mesh == null) continue;
             var b = rend.Bounds;
             if (!frustum.Intersects(b) || !seen.IntersectsSwept(b, f, depth)) continue;
@@ -98,7 +130,7 @@ internal sealed unsafe class ShadowMap
             if (rend.shadowMesh != null) casters.Add(rend);
         }
 
-        Rlgl.EnableFramebuffer(fbo);
+        Rlgl.EnableFramebuffer(fbos[drawn]);
         Rlgl.Viewport(0, 0, size, size);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -134,19 +166,26 @@ internal sealed unsafe class ShadowMap
         return MathF.Ceiling(MathF.Sqrt((f - c) * (f - c) + f * f * k2));
     }
 
-    void FreeTarget()
+    void FreeTargets()
     {
-        // Unloading the framebuffer deletes its depth texture too.
-        if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
-        else if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
-        fbo = 0;
-        depthTexture = 0;
+        for (int i = 0; i < 2; i++)
+        {
+            // Unloading the framebuffer deletes its depth texture too.
+            if (fbos[i] != 0) Rlgl.UnloadFramebuffer(fbos[i]);
+            else if (depthTextures[i] != 0) Rlgl.UnloadTexture(depthTextures[i]);
+            fbos[i] = 0;
+            depthTextures[i] = 0;
+            drawnFor[i] = null;
+        }
         size = 0;
     }
 
+    /// <summary>Drops the link to the scene's camera; the next frame reads a fresh map.</summary>
+    public void Forget() => Array.Clear(drawnFor);
+
     public void Unload()
     {
-        FreeTarget();
+        FreeTargets();
         if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
         depthShader = default;
     }
