@@ -5,7 +5,9 @@ namespace Backcountry.Engine;
 /// <summary>One compiled variant of the lit program and its uniform locations.</summary>
 internal sealed class LitShader
 {
-    public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8, MainTexture = 16;
+    public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8, MainTexture = 16, Glossy = 32;
+    /// <summary>The fog law (0 none, 1 linear, 2 exponential, 3 exponential squared) sits in these bits.</summary>
+    public const int FogShift = 6, FogBits = 3 << FogShift;
 
     public readonly Shader Shader;
     public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset, ShadowFade;
@@ -25,6 +27,8 @@ internal sealed class LitShader
         if ((features & Shadows) != 0) defines += "#define SHADOWS\n";
         if ((features & SkyFog) != 0) defines += "#define SKY_FOG\n";
         if ((features & MainTexture) != 0) defines += "#define MAIN_TEX\n";
+        if ((features & Glossy) != 0) defines += "#define GLOSS\n";
+        defines += $"#define FOG_MODE {(features & FogBits) >> FogShift}\n";
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.Versioned(ShaderSources.LitVertex, defines),
             ShaderSources.Versioned(ShaderSources.LitFragment, defines));
         int L(string name) => Raylib.GetShaderLocation(Shader, name);

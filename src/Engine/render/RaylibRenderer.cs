@@ -119,7 +119,13 @@ internal sealed unsafe class RaylibRenderer
     {
         opaque.Clear();
         transparent.Clear();
-        bool skyFog = cam.ClearFlags == CameraClearFlags.Skybox;
+        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+        {
+            FogMode.Linear => 1,
+            FogMode.Exponential => 2,
+            _ => 3,
+        };
+        bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
         var visible = cam.visibleRenderers;
         for (int i = 0; i < visible.Count; i++)
         {
@@ -134,6 +140,8 @@ internal sealed unsafe class RaylibRenderer
             if (shadowed && r.ReceiveShadows && m.ReceiveShadows) v |= LitShader.Shadows;
             if (skyFog) v |= LitShader.SkyFog;
             if (m.Main.Texture != null) v |= LitShader.MainTexture;
+            if (m.Glossiness > 0f) v |= LitShader.Glossy;
+            v |= fog << LitShader.FogShift;
             r.drawVariant = v;
             var b = r.Bounds;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
@@ -206,13 +214,7 @@ internal sealed unsafe class RaylibRenderer
         Uniforms.Set(p.SkyHorizon, RenderSettings.SkyHorizonColor);
         Uniforms.Set(p.SkyGround, RenderSettings.SkyGroundColor);
         Uniforms.Set(p.FogColor, RenderSettings.FogColor);
-        float mode = !RenderSettings.Fog ? 0f : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1f,
-            FogMode.Exponential => 2f,
-            _ => 3f,
-        };
-        Uniforms.Set(p.FogParams, new Vector4(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance, mode));
+        Uniforms.Set(p.FogParams, new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
         if (!shadowed) return;
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
         float reach = ShadowReach(RenderSettings.ShadowQuality);

@@ -16,12 +16,21 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec2 fragUV;
         out vec4 fragColor;
+        #ifdef SHADOWS
+        uniform mat4 shadowMatrix;
+        uniform float shadowNormalOffset;
+        out vec3 shadowPos;
+        #endif
         void main() {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragUV = vertexTexCoord;
             fragColor = vertexColor;
+        #ifdef SHADOWS
+            // The sun's projection is parallel, so the map position interpolates exactly across a triangle.
+            shadowPos = (shadowMatrix * vec4(fragWorld + fragNormal * shadowNormalOffset, 1.0)).xyz;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -49,8 +58,9 @@ internal static class ShaderSources
         in vec3 fragNormal;
         in vec2 fragUV;
         in vec4 fragColor;
-        uniform mat4 shadowMatrix;
-        uniform float shadowNormalOffset;
+        #ifdef SHADOWS
+        in vec3 shadowPos;
+        #endif
         uniform vec2 shadowFade;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
@@ -72,7 +82,7 @@ internal static class ShaderSources
         uniform float shadowStrength;
         uniform float shadowTexel;
         uniform vec3 camPos;
-        uniform vec4 fogParams;
+        uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
 
@@ -118,9 +128,6 @@ internal static class ShaderSources
             vec3 toEye = camPos - fragWorld;
             float dist = length(toEye);
             vec3 view = toEye / max(dist, 1e-4);
-        #ifdef SHADOWS
-            vec3 shadowPos = (shadowMatrix * vec4(fragWorld + n * shadowNormalOffset, 1.0)).xyz;
-        #endif
         #ifdef MAIN_TEX
             vec4 albedo = texture(texture0, fragUV * mainST.xy + mainST.zw) * colDiffuse * fragColor;
         #else
@@ -152,26 +159,35 @@ internal static class ShaderSources
         #endif
             vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
             vec3 color = albedo.rgb * (ambient + sunColor * (ndl * lit));
-            if (gloss > 0.0) {
-                vec3 h = normalize(view + sunDir);
-                float sp = pow(max(dot(n, h), 0.0), 8.0 + gloss * 120.0) * gloss * lit;
-                // Glancing views mirror the sky (water, paint).
-                float f = 1.0 - max(dot(n, view), 0.0);
-                f = f * f * f * gloss;
-                color = mix(color, skyColor(reflect(-view, n)), f) + sunColor * sp;
-                albedo.a = mix(albedo.a, 1.0, f);
-            }
+        #ifdef GLOSS
+            vec3 h = normalize(view + sunDir);
+            float sp = pow(max(dot(n, h), 0.0), 8.0 + gloss * 120.0) * gloss * lit;
+            // Glancing views mirror the sky (water, paint).
+            float f = 1.0 - max(dot(n, view), 0.0);
+            f = f * f * f * gloss;
+            color = mix(color, skyColor(reflect(-view, n)), f) + sunColor * sp;
+            albedo.a = mix(albedo.a, 1.0, f);
+        #endif
             color += emission;
-            float fog = 0.0;
-            if (fogParams.w == 1.0) fog = clamp((dist - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
-            else if (fogParams.w == 2.0) fog = 1.0 - exp(-dist * fogParams.x);
-            else if (fogParams.w == 3.0) { float k = dist * fogParams.x; fog = 1.0 - exp(-k * k); }
+            // A software rasteriser runs both sides of a branch, so the fog law is chosen when the program is built.
+        #if FOG_MODE == 1
+            float fog = clamp((dist - fogParams.y) / (fogParams.z - fogParams.y), 0.0, 1.0);
+        #elif FOG_MODE == 2
+            float fog = 1.0 - exp(-dist * fogParams.x);
+        #elif FOG_MODE == 3
+            float k = dist * fogParams.x;
+            float fog = 1.0 - exp(-k * k);
+        #endif
+        #if FOG_MODE == 0
+            finalColor = vec4(color, albedo.a);
+        #else
         #ifdef SKY_FOG
             vec3 fogTint = skyColor(-view);
         #else
             vec3 fogTint = fogColor;
         #endif
             finalColor = vec4(mix(color, fogTint, fog), albedo.a);
+        #endif
         }
         """;
 
