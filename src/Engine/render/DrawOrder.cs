@@ -1,6 +1,7 @@
 namespace Backcountry.Engine;
 
-/// <summary>Opaque draws grouped by program, then near to far so hidden pixels are rejected before shading.</summary>
+/// <summary>Opaque draws by their materials' queue, then grouped by program, then near to far so hidden pixels are
+/// rejected before shading; see-through ones far to near.</summary>
 internal sealed class DrawOrder : IComparer<MeshRenderer>
 {
     public static readonly DrawOrder Opaque = new(false);
@@ -13,7 +14,10 @@ internal sealed class DrawOrder : IComparer<MeshRenderer>
     public int Compare(MeshRenderer? a, MeshRenderer? b)
     {
         if (a == null || b == null) return 0;
-        if (!farFirst && a.drawVariant != b.drawVariant) return a.drawVariant.CompareTo(b.drawVariant);
-        return farFirst ? b.sortKey.CompareTo(a.sortKey) : a.sortKey.CompareTo(b.sortKey);
+        if (farFirst) return b.sortKey.CompareTo(a.sortKey);
+        int qa = a.Material?.RenderQueue ?? 0, qb = b.Material?.RenderQueue ?? 0;
+        if (qa != qb) return qa.CompareTo(qb);
+        if (a.drawVariant != b.drawVariant) return a.drawVariant.CompareTo(b.drawVariant);
+        return a.sortKey.CompareTo(b.sortKey);
     }
 }

@@ -35,6 +35,12 @@ public sealed class Material
     /// <summary>Skips the sun's shadows on this surface.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>Opaque surfaces draw in rising order of this, near to far within one value. Ground that everything
+    /// stands on does best a little later than the rest, so the pixels hidden under it are never shaded.</summary>
+    public int RenderQueue { get; set; } = GeometryQueue;
+
+    public const int GeometryQueue = 2000;
+
     public Material(string name = "material") => Name = name;
 
     /// <summary>A copy with its own colour and slots (the textures themselves stay shared).</summary>
@@ -46,6 +52,7 @@ public sealed class Material
         Glossiness = source.Glossiness;
         Emission = source.Emission;
         ReceiveShadows = source.ReceiveShadows;
+        RenderQueue = source.RenderQueue;
         main.CopyFrom(source.main);
         detailAlbedo.CopyFrom(source.detailAlbedo);
         detailNormal.CopyFrom(source.detailNormal);

@@ -21,7 +21,7 @@ public sealed class ProvingGroundMaterials
     public ProvingGroundMaterials()
     {
         // The ground's colour comes from its vertices; the detail maps give it grain up close.
-        Ground = new Material("ground");
+        Ground = new Material("ground") { RenderQueue = Material.GeometryQueue + 100 };
         Ground.SetTexture(Material.DetailAlbedoMap, DetailAlbedo);
         Ground.SetTextureScale(Material.DetailAlbedoMap, new Vector2(0.7f));
         Ground.SetTexture(Material.DetailNormalMap, DetailNormal);
