@@ -2,7 +2,8 @@ using System.Diagnostics;
 
 namespace Backcountry.Engine;
 
-/// <summary>Per-frame costs of update, physics and render in milliseconds, kept for the run's report.</summary>
+/// <summary>Costs in milliseconds kept for the run's report: per frame the update and the render, per fixed step the
+/// physics.</summary>
 public sealed class FrameTimings
 {
     readonly SampleSeries update = new();
@@ -11,7 +12,10 @@ public sealed class FrameTimings
     readonly SampleSeries frame = new();
     long frameStart;
 
+    /// <summary>Each frame's game logic after its fixed steps: updates, timed sequences, late updates.</summary>
     public SampleSeries Update => update;
+    /// <summary>Each fixed step, whole: its fixed updates, the physics step with its trigger entries, and the
+    /// sequences waiting for it. A frame without a fixed step adds nothing.</summary>
     public SampleSeries Physics => physics;
     public SampleSeries Render => render;
     /// <summary>Whole frames as the host measured them (logic, render and waiting for the display).</summary>
@@ -19,11 +23,9 @@ public sealed class FrameTimings
 
     internal long Now() => Stopwatch.GetTimestamp();
 
-    internal void Record(long start, long afterFixed, long end)
-    {
-        physics.Add(Ms(start, afterFixed));
-        update.Add(Ms(afterFixed, end));
-    }
+    internal void RecordUpdate(long start) => update.Add(Ms(start, Stopwatch.GetTimestamp()));
+
+    internal void RecordStep(long start) => physics.Add(Ms(start, Stopwatch.GetTimestamp()));
 
     internal void RecordRender(long start) => render.Add(Ms(start, Stopwatch.GetTimestamp()));
 

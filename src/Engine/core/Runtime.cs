@@ -78,21 +78,19 @@ public static partial class Runtime
     public static void Frame(float unscaledDt, double realSeconds)
     {
         Time.BeginFrame(unscaledDt, realSeconds);
-        long t0 = Timings.Now();
         RunStarts();
         while (Time.fixedAccumulator >= Time.FixedDeltaTime)
         {
             Time.fixedAccumulator -= Time.FixedDeltaTime;
             FixedStep();
         }
-        long t1 = Timings.Now();
+        long start = Timings.Now();
         RunStarts();
         updaters.Run(static b => b.Update());
         Coroutines.Tick(CoroutineWake.Frame);
         lateUpdaters.Run(static b => b.LateUpdate());
         foreach (var s in systems) s.LateFrame();
-        long t2 = Timings.Now();
-        Timings.Record(t0, t1, t2);
+        Timings.RecordUpdate(start);
     }
 
     /// <summary>Draws the frame through the systems (window host only).</summary>
@@ -113,6 +111,7 @@ public static partial class Runtime
 
     static void FixedStep()
     {
+        long start = Timings.Now();
         Time.inFixedStep = true;
         RunStarts();
         fixedUpdaters.Run(static b => b.FixedUpdate());
@@ -120,6 +119,7 @@ public static partial class Runtime
         Coroutines.Tick(CoroutineWake.FixedStep);
         Time.fixedTime += Time.FixedDeltaTime;
         Time.inFixedStep = false;
+        Timings.RecordStep(start);
     }
 
     static void RunStarts()

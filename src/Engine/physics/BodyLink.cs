@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace Backcountry.Engine;
 
@@ -44,18 +45,38 @@ internal sealed class BodyLink
     public bool OnlyTriggers => IsStatic && Colliders.Count == 1 && Colliders[0].IsTrigger;
 
     /// <summary>
-    /// Moves a trigger that game code turns or shifts every step (a spinning coin) cheaply: it becomes kinematic,
-    /// so the library tracks its bounds like any moving body's, and takes its pose without a rebuild of its place
-    /// in the broad phase. Kinematic and static bodies never meet, so it still only meets moving bodies.
+    /// Moves a trigger that game code turns or shifts every step (a spinning coin) cheaply. A turn that leaves its
+    /// bounds where they were (they are round, see <see cref="ColliderShape"/>) only updates the pose the narrow phase
+    /// reads, so a spinning coin stays asleep and static. A trigger that really moves becomes kinematic, so the library
+    /// tracks its bounds like any moving body's without a rebuild of its place in the broad phase; kinematic and
+    /// static bodies never meet, so it still only meets moving bodies.
     /// </summary>
     public void ShiftTrigger()
     {
-        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
         ref var data = ref Body.Data;
-        data.Position = Transform.Position.ToJ();
-        data.Orientation = Transform.Rotation.ToJ();
-        Body.SetActivationState(true);
+        var position = Transform.Position.ToJ();
+        var orientation = Transform.Rotation.ToJ();
         SyncedVersion = Transform.Version;
+        if (position == data.Position && BoundsStay(orientation, position))
+        {
+            data.Orientation = orientation;
+            return;
+        }
+        if (Body.MotionType == MotionType.Static) Body.MotionType = MotionType.Kinematic;
+        data.Position = position;
+        data.Orientation = orientation;
+        Body.SetActivationState(true);
+    }
+
+    bool BoundsStay(in JQuaternion orientation, in JVector position)
+    {
+        foreach (var shape in Body.Shapes)
+        {
+            shape.CalculateBoundingBox(orientation, position, out var box);
+            var now = shape.WorldBoundingBox;
+            if (box.Min != now.Min || box.Max != now.Max) return false;
+        }
+        return true;
     }
 
     /// <summary>Transform pose from the body.</summary>

@@ -21,10 +21,12 @@ public sealed class PhysicsSystem : IEngineSystem
         SceneManager.SceneLoaded += SceneLoaded;
     }
 
-    /// <summary>Readies the world for its first step; the scene's loading pays for it.</summary>
+    /// <summary>Readies the world and the scene's step code for the first step; the scene's loading pays for it.</summary>
     public void Prepare()
     {
-        if (World == world) world.Prepare();
+        if (World != world) return;
+        PhysicsWarmUp.CompileStepHooks(Runtime.Objects);
+        world.Prepare();
     }
 
     void SceneLoaded(string scene) => Prepare();

@@ -8,13 +8,15 @@ using Jitter2.LinearMath;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The first meeting of two kinds of shape costs the library several milliseconds of code generation. This brings
-/// every pair the engine uses together once per process, in a scratch world, before any scene steps, and compiles
-/// the engine's own step code.
+/// The first run of any code costs its compilation, and the first meeting of two kinds of shape several milliseconds
+/// of it. Once per process this brings every pair the engine uses together in a scratch world, casts a ray onto a
+/// triangle, runs a trigger entry through the bookkeeping and compiles the engine's own step code; when a scene has
+/// loaded, the step hooks of its behaviours are compiled too. So the first steps of a scene cost what later ones do.
 /// </summary>
 internal static class PhysicsWarmUp
 {
     static bool done;
+    static readonly HashSet<Type> compiled = new();
 
     public static void Run()
     {
@@ -39,6 +41,7 @@ internal static class PhysicsWarmUp
             var body = world.CreateRigidBody();
             body.AddShape(new ColliderShape(kinds[i], new JVector(0, 0.1f, 0), JMatrix.Identity, solid));
             body.Position = new JVector(i * 0.6f, 0.3f, 0);
+            body.Damping = (0.01f, 0.01f);
             var still = world.CreateRigidBody();
             still.AddShape(new ColliderShape(kinds[(i + 1) % kinds.Length], JVector.Zero, JMatrix.Identity, i == 0 ? trigger : solid),
                 MassInertiaUpdateMode.Preserve);
@@ -46,10 +49,47 @@ internal static class PhysicsWarmUp
             still.MotionType = MotionType.Static;
         }
         for (int i = 0; i < 3; i++) world.Step(0.02f, multiThread: false);
-        world.DynamicTree.RayCast(new JVector(0, 5, 0), new JVector(0, -1, 0), 10f, null, null, out _, out _, out _);
+        // Through a triangle's inside: a ray along the diagonal seam would miss both.
+        world.DynamicTree.RayCast(new JVector(1.3f, 5, 2.7f), new JVector(0, -1, 0), 10f, null, null, out _, out _, out _);
+        // A static body and a moving one leave the world, as a hidden pickup and a hidden car do.
+        world.Remove(world.RigidBodies[world.RigidBodies.Count - 1]);
         world.Remove(world.RigidBodies[world.RigidBodies.Count - 1]);
         world.Step(0.02f, multiThread: false);
+        // An entry counted, held, dispatched and forgotten, as when a pickup hides.
+        tracker.Touch(solid, trigger);
+        tracker.EndStep();
+        tracker.Dispatch();
+        tracker.Touch(solid, trigger);
+        tracker.EndStep();
+        tracker.Forget(trigger);
+        tracker.Clear();
         foreach (var type in OwnTypes) Compile(type);
+        RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
+    }
+
+    /// <summary>Compiles the behaviours of the loaded scene that run in the physics step (fixed updates, trigger
+    /// entries), each kind once per process.</summary>
+    public static void CompileStepHooks(IReadOnlyList<GameObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var components = objects[i].components;
+            for (int j = 0; j < components.Count; j++)
+            {
+                var type = components[j].GetType();
+                if (components[j] is Behaviour && !compiled.Contains(type) && RunsInStep(type)) Compile(type);
+            }
+        }
+    }
+
+    static bool RunsInStep(Type type) =>
+        Declares(type, nameof(Behaviour.FixedUpdate), Type.EmptyTypes) ||
+        Declares(type, nameof(Behaviour.OnTriggerEnter), [typeof(Collider)]);
+
+    static bool Declares(Type type, string name, Type[] parameters)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
+        return m != null && m.DeclaringType != typeof(Behaviour);
     }
 
     // The engine's own step code, and what a pickup hidden by its entry runs through, compiled now rather than in
@@ -59,11 +99,15 @@ internal static class PhysicsWarmUp
         typeof(PhysicsWorld), typeof(WheelCollider), typeof(TriggerTracker), typeof(ContactFilter), typeof(BodyLink),
         typeof(Rigidbody), typeof(Collider), typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider),
         typeof(MeshCollider), typeof(WheelFrictionCurve), typeof(JitterMath), typeof(Physics), typeof(ColliderShape),
-        typeof(GameObject), typeof(Runtime), typeof(Component), typeof(Coroutines),
+        typeof(GameObject), typeof(Runtime), typeof(Component), typeof(Behaviour), typeof(Coroutines),
+        typeof(HookList<Behaviour>), typeof(Transform), typeof(MathX), typeof(FrameTimings), typeof(SampleSeries),
+        typeof(PhysicsSystem), typeof(IEngineSystem), typeof(MeshRenderer),
     ];
 
     static void Compile(Type type)
     {
+        if (!compiled.Add(type)) return;
+        var instantiation = type.IsConstructedGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
         const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
                                  BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         foreach (var m in type.GetMethods(all))
@@ -71,7 +115,8 @@ internal static class PhysicsWarmUp
             if (m.IsAbstract || m.ContainsGenericParameters) continue;
             try
             {
-                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+                if (instantiation != null) RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation);
+                else RuntimeHelpers.PrepareMethod(m.MethodHandle);
             }
             catch (Exception e) when (e is ArgumentException or NotSupportedException)
             {

@@ -33,10 +33,6 @@ internal sealed partial class PhysicsWorld
     public void Prepare()
     {
         SyncTransforms();
-        // Triggers that game code may turn every step (spinning pickups) become kinematic now, not all at once in
-        // the first step; those left alone fall asleep within a second.
-        foreach (var link in statics)
-            if (link.OnlyTriggers) link.Body.MotionType = MotionType.Kinematic;
         // Two library steps pair the shapes and put the static ground to sleep; then every body is put back as it
         // was, and no entry is counted as seen, so the first real step starts from the scene as built.
         var saved = new (JVector position, JQuaternion orientation, JVector velocity, JVector spin)[bodies.Count];

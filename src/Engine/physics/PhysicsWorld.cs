@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -32,7 +33,26 @@ internal sealed partial class PhysicsWorld : IDisposable
     public IReadOnlyList<Collider> Colliders => colliders;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
 
-    World NewWorld() => new() { Gravity = JVector.Zero, NarrowPhaseFilter = filter };
+    World NewWorld()
+    {
+        var w = new World { Gravity = JVector.Zero, NarrowPhaseFilter = filter };
+        w.DynamicTree.Filter = MayMeet;
+        return w;
+    }
+
+    /// <summary>
+    /// Whether the broad phase should keep a pair of overlapping shapes in mind. Two static colliders never meet,
+    /// even when one is a trigger moved by game code, so a pickup or a water volume lying in the terrain adds no
+    /// pairs for the library to walk every step.
+    /// </summary>
+    internal static bool MayMeet(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var ba = sa.RigidBody;
+        var bb = sb.RigidBody;
+        if (ba == bb) return false;
+        return !(ba.Tag is BodyLink { IsStatic: true } && bb.Tag is BodyLink { IsStatic: true });
+    }
 
     /// <summary>The collider a shape of the world stands for.</summary>
     internal static Collider? ColliderOf(RigidBodyShape shape)

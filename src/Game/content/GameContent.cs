@@ -7,12 +7,13 @@ public static class GameContent
 {
     public const string StartScene = "boot";
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, UiDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, ServicesDemoScene.Name };
 
     public static void Register()
     {
         SceneManager.Register(StartScene, BootScene.Build);
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
+        SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         CarAssets.Register();

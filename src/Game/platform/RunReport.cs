@@ -41,6 +41,7 @@ public static class RunReport
         Number(w, "physicsMsMedian", t.Physics.Percentile(0.5f));
         Number(w, "physicsMsP99", t.Physics.Percentile(0.99f));
         Number(w, "physicsMsMax", t.Physics.Max());
+        w.WriteNumber("physicsSteps", t.Physics.Count);
         Number(w, "renderMsMedian", t.Render.Percentile(0.5f));
         Number(w, "renderMsP99", t.Render.Percentile(0.99f));
         Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
