@@ -3,11 +3,19 @@ using Raylib_cs;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// Uploads meshes and textures the first time they are drawn (and after a change) and frees them all on scene unload
-/// and shutdown; anything still used after a scene load uploads again on its next draw.
+/// Uploads meshes and textures when a scene has loaded (or, for anything made later or changed, when first drawn) and
+/// frees them all on scene unload and shutdown.
 /// </summary>
+/// <remarks>
+/// raylib binds a texture to the active unit while it uploads it and leaves the unit empty afterwards, so uploads go
+/// through <see cref="UploadUnit"/>, a unit no draw reads; otherwise a texture made mid-frame would unbind one the
+/// frame's draws are reading.
+/// </remarks>
 internal sealed unsafe class GpuResources
 {
+    /// <summary>The texture unit raylib may clobber while uploading; the draws use the units below it.</summary>
+    public const int UploadUnit = 4;
+
     readonly List<Mesh> meshes = new();
     readonly List<Texture2D> textures = new();
 
@@ -43,6 +51,7 @@ internal sealed unsafe class GpuResources
         g ??= new GpuTexture();
         texture.gpu = g;
         g.Version = texture.Version;
+        Rlgl.ActiveTextureSlot(UploadUnit);
         var raw = texture.RawPixels;
         fixed (byte* p = raw)
             g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);

@@ -5,8 +5,9 @@ namespace Backcountry.Engine;
 /// <summary>
 /// Triangle geometry kept on the CPU: positions, normals, texture coordinates, vertex colours and triangle indices
 /// (three per triangle; seen from the front a triangle's (v1 − v0) × (v2 − v0) points out of the surface).
-/// The window host uploads it once, when first drawn, and again only after a change. A mesh to be drawn holds at most
-/// <see cref="MaxDrawnVertices"/> vertices; larger meshes (physics terrain) stay CPU-only.
+/// The window host uploads it once, when its scene has loaded (or when first drawn), and again only after a change. A
+/// mesh to be drawn holds at most <see cref="MaxDrawnVertices"/> vertices; larger meshes (physics terrain) stay
+/// CPU-only.
 /// </summary>
 public sealed class Mesh
 {

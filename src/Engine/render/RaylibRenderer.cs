@@ -54,22 +54,41 @@ internal sealed unsafe class RaylibRenderer
         Rlgl.SetMatrixModelView(savedModelview);
     }
 
+    /// <summary>Gets the loaded scene ready to draw: its meshes, textures, shadow maps and program variants, so the
+    /// first frame neither waits for them nor draws with some missing.</summary>
+    public void Prepare()
+    {
+        var sun = RenderWorld.Sun;
+        var quality = RenderSettings.ShadowQuality;
+        bool shadowed = ShadowsReady(sun, quality);
+        ChoosePrograms(sun, quality);
+        sky.Ensure();
+        int fog = FogVariant();
+        var all = RenderWorld.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            var m = r.Material;
+            if (r.Mesh != null) gpu.Get(r.Mesh);
+            if (r.Lods != null) foreach (var lod in r.Lods) gpu.Get(lod.Mesh);
+            if (m == null) continue;
+            if (m.Main.Texture != null) gpu.Get(m.Main.Texture);
+            if (m.DetailAlbedo.Texture != null) gpu.Get(m.DetailAlbedo.Texture);
+            if (m.DetailNormal.Texture != null) gpu.Get(m.DetailNormal.Texture);
+            foreach (var cam in RenderWorld.Cameras)
+                Program(Variant(r, m, shadowed, fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox, fog));
+        }
+        Rlgl.ActiveTextureSlot(0);
+    }
+
     void DrawCamera(Camera cam)
     {
         pass++;
         var sun = RenderWorld.Sun;
         var quality = RenderSettings.ShadowQuality;
-        bool shadowed = sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off &&
-                        shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048) &&
-                        shadows.Render(cam, sun, ShadowReach(quality), gpu);
+        bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, ShadowReach(quality), gpu);
         DrawCalls += shadowed ? shadows.CasterCount : 0;
-        bool hardware = shadows.HardwareCompare;
-        // With the texture unit's filtered compare one tap is already a soft 2×2 edge.
-        int taps = hardware
-            ? (quality == ShadowQuality.High ? 4 : 1)
-            : quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
-        if (sun?.Shadows == LightShadows.Hard) taps = 1;
-        if (taps != programsTaps || hardware != programsHardware) ReloadPrograms(taps, hardware);
+        ChoosePrograms(sun, quality);
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         var clear = cam.ClearColor;
@@ -119,12 +138,7 @@ internal sealed unsafe class RaylibRenderer
     {
         opaque.Clear();
         transparent.Clear();
-        int fog = !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
-        {
-            FogMode.Linear => 1,
-            FogMode.Exponential => 2,
-            _ => 3,
-        };
+        int fog = FogVariant();
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
         var visible = cam.visibleRenderers;
         for (int i = 0; i < visible.Count; i++)
@@ -134,21 +148,49 @@ internal sealed unsafe class RaylibRenderer
             if (m == null || !r.IsActiveAndEnabled) continue;
             r.drawMesh = r.MeshFor(eye);
             if (r.drawMesh == null) continue;
-            int v = 0;
-            if (m.DetailAlbedo.Texture != null) v |= LitShader.DetailAlbedo;
-            if (m.DetailNormal.Texture != null && m.DetailNormalScale != 0f) v |= LitShader.DetailNormal;
-            if (shadowed && r.ReceiveShadows && m.ReceiveShadows) v |= LitShader.Shadows;
-            if (skyFog) v |= LitShader.SkyFog;
-            if (m.Main.Texture != null) v |= LitShader.MainTexture;
-            if (m.Glossiness > 0f) v |= LitShader.Glossy;
-            v |= fog << LitShader.FogShift;
-            r.drawVariant = v;
+            r.drawVariant = Variant(r, m, shadowed, skyFog, fog);
             var b = r.Bounds;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);
         }
         opaque.Sort(DrawOrder.Opaque);
         transparent.Sort(DrawOrder.Transparent);
+    }
+
+    static int FogVariant() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch
+    {
+        FogMode.Linear => 1,
+        FogMode.Exponential => 2,
+        _ => 3,
+    };
+
+    static int Variant(MeshRenderer r, Material m, bool shadowed, bool skyFog, int fog)
+    {
+        int v = 0;
+        if (m.DetailAlbedo.Texture != null) v |= LitShader.DetailAlbedo;
+        if (m.DetailNormal.Texture != null && m.DetailNormalScale != 0f) v |= LitShader.DetailNormal;
+        if (shadowed && r.ReceiveShadows && m.ReceiveShadows) v |= LitShader.Shadows;
+        if (skyFog) v |= LitShader.SkyFog;
+        if (m.Main.Texture != null) v |= LitShader.MainTexture;
+        if (m.Glossiness > 0f) v |= LitShader.Glossy;
+        return v | fog << LitShader.FogShift;
+    }
+
+    /// <summary>True when the sun casts shadows at this quality and its maps exist.</summary>
+    bool ShadowsReady(Light? sun, ShadowQuality quality) =>
+        sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off &&
+        shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048);
+
+    /// <summary>Rebuilds the program variants when the shadow filter they were built for changes.</summary>
+    void ChoosePrograms(Light? sun, ShadowQuality quality)
+    {
+        bool hardware = shadows.HardwareCompare;
+        // With the texture unit's filtered compare one tap is already a soft 2×2 edge.
+        int taps = hardware
+            ? (quality == ShadowQuality.High ? 4 : 1)
+            : quality switch { ShadowQuality.Low => 1, ShadowQuality.Medium => 4, _ => 9 };
+        if (sun?.Shadows == LightShadows.Hard) taps = 1;
+        if (taps != programsTaps || hardware != programsHardware) ReloadPrograms(taps, hardware);
     }
 
     void Draw(MeshRenderer r, ref LitShader? current, in Matrix4x4 viewProj, Vector3 eye, Vector3 toSun, Color sunColor, bool shadowed, Camera cam)

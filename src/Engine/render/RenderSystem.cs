@@ -14,7 +14,11 @@ public sealed class RenderSystem : IEngineSystem
         Screen.Reset();
         DebugView.Enabled = false;
         if (!headless) renderer = new RaylibRenderer();
+        SceneManager.SceneLoaded += SceneLoaded;
     }
+
+    // The scene's loading pays for its uploads and program builds, not its first frame.
+    void SceneLoaded(string scene) => renderer?.Prepare();
 
     /// <summary>Draw calls of the last frame (0 in the headless host).</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;
@@ -41,6 +45,7 @@ public sealed class RenderSystem : IEngineSystem
 
     public void Shutdown()
     {
+        SceneManager.SceneLoaded -= SceneLoaded;
         renderer?.Shutdown();
         RenderWorld.Clear();
     }

@@ -56,6 +56,7 @@ internal sealed unsafe class ShadowMap
         if (size == wanted && fbos[0] != 0) return true;
         FreeTargets();
         size = wanted;
+        Rlgl.ActiveTextureSlot(GpuResources.UploadUnit);
         for (int i = 0; i < 2; i++)
         {
             fbos[i] = Rlgl.LoadFramebuffer();

@@ -11,8 +11,10 @@ internal sealed unsafe class SkyPass
     Raylib_cs.Mesh triangle;
     int invViewProj, camPos, top, horizon, ground, sunDir, sunColor;
 
-    void Load()
+    /// <summary>Builds the program and its triangle if not yet done.</summary>
+    public void Ensure()
     {
+        if (shader.Id != 0) return;
         shader = Raylib.LoadShaderFromMemory(ShaderSources.Versioned(ShaderSources.SkyVertex, ""),
             ShaderSources.Versioned(ShaderSources.SkyFragment, ""));
         invViewProj = Raylib.GetShaderLocation(shader, "invViewProj");
@@ -31,7 +33,7 @@ internal sealed unsafe class SkyPass
 
     public void Draw(in Matrix4x4 viewProj, Vector3 eye, Vector3 toSun, Color sun)
     {
-        if (shader.Id == 0) Load();
+        Ensure();
         Matrix4x4.Invert(viewProj, out var inverse);
         Rlgl.EnableShader(shader.Id);
         Uniforms.Set(invViewProj, inverse);

@@ -1,8 +1,8 @@
 namespace Backcountry.Engine;
 
 /// <summary>
-/// An RGBA image kept on the CPU (8 bits a channel) and uploaded to the GPU when first drawn in the window host.
-/// Change pixels, then call <see cref="Apply"/> so the next draw uploads them again.
+/// An RGBA image kept on the CPU (8 bits a channel) and uploaded to the GPU in the window host when its scene has loaded
+/// (or when first drawn). Change pixels, then call <see cref="Apply"/> so the next draw uploads them again.
 /// </summary>
 public sealed class Texture2D
 {

@@ -40,8 +40,10 @@ public static class ProvingGroundCars
         follow.Distance = 3f + length;
         follow.Height = 1.6f + 0.3f * length;
         follow.Offset = new Vector3(0f, 0.8f, 0f);
-        main.Transform.Position = spawn + Vector3.Transform(new Vector3(0f, 4f, -8f), heading);
-        main.Transform.LookAt(spawn);
+        // The first frame already shows the view the chase camera settles to.
+        var aim = spawn + Vector3.Transform(follow.Offset, heading);
+        main.Transform.Position = aim - Vector3.Transform(Vector3.UnitZ, heading) * follow.Distance + Vector3.UnitY * follow.Height;
+        main.Transform.LookAt(aim);
 
         var orbit = new GameObject("Orbit Camera");
         orbit.AddComponent<Camera>().FieldOfView = 55f;
