@@ -43,6 +43,9 @@ public static class GameLauncher
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
+        // The level scenes come later; say so rather than quietly ignore the request.
+        if (options.Level != null || options.Autopilot)
+            host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
         RunReport.SetSection("globals", GlobalsReport.Write);
         if (!host.Run(settings)) return 1;
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
