@@ -73,7 +73,8 @@ public static partial class MeshBuilder
         return new Mesh(name, pos, idx, nor, uv, col);
     }
 
-    /// <summary>Hangs a double-sided strip of depth <paramref name="depth"/> under the outline of a grid mesh.</summary>
+    /// <summary>Hangs a strip of depth <paramref name="depth"/> under the outline of a grid mesh, facing out: a crack
+    /// between two chunks is only ever seen from one side, through which the far chunk's strip faces the eye.</summary>
     static void AddSkirt(Mesh m, float depth)
     {
         var b = m.Bounds;
@@ -105,7 +106,7 @@ public static partial class MeshBuilder
         {
             int a = edge[k], bb = edge[(k + 1) % edge.Count];
             int la = first + k, lb = first + (k + 1) % edge.Count;
-            idx.AddRange([a, bb, la, bb, lb, la, a, la, bb, bb, la, lb]);
+            idx.AddRange([a, bb, la, bb, lb, la]);
         }
         m.Set(pos.ToArray(), idx.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray());
     }

@@ -96,6 +96,15 @@ public class MeshBuilderTests
             area += b.Size.X * b.Size.Z;
             // Surface points sit on the height function; skirt points hang below it.
             foreach (var p in c.Vertices) Assert.True(p.Y <= h(p.X, p.Z) + 1e-3f);
+            // The skirt faces out of its chunk, where the eye looking through a crack is.
+            for (int t = 0; t < c.Indices.Length; t += 3)
+            {
+                Vector3 p0 = c.Vertices[c.Indices[t]], p1 = c.Vertices[c.Indices[t + 1]], p2 = c.Vertices[c.Indices[t + 2]];
+                var n = Vector3.Cross(p1 - p0, p2 - p0);
+                var outward = (p0 + p1 + p2) / 3f - b.Center;
+                if (MathF.Abs(n.Y) < 1e-4f * n.Length()) Assert.True(n.X * outward.X + n.Z * outward.Z > 0f, $"inward skirt face in {c.Name}");
+                else Assert.True(n.Y > 0f, $"downward ground face in {c.Name}");
+            }
         }
         Assert.Equal(320f * 320f, area, 0);
     }

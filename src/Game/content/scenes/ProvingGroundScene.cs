@@ -54,6 +54,12 @@ public static class ProvingGroundScene
         RenderSettings.ShadowDistance = 60f;
     }
 
+    // A metre one metre away spans 620 pixels at 720 lines with a 60° view; at this many metres per metre of height
+    // error, what a coarser level drops moves the ground by two pixels.
+    const float SwitchPerMetreOfError = 310f;
+    // Right under the camera the finest level stays anyway, for the colour patches and where the wheels meet the ground.
+    const float NearMin = 8f;
+
     static void BuildTerrain(ProvingGroundMaterials materials)
     {
         var root = new GameObject("Terrain");
@@ -68,10 +74,37 @@ public static class ProvingGroundScene
             var chunk = new GameObject(near[i].Name, root.Transform);
             var r = chunk.AddComponent<MeshRenderer>();
             r.Mesh = near[i];
-            r.Lods = [new MeshLod(near[i], 60f), new MeshLod(mid[i], 130f), new MeshLod(far[i], float.PositiveInfinity)];
+            // Each chunk changes level where the next one would differ by under two pixels: the smooth pad goes coarse
+            // soon, the moguls and the climb's edges keep their detail out to 60 and 130 m.
+            var b = near[i].Bounds;
+            float nearTo = Math.Clamp(SwitchPerMetreOfError * LevelError(b, 2), NearMin, 60f);
+            float midTo = Math.Clamp(SwitchPerMetreOfError * LevelError(b, 4), nearTo + 20f, 130f);
+            r.Lods = [new MeshLod(near[i], nearTo), new MeshLod(mid[i], midTo), new MeshLod(far[i], float.PositiveInfinity)];
             r.Material = materials.Ground;
             // Sun at 40°, hills under 30°: the ground never shades itself, so it skips the shadow pass.
             r.CastShadows = false;
         }
+    }
+
+    /// <summary>How far (metres up or down) the ground under <paramref name="box"/> strays from a grid
+    /// <paramref name="step"/> cells apart.</summary>
+    static float LevelError(Bounds box, int step)
+    {
+        float cell = ProvingGroundTerrain.Size / ProvingGroundTerrain.Cells, span = cell * step;
+        float worst = 0f;
+        for (float z = box.Min.Z; z < box.Max.Z - 1e-3f; z += span)
+            for (float x = box.Min.X; x < box.Max.X - 1e-3f; x += span)
+            {
+                float h00 = ProvingGroundTerrain.Height(x, z), h10 = ProvingGroundTerrain.Height(x + span, z);
+                float h01 = ProvingGroundTerrain.Height(x, z + span), h11 = ProvingGroundTerrain.Height(x + span, z + span);
+                for (int j = 0; j <= step; j++)
+                    for (int k = 0; k <= step; k++)
+                    {
+                        float u = (float)k / step, v = (float)j / step;
+                        float flat = MathX.Lerp(MathX.Lerp(h00, h10, u), MathX.Lerp(h01, h11, u), v);
+                        worst = MathF.Max(worst, MathF.Abs(ProvingGroundTerrain.Height(x + u * span, z + v * span) - flat));
+                    }
+            }
+        return worst;
     }
 }
