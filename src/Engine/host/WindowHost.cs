@@ -49,9 +49,8 @@ public sealed class WindowHost : GameHost
 
     protected override void Draw(string? screenshotPath)
     {
+        // The renderer clears the picture (once: each camera clears what it draws over).
         Raylib.BeginDrawing();
-        var (r, g, b, _) = (Camera.Main?.ClearColor ?? new Color(0.09f, 0.11f, 0.14f)).ToBytes();
-        Raylib.ClearBackground(new Raylib_cs.Color(r, g, b, (byte)255));
         Runtime.Render();
         if (screenshotPath != null) SaveScreenshot(screenshotPath);
         Raylib.EndDrawing();

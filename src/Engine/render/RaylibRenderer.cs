@@ -19,6 +19,7 @@ internal sealed unsafe class RaylibRenderer
     readonly List<MeshRenderer> transparent = new(64);
     readonly uint[] boundTextures = new uint[4];
     const int FlushEvery = 24;
+    static readonly Color Backdrop = new(0.09f, 0.11f, 0.14f);
     int programsTaps = -1;
     bool programsHardware;
     int pass;
@@ -43,6 +44,13 @@ internal sealed unsafe class RaylibRenderer
         cameraOrder.Clear();
         cameraOrder.AddRange(RenderWorld.Cameras);
         cameraOrder.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+        // Each camera clears what it draws over; only when none clears the whole picture first is it cleared here.
+        if (cameraOrder.Count == 0 || cameraOrder[0].ClearFlags == CameraClearFlags.DepthOnly)
+        {
+            var (r, g, b, _) = (Camera.Main?.ClearColor ?? Backdrop).ToBytes();
+            Rlgl.ClearColor(r, g, b, 255);
+            Rlgl.ClearScreenBuffers();
+        }
         for (int i = 0; i < cameraOrder.Count; i++) DrawCamera(cameraOrder[i]);
         Rlgl.DisableShader();
         Rlgl.ActiveTextureSlot(0);
