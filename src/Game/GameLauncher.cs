@@ -21,6 +21,7 @@ public static class GameLauncher
         Log.ResetCounts();
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
         LanguageChoice.CommandLine = LanguageChoice.FromOption(options.Language);
+        ShadowSetting.CommandLine = options.Shadows;
         GameContent.Register();
         ProvingGroundCars.Car = options.Car;
         string scene = options.Scene ?? GameContent.StartScene;
@@ -43,6 +44,7 @@ public static class GameLauncher
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
+        host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
         // The level scenes come later; say so rather than quietly ignore the request.
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");

@@ -10,8 +10,8 @@ public static class CommandLine
     public const int CarCount = 5;
 
     public const string Usage =
-        "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--data-dir DIR] [--headless] " +
-        "[--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
+        "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
+        "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
         "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--log FILE] " +
         "[--dump-save] [--dump-prefs] [--print-config] [--help]";
 
@@ -54,6 +54,11 @@ public static class CommandLine
                 case "--lang":
                     o.Language = Value();
                     if (o.Language is not ("zh" or "en")) throw new CommandLineException($"--lang must be zh or en, not '{o.Language}'");
+                    break;
+                case "--shadows":
+                    string shadows = Value();
+                    o.Shadows = ShadowSetting.FromName(shadows) ??
+                                throw new CommandLineException($"--shadows must be off, low, medium or high, not '{shadows}'");
                     break;
                 case "--data-dir": o.DataDir = NonEmpty(arg, Value()); break;
                 case "--frames": o.Frames = ParseInt(arg, Value(), 1, int.MaxValue); break;

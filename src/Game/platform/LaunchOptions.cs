@@ -8,6 +8,7 @@ public sealed class LaunchOptions
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public string? Language { get; set; }
+    public Backcountry.Engine.ShadowQuality? Shadows { get; set; }
     public string? DataDir { get; set; }
     public int? Frames { get; set; }
     public double? Seconds { get; set; }

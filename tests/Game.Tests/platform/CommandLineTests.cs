@@ -9,6 +9,8 @@ public class CommandLineTests
     [InlineData("--size 800", "--size")]
     [InlineData("--size 100x100", "--size")]
     [InlineData("--lang fr", "--lang")]
+    [InlineData("--shadows ultra", "--shadows")]
+    [InlineData("--shadows", "--shadows")]
     [InlineData("--frames 0", "--frames")]
     [InlineData("--frames ten", "--frames")]
     [InlineData("--seconds -1", "--seconds")]
@@ -30,10 +32,11 @@ public class CommandLineTests
     public void GoodArguments_AreRead()
     {
         var o = CommandLine.Parse(("--headless --size 1920x1080 --lang en --data-dir /tmp/x --seconds 2.5 --seed 7 " +
-                                   "--level 3 --car 4 --autopilot --screenshot a.png --screenshot-at 1 --report r.json").Split(' '));
+                                   "--level 3 --car 4 --autopilot --screenshot a.png --screenshot-at 1 --report r.json --shadows High").Split(' '));
         Assert.True(o.Headless);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.Equal("en", o.Language);
+        Assert.Equal(Backcountry.Engine.ShadowQuality.High, o.Shadows);
         Assert.Equal(2.5, o.Seconds);
         Assert.Equal(3, o.Level);
         Assert.Equal(4, o.Car);

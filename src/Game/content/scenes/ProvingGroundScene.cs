@@ -15,7 +15,6 @@ public static class ProvingGroundScene
     {
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
         Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
-        if (Enum.TryParse<ShadowQuality>(Environment.GetEnvironmentVariable("BACKCOUNTRY_SHADOWS"), true, out var q)) RenderSettings.ShadowQuality = q;
         SetLook();
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.FromEuler(40f, 35f, 0f);
