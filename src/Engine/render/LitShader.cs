@@ -6,12 +6,13 @@ namespace Backcountry.Engine;
 internal sealed class LitShader
 {
     public const int DetailAlbedo = 1, DetailNormal = 2, Shadows = 4, SkyFog = 8, MainTexture = 16, Glossy = 32;
+    public const int Detail = DetailAlbedo | DetailNormal;
     /// <summary>The fog law (0 none, 1 linear, 2 exponential, 3 exponential squared) sits in these bits.</summary>
     public const int FogShift = 6, FogBits = 3 << FogShift;
 
     public readonly Shader Shader;
     public readonly int Mvp, Model, NormalMatrix, ShadowMatrix, ShadowNormalOffset, ShadowFade;
-    public readonly int ColDiffuse, MainST, DetailST, DetailNormalST, DetailNormalScale, Emission, Gloss;
+    public readonly int ColDiffuse, MainST, DetailST, DetailNormalST, DetailNormalScale, DetailFade, Emission, Gloss;
     public readonly int AmbientSky, AmbientGround, SunDir, SunColor, ShadowStrength, ShadowTexel, CamPos, FogParams, FogColor;
     public readonly int SkyTop, SkyHorizon, SkyGround;
     public int FrameStamp = -1;
@@ -43,6 +44,7 @@ internal sealed class LitShader
         DetailST = L("detailST");
         DetailNormalST = L("detailNormalST");
         DetailNormalScale = L("detailNormalScale");
+        DetailFade = L("detailFade");
         Emission = L("emission");
         Gloss = L("gloss");
         AmbientSky = L("ambientSky");

@@ -84,7 +84,11 @@ internal sealed unsafe class RaylibRenderer
             if (m.DetailAlbedo.Texture != null) gpu.Get(m.DetailAlbedo.Texture);
             if (m.DetailNormal.Texture != null) gpu.Get(m.DetailNormal.Texture);
             foreach (var cam in RenderWorld.Cameras)
-                Program(Variant(r, m, shadowed, fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox, fog));
+            {
+                int v = Variant(r, m, shadowed, fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox, fog);
+                Program(v);
+                if ((v & LitShader.Detail) != 0) Program(v & ~LitShader.Detail);
+            }
         }
         Rlgl.ActiveTextureSlot(0);
     }
@@ -148,6 +152,8 @@ internal sealed unsafe class RaylibRenderer
         transparent.Clear();
         int fog = FogVariant();
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
+        // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
+        float detailFar = RenderSettings.DetailDistance;
         var visible = cam.visibleRenderers;
         for (int i = 0; i < visible.Count; i++)
         {
@@ -156,8 +162,11 @@ internal sealed unsafe class RaylibRenderer
             if (m == null || !r.IsActiveAndEnabled) continue;
             r.drawMesh = r.MeshFor(eye);
             if (r.drawMesh == null) continue;
-            r.drawVariant = Variant(r, m, shadowed, skyFog, fog);
+            int v = Variant(r, m, shadowed, skyFog, fog);
             var b = r.Bounds;
+            var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
+            if (outside.LengthSquared() > detailFar * detailFar) v &= ~LitShader.Detail;
+            r.drawVariant = v;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);
         }
@@ -265,6 +274,8 @@ internal sealed unsafe class RaylibRenderer
         Uniforms.Set(p.SkyGround, RenderSettings.SkyGroundColor);
         Uniforms.Set(p.FogColor, RenderSettings.FogColor);
         Uniforms.Set(p.FogParams, new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
+        float detail = RenderSettings.DetailDistance;
+        Uniforms.Set(p.DetailFade, new Vector2(detail * 2f / 3f, detail));
         if (!shadowed) return;
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
         float reach = ShadowReach(RenderSettings.ShadowQuality);

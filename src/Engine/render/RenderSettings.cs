@@ -25,6 +25,10 @@ public static class RenderSettings
     /// <summary>The light for the scene; null means the first enabled light.</summary>
     public static Light? Sun { get; set; }
 
+    /// <summary>Detail maps fade out over the last third of this distance from the camera; beyond it a renderer is drawn
+    /// without them (fewer texture reads).</summary>
+    public static float DetailDistance { get; set; }
+
     /// <summary>Shadows are drawn out to this distance from the camera.</summary>
     public static float ShadowDistance { get; set; }
 
@@ -49,5 +53,6 @@ public static class RenderSettings
         SkyGroundColor = new Color(0.45f, 0.44f, 0.40f);
         Sun = null;
         ShadowDistance = 70f;
+        DetailDistance = 60f;
     }
 }

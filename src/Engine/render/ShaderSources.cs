@@ -75,6 +75,7 @@ internal static class ShaderSources
         uniform vec4 detailST;
         uniform vec4 detailNormalST;
         uniform float detailNormalScale;
+        uniform vec2 detailFade;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 emission;
@@ -133,13 +134,17 @@ internal static class ShaderSources
         #else
             vec4 albedo = colDiffuse * fragColor;
         #endif
+        #if defined(DETAIL_ALBEDO) || defined(DETAIL_NORMAL)
+            // The grain fades out with distance, to none where far ground is drawn without it.
+            float grain = 1.0 - clamp((dist - detailFade.x) / (detailFade.y - detailFade.x), 0.0, 1.0);
+        #endif
         #ifdef DETAIL_ALBEDO
-            albedo.rgb *= texture(texture1, fragUV * detailST.xy + detailST.zw).rgb * 2.0;
+            albedo.rgb *= mix(vec3(1.0), texture(texture1, fragUV * detailST.xy + detailST.zw).rgb * 2.0, grain);
         #endif
         #ifdef DETAIL_NORMAL
             vec2 duv = fragUV * detailNormalST.xy + detailNormalST.zw;
             vec3 tn = texture(texture2, duv).xyz * 2.0 - 1.0;
-            tn.xy *= detailNormalScale;
+            tn.xy *= detailNormalScale * grain;
             vec3 dp1 = dFdx(fragWorld);
             vec3 dp2 = dFdy(fragWorld);
             vec2 duv1 = dFdx(duv);

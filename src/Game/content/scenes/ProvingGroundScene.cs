@@ -51,6 +51,8 @@ public static class ProvingGroundScene
         RenderSettings.FogMode = FogMode.ExponentialSquared;
         RenderSettings.FogDensity = 0.0062f;
         RenderSettings.ShadowDistance = 60f;
+        // Past 45 m the ground's grain is below a pixel anyway.
+        RenderSettings.DetailDistance = 45f;
     }
 
     // A metre one metre away spans 620 pixels at 720 lines with a 60° view; at this many metres per metre of height
