@@ -9,6 +9,10 @@ namespace Backcountry;
 /// </summary>
 public static class AudioRig
 {
+    /// <summary>The scene's audio manager; a scene started straight from the command line has none from the start-up
+    /// scene, so it is built then.</summary>
+    public static AudioManager Ensure() => GameObject.FindObjectOfType<AudioManager>() ?? Build();
+
     public static AudioManager Build()
     {
         GameSounds.BuildAll();

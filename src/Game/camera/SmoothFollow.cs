@@ -40,5 +40,14 @@ public sealed class SmoothFollow : Behaviour
         Transform.LookAt(aimPoint);
     }
 
+    /// <summary>Puts the camera where following would settle it, so the first frame already shows the chase view.</summary>
+    public void Settle()
+    {
+        float angle = Target!.EulerAngles.Y;
+        var aimPoint = Target.Position + Vector3.Transform(Offset, Heading(angle));
+        Transform.Position = aimPoint - Vector3.Transform(Vector3.UnitZ, Heading(angle)) * Distance + Vector3.UnitY * Height;
+        Transform.LookAt(aimPoint);
+    }
+
     static Quaternion Heading(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad);
 }

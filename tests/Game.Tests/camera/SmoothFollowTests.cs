@@ -32,6 +32,23 @@ public class SmoothFollowTests
         AssertNear(Vector3.Normalize(car.Position - follow.Transform.Position), follow.Transform.Forward);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(135f)]
+    public void Settle_PutsTheCameraWhereFollowingLeavesIt(float heading)
+    {
+        using var loop = new GameLoop();
+        var (follow, car) = Scene(heading, heading + 60f);
+        car.Position = new Vector3(-4f, 3f, 9f);
+        follow.Offset = new Vector3(0f, 0.8f, 0.5f);
+        follow.Settle();
+        var settled = follow.Transform.Position;
+        var facing = follow.Transform.Forward;
+        for (int i = 0; i < 60; i++) follow.Follow(Dt);
+        AssertNear(settled, follow.Transform.Position);
+        AssertNear(facing, follow.Transform.Forward);
+    }
+
     [Fact]
     public void SuddenTurn_HeadingClosesFivePercentOfTheGapPerFrame()
     {

@@ -29,7 +29,7 @@ public static class BenchScene
         BuildTerrain(materials);
         var pickups = BuildPickups(materials);
 
-        if (GameObject.FindObjectOfType<AudioManager>() == null) AudioRig.Build();
+        AudioRig.Ensure();
         int car = ProvingGroundCars.Car ?? 0;
         var start = BenchTerrain.OnLap(0f) + new Vector3(0f, 0.6f, 0f);
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), start, Quaternion.Identity);
@@ -39,13 +39,12 @@ public static class BenchScene
 
         var cam = new GameObject(Camera.MainCameraName);
         cam.AddComponent<Camera>().FarClipPlane = 600f;
-        cam.Transform.Position = start + new Vector3(0f, 4f, -9f);
-        cam.Transform.LookAt(start);
         var follow = cam.AddComponent<SmoothFollow>();
         follow.Target = carObject.Transform;
         follow.Distance = 8f;
         follow.Height = 3f;
         follow.Offset = new Vector3(0f, 0.8f, 0f);
+        follow.Settle();
 
         RunReport.SetSection(Name, w => WriteReport(w, car, pickups, telemetry));
     }

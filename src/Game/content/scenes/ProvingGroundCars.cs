@@ -22,8 +22,7 @@ public static class ProvingGroundCars
     public static void Build()
     {
         if (Car is not int car) return;
-        // Started straight into this scene, there is no audio manager from the start-up scene to carry the engine.
-        if (GameObject.FindObjectOfType<AudioManager>() == null) AudioRig.Build();
+        AudioRig.Ensure();
         var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
         var heading = MathX.FromEuler(0f, Heading, 0f);
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
@@ -40,10 +39,7 @@ public static class ProvingGroundCars
         follow.Distance = 3f + length;
         follow.Height = 1.6f + 0.3f * length;
         follow.Offset = new Vector3(0f, 0.8f, 0f);
-        // The first frame already shows the view the chase camera settles to.
-        var aim = spawn + Vector3.Transform(follow.Offset, heading);
-        main.Transform.Position = aim - Vector3.Transform(Vector3.UnitZ, heading) * follow.Distance + Vector3.UnitY * follow.Height;
-        main.Transform.LookAt(aim);
+        follow.Settle();
 
         var orbit = new GameObject("Orbit Camera");
         orbit.AddComponent<Camera>().FieldOfView = 55f;
