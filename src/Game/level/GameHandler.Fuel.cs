@@ -12,11 +12,15 @@ public sealed partial class GameHandler
     const float PopupSpeed = 110f;
 
     // Started at "GO!"; it drains on the game clock through a continue offer and ends only when it finds the run over.
+    // Each step is due a whole interval after the last was due, not after the frame that took it, so frames do not
+    // stretch the tank: 101 steps end the run 72.2 s after "GO!" at any frame rate.
     IEnumerator FuelSequence()
     {
+        double due = Time.TimeAsDouble;
         while (gameState != GameState.GAME_OVER)
         {
-            yield return new WaitForSeconds(fuelInterval);
+            due += fuelInterval;
+            yield return new WaitForSeconds((float)(due - Time.TimeAsDouble));
             fuelLeft -= 1;
             fuelSlider.Value = fuelLeft;
             fuelText.Value = fuelSlider.Value.ToString(CultureInfo.InvariantCulture);
