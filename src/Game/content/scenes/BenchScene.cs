@@ -19,22 +19,14 @@ public static class BenchScene
         SkyTop = new Color(0.30f, 0.48f, 0.76f),
         SkyHorizon = new Color(0.80f, 0.82f, 0.82f),
         Fog = true,
-        FogMode = FogMode.ExponentialSquared,
         FogDensity = 0.005f,
-    };
-
-    public static readonly TerrainSettings Ground = new()
-    {
-        Height = BenchTerrain.Height,
-        Size = new Vector2(BenchTerrain.Size),
-        Cells = BenchTerrain.Cells,
     };
 
     public static void Build()
     {
         Look.Apply();
         var materials = new SceneMaterials();
-        SceneTerrain.Build(Ground, materials.Ground);
+        SceneTerrain.Build(BenchTerrain.Settings, materials.Ground);
         var pickups = BuildPickups(materials);
 
         AudioRig.Ensure();

@@ -27,15 +27,7 @@ public static class ProvingGroundScene
         // Past 45 m the ground's grain is below a pixel anyway.
         DetailDistance = 45f,
         Fog = true,
-        FogMode = FogMode.ExponentialSquared,
         FogDensity = 0.0062f,
-    };
-
-    public static readonly TerrainSettings Ground = new()
-    {
-        Height = ProvingGroundTerrain.Height,
-        Size = new Vector2(ProvingGroundTerrain.Size),
-        Cells = ProvingGroundTerrain.Cells,
     };
 
     public static void Build()
@@ -44,7 +36,7 @@ public static class ProvingGroundScene
         Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
         Look.Apply();
         var materials = new SceneMaterials();
-        var terrain = SceneTerrain.Build(Ground, materials.Ground);
+        var terrain = SceneTerrain.Build(ProvingGroundTerrain.Settings, materials.Ground);
         ProvingGroundProps.Build(materials);
         ProvingGroundPhysics.Build();
         if (ProvingGroundCars.Car is not int car || !ProvingGroundCars.Build(car, terrain)) AddFlyCamera();

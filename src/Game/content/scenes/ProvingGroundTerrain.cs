@@ -22,6 +22,9 @@ public static class ProvingGroundTerrain
     public const float PondRadius = 32f;
     public static readonly Vector2 MogulMin = new(-95f, -30f), MogulMax = new(-45f, 40f);
 
+    /// <summary>The ground for the scene kit.</summary>
+    public static readonly TerrainSettings Settings = new() { Height = Height, Size = new Vector2(Size), Cells = Cells };
+
     public static float Height(float x, float z)
     {
         float h = Rolling(x, z) * Smooth(MathF.Sqrt(x * x + z * z), 45f, 80f);
