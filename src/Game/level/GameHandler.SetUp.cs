@@ -11,9 +11,6 @@ public sealed partial class GameHandler
     /// <summary>Where the camera waits at set-up, relative to the start point, before it follows the car.</summary>
     public static readonly Vector3 CameraStartOffset = new(0f, 10f, -150f);
 
-    public const string RightingHintName = "RightCarHint";
-    public const string RightingHintKey = "R: right the car";
-
     readonly List<string> missing = new();
 
     // Every named object must be active now: the lookup finds only active ones. Set-up hides those the run shows later.
@@ -100,7 +97,7 @@ public sealed partial class GameHandler
             return false;
         }
         ourCar = car;
-        car.AddComponent<CarRighting>().hint = RightingHint();
+        car.AddComponent<CarRighting>().hint = rightingHint;
         var camera = Camera.Main;
         if (camera != null)
         {
@@ -108,18 +105,6 @@ public sealed partial class GameHandler
             follow.Target = car.Transform;
         }
         return true;
-    }
-
-    // The HUD's own line when it has one, else a plain one above the bottom edge of the in-game HUD.
-    GameObject RightingHint()
-    {
-        var own = GameObject.Find(RightingHintName);
-        if (own != null) return own;
-        var rect = UiKit.Rect(RightingHintName, InGameHUD.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
-            new Vector2(0f, 150f), new Vector2(600f, 48f));
-        var label = UiKit.Label(RightingHintName, InGameHUD.Transform, Localize(RightingHintKey), 30f, TextAlignment.MiddleCenter, rect: rect);
-        label.Effect = TextEffect.Shadow(new Color(0f, 0f, 0f, 0.6f), new Vector2(2f, 2f));
-        return label.GameObject;
     }
 
     GameObject Find(string name)

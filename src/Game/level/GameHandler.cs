@@ -26,6 +26,8 @@ public sealed partial class GameHandler : Behaviour
     /// <summary>Start points and their finish lines, same index.</summary>
     public Transform[] spawnPoints = [];
     public Transform[] finishPoints = [];
+    /// <summary>The HUD line saying that R rights the car; hidden until the car lies still on its side or roof.</summary>
+    public GameObject? rightingHint;
 
     // ---- found or made at set-up ----
     public Transform spawnPoint = null!;

@@ -20,13 +20,12 @@ public class CarRightingTests
     public void ACarOnItsSideOrRoof_NearlyStillFor2s_CanBeRightedWithR_WhereItLies(float roll)
     {
         using var level = Overturned(roll);
-        var hint = TestLevel.Find(GameHandler.RightingHintName);
+        var hint = TestLevel.Find(TestLevelHud.RightingHintName);
         level.RunSeconds(1.5);
         Assert.False(hint.ActiveSelf);
         level.Press(KeyCode.R);
         Assert.True(Vector3.Dot(level.Car.Transform.Up, Vector3.UnitY) < 0.5f);
         Assert.True(level.RunUntil(() => hint.ActiveSelf, 3));
-        Assert.Equal("R: right the car", hint.GetComponent<Text>()!.Value);
         var lay = level.Car.Transform.Position;
         level.Press(KeyCode.R);
         Assert.False(hint.ActiveSelf);
@@ -46,7 +45,7 @@ public class CarRightingTests
         level.Handler.pausePressed();
         level.RunSeconds(3);
         level.Press(KeyCode.R);
-        Assert.False(TestLevel.Find(GameHandler.RightingHintName).ActiveSelf);
+        Assert.False(TestLevel.Find(TestLevelHud.RightingHintName).ActiveSelf);
         Assert.True(Vector3.Dot(level.Car.Transform.Up, Vector3.UnitY) < 0.5f);
     }
 }

@@ -94,7 +94,7 @@ internal sealed class TestLevel : IDisposable
             Finishes[i] = finish;
         }
 
-        var canvas = TestLevelHud.Build(out var stars, out var noStars);
+        var canvas = TestLevelHud.Build(out var stars, out var noStars, out var rightingHint);
         Marker = new GameObject("PerPosition");
         Marker.Transform.Position = new Vector3(5f, 1f, 30f);
         Marker.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
@@ -109,6 +109,7 @@ internal sealed class TestLevel : IDisposable
         Handler.finishPoints = Finishes.Select(f => f.Transform).ToArray();
         Handler.stars = stars;
         Handler.noStars = noStars;
+        Handler.rightingHint = rightingHint;
         configure?.Invoke(Handler);
     }
 

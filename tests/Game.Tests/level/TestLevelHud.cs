@@ -6,7 +6,9 @@ namespace Backcountry.Tests.Level;
 /// <summary>A bare "Canvas" with every object the level looks up by name, all active, and the finish menu's stars.</summary>
 internal static class TestLevelHud
 {
-    public static Canvas Build(out GameObject[] stars, out GameObject[] noStars)
+    public const string RightingHintName = "RightingHint";
+
+    public static Canvas Build(out GameObject[] stars, out GameObject[] noStars, out GameObject rightingHint)
     {
         var canvas = Canvas.Create(GameHandler.ObjectName);
         var root = canvas.Transform;
@@ -31,6 +33,8 @@ internal static class TestLevelHud
             Picture($"PlusCoin{i}", hud);
         }
         Label("PlusFuelText", hud);
+        rightingHint = Node(RightingHintName, hud);
+        rightingHint.SetActive(false);
         Picture("PlusFuelImage", hud);
         Picture("FadeBackground", root).Color = Color.Black;
 
