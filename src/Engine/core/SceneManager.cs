@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Backcountry.Engine;
 
 /// <summary>Scenes by name, each built by a registered builder. A load takes effect at the end of the frame.</summary>
@@ -5,6 +7,12 @@ public static class SceneManager
 {
     static readonly Dictionary<string, Action> builders = new();
     static string? pending;
+    static long pendingRequestedAt;
+    static readonly List<SceneLoadTiming> loads = new();
+    // The load waiting for its first frame to be drawn: its scene, when it was asked for, the frame it was built in.
+    static string? comingUp;
+    static long comingUpRequestedAt;
+    static int comingUpFrame;
 
     public static string ActiveScene { get; private set; } = "";
 
@@ -19,12 +27,29 @@ public static class SceneManager
     public static bool Exists(string name) => builders.ContainsKey(name);
 
     /// <summary>Replaces the scene at the end of this frame; an unknown name is logged and ignored.</summary>
-    public static void LoadScene(string name) => pending = name;
+    public static void LoadScene(string name)
+    {
+        if (pending == null) pendingRequestedAt = Stopwatch.GetTimestamp();
+        pending = name;
+    }
+
+    /// <summary>Every scene load of the run so far, in order, with its time from request to first frame.</summary>
+    public static IReadOnlyList<SceneLoadTiming> LoadTimings => loads;
+
+    /// <summary>The host has drawn a frame: a scene built before it has now shown its first frame.</summary>
+    public static void FrameDrawn()
+    {
+        if (comingUp == null || Time.FrameCount <= comingUpFrame) return;
+        loads.Add(new SceneLoadTiming(comingUp, Stopwatch.GetElapsedTime(comingUpRequestedAt).TotalMilliseconds));
+        comingUp = null;
+    }
 
     internal static void Reset()
     {
         builders.Clear();
         pending = null;
+        loads.Clear();
+        comingUp = null;
         ActiveScene = "";
         SceneChanging = null;
         SceneLoaded = null;
@@ -35,11 +60,13 @@ public static class SceneManager
         if (pending == null) return;
         var name = pending;
         pending = null;
-        LoadNow(name);
+        LoadNow(name, pendingRequestedAt);
     }
 
     /// <summary>Replaces the scene at once (hosts starting up; tests).</summary>
-    public static bool LoadNow(string name)
+    public static bool LoadNow(string name) => LoadNow(name, Stopwatch.GetTimestamp());
+
+    static bool LoadNow(string name, long requestedAt)
     {
         if (!builders.TryGetValue(name, out var build))
         {
@@ -64,6 +91,9 @@ public static class SceneManager
         {
             Runtime.EndBuild();
         }
+        comingUp = name;
+        comingUpRequestedAt = requestedAt;
+        comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
         return true;
     }

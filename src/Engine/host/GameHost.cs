@@ -47,6 +47,7 @@ public abstract class GameHost
             bool shoot = !screenshotTaken && real >= settings.ScreenshotAt - 1e-9;
             Draw(shoot ? settings.ScreenshotPath : null);
             screenshotTaken |= shoot;
+            SceneManager.FrameDrawn();
             Runtime.EndFrame();
             Prefs.Tick(real);
             FramesRun++;

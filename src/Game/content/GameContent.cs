@@ -5,18 +5,21 @@ namespace Backcountry;
 /// <summary>Registers the game's scenes and assets with the engine.</summary>
 public static class GameContent
 {
-    public const string StartScene = "boot";
+    public const string StartScene = StartupScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, Initializer.MenuScene, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
 
     public static void Register()
     {
-        SceneManager.Register(StartScene, BootScene.Build);
+        SceneManager.Register(StartScene, StartupScene.Build);
+        SceneManager.Register(Loader.SceneName, LoaderScene.Build);
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
+        // Until the real menu is in the build, a plain list of the levels stands in for it.
+        if (!SceneManager.Exists(Initializer.MenuScene)) SceneManager.Register(Initializer.MenuScene, MenuStandInScene.Build);
         CarAssets.Register();
         UiTheme.Apply();
     }

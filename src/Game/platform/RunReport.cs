@@ -47,6 +47,15 @@ public static class RunReport
         Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
         Number(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
+        w.WriteStartArray("sceneLoads");
+        foreach (var load in SceneManager.LoadTimings)
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", load.Scene);
+            Number(w, "ms", load.Milliseconds);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
         w.WriteStartObject("log");
         w.WriteNumber("errors", Log.Errors);
