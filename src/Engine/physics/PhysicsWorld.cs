@@ -102,6 +102,9 @@ internal sealed partial class PhysicsWorld : IDisposable
         var link = new BodyLink(body, c.Transform, null);
         link.Colliders.Add(c);
         c.Link = link;
+        // Placed before its shapes go on: moving a body walks the broad phase for every shape it carries, and a
+        // terrain carries tens of thousands.
+        link.PlaceBodyFromTransform();
         var scale = Collider.AbsScale(c.Transform);
         if (c is MeshCollider mesh)
         {
@@ -113,7 +116,6 @@ internal sealed partial class PhysicsWorld : IDisposable
             body.AddShape(new ColliderShape(shape, c.ScaledCenter(scale).ToJ(), JMatrix.Identity, c),
                 MassInertiaUpdateMode.Preserve);
         }
-        link.PlaceBodyFromTransform();
         body.MotionType = MotionType.Static;
         statics.Add(link);
     }
