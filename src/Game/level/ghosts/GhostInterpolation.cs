@@ -8,6 +8,9 @@ namespace Backcountry;
 /// </summary>
 public static class GhostInterpolation
 {
+    /// <summary>How long past its last sample a ghost keeps rolling.</summary>
+    public const float RollOnSeconds = 1.5f;
+
     /// <summary>The pose of <paramref name="ghost"/> at <paramref name="time"/> seconds of its run; before its first
     /// sample the first, after its last the last. <paramref name="cursor"/> keeps the place between calls, so steady
     /// playback finds the next samples without a search.</summary>
@@ -19,11 +22,21 @@ public static class GhostInterpolation
             pose = new GhostSample { Time = time, Rotation = Quaternion.Identity };
             return;
         }
-        if (s.Length == 1 || time <= s[0].Time || time >= s[^1].Time)
+        if (s.Length == 1 || time <= s[0].Time)
         {
-            cursor = time <= s[0].Time ? 0 : s.Length - 1;
-            pose = s[cursor];
+            cursor = 0;
+            pose = s[0];
             pose.Time = time;
+            return;
+        }
+        if (time >= s[^1].Time)
+        {
+            cursor = s.Length - 1;
+            pose = s[^1];
+            pose.Time = time;
+            // Past the end the car rolls on as it last moved, for a moment: it crosses the line as it fades.
+            float past = MathF.Min(time - s[^1].Time, RollOnSeconds);
+            pose.Position += Slope(s[^2], s[^1]) * past;
             return;
         }
         int i = cursor = Find(s, time, cursor);

@@ -23,6 +23,9 @@ public sealed class GhostPlayer : Behaviour
     /// <summary>False while the player has hidden the ghost with G.</summary>
     public bool Shown => !hidden;
 
+    /// <summary>True while the ghost's car is in view: running, not hidden, not yet faded out.</summary>
+    public bool CarVisible => Car != null && Car.GameObject.ActiveSelf;
+
     /// <summary>Seconds of the run the ghost is showing.</summary>
     public float RunTime { get; private set; }
 

@@ -63,12 +63,11 @@ public sealed class GhostRecorder : Behaviour
         AbandonedBecause = reason;
     }
 
-    /// <summary>Closes the recording at the finish line with a last sample there. False when there is no whole run to
-    /// keep: never started, abandoned, or longer than the buffer.</summary>
+    /// <summary>Closes the recording at the finish line, its last sample a moment before. False when there is no
+    /// whole run to keep: never started, abandoned, or longer than the buffer.</summary>
     public bool Finish(float finishTime)
     {
         if (State != GhostRecorderState.Recording) return false;
-        Sample(finishTime);
         Recording.FinishTime = finishTime;
         if (Recording.Overflowed)
         {
@@ -93,7 +92,6 @@ public sealed class GhostRecorder : Behaviour
             s.Rpm[i] = wheel.Rpm;
         }
         s.Steer = Rig != null ? Rig.SmoothedSteeringAngle : count > 0 && Wheels[0] != null ? Wheels[0]!.SteerAngle : 0f;
-        if (Recording.Count > 0 && time < Recording[Recording.Count - 1].Time) return;
         Recording.Add(s);
     }
 }
