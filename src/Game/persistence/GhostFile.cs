@@ -88,7 +88,7 @@ public static class GhostFile
             ghost.Add(s);
         }
         if (!float.IsFinite(finish) || finish < 0f) return Bad(out problem, "the finishing time is not a time");
-        if (car >= CarDataFile.CarCount) return Bad(out problem, $"car {car} does not exist");
+        if (car >= GameCatalogue.CarCount) return Bad(out problem, $"car {car} does not exist");
         return ghost;
     }
 

@@ -13,7 +13,7 @@ public static class GhostStore
     public const string Folder = "ghosts";
 
     /// <summary>Shipped reference runs, made with the built-in driver.</summary>
-    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content", "data", Folder);
+    public static string ContentFolder => ContentData.PathOf(Folder);
 
     public static string FileName(int level, GhostKind kind) =>
         $"level{level + 1:00}{(kind == GhostKind.Reference ? ".reference" : "")}.ghost";

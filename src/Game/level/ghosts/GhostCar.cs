@@ -29,7 +29,7 @@ public sealed class GhostCar : Behaviour
         var ghost = root.AddComponent<GhostCar>();
         CarBodyModel.Build(data, root.Transform);
         var w = data.Wheels;
-        var wheelMesh = CarMeshes.Wheel(CarDataFile.Colour(data, w.TyreColour), CarDataFile.Colour(data, w.RimColour));
+        var wheelMesh = CarMeshes.Wheel(data.Colour(w.TyreColour), data.Colour(w.RimColour));
         var wheelMaterial = new Material($"{data.Name} ghost wheels");
         float scale = w.Radius / CarMeshes.WheelModelRadius;
         for (int i = 0; i < GhostWheels.Count; i++)

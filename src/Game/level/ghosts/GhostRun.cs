@@ -143,7 +143,7 @@ public sealed class GhostRun : Behaviour
         {
             data = CarDataFile.Load(Ghost.Car);
         }
-        catch (CarDataException e)
+        catch (ContentDataException e)
         {
             Log.Error($"ghosts: car {Ghost.Car} of the ghost cannot be built ({e.Message}); the level is played without it");
             (Ghost, Kind) = (null, GhostKind.None);
