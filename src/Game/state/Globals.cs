@@ -58,6 +58,7 @@ public static partial class Globals
         selectedLevel = 0;
         selectedSpawnPoint = 0;
         timeTo1Stars = timeTo2Stars = timeTo3Stars = 0f;
+        levelToggleTriggers = new();
         sceneToLoad = null;
         inGameAdCounter = 0;
         hasNotch = false;
