@@ -51,9 +51,30 @@ public static class GameLauncher
         RunReport.SetSection("globals", GlobalsReport.Write);
         RunReport.SetSection("ghost", GhostReport.Write);
         GhostRun.AutopilotDriving = options.Autopilot;
-        if (!host.Run(settings)) return 1;
+        if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        try
+        {
+            if (!host.Run(settings)) return 1;
+        }
+        finally
+        {
+            Trace.Close();
+        }
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();
         return 0;
+    }
+
+    static string? OpenTrace(string path)
+    {
+        try
+        {
+            Trace.Open(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--trace: cannot write '{path}': {e.Message}";
+        }
     }
 }
