@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backcountry.Engine;
 
 namespace Backcountry;
@@ -85,6 +86,7 @@ public sealed class GhostRun : Behaviour
         if (Splits.Passed(id, time) is GhostSplit split)
         {
             label?.Show(split.Delta);
+            if (Trace.Enabled) Trace.Event("split", split.Checkpoint.ToString(CultureInfo.InvariantCulture), MathF.Round(split.Delta, 3));
         }
     }
 
@@ -109,6 +111,7 @@ public sealed class GhostRun : Behaviour
         if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null &&
             GhostStore.Save(dataDir, recorder.Recording, GhostKind.Reference))
             Kept ??= GhostKind.Reference;
+        if (Kept is GhostKind kept) Trace.Event("ghost", GhostSetting.NameOf(kept), "kept");
         if (finished && bestDifference != null && previousBest < GhostKeeping.NoBestTime)
         {
             float delta = time - previousBest;
