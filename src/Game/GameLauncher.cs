@@ -49,6 +49,8 @@ public static class GameLauncher
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
         RunReport.SetSection("globals", GlobalsReport.Write);
+        RunReport.SetSection("ghost", GhostReport.Write);
+        GhostRun.AutopilotDriving = options.Autopilot;
         if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
         try
         {
