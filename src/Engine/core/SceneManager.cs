@@ -8,7 +8,6 @@ public static class SceneManager
     static readonly Dictionary<string, Action> builders = new();
     static string? pending;
     static long pendingRequestedAt;
-    static readonly List<SceneLoadTiming> loads = new();
     // The load waiting for its first frame to be drawn: its scene, when it was asked for, the frame it was built in.
     static string? comingUp;
     static long comingUpRequestedAt;
@@ -33,14 +32,12 @@ public static class SceneManager
         pending = name;
     }
 
-    /// <summary>Every scene load of the run so far, in order, with its time from request to first frame.</summary>
-    public static IReadOnlyList<SceneLoadTiming> LoadTimings => loads;
-
-    /// <summary>The host has drawn a frame: a scene built before it has now shown its first frame.</summary>
+    /// <summary>The host has drawn a frame: a scene built before it has now shown its first frame, and the time from
+    /// the request to load it goes to <see cref="FrameTimings.SceneLoads"/>.</summary>
     public static void FrameDrawn()
     {
         if (comingUp == null || Time.FrameCount <= comingUpFrame) return;
-        loads.Add(new SceneLoadTiming(comingUp, Stopwatch.GetElapsedTime(comingUpRequestedAt).TotalMilliseconds));
+        Runtime.Timings.RecordSceneLoad(comingUp, comingUpRequestedAt);
         comingUp = null;
     }
 
@@ -48,7 +45,6 @@ public static class SceneManager
     {
         builders.Clear();
         pending = null;
-        loads.Clear();
         comingUp = null;
         ActiveScene = "";
         SceneChanging = null;

@@ -47,12 +47,13 @@ public static class RunReport
         Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
         Number(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
+        Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
         w.WriteStartArray("sceneLoads");
-        foreach (var load in SceneManager.LoadTimings)
+        foreach (var (scene, loadMs) in t.SceneLoads)
         {
             w.WriteStartObject();
-            w.WriteString("scene", load.Scene);
-            Number(w, "ms", load.Milliseconds);
+            w.WriteString("scene", scene);
+            Number(w, "ms", loadMs);
             w.WriteEndObject();
         }
         w.WriteEndArray();
