@@ -1,13 +1,45 @@
 namespace Backcountry.Engine;
 
 /// <summary>No window, no GPU, no sound: every frame is exactly 1/60 s and runs as fast as it can. Tests and
-/// benchmarks run here.</summary>
+/// benchmarks run here: through <see cref="GameHost.Run"/>, or frame by frame with <see cref="Step"/> on a scene a
+/// test builds itself.</summary>
 public sealed class HeadlessHost : GameHost
 {
     public const float FrameTime = 1f / 60f;
-    long frames;
+    long standardFrames;
+    double otherSeconds;
+    float frameTime = FrameTime;
 
     public override bool IsHeadless => true;
+
+    /// <summary>Puts in the engine's systems as a headless run has them, and an input device with nothing pressed,
+    /// for stepping by hand without <see cref="GameHost.Run"/>.</summary>
+    public static void AddEngineSystems()
+    {
+        Input.UseDevice(new NullInputDevice());
+        foreach (var system in EngineSystems.Create(headless: true)) Runtime.AddSystem(system);
+    }
+
+    /// <summary>Runs whole frames of <paramref name="dt"/> real seconds (1/60 s unless a test wants longer ones),
+    /// exactly as a headless run does: input, game logic, end of frame, the preference store's tick.</summary>
+    public void Step(int frames = 1, float dt = FrameTime)
+    {
+        frameTime = dt;
+        for (int i = 0; i < frames; i++) RunFrame();
+        frameTime = FrameTime;
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds (checked before each frame and after the last), at
+    /// most <paramref name="maxFrames"/> of them. Returns the frames it took, or null when it never came to hold.</summary>
+    public int? StepUntil(Func<bool> done, int maxFrames, float dt = FrameTime)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done()) return i;
+            Step(1, dt);
+        }
+        return done() ? maxFrames : null;
+    }
 
     protected override bool Open(HostSettings settings)
     {
@@ -18,11 +50,13 @@ public sealed class HeadlessHost : GameHost
 
     protected override float NextFrameTime()
     {
-        frames++;
-        return FrameTime;
+        // Standard frames count exactly (frame n starts at n/60 s), whatever longer ones a test mixes in.
+        if (frameTime == FrameTime) standardFrames++;
+        else otherSeconds += frameTime;
+        return frameTime;
     }
 
-    protected override double RealTime() => frames / 60.0;
+    protected override double RealTime() => standardFrames / 60.0 + otherSeconds;
     protected override bool WindowClosing() => false;
     protected override void Draw(string? screenshotPath) { }
     protected override void Close() { }

@@ -4,16 +4,29 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Writes that survive a crash or a power cut, and keeping damaged files for a look later. Used by the preference
-/// store and by the game's local service files.
+/// store and by the game's local service files. Every file written here is private (<see cref="PrivateFiles"/>).
 /// </summary>
 public static class DurableFile
 {
+    /// <summary>Where <see cref="WriteAtomically"/> stages the new content of <paramref name="path"/>.</summary>
+    public static string TempPath(string path) => path + ".tmp";
+
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/> and flushes them to the disk.</summary>
     public static void WriteFlushed(string path, ReadOnlySpan<byte> bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = PrivateFiles.Open(path, FileMode.Create, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
+    }
+
+    /// <summary>Copies <paramref name="source"/> to a new private file <paramref name="target"/>, flushed to the
+    /// disk.</summary>
+    public static void CopyFlushed(string source, string target)
+    {
+        using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var to = PrivateFiles.Open(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        from.CopyTo(to);
+        to.Flush(flushToDisk: true);
     }
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> all at once: a reader sees the old file
@@ -21,8 +34,8 @@ public static class DurableFile
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(directory);
-        string temp = path + ".tmp";
+        PrivateFiles.CreateDirectory(directory);
+        string temp = TempPath(path);
         try
         {
             WriteFlushed(temp, bytes);
@@ -36,8 +49,19 @@ public static class DurableFile
         DirectorySync.Flush(directory);
     }
 
-    /// <summary>Moves a damaged file aside under a dated name ("name.damaged-20261222-213000"), never over another.
-    /// Returns the new path. Throws IOException or UnauthorizedAccessException when the file cannot be moved.</summary>
+    /// <summary>Removes the staging file a run killed inside <see cref="WriteAtomically"/> left behind. Only the run
+    /// that owns the data directory may call this. Returns whether there was one.</summary>
+    public static bool RemoveStaleTemp(string path)
+    {
+        string temp = TempPath(path);
+        if (!File.Exists(temp)) return false;
+        TryDelete(temp);
+        return true;
+    }
+
+    /// <summary>Moves a damaged file aside under a dated name ("name.damaged-20261222-213000"), never over another,
+    /// and makes the move durable. Returns the new path. Throws IOException or UnauthorizedAccessException when the
+    /// file cannot be moved.</summary>
     public static string MoveAside(string path)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -45,6 +69,16 @@ public static class DurableFile
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
             target = $"{path}.damaged-{stamp}-{n}";
         File.Move(path, target);
+        try
+        {
+            PrivateFiles.Restrict(target);
+            DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file is aside and nothing will overwrite it; only a power cut now could bring it back.
+            Log.Warning($"{target}: {e.Message}");
+        }
         return target;
     }
 

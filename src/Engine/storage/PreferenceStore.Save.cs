@@ -19,7 +19,8 @@ public sealed partial class PreferenceStore
 
     /// <summary>
     /// Writes every entry now if anything changed: to a temporary file, flushed to disk, which
-    /// then replaces the file while the previous file is kept as the backup.
+    /// then replaces the file while the previous file is kept as the backup; the directory is
+    /// flushed last. Every file is private to its owner.
     /// </summary>
     /// <returns>
     /// True when the file on disk holds every entry. False for a store in memory only, or when
@@ -32,15 +33,14 @@ public sealed partial class PreferenceStore
             return false;
         if (!dirty)
             return true;
-        string temp = MainPath + ".tmp";
+        string temp = DurableFile.TempPath(MainPath);
         try
         {
-            Directory.CreateDirectory(directory);
+            PrivateFiles.CreateDirectory(directory);
             DurableFile.WriteFlushed(temp, PrefsFile.Encode(entries));
             if (File.Exists(MainPath))
-                File.Replace(temp, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, MainPath, overwrite: true);
+                KeepBackup();
+            File.Move(temp, MainPath, overwrite: true);
             DirectorySync.Flush(directory);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -60,6 +60,16 @@ public sealed partial class PreferenceStore
     {
         Save();
         directory = null;
+    }
+
+    // The file about to be replaced becomes the backup: linked where the file system can (nothing to flush), else
+    // copied and flushed. Until the rename that follows, the file itself still holds the same entries.
+    private void KeepBackup()
+    {
+        File.Delete(BackupPath);
+        if (OperatingSystem.IsWindows() || Posix.Link(MainPath, BackupPath) != 0)
+            DurableFile.CopyFlushed(MainPath, BackupPath);
+        PrivateFiles.Restrict(BackupPath);
     }
 
     private void Failed(Exception e, string temp)
