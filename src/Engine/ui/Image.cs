@@ -10,6 +10,10 @@ public sealed class Image : Graphic
     /// <summary>A picture stretched over the rectangle (times the colour); the shape is not drawn while one is set.</summary>
     public Texture2D? Texture { get; set; }
 
+    /// <summary>Shapes drawn in their own colours (times the colour), kept square and centred; the shape is not drawn
+    /// while one is set.</summary>
+    public VectorIcon? Icon { get; set; }
+
     /// <summary>Corner radius of a rounded rectangle, in canvas units.</summary>
     public float CornerRadius { get; set; } = 12f;
 

@@ -100,6 +100,7 @@ internal sealed class UiRenderer : IDisposable
             var source = new Rectangle(0f, 0f, picture.Width * image.FillAmount, picture.Height);
             Raylib.DrawTexturePro(handle, source, new Rectangle(0f, 0f, box.X, box.Y), Vector2.Zero, 0f, ToRaylib(color));
         }
+        else if (image.Icon is { } icon) UiShapes.DrawIcon(icon, box, ToRaylib(color));
         else UiShapes.Draw(image.Shape, box, image.CornerRadius, ToRaylib(color));
         Rlgl.PopMatrix();
     }

@@ -49,7 +49,7 @@ public sealed class AchievementsScreen : Behaviour
         row.GetComponent<Image>()!.CornerRadius = 8f;
         var icon = OverlayKit.Card(row, "Icon", new Vector2(38f, 38f), new Vector2(-320f, 0f),
             unlocked ? OverlayKit.Accent : OverlayKit.DimText).GetComponent<Image>()!;
-        icon.Shape = unlocked ? ImageShape.Star : ImageShape.Padlock;
+        icon.Icon = unlocked ? GameIcons.Star : GameIcons.Padlock;
         OverlayKit.Label(row, "Name", name, 22f, new Vector2(400f, RowHeight), new Vector2(-90f, 0f), TextAlignment.MiddleLeft,
             unlocked ? OverlayKit.TextColor : OverlayKit.DimText);
         OverlayKit.Label(row, "Status", status, 18f, new Vector2(250f, RowHeight), new Vector2(225f, 0f), TextAlignment.MiddleRight,

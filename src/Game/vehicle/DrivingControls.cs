@@ -16,16 +16,16 @@ public static class DrivingControls
         var group = UiKit.Rect(GroupName, canvas, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 220f));
         group.AnchorMax = new Vector2(1f, 0f);
 
-        var left = Pad("SteerLeft", group.Transform, ImageShape.ArrowLeft, new Vector2(95f, 100f));
+        var left = Pad("SteerLeft", group.Transform, GameIcons.ArrowLeft, new Vector2(95f, 100f));
         left.Down = _ => input.Steer(false);
         left.Up = _ => input.SteerRelease();
-        var right = Pad("SteerRight", group.Transform, ImageShape.ArrowRight, new Vector2(250f, 100f));
+        var right = Pad("SteerRight", group.Transform, GameIcons.ArrowRight, new Vector2(250f, 100f));
         right.Down = _ => input.Steer(true);
         right.Up = _ => input.SteerRelease();
-        var brake = Pedal("Brake", group.Transform, ImageShape.BrakePedal, new Vector2(-260f, 95f), new Vector2(130f, 140f));
+        var brake = Pedal("Brake", group.Transform, GameIcons.BrakePedal, new Vector2(-260f, 95f), new Vector2(130f, 140f));
         brake.Down = _ => input.Brake(true);
         brake.Up = _ => input.Brake(false);
-        var gas = Pedal("Gas", group.Transform, ImageShape.GasPedal, new Vector2(-105f, 105f), new Vector2(150f, 170f));
+        var gas = Pedal("Gas", group.Transform, GameIcons.GasPedal, new Vector2(-105f, 105f), new Vector2(150f, 170f));
         gas.Down = _ => input.Throttle();
         gas.Up = _ => input.ThrottleRelease();
         group.GameObject.SetActive(input.ControllType == InputType.Mobile);
@@ -39,7 +39,7 @@ public static class DrivingControls
         relay.Up = _ => horn.HornOff();
     }
 
-    static PointerRelay Pad(string name, Transform parent, ImageShape arrow, Vector2 at)
+    static PointerRelay Pad(string name, Transform parent, VectorIcon arrow, Vector2 at)
     {
         var rt = UiKit.Rect(name, parent, Vector2.Zero, new Vector2(0.5f), at, new Vector2(130f));
         UiKit.Panel(rt, new Color(0f, 0f, 0f, 0.35f)).Shape = ImageShape.Circle;
@@ -47,10 +47,10 @@ public static class DrivingControls
         return rt.GameObject.AddComponent<PointerRelay>();
     }
 
-    static PointerRelay Pedal(string name, Transform parent, ImageShape shape, Vector2 at, Vector2 size)
+    static PointerRelay Pedal(string name, Transform parent, VectorIcon shape, Vector2 at, Vector2 size)
     {
         var rt = UiKit.Rect(name, parent, new Vector2(1f, 0f), new Vector2(0.5f), at, size);
-        rt.GameObject.AddComponent<Image>().Shape = shape;
+        rt.GameObject.AddComponent<Image>().Icon = shape;
         return rt.GameObject.AddComponent<PointerRelay>();
     }
 }

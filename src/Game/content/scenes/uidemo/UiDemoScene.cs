@@ -71,7 +71,7 @@ public static class UiDemoScene
     static void BuildHud(Transform root)
     {
         var fuel = UiKit.Rect("FuelUI", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(360f, 56f));
-        UiKit.Icon("FuelIcon", fuel.Transform, ImageShape.FuelCan, new Vector2(-152f, 0f), 52f);
+        UiKit.Icon("FuelIcon", fuel.Transform, GameIcons.FuelCan, new Vector2(-152f, 0f), 52f);
         var slider = UiKit.Centered("FuelSlider", fuel.Transform, new Vector2(0f, 0f), new Vector2(220f, 22f));
         UiKit.Panel(slider, new Color(0f, 0f, 0f, 0.55f), 11f);
         var fill = RectTransform.Create("Fill", slider.Transform);
@@ -87,7 +87,7 @@ public static class UiDemoScene
         UiKit.Label("FuelText", fuel.Transform, "72", 32f, TextAlignment.MiddleLeft, null, fuelText);
 
         var coins = UiKit.Rect("CoinsUI", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(220f, 52f));
-        UiKit.Icon("CoinIcon", coins.Transform, ImageShape.Coin, new Vector2(-84f, 0f), 46f);
+        UiKit.Icon("CoinIcon", coins.Transform, GameIcons.Coin, new Vector2(-84f, 0f), 46f);
         var coinText = UiKit.Centered("CurrentCollectedCoinsText", coins.Transform, new Vector2(30f, 0f), new Vector2(150f, 50f));
         UiKit.Label("CoinsText", coins.Transform, "1250", 32f, TextAlignment.MiddleLeft, gold, coinText)
             .Effect = TextEffect.Outline(new Color(0.3f, 0.18f, 0f), 1.5f);
@@ -126,10 +126,10 @@ public static class UiDemoScene
             toggle.Graphic = mark;
             var label = UiKit.Rect("Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(130f, 40f));
             UiKit.Label("Label", rt.Transform, $"关卡 {i + 1}", 26f, TextAlignment.MiddleCenter, null, label);
-            if (locked) UiKit.Icon("Locked", rt.Transform, ImageShape.Padlock, new Vector2(0f, -16f), 48f);
+            if (locked) UiKit.Icon("Locked", rt.Transform, GameIcons.Padlock, new Vector2(0f, -16f), 48f);
             else
                 for (int s = 0; s < 3; s++)
-                    UiKit.Icon($"star{s + 1}", rt.Transform, ImageShape.Star, new Vector2(-38f + 38f * s, -18f), 34f, s < 3 - i % 3 ? gold : Color.Gray);
+                    UiKit.Icon($"star{s + 1}", rt.Transform, GameIcons.Star, new Vector2(-38f + 38f * s, -18f), 34f, s < 3 - i % 3 ? gold : Color.Gray);
             toggle.IsOn = i == 3;
         }
         content.AnchoredPosition = new Vector2(-40f, 0f);
@@ -158,7 +158,7 @@ public static class UiDemoScene
         var box = UiKit.Centered("MusicToggle", panel.Transform, new Vector2(90f, 20f), new Vector2(52f, 52f));
         UiKit.Panel(box, new Color(0.92f, 0.94f, 0.97f), 10f);
         var music = box.GameObject.AddComponent<Toggle>();
-        music.Graphic = UiKit.Icon("Checkmark", box.Transform, ImageShape.Checkmark, Vector2.Zero, 44f, green);
+        music.Graphic = UiKit.Icon("Checkmark", box.Transform, GameIcons.Checkmark, Vector2.Zero, 44f, green);
         music.IsOn = true;
         var tune = panel.GameObject.AddComponent<AudioSource>();
         tune.Clip = GameSounds.Get(GameSounds.MenuMusic);
@@ -189,10 +189,10 @@ public static class UiDemoScene
         var panel = UiKit.Rect("StatsMain", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, -40f), new Vector2(300f, 230f));
         UiKit.Panel(panel, panelColor, 20f);
         for (int s = 0; s < 3; s++)
-            UiKit.Icon($"Star{s + 1}", panel.Transform, ImageShape.Star, new Vector2(-70f + 70f * s, 68f), 60f, s < 2 ? gold : Color.Gray);
+            UiKit.Icon($"Star{s + 1}", panel.Transform, GameIcons.Star, new Vector2(-70f + 70f * s, 68f), 60f, s < 2 ? gold : Color.Gray);
         var best = UiKit.Centered("StatsMainYourBestText", panel.Transform, new Vector2(0f, 0f), new Vector2(280f, 50f));
         UiKit.Label("Best", panel.Transform, "最好成绩: 12.34", 30f, TextAlignment.MiddleCenter, null, best);
-        UiKit.Icon("Gem", panel.Transform, ImageShape.Gem, new Vector2(-90f, -62f), 50f);
+        UiKit.Icon("Gem", panel.Transform, GameIcons.Gem, new Vector2(-90f, -62f), 50f);
         var gems = UiKit.Centered("GemCount", panel.Transform, new Vector2(-30f, -62f), new Vector2(80f, 50f));
         UiKit.Label("GemCount", panel.Transform, "× 3", 30f, TextAlignment.MiddleLeft, null, gems);
         var preview = UiKit.Centered("TrackPreview", panel.Transform, new Vector2(78f, -62f), new Vector2(110f, 60f)).GameObject.AddComponent<Image>();
@@ -217,7 +217,7 @@ public static class UiDemoScene
         var left = UiKit.Rect("Controls", root, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280f, 200f));
         left.AnchorMax = new Vector2(1f, 0f);
         left.SizeDelta = new Vector2(0f, 200f);
-        foreach (var (name, shape, x) in new[] { ("SteerLeft", ImageShape.ArrowLeft, 90f), ("SteerRight", ImageShape.ArrowRight, 230f) })
+        foreach (var (name, shape, x) in new[] { ("SteerLeft", GameIcons.ArrowLeft, 90f), ("SteerRight", GameIcons.ArrowRight, 230f) })
         {
             var rt = UiKit.Rect(name, left.Transform, Vector2.Zero, new Vector2(0.5f), new Vector2(x, 90f), new Vector2(120f, 120f));
             UiKit.Panel(rt, new Color(0f, 0f, 0f, 0.35f), 60f).Shape = ImageShape.Circle;
@@ -225,9 +225,9 @@ public static class UiDemoScene
             rt.GameObject.AddComponent<Button>().TargetGraphic = rt.GameObject.GetComponent<Image>();
         }
         var brake = UiKit.Rect("Brake", left.Transform, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-250f, 85f), new Vector2(130f, 130f));
-        brake.GameObject.AddComponent<Image>().Shape = ImageShape.BrakePedal;
+        brake.GameObject.AddComponent<Image>().Icon = GameIcons.BrakePedal;
         var gas = UiKit.Rect("Gas", left.Transform, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-100f, 100f), new Vector2(150f, 160f));
-        gas.GameObject.AddComponent<Image>().Shape = ImageShape.GasPedal;
+        gas.GameObject.AddComponent<Image>().Icon = GameIcons.GasPedal;
 
         var go = UiKit.Button("PlayButton", root, "出发!", green, Vector2.Zero, new Vector2(280f, 92f), 46f);
         var rect = go.GetComponent<RectTransform>()!;

@@ -28,10 +28,10 @@ internal static class UiKit
         return image;
     }
 
-    public static Image Icon(string name, Transform parent, ImageShape shape, Vector2 position, float size, Color? color = null)
+    public static Image Icon(string name, Transform parent, VectorIcon icon, Vector2 position, float size, Color? color = null)
     {
         var image = Centered(name, parent, position, new Vector2(size)).GameObject.AddComponent<Image>();
-        image.Shape = shape;
+        image.Icon = icon;
         image.Color = color ?? Color.White;
         return image;
     }
