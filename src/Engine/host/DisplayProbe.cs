@@ -4,12 +4,25 @@ namespace Backcountry.Engine;
 
 /// <summary>Whether a window can be opened here: on Linux an X server that answers at $DISPLAY, or a Wayland socket
 /// at $WAYLAND_DISPLAY. Other systems always have a display.</summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
-    public static bool Found()
+    nint xDisplay;
+
+    DisplayProbe(nint xDisplay) => this.xDisplay = xDisplay;
+
+    /// <summary>The display found, or null. Keep it until the window is open: an X server resets when its last
+    /// client leaves, and a window asked for during the reset is refused.</summary>
+    public static DisplayProbe? Find()
     {
-        if (!OperatingSystem.IsLinux()) return true;
-        return WaylandSocketExists() || XServerAnswers();
+        if (!OperatingSystem.IsLinux() || WaylandSocketExists()) return new DisplayProbe(0);
+        nint display = ConnectToX();
+        return display != 0 ? new DisplayProbe(display) : null;
+    }
+
+    public void Dispose()
+    {
+        if (xDisplay != 0) XCloseDisplay(xDisplay);
+        xDisplay = 0;
     }
 
     static bool WaylandSocketExists()
@@ -21,19 +34,16 @@ internal static partial class DisplayProbe
         return Path.IsPathRooted(path) && File.Exists(path);
     }
 
-    static bool XServerAnswers()
+    static nint ConnectToX()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return false;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return 0;
         try
         {
-            nint display = XOpenDisplay(0);
-            if (display == 0) return false;
-            XCloseDisplay(display);
-            return true;
+            return XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            return false;
+            return 0;
         }
     }
 

@@ -18,14 +18,17 @@ public sealed class WindowHost : GameHost
     protected override bool Open(HostSettings settings)
     {
         // Without a display the window library crashes the process inside InitWindow, so look first.
-        if (!DisplayProbe.Found())
+        using (var display = DisplayProbe.Find())
         {
-            Log.Error("no display found; use --headless to run without a window");
-            return false;
+            if (display == null)
+            {
+                Log.Error("no display found; use --headless to run without a window");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!Raylib.IsWindowReady())
         {
             Log.Error("cannot open a window (no display?); try --headless");
