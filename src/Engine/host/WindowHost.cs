@@ -50,6 +50,7 @@ public sealed class WindowHost : GameHost
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        Application.HasFocus = Raylib.IsWindowFocused();
         return Raylib.GetFrameTime();
     }
 

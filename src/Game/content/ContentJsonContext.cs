@@ -19,4 +19,5 @@ namespace Backcountry;
 [JsonSerializable(typeof(CarData))]
 [JsonSerializable(typeof(TextTableFile))]
 [JsonSerializable(typeof(LeaderboardFile))]
+[JsonSerializable(typeof(LevelListFile))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
