@@ -6,8 +6,7 @@ namespace Backcountry.Engine;
 public sealed class HeadlessHost : GameHost
 {
     public const float FrameTime = 1f / 60f;
-    long standardFrames;
-    double otherSeconds;
+    double realSeconds;
     float frameTime = FrameTime;
 
     public override bool IsHeadless => true;
@@ -48,15 +47,15 @@ public sealed class HeadlessHost : GameHost
         return true;
     }
 
+    // Real time is the sum of the frame times as given: 1/60 s in single precision is a hair over the true sixtieth,
+    // so a real-time wait of whole frames (0.05 s = 3 frames) ends on its frame, never one later by a rounding.
     protected override float NextFrameTime()
     {
-        // Standard frames count exactly (frame n starts at n/60 s), whatever longer ones a test mixes in.
-        if (frameTime == FrameTime) standardFrames++;
-        else otherSeconds += frameTime;
+        realSeconds += frameTime;
         return frameTime;
     }
 
-    protected override double RealTime() => standardFrames / 60.0 + otherSeconds;
+    protected override double RealTime() => realSeconds;
     protected override bool WindowClosing() => false;
     protected override void Draw(string? screenshotPath) { }
     protected override void Close() { }

@@ -96,12 +96,12 @@ public class HostRunTests : EngineTestBase
         var counter = Build(() => new GameObject("c").AddComponent<FrameCounter>());
         Host.Step(3);
         Assert.Equal((3, 3), (counter.Updates, Host.FramesRun));
-        Assert.Equal(3 / 60.0, Host.SecondsRun);
+        Assert.Equal(3 * (double)Frame, Host.SecondsRun);
         Assert.Equal(7, Host.StepUntil(() => counter.Updates == 10, maxFrames: 100));
         Assert.Equal(0, Host.StepUntil(() => counter.Updates == 10, maxFrames: 100));
         Assert.Null(Host.StepUntil(() => false, maxFrames: 4));
         Host.Step(2, dt: 0.25f);
-        Assert.Equal(14 / 60.0 + 0.5, Host.SecondsRun, 12);
+        Assert.Equal(14 * (double)Frame + 0.5, Host.SecondsRun, 12);
     }
 
     sealed class FaultAt(int frame) : IEngineSystem
