@@ -20,4 +20,5 @@ namespace Backcountry;
 [JsonSerializable(typeof(TextTableFile))]
 [JsonSerializable(typeof(LeaderboardFile))]
 [JsonSerializable(typeof(LevelListFile))]
+[JsonSerializable(typeof(TrackData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;
