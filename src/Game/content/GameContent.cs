@@ -18,5 +18,6 @@ public static class GameContent
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         CarAssets.Register();
+        UiTheme.Apply();
     }
 }
