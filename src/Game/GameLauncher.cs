@@ -58,8 +58,30 @@ public static class GameLauncher
         bool reportWritten = true;
         if (options.ReportPath is string report) host.Stopped += () => reportWritten = RunReport.TryWrite(report, host);
         adjust?.Invoke(host);
-        bool started = host.Run(settings);
+        if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        bool started;
+        try
+        {
+            started = host.Run(settings);
+        }
+        finally
+        {
+            Trace.Close();
+        }
         Log.CloseFile();
         return started && host.Fault == null && reportWritten ? 0 : 1;
+    }
+
+    static string? OpenTrace(string path)
+    {
+        try
+        {
+            Trace.Open(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--trace: cannot write '{path}': {e.Message}";
+        }
     }
 }
