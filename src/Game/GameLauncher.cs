@@ -55,6 +55,8 @@ public static class GameLauncher
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
         RunReport.SetSection("globals", GlobalsReport.Write);
+        RunReport.SetSection("ghost", GhostReport.Write);
+        GhostRun.AutopilotDriving = options.Autopilot;
         bool reportWritten = true;
         if (options.ReportPath is string report) host.Stopped += () => reportWritten = RunReport.TryWrite(report, host);
         adjust?.Invoke(host);

@@ -21,7 +21,7 @@ public static class DurableFile
 
     /// <summary>Copies <paramref name="source"/> to a new private file <paramref name="target"/>, flushed to the
     /// disk.</summary>
-    public static void CopyFlushed(string source, string target)
+    static void CopyFlushed(string source, string target)
     {
         using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.Read);
         using var to = PrivateFiles.Open(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
@@ -47,6 +47,39 @@ public static class DurableFile
             throw;
         }
         DirectorySync.Flush(directory);
+    }
+
+    /// <summary>Like <see cref="WriteAtomically"/>, but the file replaced stays as <paramref name="backupPath"/> (over
+    /// an older backup), so a good copy is left even if the new one turns out damaged: linked where the file system
+    /// can (nothing to flush), else copied and flushed. Until the rename that follows, the file itself still holds
+    /// the old content. Throws IOException, UnauthorizedAccessException or NotSupportedException; the old file then
+    /// stands and no temporary file is left.</summary>
+    public static void WriteKeepingPrevious(string path, string backupPath, ReadOnlySpan<byte> bytes)
+    {
+        string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        PrivateFiles.CreateDirectory(directory);
+        string temp = TempPath(path);
+        try
+        {
+            WriteFlushed(temp, bytes);
+            if (File.Exists(path))
+                KeepAsBackup(path, backupPath);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+        DirectorySync.Flush(directory);
+    }
+
+    static void KeepAsBackup(string path, string backupPath)
+    {
+        File.Delete(backupPath);
+        if (OperatingSystem.IsWindows() || Posix.Link(path, backupPath) != 0)
+            CopyFlushed(path, backupPath);
+        PrivateFiles.Restrict(backupPath);
     }
 
     /// <summary>Removes the staging file a run killed inside <see cref="WriteAtomically"/> left behind. Only the run

@@ -19,8 +19,7 @@ public sealed partial class PreferenceStore
 
     /// <summary>
     /// Writes every entry now if anything changed: to a temporary file, flushed to disk, which
-    /// then replaces the file while the previous file is kept as the backup; the directory is
-    /// flushed last. Every file is private to its owner.
+    /// then replaces the file while the previous file is kept as the backup.
     /// </summary>
     /// <returns>
     /// True when the file on disk holds every entry. False for a store in memory only, or when
@@ -33,19 +32,13 @@ public sealed partial class PreferenceStore
             return false;
         if (!dirty)
             return true;
-        string temp = DurableFile.TempPath(MainPath);
         try
         {
-            PrivateFiles.CreateDirectory(directory);
-            DurableFile.WriteFlushed(temp, PrefsFile.Encode(entries));
-            if (File.Exists(MainPath))
-                KeepBackup();
-            File.Move(temp, MainPath, overwrite: true);
-            DirectorySync.Flush(directory);
+            DurableFile.WriteKeepingPrevious(MainPath, BackupPath, PrefsFile.Encode(entries));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Failed(e, temp);
+            Failed(e);
             return false;
         }
         dirty = false;
@@ -62,29 +55,11 @@ public sealed partial class PreferenceStore
         directory = null;
     }
 
-    // The file about to be replaced becomes the backup: linked where the file system can (nothing to flush), else
-    // copied and flushed. Until the rename that follows, the file itself still holds the same entries.
-    private void KeepBackup()
-    {
-        File.Delete(BackupPath);
-        if (OperatingSystem.IsWindows() || Posix.Link(MainPath, BackupPath) != 0)
-            DurableFile.CopyFlushed(MainPath, BackupPath);
-        PrivateFiles.Restrict(BackupPath);
-    }
-
-    private void Failed(Exception e, string temp)
+    private void Failed(Exception e)
     {
         retryAt = now + RetryDelaySeconds;
         if (e.Message != lastFailure)
             Log.Error($"Preferences: could not write {MainPath} ({e.Message}); the last saved file is kept.");
         lastFailure = e.Message;
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-        {
-            // A temp file that cannot be deleted is replaced by the next attempt.
-        }
     }
 }
