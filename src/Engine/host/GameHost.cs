@@ -43,6 +43,8 @@ public abstract class GameHost
             return false;
         }
         if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
+        // The physics warms up on a worker while the window opens.
+        PhysicsWarmUp.Begin();
         if (!Open(settings)) return false;
         try
         {
