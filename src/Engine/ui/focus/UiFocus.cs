@@ -12,6 +12,7 @@ namespace Backcountry.Engine;
 public static class UiFocus
 {
     static Vector2 lastMouse;
+    static bool mouseSeen;
 
     /// <summary>The focused widget, if any.</summary>
     public static Selectable? Current { get; private set; }
@@ -36,6 +37,7 @@ public static class UiFocus
     {
         Current = null;
         RingVisible = false;
+        mouseSeen = false;
         FocusScope.active.Clear();
     }
 
@@ -49,8 +51,10 @@ public static class UiFocus
     internal static void Process()
     {
         var mouse = Input.MousePosition;
-        if (Vector2.DistanceSquared(mouse, lastMouse) > 4f) RingVisible = false;
+        // the mouse moving hides the ring; where it rests when the window opens does not
+        if (mouseSeen && Vector2.DistanceSquared(mouse, lastMouse) > 4f) RingVisible = false;
         lastMouse = mouse;
+        mouseSeen = true;
 
         var direction = ReadDirection();
         bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A);
