@@ -4,15 +4,12 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus between selectables: the arrow keys or the d-pad move it to the nearest widget that
-/// way, Enter or the A button presses the focused one, and the focused widget is drawn with a ring. The first key
-/// after the mouse was used only shows the ring; using the mouse hides it again (the widget it pressed keeps the
-/// focus). Only widgets that are shown, interactable and <see cref="Selectable.Navigable"/> take focus, inside the
+/// way, Enter or the A button presses the focused one, and the focused widget is drawn with a ring. A press of the
+/// pointer hides the ring (the widget it pressed keeps the focus), and the next arrow only shows it again. Only widgets that are shown, interactable and <see cref="Selectable.Navigable"/> take focus, inside the
 /// innermost open <see cref="FocusScope"/> when there is one.
 /// </summary>
 public static class UiFocus
 {
-    static Vector2 lastMouse;
-    static bool mouseSeen;
 
     /// <summary>The focused widget, if any.</summary>
     public static Selectable? Current { get; private set; }
@@ -37,7 +34,6 @@ public static class UiFocus
     {
         Current = null;
         RingVisible = false;
-        mouseSeen = false;
         FocusScope.active.Clear();
     }
 
@@ -50,12 +46,6 @@ public static class UiFocus
 
     internal static void Process()
     {
-        var mouse = Input.MousePosition;
-        // the mouse moving hides the ring; where it rests when the window opens does not
-        if (mouseSeen && Vector2.DistanceSquared(mouse, lastMouse) > 4f) RingVisible = false;
-        lastMouse = mouse;
-        mouseSeen = true;
-
         var direction = ReadDirection();
         bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A);
         if (direction == Vector2.Zero && !submit) return;
