@@ -53,6 +53,7 @@ public abstract class GameHost
             SecondsRun = RealTime();
         }
         SceneManager.SceneChanging -= SaveOnSceneChange;
+        Application.RaiseQuitting();
         Prefs.Close();
         Close();
         Log.Info($"stopped after {FramesRun} frames ({ExitReason})");

@@ -8,11 +8,11 @@ namespace Backcountry;
 /// </summary>
 public sealed class ToggleEventTrigger : Behaviour
 {
-    public int trackNo;
-    public int spawnPoint;
-    public float timeTo1Stars;
-    public float timeTo2Stars;
-    public float timeTo3Stars;
+    public int trackNo { get; set; }
+    public int spawnPoint { get; set; }
+    public float timeTo1Stars { get; set; }
+    public float timeTo2Stars { get; set; }
+    public float timeTo3Stars { get; set; }
     /// <summary>Car buttons: the padlock shown while the car is locked.</summary>
     public GameObject? lockImage;
     /// <summary>Fire the event matching the toggle's state once at creation.</summary>
