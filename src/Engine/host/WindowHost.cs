@@ -8,6 +8,7 @@ public sealed class WindowHost : GameHost
 {
     readonly Stopwatch clock = new();
     int appliedFrameRate = int.MinValue;
+    bool borderless;
 
     public override bool IsHeadless => false;
 
@@ -26,7 +27,8 @@ public sealed class WindowHost : GameHost
         }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Screen.FullScreen = settings.Fullscreen;
+        FollowFullScreen();
         Input.UseDevice(new RaylibInputDevice());
         clock.Start();
         return true;
@@ -39,8 +41,16 @@ public sealed class WindowHost : GameHost
             appliedFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+        FollowFullScreen();
         return Raylib.GetFrameTime();
+    }
+
+    void FollowFullScreen()
+    {
+        if (Screen.FullScreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = Screen.FullScreen;
     }
 
     protected override double RealTime() => clock.Elapsed.TotalSeconds;

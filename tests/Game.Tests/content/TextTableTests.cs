@@ -5,12 +5,13 @@ public class TextTableTests
     private readonly IReadOnlyList<ShippedContent.TextEntry> texts = ShippedContent.ReadTexts();
 
     [Fact]
-    public void Table_Has61UniqueKeysInOrder()
+    public void Table_OpensWithThe61OriginalKeysInOrder_AndNoKeyRepeats()
     {
-        Assert.Equal(61, texts.Count);
-        Assert.Equal(61, texts.Select(t => t.Key).Distinct(StringComparer.Ordinal).Count());
+        // the game's own additions (HUD and menu texts) follow the original table
+        Assert.True(texts.Count >= 61, $"only {texts.Count} texts");
+        Assert.Equal(texts.Count, texts.Select(t => t.Key).Distinct(StringComparer.Ordinal).Count());
         Assert.Equal("LOADING...", texts[0].Key);
-        Assert.Equal("tips1", texts[^1].Key);
+        Assert.Equal("tips1", texts[60].Key);
 
         // the twenty level labels follow "SELECT LEVEL", in number order
         int first = texts.ToList().FindIndex(t => t.Key == "SELECT LEVEL") + 1;
