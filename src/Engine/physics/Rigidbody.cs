@@ -27,6 +27,7 @@ public sealed class Rigidbody : Component
     internal bool HasMoveTarget;
     internal Vector3 MoveTargetPosition;
     internal Quaternion MoveTargetRotation;
+    NonFiniteGuard guard;
 
     RigidBody? Body => Link?.Body;
 
@@ -49,6 +50,7 @@ public sealed class Rigidbody : Component
         get => Body != null ? Body.Velocity.ToN() : velocity;
         set
         {
+            if (!guard.Ok(value, this, "velocity")) return;
             velocity = value;
             if (Body != null)
             {
@@ -64,6 +66,7 @@ public sealed class Rigidbody : Component
         get => Body != null ? Body.AngularVelocity.ToN() : angularVelocity;
         set
         {
+            if (!guard.Ok(value, this, "angular velocity")) return;
             angularVelocity = value;
             if (Body != null)
             {
@@ -82,6 +85,7 @@ public sealed class Rigidbody : Component
         get => Link != null ? Link.CenterOfMass : centerOfMass;
         set
         {
+            if (!guard.Ok(value, this, "centre of mass")) return;
             centerOfMassSet = true;
             centerOfMass = value;
             PhysicsSystem.World?.UpdateCenterOfMass(this);
@@ -119,20 +123,27 @@ public sealed class Rigidbody : Component
     public float Drag
     {
         get => drag;
-        set { drag = MathF.Max(0f, value); }
+        set
+        {
+            if (guard.Ok(value, this, "drag")) drag = MathF.Max(0f, value);
+        }
     }
 
     /// <summary>Angular damping per second, like <see cref="Drag"/>.</summary>
     public float AngularDrag
     {
         get => angularDrag;
-        set { angularDrag = MathF.Max(0f, value); }
+        set
+        {
+            if (guard.Ok(value, this, "angular drag")) angularDrag = MathF.Max(0f, value);
+        }
     }
 
     public bool IsSleeping => Body != null && !Body.IsActive;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!guard.Ok(force, this, "force")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingForce += force; break;
@@ -148,6 +159,7 @@ public sealed class Rigidbody : Component
     /// <summary>A force at a world point: it pushes the centre of mass and turns the body about it.</summary>
     public void AddForceAtPosition(Vector3 force, Vector3 worldPoint, ForceMode mode = ForceMode.Force)
     {
+        if (!guard.Ok(force, this, "force") || !guard.Ok(worldPoint, this, "force point")) return;
         var arm = worldPoint - WorldCenterOfMass;
         switch (mode)
         {
@@ -171,6 +183,7 @@ public sealed class Rigidbody : Component
     /// <summary>Newton-metres about the world axes (Force), or the matching impulse forms.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!guard.Ok(torque, this, "torque")) return;
         switch (mode)
         {
             case ForceMode.Force: PendingTorque += torque; break;
@@ -193,6 +206,7 @@ public sealed class Rigidbody : Component
     /// is placed there at once.</summary>
     public void MovePosition(Vector3 position)
     {
+        if (!guard.Ok(position, this, "position")) return;
         if (isKinematic && Body != null)
         {
             if (!HasMoveTarget) MoveTargetRotation = Transform.Rotation;
@@ -205,6 +219,7 @@ public sealed class Rigidbody : Component
     /// <summary>Like <see cref="MovePosition"/>, for the rotation.</summary>
     public void MoveRotation(Quaternion rotation)
     {
+        if (!guard.Ok(rotation.X + rotation.Y + rotation.Z + rotation.W, this, "rotation")) return;
         if (isKinematic && Body != null)
         {
             if (!HasMoveTarget) MoveTargetPosition = Transform.Position;

@@ -74,6 +74,11 @@ public sealed partial class WheelCollider
         // Past full compression the spring has nothing left: the bump stop below holds the body instead.
         float springTravel = MathF.Min(compression, d);
         float force = MathF.Max(0f, spring.Spring * (springTravel - spring.TargetPosition * d) + spring.Damper * compressionSpeed);
+        if (!guard.Ok(force, this, "suspension force"))
+        {
+            Airborne();
+            return;
+        }
         groundBody = hit.Collider?.Link is { IsStatic: false } g && g.Body.MotionType == MotionType.Dynamic ? g.Body : null;
         float impulse = force * dt;
         Push(jb, up * impulse, mount);
@@ -85,6 +90,11 @@ public sealed partial class WheelCollider
         if (along < least)
         {
             float j = (least - along) / InverseMassAlong(jb, mount, up);
+            if (!guard.Ok(j, this, "bump stop"))
+            {
+                Airborne();
+                return;
+            }
             Push(jb, up * j, mount);
             impulse += j;
         }
@@ -110,7 +120,8 @@ public sealed partial class WheelCollider
     {
         float w = spin + MotorTorque / inertia * dt;
         float stop = brakeTorque * dt / inertia;
-        w = MathF.Abs(w) <= stop ? 0f : w - MathF.Sign(w) * stop;
+        if (!guard.Ok(w, this, "spin")) w = 0f;
+        w = MathF.Abs(w) <= stop ? 0f : w - Sign(w) * stop;
         spin = Math.Clamp(w, -MaxSpin, MaxSpin);
         spinAngle = WrapAngle(spinAngle + spin * dt);
     }
@@ -142,6 +153,9 @@ public sealed partial class WheelCollider
         var arm = Vector3.Cross(point - d.Position.ToN(), impulse);
         d.AngularVelocity = (d.AngularVelocity.ToN() + b.InverseInertiaTimes(arm)).ToJ();
     }
+
+    /// <summary>The sign of a number; unlike the library's, a NaN gives 0 rather than throwing.</summary>
+    static float Sign(float x) => x > 0f ? 1f : x < 0f ? -1f : 0f;
 
     static float WrapAngle(float a)
     {

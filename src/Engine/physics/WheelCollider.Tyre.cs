@@ -93,7 +93,7 @@ public sealed partial class WheelCollider
             else
             {
                 float rolling = Math.Clamp((w0 * r - vLong) / (wheelW + wLong + giveF), -peakCapF, peakCapF);
-                omega = w0 - MathF.Sign(w0 - rolling * r / inertia) * brakeCap / inertia;
+                omega = w0 - Sign(w0 - rolling * r / inertia) * brakeCap / inertia;
             }
         }
         // Grip falls down the curve's tail only by the slip left over when the peak has done all it can.
@@ -105,6 +105,8 @@ public sealed partial class WheelCollider
         float leftS = MathF.Max(0f, MathF.Abs(vLat) - peakCapS * wLat);
         capS = load * Sliding(sc, leftS / reference) * dt;
         lambdaF = lambdaS = 0f;
+        // A body whose motion has gone bad (or a value no tyre has) leaves the wheel rolling free this step.
+        if (!guard.Ok(omega + capF + capS + wLong + wLat, this, "tyre contact")) tyreActive = false;
     }
 
     /// <summary>One pass of the tyre contact; the world runs several over all wheels so they share the load.</summary>
@@ -118,6 +120,11 @@ public sealed partial class WheelCollider
         float u = omega * radius - vLong;
         float nextF = Math.Clamp(lambdaF + (u - giveF * lambdaF) / (wheelW + wLong + giveF), -capF, capF);
         float nextS = Math.Clamp(lambdaS + (-vLat - giveS * lambdaS) / (wLat + giveS), -capS, capS);
+        if (!guard.Ok(nextF + nextS, this, "tyre force"))
+        {
+            tyreActive = false;
+            return;
+        }
         Apply(jb, nextF - lambdaF, nextS - lambdaS);
         lambdaF = nextF;
         lambdaS = nextS;

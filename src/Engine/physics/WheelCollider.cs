@@ -15,50 +15,111 @@ public sealed partial class WheelCollider : Component
     float mass = 20f;
     float suspensionDistance = 0.3f;
     float brakeTorque;
+    float motorTorque;
+    float steerAngle;
+    float forceAppPointDistance = 0.5f;
+    JointSpring suspensionSpring = new(35000f, 4500f, 0.5f);
+    WheelFrictionCurve forwardFriction = WheelFrictionCurve.DefaultForward;
+    WheelFrictionCurve sidewaysFriction = WheelFrictionCurve.DefaultSideways;
+    NonFiniteGuard guard;
 
     /// <summary>Metres.</summary>
     public float Radius
     {
         get => radius;
-        set => radius = MathF.Max(0.01f, value);
+        set
+        {
+            if (guard.Ok(value, this, "radius")) radius = MathF.Max(0.01f, value);
+        }
     }
 
     /// <summary>Kilograms; with the radius it sets how fast the wheel spins up.</summary>
     public float Mass
     {
         get => mass;
-        set => mass = MathF.Max(0.01f, value);
+        set
+        {
+            if (guard.Ok(value, this, "mass")) mass = MathF.Max(0.01f, value);
+        }
     }
 
     /// <summary>Metres of suspension travel.</summary>
     public float SuspensionDistance
     {
         get => suspensionDistance;
-        set => suspensionDistance = MathF.Max(0f, value);
+        set
+        {
+            if (guard.Ok(value, this, "suspension distance")) suspensionDistance = MathF.Max(0f, value);
+        }
     }
 
     /// <summary>Height above the ground contact, in metres, where the tyre forces push the body (never above the
     /// wheel's mount). Lower means more roll in corners.</summary>
-    public float ForceAppPointDistance { get; set; } = 0.5f;
+    public float ForceAppPointDistance
+    {
+        get => forceAppPointDistance;
+        set
+        {
+            if (guard.Ok(value, this, "force point")) forceAppPointDistance = value;
+        }
+    }
 
-    public JointSpring SuspensionSpring { get; set; } = new(35000f, 4500f, 0.5f);
+    public JointSpring SuspensionSpring
+    {
+        get => suspensionSpring;
+        set
+        {
+            if (guard.Ok(value.Spring + value.Damper + value.TargetPosition, this, "suspension spring")) suspensionSpring = value;
+        }
+    }
 
-    public WheelFrictionCurve ForwardFriction { get; set; } = WheelFrictionCurve.DefaultForward;
+    public WheelFrictionCurve ForwardFriction
+    {
+        get => forwardFriction;
+        set
+        {
+            if (Finite(value, "forward friction")) forwardFriction = value;
+        }
+    }
 
-    public WheelFrictionCurve SidewaysFriction { get; set; } = WheelFrictionCurve.DefaultSideways;
+    public WheelFrictionCurve SidewaysFriction
+    {
+        get => sidewaysFriction;
+        set
+        {
+            if (Finite(value, "sideways friction")) sidewaysFriction = value;
+        }
+    }
 
     /// <summary>Newton-metres driving the wheel; positive drives forward.</summary>
-    public float MotorTorque { get; set; }
+    public float MotorTorque
+    {
+        get => motorTorque;
+        set
+        {
+            if (guard.Ok(value, this, "motor torque")) motorTorque = value;
+        }
+    }
 
     /// <summary>Newton-metres resisting the wheel's spin, zero or more.</summary>
     public float BrakeTorque
     {
         get => brakeTorque;
-        set => brakeTorque = MathF.Max(0f, value);
+        set
+        {
+            if (guard.Ok(value, this, "brake torque")) brakeTorque = MathF.Max(0f, value);
+        }
     }
 
     /// <summary>Degrees about the wheel's up axis; positive steers right.</summary>
-    public float SteerAngle { get; set; }
+    public float SteerAngle
+    {
+        get => steerAngle;
+        set
+        {
+            if (guard.Ok(value, this, "steer angle")) steerAngle = value;
+        }
+    }
 
     /// <summary>Layers the wheel's ray stands on.</summary>
     public int LayerMask { get; set; } = Physics.AllLayers;
@@ -100,6 +161,9 @@ public sealed partial class WheelCollider : Component
         rotation = Quaternion.Normalize(turn * MathX.FromEuler(0f, SteerAngle, 0f) *
                                         Quaternion.CreateFromAxisAngle(Vector3.UnitX, spinAngle));
     }
+
+    bool Finite(WheelFrictionCurve c, string what) =>
+        guard.Ok(c.ExtremumSlip + c.ExtremumValue + c.AsymptoteSlip + c.AsymptoteValue + c.Stiffness, this, what);
 
     protected internal override void OnEnable()
     {

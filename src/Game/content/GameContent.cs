@@ -7,7 +7,7 @@ public static class GameContent
 {
     public const string StartScene = "boot";
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
 
     public static void Register()
     {
@@ -15,6 +15,7 @@ public static class GameContent
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
+        SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         CarAssets.Register();
     }

@@ -15,6 +15,9 @@ public static class LocalizationText
     // The texts of the dictionary, so a text passed through the lookup twice is recognised.
     static readonly HashSet<string> texts = new(StringComparer.Ordinal);
 
+    /// <summary>Counts the fills and resets of the dictionary, so labels that follow the language see a change.</summary>
+    public static int Version { get; private set; }
+
     /// <summary>Where the table is read from; tests point it elsewhere.</summary>
     public static string TablePath { get; set; } = TextTable.ShippedPath;
 
@@ -67,6 +70,7 @@ public static class LocalizationText
         dictionary1.Clear();
         texts.Clear();
         Curlanguage = GameLanguage.Language_ZH;
+        Version++;
     }
 
     static void Fill(GameLanguage lan)
@@ -81,5 +85,6 @@ public static class LocalizationText
             }
             texts.Add(text);
         }
+        Version++;
     }
 }

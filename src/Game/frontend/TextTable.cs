@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Backcountry.Engine;
 
 namespace Backcountry;
@@ -9,33 +8,25 @@ namespace Backcountry;
 /// </summary>
 public static class TextTable
 {
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "texts.json");
+    public static string ShippedPath => ContentData.PathOf("texts.json");
 
     /// <summary>The (key, text) pairs of one language in table order; empty, with an error line, when the table is
     /// missing or damaged.</summary>
     public static List<KeyValuePair<string, string>> Read(GameLanguage language, string path)
     {
-        var pairs = new List<KeyValuePair<string, string>>(64);
-        string field = language == GameLanguage.Language_EN ? "en" : "zh";
+        TextTableFile table;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            foreach (var entry in doc.RootElement.GetProperty("texts").EnumerateArray())
-            {
-                if (entry.ValueKind == JsonValueKind.Object &&
-                    entry.TryGetProperty("key", out var key) && key.ValueKind == JsonValueKind.String &&
-                    entry.TryGetProperty(field, out var text) && text.ValueKind == JsonValueKind.String)
-                    pairs.Add(new(key.GetString()!, text.GetString()!));
-                else
-                    Log.Error($"texts: {path}: an entry without a \"key\" and an \"{field}\" text is left out");
-            }
+            table = ContentData.Read<TextTableFile>(path, ContentData.NameOf(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or
-                                       KeyNotFoundException or InvalidOperationException)
+        catch (ContentDataException e)
         {
-            Log.Error($"texts: cannot read the text table {path}: {e.Message}; labels keep their scene texts");
-            pairs.Clear();
+            Log.Error($"texts: {e.Message}; labels keep their scene texts");
+            return [];
         }
+        bool english = language == GameLanguage.Language_EN;
+        var pairs = new List<KeyValuePair<string, string>>(table.Texts.Count);
+        foreach (var entry in table.Texts) pairs.Add(new(entry.Key, english ? entry.En : entry.Zh));
         return pairs;
     }
 }

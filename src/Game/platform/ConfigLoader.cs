@@ -22,14 +22,8 @@ public static class ConfigLoader
         .. ServicesConfigFields.All,
     ];
 
-    static readonly JsonDocumentOptions jsonOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     /// <summary>The configuration file shipped beside the game.</summary>
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", FileName);
+    public static string ShippedPath => ContentData.PathOf(FileName);
 
     /// <summary>The effective configuration for a data directory (null: the shipped file only).</summary>
     public static GameConfig Load(string? dataDir) => Load(ShippedPath, dataDir == null ? null : Path.Combine(dataDir, FileName));
@@ -70,29 +64,19 @@ public static class ConfigLoader
 
     static void Apply(GameConfig config, string path, bool shipped)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        if (!File.Exists(path))
         {
             if (shipped) Log.Warning($"config: {path} is missing; using the built-in values");
-            return;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"config: cannot read {path}: {e.Message}; its values are not used");
             return;
         }
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text, jsonOptions);
+            doc = ContentData.ReadDocument(path, path);
         }
-        catch (JsonException e)
+        catch (ContentDataException e)
         {
-            Log.Error($"config: {path} is not valid JSON ({e.Message}); its values are not used");
+            Log.Error($"config: {e.Message}; its values are not used");
             return;
         }
         using (doc)

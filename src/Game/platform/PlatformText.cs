@@ -9,7 +9,7 @@ public static class PlatformText
 {
     static readonly Dictionary<GameLanguage, Dictionary<string, string>> tables = new();
 
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "content", "data", "platform-texts.json");
+    public static string ShippedPath => ContentData.PathOf("platform-texts.json");
 
     public static string Get(string english)
     {

@@ -42,7 +42,7 @@ internal static class ServicesConfigFields
         float min, float max) =>
         new(section, name, (w, c) => w.WriteNumber(name, get(c)), (c, e) =>
         {
-            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double v) || v < min || v > max)
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out double v) || !double.IsFinite(v) || v < min || v > max)
                 return $"must be a number of seconds from {min} to {max}";
             set(c, (float)v);
             return null;

@@ -313,4 +313,31 @@ public sealed class WheelColliderTests : PhysicsTestBase
         var q = rig.Root.Transform.Rotation;
         return $"{p.X:R} {p.Y:R} {p.Z:R} {q.X:R} {q.Y:R} {q.Z:R} {q.W:R} {rig.Wheels[0].Rpm:R}";
     }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(float.MaxValue)]
+    public void ANonFiniteOrHugeValue_NeverThrows_IsReportedOnce_AndLeavesTheCarFinite(float bad)
+    {
+        var rig = RigOnFlat();
+        using var log = new LogCapture();
+        foreach (var w in rig.Wheels)
+        {
+            w.SuspensionSpring = new JointSpring(bad, bad, 0.5f);
+            w.MotorTorque = bad;
+            w.SteerAngle = bad;
+        }
+        rig.Body.AddForce(new Vector3(0f, bad, 0f));
+        rig.Body.Velocity = new Vector3(bad, 0f, 0f);
+        AdvanceWorld(2.0);
+        foreach (var w in rig.Wheels) w.MotorTorque = Torque;
+        AdvanceWorld(1.0);
+
+        var p = rig.Position;
+        Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z), $"the car went to {p}");
+        Assert.All(rig.Wheels, w => Assert.True(float.IsFinite(w.Rpm)));
+        // One line per component at most, however many steps met the value.
+        Assert.InRange(log.Errors.Count, 1, rig.Wheels.Length + 1);
+    }
 }

@@ -15,7 +15,7 @@ public static class CarBodyModel
         foreach (var part in data.Parts)
         {
             var (mesh, place) = CarMeshes.Part(part);
-            if (!part.Glow) paint.Add((mesh, place, CarDataFile.Colour(data, part.Colour)));
+            if (!part.Glow) paint.Add((mesh, place, data.Colour(part.Colour)));
             else if (lamps.TryGetValue(part.Colour, out var list)) list.Add((mesh, place, Color.White));
             else lamps[part.Colour] = [(mesh, place, Color.White)];
         }
@@ -23,7 +23,7 @@ public static class CarBodyModel
         // Lamps glow in their own colour: one material each.
         foreach (var (name, parts) in lamps)
         {
-            var colour = CarDataFile.Colour(data, name);
+            var colour = data.Colour(name);
             Piece($"Lamps {name}", model.Transform, MeshBuilder.Combine(parts, $"{data.Name} {name} lamps"),
                 new Material($"{data.Name} {name} lamps") { Color = colour, Emission = (colour * 0.8f).WithAlpha(1f) });
         }

@@ -19,9 +19,9 @@ public static class CarBuilder
         {
             data = CarDataFile.Load(index);
         }
-        catch (CarDataException e)
+        catch (ContentDataException e)
         {
-            Log.Error($"cars/car{index}: {e.Message}");
+            Log.Error($"car {index} not built: {e.Message}");
             return new GameObject($"car{index} (unreadable)");
         }
         return Build(data);

@@ -20,9 +20,9 @@ public static class CarRunningGear
         var rig = car.GameObject.AddComponent<SuspensionOffroadCar>();
         rig.CarBody = body;
         rig.SteeringSpeed = w.SteeringSpeed;
-        var axleMaterial = new Material($"{data.Name} axles") { Color = CarDataFile.Colour(data, w.AxleColour) };
+        var axleMaterial = new Material($"{data.Name} axles") { Color = data.Colour(w.AxleColour) };
         var wheelMaterial = new Material($"{data.Name} wheels");
-        var wheelMesh = CarMeshes.Wheel(CarDataFile.Colour(data, w.TyreColour), CarDataFile.Colour(data, w.RimColour));
+        var wheelMesh = CarMeshes.Wheel(data.Colour(w.TyreColour), data.Colour(w.RimColour));
 
         var e = rig.OtherElements;
         // Rest heights: the axles start where the wheels hang at rest; the rig moves them from there.

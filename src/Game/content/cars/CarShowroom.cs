@@ -16,9 +16,9 @@ public static class CarShowroom
         {
             data = CarDataFile.Load(car);
         }
-        catch (CarDataException e)
+        catch (ContentDataException e)
         {
-            Log.Error($"cars/car{car}: {e.Message}");
+            Log.Error($"car {car} not in the garage: {e.Message}");
             return false;
         }
         property.Power = data.Garage.Power;
@@ -38,7 +38,7 @@ public static class CarShowroom
         float centre = w.MountHeight - w.SuspensionDistance * (1f - w.TargetPosition);
         body.Transform.LocalPosition = new Vector3(0f, w.Radius - centre, 0f);
         CarBodyModel.Build(data, body.Transform);
-        var mesh = CarMeshes.Wheel(CarDataFile.Colour(data, w.TyreColour), CarDataFile.Colour(data, w.RimColour));
+        var mesh = CarMeshes.Wheel(data.Colour(w.TyreColour), data.Colour(w.RimColour));
         var material = new Material($"{data.Name} wheels");
         float scale = w.Radius / SuspensionOffroadCar.PhysicsRadiusPerScale;
         for (int i = 0; i < 4; i++)

@@ -3,7 +3,8 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>Small builders for UI objects in scene code: rectangles, panels, labels, buttons.</summary>
+/// <summary>Small builders for UI objects in scene code: rectangles, panels, icons, labels, buttons; the themed widgets
+/// are built on them.</summary>
 internal static class UiKit
 {
     public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
@@ -18,6 +19,25 @@ internal static class UiKit
 
     public static RectTransform Centered(string name, Transform parent, Vector2 position, Vector2 size) =>
         Rect(name, parent, new Vector2(0.5f), new Vector2(0.5f), position, size);
+
+    /// <summary>Puts an element at <paramref name="position"/> from an anchor point of its parent (its pivot on the
+    /// same point of itself unless given), keeping its size.</summary>
+    public static RectTransform Place(RectTransform rt, Vector2 anchor, Vector2 position, Vector2? pivot = null)
+    {
+        rt.Anchor = anchor;
+        rt.Pivot = pivot ?? anchor;
+        rt.AnchoredPosition = position;
+        return rt;
+    }
+
+    /// <summary>A layer over its parent's whole rectangle, dimmed, that keeps the pointer from what lies behind.</summary>
+    public static RectTransform Backdrop(string name, Transform parent, Color? color = null)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.Stretch();
+        rt.GameObject.AddComponent<Image>().Color = color ?? UiTheme.Backdrop;
+        return rt;
+    }
 
     public static Image Panel(RectTransform rt, Color color, float radius = 16f)
     {

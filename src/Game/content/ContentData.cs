@@ -1,0 +1,93 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Backcountry;
+
+/// <summary>
+/// Reads the game's content data: JSON files under content/data, each into its type. Unknown fields are refused, every
+/// number must be finite, and a type that checks itself (<see cref="IContentChecked"/>) is checked once read. Every
+/// problem is one <see cref="ContentDataException"/> naming the file, relative to the content directory, and the field.
+/// </summary>
+public static class ContentData
+{
+    // The generated readers first; a type not listed there is read by reflection with the same rules.
+    static readonly JsonSerializerOptions options = new(ContentJsonContext.Default.Options)
+    {
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+    };
+
+    static readonly JsonDocumentOptions documentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>The content data directory beside the game.</summary>
+    public static string Directory { get; } = Path.Combine(AppContext.BaseDirectory, "content", "data");
+
+    /// <summary>The full path of a file given relative to the content directory ("cars/car0.json").</summary>
+    public static string PathOf(string relative) => Path.Combine(Directory, relative);
+
+    /// <summary>How messages name a file: relative to the content directory when it lies there, else as given.</summary>
+    public static string NameOf(string path)
+    {
+        string relative = Path.GetRelativePath(Directory, Path.GetFullPath(path));
+        return relative.StartsWith("..", StringComparison.Ordinal) || Path.IsPathRooted(relative)
+            ? path
+            : relative.Replace(Path.DirectorySeparatorChar, '/');
+    }
+
+    /// <summary>A content file, by its path relative to the content directory.</summary>
+    /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or holds a value it may not.</exception>
+    public static T Load<T>(string relative) where T : class => Read<T>(PathOf(relative), relative);
+
+    /// <summary>A file anywhere (a player's override, a test's fixture), named in messages as <paramref name="name"/>.</summary>
+    /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or holds a value it may not.</exception>
+    public static T Read<T>(string path, string name) where T : class
+    {
+        byte[] bytes = ReadBytes(path, name);
+        T? value;
+        try
+        {
+            value = JsonSerializer.Deserialize(bytes, (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T)));
+        }
+        catch (JsonException e)
+        {
+            throw ContentJsonErrors.Describe(name, e);
+        }
+        if (value == null) throw new ContentDataException(name, null, "holds null where its data should be");
+        if (value is IContentChecked checkedValue) checkedValue.Check(new ContentCheck(name));
+        return value;
+    }
+
+    /// <summary>A file as a JSON document, for data read value by value (the configuration).</summary>
+    /// <exception cref="ContentDataException">The file cannot be read or is not valid JSON.</exception>
+    public static JsonDocument ReadDocument(string path, string name)
+    {
+        byte[] bytes = ReadBytes(path, name);
+        try
+        {
+            return JsonDocument.Parse(bytes, documentOptions);
+        }
+        catch (JsonException e)
+        {
+            throw ContentJsonErrors.Describe(name, e);
+        }
+    }
+
+    static byte[] ReadBytes(string path, string name)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ContentDataException(name, null, "the file is missing");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentDataException(name, null, $"cannot read it: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>Sets the HUD of the "hud" scene to one state after another, each held for <see cref="Hold"/> seconds of
+/// real time, with the values a run would show.</summary>
+public sealed class HudDemoDirector : Behaviour
+{
+    public const float Hold = 2f;
+    static readonly string[] Menus = ["PauseMenu", "FinishMenu", "Failpanel", "ContinuePanel", "EndOfProbation"];
+
+    static readonly string[] Labels = ["Level_no_text", "CurrentCollectedCoinsText", "TimerText", "FuelText", "PlusCoinsText1",
+        "PlusCoinsText2", "PlusCoinsText3", "PlusCoinsText4", "PlusFuelText", "Finish_type_text", "BestTimeText", "CurrentTimeText",
+        "CoinsCollectedTextValue", "FuelBonusTextValue", "TotalCoinsTextValue"];
+
+    readonly Dictionary<string, GameObject> objects = new();
+    readonly Dictionary<string, Text> texts = new();
+    Slider? fuelSlider;
+    public LevelHudParts? Parts;
+    HudDemoState shown = (HudDemoState)(-1);
+
+    protected override void Start()
+    {
+        foreach (var name in Menus.Concat(["CountDownText", "FadeBackground", "LowFuelIndicator", "Mobile_OSD"]))
+            objects[name] = GameObject.Find(name)!;
+        foreach (var name in Labels) texts[name] = GameObject.Find(name)!.GetComponent<Text>()!;
+        fuelSlider = GameObject.Find("FuelSlider")!.GetComponent<Slider>();
+        Text("Level_no_text").Value = LocalizationText.GetLocalizeTextByKey("Level ") + 3;
+    }
+
+    protected override void Update()
+    {
+        var state = (HudDemoState)Math.Min((int)(Time.RealtimeSinceStartup / Hold), (int)HudDemoState.TrialEnd);
+        if (state != shown) Show(shown = state);
+    }
+
+    void Show(HudDemoState state)
+    {
+        foreach (var menu in Menus) objects[menu].SetActive(false);
+        objects["CountDownText"].SetActive(state == HudDemoState.Countdown);
+        objects["FadeBackground"].SetActive(state == HudDemoState.Countdown);
+        objects["FadeBackground"].GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
+        objects["LowFuelIndicator"].SetActive(state == HudDemoState.LowFuel);
+        objects["Mobile_OSD"].SetActive(state is not (HudDemoState.Finish or HudDemoState.Continue));
+        bool low = state == HudDemoState.LowFuel;
+        Fuel(state == HudDemoState.Countdown ? 100 : low ? 7 : 64);
+        Text("CurrentCollectedCoinsText").Value = state == HudDemoState.Countdown ? "0" : "350";
+        Text("TimerText").Value = state switch { HudDemoState.Countdown => "0.0", HudDemoState.Driving => "23.4", _ => "61.8" };
+        Popups(state == HudDemoState.Driving);
+        switch (state)
+        {
+            case HudDemoState.Pause: objects["PauseMenu"].SetActive(true); break;
+            case HudDemoState.Finish: Finish(); break;
+            case HudDemoState.Fail: objects["Failpanel"].SetActive(true); break;
+            case HudDemoState.Continue: objects["ContinuePanel"].SetActive(true); break;
+            case HudDemoState.TrialEnd:
+                Finish();
+                objects["EndOfProbation"].SetActive(true);
+                break;
+        }
+    }
+
+    void Fuel(int value)
+    {
+        fuelSlider!.Value = value;
+        Text("FuelText").Value = value.ToString();
+    }
+
+    /// <summary>Two coin pop-ups and the fuel pop-up part way up their rise, as a pickup leaves them.</summary>
+    void Popups(bool on)
+    {
+        for (int k = 0; k < 4; k++)
+        {
+            var label = Text($"PlusCoinsText{k + 1}");
+            bool active = on && k < 2;
+            label.Value = "+25";
+            label.Transform.LocalPosition = active ? new Vector3(-50f, 80f - 10f * k + 40f - 30f * k, 0f) : new Vector3(5000f, 92f, 0f);
+            label.Color = label.Color.WithAlpha(active ? 0.9f - 0.3f * k : 1f);
+        }
+        var fuel = Text("PlusFuelText");
+        fuel.Value = "+18";
+        fuel.Transform.LocalPosition = on ? new Vector3(-50f, 100f, 0f) : new Vector3(5000f, 92f, 0f);
+    }
+
+    void Finish()
+    {
+        objects["FinishMenu"].SetActive(true);
+        Text("Finish_type_text").Value = LocalizationText.GetLocalizeTextByKey("Completed!");
+        Text("BestTimeText").Value = LocalizationText.GetLocalizeTextByKey("Best: ") + 58.20f.ToString("f2");
+        Text("CurrentTimeText").Value = LocalizationText.GetLocalizeTextByKey("Time: ") + 61.84f.ToString("f2");
+        Text("CoinsCollectedTextValue").Value = "350";
+        Text("FuelBonusTextValue").Value = "200";
+        Text("TotalCoinsTextValue").Value = "550";
+        for (int i = 0; i < 3; i++)
+        {
+            Parts!.Stars[i].SetActive(i < 2);
+            Parts.NoStars[i].SetActive(i >= 2);
+        }
+    }
+
+    Text Text(string name) => texts[name];
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The one look of the game's menus and HUD: palette, font sizes, corner radii and button styles, in canvas units of
+/// the 1280×720 layout. Dark glassy panels with a light rim, gold for titles and rewards, green to go on, blue for
+/// the usual choice, red to give up; texts over the 3D view carry an outline so they read on any ground or sky.
+/// </summary>
+public static class UiTheme
+{
+    // palette
+    public static readonly Color PanelFill = new(0.07f, 0.09f, 0.14f, 0.94f);
+    public static readonly Color PanelRim = new(0.36f, 0.44f, 0.58f, 0.9f);
+    public static readonly Color Inset = new(1f, 1f, 1f, 0.07f);
+    public static readonly Color HudChip = new(0.04f, 0.06f, 0.1f, 0.62f);
+    public static readonly Color Backdrop = new(0.01f, 0.02f, 0.05f, 0.66f);
+    public static readonly Color Gold = new(1f, 0.78f, 0.14f);
+    public static readonly Color GoldDeep = new(0.72f, 0.45f, 0.04f);
+    public static readonly Color Text = new(0.97f, 0.97f, 0.95f);
+    public static readonly Color DimText = new(0.66f, 0.7f, 0.77f);
+    public static readonly Color DarkText = new(0.12f, 0.09f, 0.04f);
+    public static readonly Color Good = new(0.22f, 0.78f, 0.34f);
+    public static readonly Color Bad = new(0.9f, 0.26f, 0.22f);
+    public static readonly Color FuelFill = new(1f, 0.58f, 0.1f);
+    public static readonly Color FuelLow = new(0.95f, 0.2f, 0.16f);
+    public static readonly Color BarTrack = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color SegmentLit = Color.White;
+    public static readonly Color SegmentDark = new(0.57f, 0.57f, 0.57f);
+    public static readonly Color StarLit = new(1f, 0.82f, 0.16f);
+    public static readonly Color StarEmpty = new(0.2f, 0.23f, 0.3f);
+    public static readonly Color Outline = new(0.02f, 0.03f, 0.06f, 0.9f);
+    public static readonly Color FocusRing = new(1f, 0.86f, 0.3f);
+
+    // font sizes
+    public const float FontHuge = 150f;
+    public const float FontTitle = 54f;
+    public const float FontHeading = 40f;
+    public const float FontHud = 34f;
+    public const float FontBody = 28f;
+    public const float FontSmall = 22f;
+
+    // corner radii
+    public const float RadiusPanel = 26f;
+    public const float RadiusButton = 18f;
+    public const float RadiusChip = 14f;
+    public const float RimWidth = 3f;
+
+    /// <summary>Height of a button's lip under its face.</summary>
+    public const float ButtonLip = 6f;
+
+    // button looks
+    public static readonly ButtonStyle Primary = new(new Color(0.24f, 0.8f, 0.36f), new Color(0.09f, 0.45f, 0.17f), Color.White, new Color(0.05f, 0.3f, 0.1f));
+    public static readonly ButtonStyle Secondary = new(new Color(0.22f, 0.52f, 0.95f), new Color(0.1f, 0.27f, 0.6f), Color.White, new Color(0.05f, 0.16f, 0.4f));
+    public static readonly ButtonStyle Danger = new(new Color(0.92f, 0.3f, 0.25f), new Color(0.58f, 0.12f, 0.1f), Color.White, new Color(0.4f, 0.06f, 0.04f));
+    public static readonly ButtonStyle Neutral = new(new Color(0.3f, 0.35f, 0.44f), new Color(0.15f, 0.18f, 0.24f), Color.White, new Color(0.06f, 0.08f, 0.12f));
+    public static readonly ButtonStyle Reward = new(new Color(1f, 0.76f, 0.16f), new Color(0.7f, 0.42f, 0.04f), DarkText, new Color(1f, 0.93f, 0.6f, 0.6f));
+
+    /// <summary>The tints of a themed button's face by state.</summary>
+    public static readonly ColorBlock ButtonTints = new(Color.White, new Color(1f, 1f, 1f), new Color(0.82f, 0.82f, 0.86f), new Color(0.7f, 0.7f, 0.72f), 0.08f);
+
+    /// <summary>The outline every text over the 3D view carries.</summary>
+    public static TextEffect TextOutline(float width = 2f) => TextEffect.Outline(Outline, width);
+
+    public static TextEffect SoftShadow => TextEffect.Shadow(new Color(0f, 0f, 0f, 0.45f), new Vector2(2f, 2f));
+}
