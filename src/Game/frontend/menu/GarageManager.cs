@@ -24,6 +24,9 @@ public sealed class GarageManager : Behaviour
     public Button? nextButton;
     public GameObject? carLockedPanel;
     public Text? priceText;
+    /// <summary>The selected car's name, from the text table by the key in <see cref="carNames"/>.</summary>
+    public LocalizedText? carName;
+    public readonly List<string> carNames = new();
     public MenuManager? menuManager;
     public CarPropertyDisplay? carPropertyDisplay;
     public int selectIndex;
@@ -70,6 +73,7 @@ public sealed class GarageManager : Behaviour
         Globals.coinMultiplier = property.CoinIncome;
         property.Model?.SetActive(true);
         if (priceText != null) priceText.Value = property.Price.ToString(CultureInfo.InvariantCulture);
+        if (carName != null && index < carNames.Count) carName.Key = carNames[index];
         carPropertyDisplay?.Display(property.Power, property.MaxSpeed, property.CoinIncome);
         UpdateBuyLockGUI();
     }
