@@ -156,6 +156,12 @@ public sealed class GarageManager : Behaviour
     {
         int withdrawn = CarTrial.Withdraw();
         if (withdrawn >= 0) Log.Info($"garage: the trial of car {withdrawn} is over");
+        // the trial car was stored as the selection while it counted as owned; the stored choice names an owned car
+        if (withdrawn >= 0 && SaveHelper.LoadInt(SaveConstants.selectedCar, 0) == withdrawn)
+        {
+            Globals.selectedCar = 0;
+            SaveManager.SaveSelectedCar();
+        }
         if (ValidCar(Globals.selectedCar)) UpdateBuyLockGUI();
         if (withdrawn >= 0) LockImage(withdrawn)?.SetActive(true);
         LockImage(0)?.SetActive(false);
