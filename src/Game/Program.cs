@@ -6,6 +6,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // The counts of cars and levels come from the data, and the command line is checked against them.
+        if (GameCatalogue.Problem() is string problem)
+        {
+            Console.Error.WriteLine($"backcountry: {problem}");
+            return 1;
+        }
         LaunchOptions options;
         try
         {

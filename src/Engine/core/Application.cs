@@ -12,6 +12,9 @@ public static class Application
     /// <summary>True in the headless host (no window, no GPU, no sound).</summary>
     public static bool IsHeadless { get; set; }
 
+    /// <summary>The window has the keyboard focus; always true without a window.</summary>
+    public static bool HasFocus { get; internal set; } = true;
+
     public static bool QuitRequested { get; private set; }
     public static string QuitReason { get; private set; } = "";
 
@@ -41,6 +44,7 @@ public static class Application
     internal static void Reset()
     {
         TargetFrameRate = 60;
+        HasFocus = true;
         QuitRequested = false;
         QuitReason = "";
     }

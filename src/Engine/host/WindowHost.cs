@@ -43,6 +43,9 @@ public sealed class WindowHost : GameHost
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         FollowFullScreen();
+        bool focus = Raylib.IsWindowFocused();
+        if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
+        Application.HasFocus = focus;
         return Raylib.GetFrameTime();
     }
 

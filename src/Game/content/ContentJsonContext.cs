@@ -19,4 +19,6 @@ namespace Backcountry;
 [JsonSerializable(typeof(CarData))]
 [JsonSerializable(typeof(TextTableFile))]
 [JsonSerializable(typeof(LeaderboardFile))]
+[JsonSerializable(typeof(LevelListFile))]
+[JsonSerializable(typeof(TrackData))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext;

@@ -19,5 +19,6 @@ public static class GameContent
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
         CarAssets.Register();
+        UiTheme.Apply();
     }
 }

@@ -6,9 +6,6 @@ namespace Backcountry;
 /// <summary>Parses and checks the command line. A bad argument throws <see cref="CommandLineException"/> naming it.</summary>
 public static class CommandLine
 {
-    public const int LevelCount = 20;
-    public const int CarCount = 5;
-
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
         "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
@@ -65,8 +62,8 @@ public static class CommandLine
                 case "--seconds": o.Seconds = ParseSeconds(arg, Value(), positive: true); break;
                 case "--seed": o.Seed = ParseInt(arg, Value(), int.MinValue, int.MaxValue); break;
                 case "--scene": o.Scene = NonEmpty(arg, Value()); break;
-                case "--level": o.Level = ParseInt(arg, Value(), 1, LevelCount); break;
-                case "--car": o.Car = ParseInt(arg, Value(), 0, CarCount - 1); break;
+                case "--level": o.Level = ParseInt(arg, Value(), 1, GameCatalogue.LevelCount); break;
+                case "--car": o.Car = ParseInt(arg, Value(), 0, GameCatalogue.CarCount - 1); break;
                 case "--input-script": o.InputScriptPath = NonEmpty(arg, Value()); break;
                 case "--screenshot":
                     o.ScreenshotPath = NonEmpty(arg, Value());

@@ -12,14 +12,14 @@ public static partial class Globals
     public static int totalCoins;
     /// <summary>A coin is worth 25 × this; set by the garage on every car selection.</summary>
     public static int coinMultiplier;
-    /// <summary>Owned (or on trial) per car number 0..4.</summary>
-    public static bool[] availableCars = new bool[5];
+    /// <summary>Owned (or on trial) per car number, one for each car of the catalogue.</summary>
+    public static bool[] availableCars = new bool[GameCatalogue.CarCount];
     public static int selectedCar;
     /// <summary>Per level in list order: -1 locked, 0..3 unlocked with the best stars so far. Its length is the
     /// number of levels.</summary>
     public static int[] levelStars = InitialLevelStars();
     /// <summary>Best finishing time per level in seconds; 9999 once loaded for a level without a record.</summary>
-    public static float[] levelBestTimes = new float[20];
+    public static float[] levelBestTimes = new float[GameCatalogue.LevelCount];
     public static int selectedLevelIndex;
     /// <summary>Track number of the level being played; its scene is "track" + this number.</summary>
     public static int selectedLevel;
@@ -50,14 +50,15 @@ public static partial class Globals
     {
         totalCoins = 0;
         coinMultiplier = 0;
-        availableCars = new bool[5];
+        availableCars = new bool[GameCatalogue.CarCount];
         selectedCar = 0;
         levelStars = InitialLevelStars();
-        levelBestTimes = new float[20];
+        levelBestTimes = new float[GameCatalogue.LevelCount];
         selectedLevelIndex = 0;
         selectedLevel = 0;
         selectedSpawnPoint = 0;
         timeTo1Stars = timeTo2Stars = timeTo3Stars = 0f;
+        levelToggleTriggers = new();
         sceneToLoad = null;
         inGameAdCounter = 0;
         hasNotch = false;
@@ -72,7 +73,7 @@ public static partial class Globals
 
     static int[] InitialLevelStars()
     {
-        var stars = new int[20];
+        var stars = new int[GameCatalogue.LevelCount];
         Array.Fill(stars, -1);
         stars[0] = 0;
         return stars;

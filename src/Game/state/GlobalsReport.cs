@@ -9,6 +9,8 @@ public static class GlobalsReport
     {
         w.WriteStartObject();
         w.WriteNumber("totalCoins", Globals.totalCoins);
+        w.WriteNumber("lifetimeCoins", SaveManager.LoadCoinsCollected());
+        w.WriteNumber("coinMultiplier", Globals.coinMultiplier);
         w.WriteNumber("selectedCar", Globals.selectedCar);
         w.WriteStartArray("availableCars");
         foreach (bool owned in Globals.availableCars) w.WriteBooleanValue(owned);

@@ -5,10 +5,10 @@ public class CarDataFileTests
     [Fact]
     public void EveryShippedCar_LoadsAndIsItsOwnCar()
     {
-        var cars = Enumerable.Range(0, CarDataFile.CarCount).Select(CarDataFile.Load).ToList();
-        Assert.Equal(CarDataFile.CarCount, cars.Select(c => c.Name).Distinct().Count());
-        Assert.Equal(CarDataFile.CarCount, cars.Select(c => c.EngineSound).Distinct().Count());
-        Assert.Equal(CarDataFile.CarCount, cars.Select(c => c.Colours["paint"]).Distinct().Count());
+        var cars = Enumerable.Range(0, GameCatalogue.CarCount).Select(CarDataFile.Load).ToList();
+        Assert.Equal(GameCatalogue.CarCount, cars.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(GameCatalogue.CarCount, cars.Select(c => c.EngineSound).Distinct().Count());
+        Assert.Equal(GameCatalogue.CarCount, cars.Select(c => c.Colours["paint"]).Distinct().Count());
         Assert.Equal(0, cars[0].Garage.Price);
         // Each car costs more than the one before it.
         Assert.True(cars.Zip(cars.Skip(1)).All(p => p.First.Garage.Price < p.Second.Garage.Price));
@@ -31,7 +31,7 @@ public class CarDataFileTests
     [Fact]
     public void DearerCars_PayMoreAndDoSomethingBetter()
     {
-        var cars = Enumerable.Range(0, CarDataFile.CarCount).Select(CarDataFile.Load).ToList();
+        var cars = Enumerable.Range(0, GameCatalogue.CarCount).Select(CarDataFile.Load).ToList();
         foreach (var (cheaper, dearer) in cars.Zip(cars.Skip(1)))
         {
             Assert.True(dearer.Garage.CoinIncome >= cheaper.Garage.CoinIncome, $"{dearer.Name} earns less than {cheaper.Name}");

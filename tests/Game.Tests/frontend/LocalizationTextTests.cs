@@ -77,7 +77,7 @@ public class LocalizationTextTests : IDisposable
         LocalizationText.InitText();
         LocalizationText.PutValueInDictionary(GameLanguage.Language_ZH);
 
-        Assert.Equal(61, LocalizationText.dictionary1.Count);
+        Assert.Equal(ShippedContent.ReadTexts().Count, LocalizationText.dictionary1.Count);
         Assert.Equal(first, LocalizationText.dictionary1);
         Assert.Equal(GameLanguage.Language_ZH, LocalizationText.Curlanguage);
     }

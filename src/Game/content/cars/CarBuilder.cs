@@ -55,6 +55,9 @@ public static class CarBuilder
         audio.EngineSound = GameSounds.Get(data.EngineSound);
         audio.PitchMultiplier = data.PitchMultiplier;
 
+        // The car meets every pickup it drives through.
+        root.AddComponent<CoinCollector>();
+
         var horn = root.AddComponent<VehicleHorn>();
         horn.HornSource = root.AddComponent<AudioSource>();
         horn.Horn = GameSounds.Get(GameSounds.Horn);

@@ -3,8 +3,6 @@ namespace Backcountry;
 /// <summary>The car data files, content/data/cars/carN.json.</summary>
 public static class CarDataFile
 {
-    public const int CarCount = 5;
-
     /// <summary>Car <paramref name="car"/>'s file, relative to the content directory.</summary>
     public static string PathOf(int car) => $"cars/car{car}.json";
 

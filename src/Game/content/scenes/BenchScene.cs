@@ -14,19 +14,19 @@ public static class BenchScene
     public const int PickupCount = 300;
     public const int PickupsOnLap = 200;
 
+    public static readonly SceneLook Look = new()
+    {
+        SkyTop = new Color(0.30f, 0.48f, 0.76f),
+        SkyHorizon = new Color(0.80f, 0.82f, 0.82f),
+        Fog = true,
+        FogDensity = 0.005f,
+    };
+
     public static void Build()
     {
-        RenderSettings.SkyTopColor = new Color(0.30f, 0.48f, 0.76f);
-        RenderSettings.SkyHorizonColor = new Color(0.80f, 0.82f, 0.82f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogMode = FogMode.ExponentialSquared;
-        RenderSettings.FogDensity = 0.005f;
-        var sun = new GameObject("Sun");
-        sun.Transform.Rotation = MathX.FromEuler(45f, 30f, 0f);
-        RenderSettings.Sun = sun.AddComponent<Light>();
-
-        var materials = new ProvingGroundMaterials();
-        BuildTerrain(materials);
+        Look.Apply();
+        var materials = new SceneMaterials();
+        SceneTerrain.Build(BenchTerrain.Settings, materials.Ground);
         var pickups = BuildPickups(materials);
 
         AudioRig.Ensure();
@@ -36,41 +36,13 @@ public static class BenchScene
         if (carObject == null) return;
         var telemetry = carObject.AddComponent<CarTelemetry>();
         new GameObject("Driver").AddComponent<BenchDriver>().Car = carObject.GetComponent<OffroadCarController>();
-
-        var cam = new GameObject(Camera.MainCameraName);
-        cam.AddComponent<Camera>().FarClipPlane = 600f;
-        var follow = cam.AddComponent<SmoothFollow>();
-        follow.Target = carObject.Transform;
-        follow.Distance = 8f;
-        follow.Height = 3f;
-        follow.Offset = new Vector3(0f, 0.8f, 0f);
-        follow.Settle();
+        ChaseCameraRig.Attach(carObject, new ChaseView(8f, 3f, new Vector3(0f, 0.8f, 0f)), orbit: false);
 
         RunReport.SetSection(Name, w => WriteReport(w, car, pickups, telemetry));
     }
 
-    static void BuildTerrain(ProvingGroundMaterials materials)
-    {
-        var root = new GameObject("Terrain");
-        var size = new Vector2(BenchTerrain.Size);
-        var ground = MeshBuilder.Terrain(BenchTerrain.Height, size, BenchTerrain.Cells);
-        root.AddComponent<MeshCollider>().SetMesh(ground.Vertices, ground.Indices);
-        Mesh[] Level(int step) => MeshBuilder.TerrainChunks(BenchTerrain.Height, size, BenchTerrain.Cells, 32,
-            ProvingGroundTerrain.Paint, step, skirt: 0.6f * step);
-        var near = Level(1);
-        var far = Level(4);
-        for (int i = 0; i < near.Length; i++)
-        {
-            var r = new GameObject(near[i].Name, root.Transform).AddComponent<MeshRenderer>();
-            r.Mesh = near[i];
-            r.Lods = [new MeshLod(near[i], 90f), new MeshLod(far[i], float.PositiveInfinity)];
-            r.Material = materials.Ground;
-            r.CastShadows = false;
-        }
-    }
-
     /// <summary>Coins a metre above the ground: evenly round the lap, the rest scattered over the terrain.</summary>
-    static GameObject[] BuildPickups(ProvingGroundMaterials materials)
+    static GameObject[] BuildPickups(SceneMaterials materials)
     {
         var root = new GameObject("Pickups");
         var mesh = MeshBuilder.Cylinder(0.5f, 0.12f, 20);

@@ -10,6 +10,9 @@ public static class BenchTerrain
     public const int Cells = 256;
     public const float LapRadius = 150f;
 
+    /// <summary>The ground for the scene kit.</summary>
+    public static readonly TerrainSettings Settings = new() { Height = Height, Size = new Vector2(Size), Cells = Cells };
+
     public static float Height(float x, float z) =>
         6f * MathF.Sin(x * 0.013f) * MathF.Cos(z * 0.011f) + 1.5f * MathF.Sin(x * 0.05f + 1f) * MathF.Sin(z * 0.043f);
 

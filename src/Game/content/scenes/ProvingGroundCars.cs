@@ -19,44 +19,25 @@ public static class ProvingGroundCars
     /// <summary>The car to place, from the command line; none leaves the ground to the fly camera.</summary>
     public static int? Car { get; set; }
 
-    public static void Build()
+    /// <summary>Puts car <paramref name="car"/> on the ground with its cameras and controls; false when the car could
+    /// not be made (the log says why).</summary>
+    public static bool Build(int car, SceneTerrain terrain)
     {
-        if (Car is not int car) return;
         AudioRig.Ensure();
-        var spawn = new Vector3(Start.X, ProvingGroundTerrain.Height(Start.X, Start.Y) + 0.6f, Start.Y);
+        var spawn = terrain.PointOn(Start.X, Start.Y) + new Vector3(0f, 0.6f, 0f);
         var heading = MathX.FromEuler(0f, Heading, 0f);
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
-        if (carObject == null) return;
+        if (carObject == null) return false;
         var telemetry = carObject.AddComponent<CarTelemetry>();
         RunReport.SetSection("car", w => WriteReport(w, car, telemetry));
 
-        var main = GameObject.Find(Camera.MainCameraName)!;
-        if (main.GetComponent<FlyCamera>() is { } fly) fly.Enabled = false;
-        var follow = main.AddComponent<SmoothFollow>();
-        follow.Target = carObject.Transform;
-        // Bigger cars want the camera further back.
-        float length = carObject.GetComponent<BoxCollider>()?.Size.Z ?? 4f;
-        follow.Distance = 3f + length;
-        follow.Height = 1.6f + 0.3f * length;
-        follow.Offset = new Vector3(0f, 0.8f, 0f);
-        follow.Settle();
-
-        var orbit = new GameObject("Orbit Camera");
-        orbit.AddComponent<Camera>().FieldOfView = 55f;
-        var orbitControl = orbit.AddComponent<OffroadCameraController>();
-        orbitControl.Target = carObject.Transform;
-        orbitControl.MinDistance = 6f;
-        orbitControl.MaxDistance = 12f;
-        orbitControl.DistanceCam = 8f;
-        orbitControl.SetRotatingCamera();
-        orbit.SetActive(false);
-        var cameras = new GameObject("Cameras").AddComponent<CameraSwitch>();
-        cameras.Cameras = [main, orbit];
+        ChaseCameraRig.Attach(carObject);
 
         var input = new GameObject("InputSystem").AddComponent<InputSystem>();
         input.ControllType = DrivingSettings.ControlType;
         var hud = Canvas.Create("Canvas");
         DrivingControls.Build(hud.Transform, input, carObject.GetComponent<VehicleHorn>());
+        return true;
     }
 
     static void WriteReport(System.Text.Json.Utf8JsonWriter w, int car, CarTelemetry t)

@@ -3,16 +3,12 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>What the proving ground's cars touch: the ground as one triangle mesh (the same grid the renderer draws at
-/// full detail), the ramp, the gate posts, and trigger volumes over the pond and on the coins.</summary>
+/// <summary>What the proving ground's cars touch besides the ground: the ramp, the gate posts, and trigger volumes over
+/// the pond and on the coins.</summary>
 public static class ProvingGroundPhysics
 {
     public static void Build()
     {
-        var ground = MeshBuilder.Terrain(ProvingGroundTerrain.Height, new Vector2(ProvingGroundTerrain.Size), ProvingGroundTerrain.Cells);
-        var terrain = GameObject.Find("Terrain") ?? new GameObject("Terrain");
-        terrain.AddComponent<MeshCollider>().SetMesh(ground.Vertices, ground.Indices);
-
         if (GameObject.Find("Props/Ramp") is { } ramp) ramp.AddComponent<BoxCollider>().Size = new Vector3(6f, 1f, 12f);
         foreach (var post in Children("Props", "Gate post"))
         {

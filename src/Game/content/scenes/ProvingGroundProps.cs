@@ -15,7 +15,7 @@ public static class ProvingGroundProps
 
     public static IReadOnlyList<Vector3> RoadControlPoints => roadPoints;
 
-    public static void Build(ProvingGroundMaterials m)
+    public static void Build(SceneMaterials m)
     {
         var root = new GameObject("Props");
         var road = MeshBuilder.Ribbon(MeshBuilder.SmoothCurve(roadPoints, 3f, closed: true), 7f, ProvingGroundTerrain.Height, 0.06f, 3);
@@ -45,7 +45,7 @@ public static class ProvingGroundProps
         Scatter(root, m);
     }
 
-    static void Gate(GameObject root, ProvingGroundMaterials m, Vector3 at)
+    static void Gate(GameObject root, SceneMaterials m, Vector3 at)
     {
         var post = MeshBuilder.Cylinder(0.18f, 4f, 12, new Color(0.85f, 0.85f, 0.85f));
         Place(root, "Gate post", post, m.Plain, at + new Vector3(-4.5f, 2f, 0f));
@@ -55,7 +55,7 @@ public static class ProvingGroundProps
 
     /// <summary>Trees and rocks away from the pad, the road, the climb and the pond, merged per 40 m block so a block
     /// is one draw and culls as one; far blocks draw simpler trees.</summary>
-    static void Scatter(GameObject root, ProvingGroundMaterials m)
+    static void Scatter(GameObject root, SceneMaterials m)
     {
         const int blocks = 8;
         const float block = ProvingGroundTerrain.Size / blocks;

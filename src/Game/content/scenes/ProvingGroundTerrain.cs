@@ -22,6 +22,9 @@ public static class ProvingGroundTerrain
     public const float PondRadius = 32f;
     public static readonly Vector2 MogulMin = new(-95f, -30f), MogulMax = new(-45f, 40f);
 
+    /// <summary>The ground for the scene kit.</summary>
+    public static readonly TerrainSettings Settings = new() { Height = Height, Size = new Vector2(Size), Cells = Cells };
+
     public static float Height(float x, float z)
     {
         float h = Rolling(x, z) * Smooth(MathF.Sqrt(x * x + z * z), 45f, 80f);
@@ -30,29 +33,6 @@ public static class ProvingGroundTerrain
         h -= Pond(x, z);
         float rim = Smooth(MathF.Max(MathF.Abs(x), MathF.Abs(z)), 110f, 158f);
         return h + rim * rim * 28f;
-    }
-
-    static readonly ValueNoise patches = new(31, 64);
-    static readonly ValueNoise specks = new(32, 256);
-
-    /// <summary>Ground colour: meadow greens with dry and dark patches, worn earth here and there, bare earth on steep
-    /// ground, mud around the pond.</summary>
-    public static Color Paint(Vector3 p, Vector3 n)
-    {
-        float u = (p.X + Size) / 20f, v = (p.Z + Size) / 20f;
-        float patch = patches.Fractal(u, v, 4);
-        float fine = specks.At(u * 4f, v * 4f);
-        var lush = new Color(0.30f, 0.48f, 0.17f);
-        var deep = new Color(0.22f, 0.38f, 0.14f);
-        var dry = new Color(0.62f, 0.60f, 0.32f);
-        var c = Color.Lerp(deep, lush, MathX.Clamp01(fine * 1.4f));
-        c = Color.Lerp(c, dry, MathX.Clamp01((patch - 0.55f) * 3f));
-        var earth = new Color(0.50f, 0.40f, 0.28f);
-        c = Color.Lerp(c, earth, MathX.Clamp01((0.38f - patch) * 5f) * 0.7f);
-        c = Color.Lerp(c, earth, MathX.Clamp01((0.93f - n.Y) * 6f));
-        var mud = new Color(0.42f, 0.38f, 0.30f);
-        c = Color.Lerp(c, mud, MathX.Clamp01((WaterLevel + 0.9f - p.Y) * 1.2f));
-        return c;
     }
 
     static float Rolling(float x, float z) =>

@@ -11,8 +11,6 @@ namespace Backcountry;
 /// </summary>
 public sealed class GarageManager : Behaviour
 {
-    public const int CarCount = 5;
-
     /// <summary>The last car chosen with the arrows (or a car button); the menu selects it again on the way to the
     /// level list.</summary>
     public static int CarNum;
@@ -30,7 +28,7 @@ public sealed class GarageManager : Behaviour
     public MenuManager? menuManager;
     public CarPropertyDisplay? carPropertyDisplay;
     public int selectIndex;
-    public GameObject?[] car = new GameObject?[CarCount];
+    public GameObject?[] car = new GameObject?[GameCatalogue.CarCount];
     /// <summary>The trial button, hidden from the moment a trial is granted until the trial is closed off.</summary>
     public GameObject? revive;
 
@@ -90,7 +88,7 @@ public sealed class GarageManager : Behaviour
     public void SelectCarL()
     {
         selectIndex--;
-        if (selectIndex < 0) selectIndex = CarCount - 1;
+        if (selectIndex < 0) selectIndex = carProperties.Count - 1;
         SelectCar(selectIndex);
         CarNum = selectIndex;
     }
@@ -98,7 +96,7 @@ public sealed class GarageManager : Behaviour
     public void SelectCarR()
     {
         selectIndex++;
-        if (selectIndex > CarCount - 1) selectIndex = 0;
+        if (selectIndex > carProperties.Count - 1) selectIndex = 0;
         SelectCar(selectIndex);
         CarNum = selectIndex;
     }

@@ -84,13 +84,7 @@ public sealed class LevelManager : Behaviour
             if (nextButton != null) nextButton.Interactable = false;
             return;
         }
-        var trigger = Globals.levelToggleTriggers[index];
-        Globals.selectedLevelIndex = index;
-        Globals.selectedLevel = trigger.trackNo;
-        Globals.selectedSpawnPoint = trigger.spawnPoint;
-        Globals.timeTo1Stars = trigger.timeTo1Stars;
-        Globals.timeTo2Stars = trigger.timeTo2Stars;
-        Globals.timeTo3Stars = trigger.timeTo3Stars;
+        Globals.SelectLevel(index);
         if (nextButton != null) nextButton.Interactable = true;
         UpdateLevelStats(index);
     }

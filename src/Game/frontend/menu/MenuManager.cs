@@ -138,7 +138,7 @@ public sealed class MenuManager : Behaviour
 
     public void PlayPressed()
     {
-        Globals.sceneToLoad = "track" + Globals.selectedLevel.ToString(CultureInfo.InvariantCulture);
+        Globals.sceneToLoad = Globals.LevelSceneName;
         SceneManager.LoadScene("loader");
         GameHandler.FinishGame = false;
     }

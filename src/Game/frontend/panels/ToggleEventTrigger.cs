@@ -6,7 +6,7 @@ namespace Backcountry;
 /// Sits on a toggle: calls <see cref="onTrueValue"/> when it turns on and <see cref="onFalseValue"/> when it turns
 /// off, and carries the data of its button: a level's track, start point and star times, or a car's padlock.
 /// </summary>
-public sealed class ToggleEventTrigger : Behaviour
+public sealed class ToggleEventTrigger : Behaviour, ILevelEntry
 {
     public int trackNo { get; set; }
     public int spawnPoint { get; set; }

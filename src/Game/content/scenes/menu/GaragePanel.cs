@@ -38,7 +38,7 @@ internal static class GaragePanel
         }
         screen.GameObject.AddComponent<GarageEnableDisable>().garage3D = showroom.Spot;
         showroom.Spot.SetActive(false);
-        return MenuPanels.Finish(screen.GameObject);
+        return MenuPanels.Finish(screen.GameObject, next.Button);
     }
 
     /// <summary>Next re-selects the arrows' car, hides the showroom and opens the level list.</summary>

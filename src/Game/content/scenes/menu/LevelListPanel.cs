@@ -39,7 +39,7 @@ internal static class LevelListPanel
 
         var content = Scroller(screen.Transform);
         var group = content.GameObject.AddComponent<ToggleGroup>();
-        levels.trackPlayable = track => SceneManager.Exists("track" + track.ToString(CultureInfo.InvariantCulture));
+        levels.trackPlayable = track => SceneManager.Exists(Globals.TrackSceneName(track));
         var catalogue = GameCatalogue.Levels;
         for (int i = 0; i < catalogue.Count; i++) levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], levels));
         levels.levelScrollContent = content;
@@ -49,7 +49,7 @@ internal static class LevelListPanel
         UiKit.Place(play.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
         MenuPanels.OnClick(play.Button, menu.PlayPressed);
         levels.nextButton = play.Button;
-        return MenuPanels.Finish(screen.GameObject);
+        return MenuPanels.Finish(screen.GameObject, play.Button);
     }
 
     static RectTransform Scroller(Transform screen)
@@ -65,6 +65,7 @@ internal static class LevelListPanel
         var content = UiKit.Rect("LevelContent", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero,
             new Vector2(width, CardHeight + 40f));
         scroll.Content = content;
+        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
         return content;
     }
 

@@ -31,7 +31,7 @@ internal static class MainMenuPanel
             UiTheme.Text, hint).Effect = UiTheme.TextOutline();
 
         VideoButton(screen.Transform, menu);
-        return MenuPanels.Finish(screen.GameObject, openOnAwake: true);
+        return MenuPanels.Finish(screen.GameObject, play.Button, openOnAwake: true);
     }
 
     /// <summary>Play leads to the garage; the gear opens the settings over the menu.</summary>

@@ -24,10 +24,12 @@ internal static class MenuPanels
         return PanelFrame.Create(backdrop.Transform, name + CardSuffix, titleKey, size);
     }
 
-    /// <summary>Makes the built object a panel: the animator grows <paramref name="framePath"/> ("" for the whole
-    /// panel) and fades the panel; the panel component comes last, after everything it holds.</summary>
-    public static UiPanel Finish(GameObject panelObject, string framePath = "", bool openOnAwake = false)
+    /// <summary>Makes the built object a panel: the arrows and the d-pad stay among its buttons while it is the panel
+    /// opened last, starting on <paramref name="focus"/>; the animator grows <paramref name="framePath"/> ("" for the
+    /// whole panel) and fades the panel; the panel component comes last, after everything it holds.</summary>
+    public static UiPanel Finish(GameObject panelObject, Selectable? focus, string framePath = "", bool openOnAwake = false)
     {
+        panelObject.AddComponent<FocusScope>().Default = focus;
         PanelClips.Attach(panelObject, framePath);
         var panel = panelObject.AddComponent<UiPanel>();
         panel.openOnAwake = openOnAwake;
@@ -35,7 +37,7 @@ internal static class MenuPanels
     }
 
     /// <summary>A modal panel: its card grows as it opens.</summary>
-    public static UiPanel FinishModal(PanelFrame card) => Finish(card.Rect.Transform.Parent!.GameObject, card.Rect.GameObject.Name);
+    public static UiPanel FinishModal(PanelFrame card, Selectable? focus) => Finish(card.Rect.Transform.Parent!.GameObject, focus, card.Rect.GameObject.Name);
 
     public static void OnClick(Button button, Action action) => button.OnClick.AddListener(action);
 

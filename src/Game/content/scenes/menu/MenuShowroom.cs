@@ -37,9 +37,9 @@ internal static class MenuShowroom
         Piece("Plate", turntable.Transform, MeshBuilder.Cylinder(StandRadius - 0.6f, 0.03f, 48), Material("plate", new Color(0.32f, 0.33f, 0.36f), 0.6f),
             new Vector3(0f, -0.012f, 0f));
 
-        var cars = new GameObject[CarDataFile.CarCount];
-        var properties = new CarProperty[CarDataFile.CarCount];
-        var names = new string[CarDataFile.CarCount];
+        var cars = new GameObject[GameCatalogue.CarCount];
+        var properties = new CarProperty[GameCatalogue.CarCount];
+        var names = new string[GameCatalogue.CarCount];
         for (int i = 0; i < cars.Length; i++) (cars[i], properties[i], names[i]) = Car(i, turntable.Transform);
 
         var focus = new GameObject("ShowroomFocus", root.Transform);

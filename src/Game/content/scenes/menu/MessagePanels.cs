@@ -17,21 +17,18 @@ internal static class MessagePanels
     {
         var exit = Message(canvas, PanelManager.ExitPanelName, "EXIT", "DO YOU WANT TO EXIT?", GameIcons.Power, UiTheme.Text);
         Choice(exit, "ExitYes", "YES", UiTheme.Danger, 140f, menu.ExitYesPressed);
-        Choice(exit, "ExitNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel);
-        Finish(exit);
+        Finish(exit, Choice(exit, "ExitNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel));
 
         var coins = Message(canvas, "NotEnoughCoins", null, "YOU DON'T HAVE ENOUGH COINS!", GameIcons.Coin, Color.White);
-        Choice(coins, "NotEnoughCoinsOk", "OK", UiTheme.Primary, 0f, menu.CloseLastOpenedPanel);
-        menu.youDontHaveEnoughCoinsPanel = Finish(coins);
+        menu.youDontHaveEnoughCoinsPanel = Finish(coins, Choice(coins, "NotEnoughCoinsOk", "OK", UiTheme.Primary, 0f, menu.CloseLastOpenedPanel));
 
         var congrats = Message(canvas, "VideoRewardCongrats", null, "CONGRATS!   YOU WON 500 GOLD!", GameIcons.Coin, Color.White);
-        Choice(congrats, "VideoRewardCongratsOk", "OK", UiTheme.Reward, 0f, menu.CloseLastOpenedPanel);
-        menu.videoRewardedCongratsPanel = Finish(congrats);
+        menu.videoRewardedCongratsPanel = Finish(congrats,
+            Choice(congrats, "VideoRewardCongratsOk", "OK", UiTheme.Reward, 0f, menu.CloseLastOpenedPanel));
 
         var track = Message(canvas, "TrackQuestion", null, "DO YOU WANT TO BUY THIS TRACK?", GameIcons.Flag, UiTheme.Gold);
         Choice(track, "TrackYes", "YES", UiTheme.Primary, 140f, menu.OpenYouDontHaveEnoughCoinsPanelFromTrack);
-        Choice(track, "TrackNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel);
-        menu.doYouWantToBuyTrackPanel = Finish(track);
+        menu.doYouWantToBuyTrackPanel = Finish(track, Choice(track, "TrackNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel));
 
         menu.agreementPanel = Agreement(canvas, menu);
     }
@@ -46,16 +43,18 @@ internal static class MessagePanels
         return card;
     }
 
-    static void Choice(PanelFrame card, string name, string key, ButtonStyle style, float x, Action pressed)
+    static Button Choice(PanelFrame card, string name, string key, ButtonStyle style, float x, Action pressed)
     {
         var button = TextButton.Create(card.Rect.Transform, name, key, style, ChoiceSize);
         UiKit.Place(button.Rect, new Vector2(0.5f, 0f), new Vector2(x, 66f), new Vector2(0.5f));
         MenuPanels.OnClick(button.Button, pressed);
+        return button.Button;
     }
 
-    static UiPanel Finish(PanelFrame card)
+    /// <summary>The card's panel, its focus starting on the choice that changes nothing.</summary>
+    static UiPanel Finish(PanelFrame card, Button focus)
     {
-        var panel = MenuPanels.FinishModal(card);
+        var panel = MenuPanels.FinishModal(card, focus);
         panel.openAdditive = true;
         return panel;
     }
@@ -73,6 +72,7 @@ internal static class MessagePanels
         UiKit.Place(agree.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f));
         MenuPanels.OnClick(agree.Button, menu.AgreeStartPressed);
         var backdrop = card.Rect.Transform.Parent!.GameObject;
+        backdrop.AddComponent<FocusScope>().Default = agree.Button;
         backdrop.SetActive(false);
         return backdrop;
     }

@@ -29,7 +29,7 @@ internal static class SettingsPanel
         UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
         MenuPanels.OnClick(ok.Button, menu.CloseLastOpenedPanel);
 
-        var panel = MenuPanels.FinishModal(card);
+        var panel = MenuPanels.FinishModal(card, ok.Button);
         panel.openAdditive = true;
         panel.OnOpenEvent.AddListener(_ => menu.SettingsPressed());
         panel.OnCloseEvent.AddListener(_ => menu.SettingsClosePressed());

@@ -1,0 +1,35 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>The pickups' meshes and materials, made once and shared by every scene: polished gold, glossy red paint,
+/// a glowing cut stone.</summary>
+public static class PickupLooks
+{
+    static Mesh? coinMesh, fuelMesh, gemMesh;
+    static Material? coin, fuel, gem;
+
+    public static Mesh CoinMesh => coinMesh ??= PickupMeshes.Coin();
+    public static Mesh FuelMesh => fuelMesh ??= PickupMeshes.FuelCan();
+    public static Mesh GemMesh => gemMesh ??= PickupMeshes.Gem();
+
+    public static Material Coin => coin ??= new Material("coin")
+    {
+        Color = new Color(1f, 0.76f, 0.20f),
+        Glossiness = 0.85f,
+        Emission = new Color(0.20f, 0.13f, 0.02f),
+    };
+
+    public static Material Fuel => fuel ??= new Material("fuel can")
+    {
+        Glossiness = 0.6f,
+        Emission = new Color(0.10f, 0.02f, 0.01f),
+    };
+
+    public static Material Gem => gem ??= new Material("gem")
+    {
+        Color = new Color(0.35f, 0.85f, 1f),
+        Glossiness = 1f,
+        Emission = new Color(0.08f, 0.22f, 0.32f),
+    };
+}

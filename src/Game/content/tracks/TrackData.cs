@@ -1,0 +1,20 @@
+namespace Backcountry;
+
+/// <summary>
+/// One track as its data file describes it (content/data/tracks/trackN.json): the ground, the look of sky, sun and
+/// fog, its start points (one level each) with their routes and what lies along them, extra fail zones, moving props
+/// and scenery.
+/// </summary>
+public sealed class TrackData : IContentChecked
+{
+    public required string Name;
+    public required TrackTerrainData Terrain;
+    public TrackLookData Look = new();
+    public required List<TrackStartData> StartPoints;
+    /// <summary>Falls beyond those of the water and the ravines: drops off cliffs and the map's edge.</summary>
+    public List<TrackBoxData> FailZones = new();
+    public List<TrackPropData> Props = new();
+    public TrackSceneryData Scenery = new();
+
+    public void Check(ContentCheck check) => TrackDataCheck.Run(this, check);
+}

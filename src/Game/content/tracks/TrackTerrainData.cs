@@ -1,0 +1,86 @@
+using System.Numerics;
+
+namespace Backcountry;
+
+/// <summary>
+/// The ground's height function and paint: rolling noise, hills and hollows, ravines, a rising rim at the edge, the
+/// routes carved in as flattened dirt roads, and water lying in the low ground.
+/// </summary>
+public sealed class TrackTerrainData
+{
+    /// <summary>Side of the square ground, metres, centred on the origin.</summary>
+    public required float Size;
+    /// <summary>Grid cells along a side.</summary>
+    public required int Cells;
+    public float BaseHeight;
+    public List<TrackNoiseData> Noise = new();
+    /// <summary>Hills (positive height) and hollows (negative).</summary>
+    public List<TrackHillData> Hills = new();
+    public List<TrackRavineData> Ravines = new();
+    /// <summary>How far in from the edge the rim starts to rise, metres, and how high it gets there.</summary>
+    public float RimWidth = 50f;
+    public float RimHeight = 25f;
+    public TrackRoadData Road = new();
+    public List<TrackWaterData> Water = new();
+    public TrackGroundData Ground = new();
+}
+
+/// <summary>A layer of smooth random relief.</summary>
+public sealed class TrackNoiseData
+{
+    public int Seed = 1;
+    /// <summary>Size of one feature, metres.</summary>
+    public required float Scale;
+    /// <summary>Height from the lowest to the highest ground the layer makes, metres.</summary>
+    public required float Amplitude;
+    public int Octaves = 3;
+}
+
+/// <summary>A round hill (or, with a negative height, a hollow) with smooth sides.</summary>
+public sealed class TrackHillData
+{
+    public required Vector2 At;
+    public required float Radius;
+    public required float Height;
+    /// <summary>0 a rounded dome, up to 0.9 a flat top (or bottom) with steeper sides.</summary>
+    public float Flatness;
+}
+
+/// <summary>A straight trench with steep walls and a flat floor; a fall into it fails the run.</summary>
+public sealed class TrackRavineData
+{
+    public required Vector2 From;
+    public required Vector2 To;
+    public required float Width;
+    public required float Depth;
+}
+
+/// <summary>How the routes are carved: a road of this width on the route's smoothed profile, blending into the
+/// ground over the shoulder.</summary>
+public sealed class TrackRoadData
+{
+    public float Width = 7f;
+    public float Shoulder = 6f;
+    /// <summary>The road's profile is the ground's, averaged over this many metres along the route.</summary>
+    public float Smoothing = 30f;
+}
+
+/// <summary>A sheet of water at a level over a rectangle of low ground; sinking below it fails the run.</summary>
+public sealed class TrackWaterData
+{
+    public required Vector2 At;
+    public required Vector2 Size;
+    public required float Level;
+}
+
+/// <summary>The ground's colours: meadow greens with dry and earth patches, bare earth on steep ground, mud low down.</summary>
+public sealed class TrackGroundData
+{
+    public Backcountry.Engine.Color Lush = new(0.30f, 0.48f, 0.17f);
+    public Backcountry.Engine.Color Deep = new(0.22f, 0.38f, 0.14f);
+    public Backcountry.Engine.Color Dry = new(0.62f, 0.60f, 0.32f);
+    public Backcountry.Engine.Color Earth = new(0.50f, 0.40f, 0.28f);
+    public Backcountry.Engine.Color Mud = new(0.42f, 0.38f, 0.30f);
+    public float MudLevel = -0.5f;
+    public float PatchSize = 20f;
+}

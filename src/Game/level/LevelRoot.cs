@@ -1,0 +1,70 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// On the root object of the track's fail zones: the fail panel they open, the checkpoint marker they share, and the
+/// revive that puts the car back at the marker after a rewarded video. It also counts the run's checkpoints and
+/// falls for the level's report.
+/// </summary>
+public sealed class LevelRoot : Behaviour
+{
+    /// <summary>The main camera, whose chase camera follows the car.</summary>
+    public GameObject? mainCamera;
+    /// <summary>The fail panel: the object the level finds as "Failpanel".</summary>
+    public GameObject? FailPanel;
+    /// <summary>The checkpoint marker that the checkpoint volumes move.</summary>
+    public GameObject? PerPosition;
+    /// <summary>The car, taken from the chase camera at start.</summary>
+    public GameObject? Car;
+
+    GameHandler? handler;
+    int markerVersion;
+    bool panelShown;
+
+    protected override void Start()
+    {
+        Car = mainCamera?.GetComponent<SmoothFollow>()?.Target?.GameObject;
+        handler = GameObject.Find(GameHandler.ObjectName)?.GetComponent<GameHandler>();
+        markerVersion = PerPosition?.Transform.Version ?? 0;
+        panelShown = FailPanel != null && FailPanel.ActiveSelf;
+    }
+
+    // A checkpoint volume moves the marker; a fail zone shows the panel. Both are counted when first seen.
+    protected override void Update()
+    {
+        if (PerPosition != null && PerPosition.Transform.Version != markerVersion)
+        {
+            markerVersion = PerPosition.Transform.Version;
+            if (handler != null) handler.checkpointsPassed++;
+            LevelTrace.Event("checkpoint", PerPosition.Name);
+        }
+        bool shown = FailPanel != null && FailPanel.ActiveSelf;
+        if (shown && !panelShown)
+        {
+            if (handler != null) handler.falls++;
+            LevelTrace.Event("fail", value: "zone");
+        }
+        panelShown = shown;
+    }
+
+    /// <summary>The fail panel's revive: after a rewarded video the car stands at the last checkpoint again.</summary>
+    public void Revive() => KelvoSdk.PlayVideo(PutCarBack);
+
+    void PutCarBack()
+    {
+        FailPanel?.SetActive(false);
+        panelShown = false;
+        if (Car != null && PerPosition != null)
+        {
+            // Only the linear velocity goes: the car keeps whatever spin it had.
+            var body = Car.GetComponent<Rigidbody>();
+            if (body != null) body.Velocity = System.Numerics.Vector3.Zero;
+            Car.Transform.Position = PerPosition.Transform.Position;
+            Car.Transform.EulerAngles = PerPosition.Transform.EulerAngles;
+        }
+        Time.TimeScale = 1f;
+        if (handler != null) handler.revives++;
+        LevelTrace.Event("revive");
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// Spins a coin a fixed angle every physics step while a camera sees it. Each coin starts 8° on from the one started
+/// before it, across every scene of the process, so a row of coins never turns in step.
+/// </summary>
+public sealed class Rotator : Behaviour
+{
+    /// <summary>The next coin's starting angle in degrees; shared by all coins and never reset.</summary>
+    public static int turnCount;
+
+    public bool canUpdate;
+    /// <summary>Degrees per physics step.</summary>
+    public float coinSpeed = 6f;
+    public Transform? coinTrans;
+
+    protected override void Start()
+    {
+        coinTrans = Transform;
+        coinTrans.Rotate(Vector3.UnitY, turnCount);
+        turnCount += 8;
+    }
+
+    protected override void OnBecameVisible() => canUpdate = true;
+
+    protected override void OnBecameInvisible() => canUpdate = false;
+
+    protected override void FixedUpdate()
+    {
+        if (canUpdate) Transform.Rotate(Vector3.UnitY, coinSpeed);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry.Tests.Level;
+
+/// <summary>
+/// A level run on a small flat test track, in the headless loop: the start-up objects (audio manager, the ad bridge
+/// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the level's HUD,
+/// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts, an empty save,
+/// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built.
+/// </summary>
+internal sealed class TestLevel : IDisposable
+{
+    public const string SceneName = "testtrack";
+    public const float Frame = 1f / 60f;
+
+    readonly GameLoop loop = new();
+    readonly FreshSave save = new();
+    readonly Action<GameHandler>? configure;
+
+    public TestLevel(int spawnPoint = 0, int car = 0, int multiplier = 1, float oneStar = 70f, float twoStars = 60f,
+        float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null)
+    {
+        this.configure = configure;
+        LocalizationText.Reset();
+        LocalizationText.PutValueInDictionary(GameLanguage.Language_EN);
+        AdServices.Reset();
+        PlatformMessages.Clear();
+        PlatformHost.Reset();
+        AdSide.Current = new DemoAdSide(new AdSettings());
+        Analytics.Current = null;
+        GameServices.Client = Services;
+        CarAssets.Register();
+        GameHandler.gameState = GameHandler.GameState.WAITING;
+        GameHandler.FinishGame = false;
+
+        Globals.selectedCar = car;
+        Globals.coinMultiplier = multiplier;
+        Globals.selectedSpawnPoint = spawnPoint;
+        Globals.selectedLevel = 1;
+        Globals.timeTo1Stars = oneStar;
+        Globals.timeTo2Stars = twoStars;
+        Globals.timeTo3Stars = threeStars;
+        Array.Fill(Globals.levelBestTimes, 9999f);
+        globals?.Invoke();
+
+        SceneManager.Register("start", () =>
+        {
+            Audio = Tests.AudioScene.Make();
+            AdRig.Build();
+            _ = PlatformHost.Instance;
+        });
+        SceneManager.Register(SceneName, BuildTrack);
+        SceneManager.Register(GameHandler.LoaderScene, () => Loads.Add(Globals.sceneToLoad ?? ""));
+        SceneManager.LoadNow("start");
+        SceneManager.LoadNow(SceneName);
+    }
+
+    public RecordingGameServices Services { get; } = new();
+    public AudioManager Audio { get; private set; } = null!;
+    public GameHandler Handler { get; private set; } = null!;
+    public LevelRoot Root { get; private set; } = null!;
+    public GameObject Marker { get; private set; } = null!;
+    public Transform[] Starts { get; private set; } = [];
+    public GameObject[] Finishes { get; private set; } = [];
+    /// <summary>What the run asked the loader to open, in order.</summary>
+    public List<string> Loads { get; } = [];
+    public List<string> Errors => loop.Errors;
+
+    public GameObject Car => Handler.ourCar;
+    public static float Now => Time.GameTime;
+
+    void BuildTrack()
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+        var camera = new GameObject(Camera.MainCameraName);
+        camera.AddComponent<Camera>();
+        camera.AddComponent<SmoothFollow>();
+
+        Starts = new Transform[4];
+        Finishes = new GameObject[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var start = new GameObject($"SpawnPoint{i}");
+            start.Transform.Position = new Vector3(-60f + 40f * i, 0.6f, 0f);
+            Starts[i] = start.Transform;
+            var finish = new GameObject($"FinishPoint{i}");
+            finish.Transform.Position = new Vector3(-60f + 40f * i, 1f, 120f);
+            var volume = finish.AddComponent<BoxCollider>();
+            volume.Size = new Vector3(20f, 4f, 2f);
+            volume.IsTrigger = true;
+            Finishes[i] = finish;
+        }
+
+        var hud = LevelHud.Build();
+        Marker = new GameObject("PerPosition");
+        Marker.Transform.Position = new Vector3(5f, 1f, 30f);
+        Marker.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var zones = new GameObject(LevelHud.ReviveTarget);
+        Root = zones.AddComponent<LevelRoot>();
+        Root.mainCamera = camera;
+        Root.FailPanel = GameObject.Find("Failpanel");
+        Root.PerPosition = Marker;
+
+        Handler = hud.Canvas.AddComponent<GameHandler>();
+        Handler.spawnPoints = Starts;
+        Handler.finishPoints = Finishes.Select(f => f.Transform).ToArray();
+        Handler.stars = hud.Stars;
+        Handler.noStars = hud.NoStars;
+        Handler.rightingHint = hud.RightingHint;
+        configure?.Invoke(Handler);
+    }
+
+    public static Text Label(string name) => Find(name).GetComponent<Text>()!;
+
+    /// <summary>An object by name, shown or hidden.</summary>
+    public static GameObject Find(string name)
+    {
+        foreach (var go in Runtime.Objects)
+            if (go.Name == name && !go.IsDestroyed) return go;
+        throw new InvalidOperationException($"no object '{name}'");
+    }
+
+    public static bool Shown(string name) => Find(name).ActiveInHierarchy;
+
+    public void Run(int frames = 1, float dt = Frame) => loop.Run(frames, dt);
+
+    public void RunSeconds(double seconds) => Run((int)Math.Round(seconds * 60));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; false when <paramref name="maxSeconds"/> of real time pass first.</summary>
+    public bool RunUntil(Func<bool> done, double maxSeconds)
+    {
+        for (int i = 0; i < maxSeconds * 60; i++)
+        {
+            if (done()) return true;
+            Run();
+        }
+        return done();
+    }
+
+    public void RunToGo() => Assert.True(RunUntil(() => GameHandler.gameState == GameHandler.GameState.PLAYING, 5), "no GO!");
+
+    public void Press(KeyCode key)
+    {
+        Input.SetVirtualKey(key, true);
+        Run();
+        Input.SetVirtualKey(key, false);
+        Run();
+    }
+
+    public void Dispose()
+    {
+        Time.TimeScale = 1f;
+        foreach (var m in GameObject.FindObjectsOfType<AudioManager>()) GameObject.Destroy(m.GameObject);
+        loop.Run();
+        loop.Dispose();
+        save.Dispose();
+        AdServices.Reset();
+        PlatformMessages.Clear();
+        PlatformHost.Reset();
+        AdSide.Current = null;
+        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
+        LocalizationText.Reset();
+        GameHandler.gameState = GameHandler.GameState.WAITING;
+        GameHandler.FinishGame = false;
+    }
+}

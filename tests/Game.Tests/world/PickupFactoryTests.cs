@@ -1,0 +1,78 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry.Tests.World;
+
+public class PickupFactoryTests
+{
+    [Theory]
+    [InlineData("coin", "coin", PickupFactory.CoinTriggerRadius)]
+    [InlineData("fuel", "fuel", PickupFactory.FuelTriggerRadius)]
+    [InlineData("gem", "gem", PickupFactory.GemTriggerRadius)]
+    public void EachPickup_CarriesItsTag_ATriggerVolume_AndALook(string kind, string tag, float radius)
+    {
+        using var loop = new GameLoop();
+        var p = kind switch
+        {
+            "coin" => PickupFactory.Coin(null, Vector3.One),
+            "fuel" => PickupFactory.FuelCan(null, Vector3.One, 30),
+            _ => PickupFactory.Gem(null, Vector3.One),
+        };
+        Assert.Equal(tag, p.Tag);
+        var trigger = p.GetComponent<SphereCollider>()!;
+        Assert.True(trigger.IsTrigger);
+        Assert.Equal(radius, trigger.Radius);
+        var look = p.GetComponent<MeshRenderer>()!;
+        Assert.True(look.Mesh!.TriangleCount >= 32, $"{kind}: {look.Mesh}");
+        Assert.Equal(kind == "coin", p.GetComponent<Rotator>() != null);
+        Assert.Equal(kind == "fuel" ? 30 : -1, p.GetComponent<FuelRotator>()?.fuelAmount ?? -1);
+    }
+
+    [Fact]
+    public void TheMeshes_FaceOutwards()
+    {
+        foreach (var mesh in new[] { PickupMeshes.Coin(), PickupMeshes.Gem() })
+        {
+            for (int i = 0; i < mesh.Indices.Length; i += 3)
+            {
+                var a = mesh.Vertices[mesh.Indices[i]];
+                var b = mesh.Vertices[mesh.Indices[i + 1]];
+                var c = mesh.Vertices[mesh.Indices[i + 2]];
+                var face = Vector3.Cross(b - a, c - a);
+                Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[i]]) > 0f, $"{mesh.Name}: triangle {i / 3} is wound against its normal");
+            }
+            Assert.True(mesh.Bounds.Size.X > 0.6f, mesh.Name);
+        }
+    }
+
+    [Theory]
+    [InlineData(PickupGroupShape.Line, 5, 2f)]
+    [InlineData(PickupGroupShape.Arc, 6, 2.5f)]
+    [InlineData(PickupGroupShape.Wave, 4, 3f)]
+    public void ACoinGroup_HoldsItsCoins_SpacingApart(PickupGroupShape shape, int count, float spacing)
+    {
+        using var loop = new GameLoop();
+        var group = PickupFactory.CoinGroup(shape, count, spacing);
+        var coins = group.Transform.Children.Select(c => c.LocalPosition).ToArray();
+        Assert.Equal(count, coins.Length);
+        Assert.All(group.Transform.Children, c => Assert.Equal(WorldTags.Coin, c.GameObject.Tag));
+        Assert.Equal(Vector3.Zero, coins[0]);
+        for (int i = 1; i < count; i++)
+        {
+            float gap = Vector3.Distance(coins[i], coins[i - 1]);
+            Assert.InRange(gap, spacing * 0.95f, shape == PickupGroupShape.Wave ? spacing * 1.2f : spacing * 1.01f);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, PickupFactory.FuelAsset)]
+    [InlineData(30, "pickups/fuel/30")]
+    public void FuelCanAssets_AreRegisteredPerAmount(int amount, string path)
+    {
+        using var loop = new GameLoop();
+        Assert.Equal(path, PickupFactory.FuelCanAsset(amount));
+        var can = GameObject.Instantiate(path, new Vector3(1f, 2f, 3f), Quaternion.Identity)!;
+        Assert.Equal(amount, can.GetComponent<FuelRotator>()!.fuelAmount);
+        Assert.Equal(new Vector3(1f, 2f, 3f), can.Transform.Position);
+    }
+}
