@@ -50,9 +50,32 @@ public static class GameLauncher
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
         RunReport.SetSection("globals", GlobalsReport.Write);
-        if (!host.Run(settings)) return 1;
+        RunReport.SetSection("ghost", GhostReport.Write);
+        GhostRun.AutopilotDriving = options.Autopilot;
+        if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        try
+        {
+            if (!host.Run(settings)) return 1;
+        }
+        finally
+        {
+            Trace.Close();
+        }
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();
         return 0;
+    }
+
+    static string? OpenTrace(string path)
+    {
+        try
+        {
+            Trace.Open(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--trace: cannot write '{path}': {e.Message}";
+        }
     }
 }
