@@ -41,7 +41,11 @@ public static class GameLauncher
             ScreenshotAt = options.ScreenshotAt ?? 0,
             Script = options.InputScript,
         };
+        // Sounds are made on workers while the window opens; where nothing can hear them they are never made.
+        GameSounds.Silent = options.Headless;
+        if (!options.Headless) GameSounds.BuildInBackground();
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
+        host.Ready += () => GameSounds.Silent |= !AudioSystem.HasDevice;
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
@@ -60,6 +64,8 @@ public static class GameLauncher
         finally
         {
             Trace.Close();
+            // Silence was this run's choice; whoever uses the sounds next in this process may hear them.
+            GameSounds.Silent = false;
         }
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();

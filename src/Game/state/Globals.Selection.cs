@@ -7,9 +7,15 @@ public static partial class Globals
     /// <summary>The levels of the level list in display order; entry i describes level i.</summary>
     public static List<ILevelEntry> levelToggleTriggers = new();
 
-    /// <summary>The level selection rule: makes the level at list position <paramref name="index"/> the one to play.</summary>
+    /// <summary>The level selection rule: makes the level at list position <paramref name="index"/> the one to play.
+    /// A run started straight into a level never saw the menu's list; the level catalogue stands in for it.</summary>
     public static void SelectLevel(int index)
     {
+        if (index >= levelToggleTriggers.Count)
+        {
+            GameCatalogue.SelectLevel(index);
+            return;
+        }
         var entry = levelToggleTriggers[index];
         selectedLevelIndex = index;
         selectedLevel = entry.trackNo;
