@@ -7,7 +7,7 @@ public static class GameContent
 {
     public const string StartScene = StartupScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, Initializer.MenuScene, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, MenuScene.Name, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
 
     public static void Register()
     {
@@ -18,8 +18,7 @@ public static class GameContent
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
-        // Until the real menu is in the build, a plain list of the levels stands in for it.
-        if (!SceneManager.Exists(Initializer.MenuScene)) SceneManager.Register(Initializer.MenuScene, MenuStandInScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         CarAssets.Register();
         UiTheme.Apply();
     }

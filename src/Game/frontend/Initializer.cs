@@ -10,7 +10,6 @@ namespace Backcountry;
 /// </summary>
 public sealed class Initializer : Behaviour
 {
-    public const string MenuScene = "menu";
     public const float MenuDelaySeconds = 2f;
 
     protected override void Awake() => Application.TargetFrameRate = 60;
@@ -32,6 +31,6 @@ public sealed class Initializer : Behaviour
     IEnumerator waitAndLoadMenu()
     {
         yield return new WaitForSeconds(MenuDelaySeconds);
-        SceneManager.LoadScene(MenuScene);
+        SceneManager.LoadScene(MenuScene.Name);
     }
 }

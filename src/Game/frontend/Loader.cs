@@ -23,7 +23,7 @@ public sealed class Loader : Behaviour
         if (target == null || !SceneManager.Exists(target))
         {
             Log.Error($"loader: there is no scene '{target}' to load; going to the menu");
-            target = Initializer.MenuScene;
+            target = MenuScene.Name;
         }
         SceneManager.LoadScene(target);
     }

@@ -3,7 +3,7 @@ using Backcountry.Engine;
 namespace Backcountry.Tests;
 
 /// <summary>Start-up, the menu and the loader in the headless loop with the game's own scenes; a stub stands in for
-/// the track scene so the flow does not wait on the tracks.</summary>
+/// the track scene, so the flow is tested apart from the track.</summary>
 public class StartUpFlowTests : IDisposable
 {
     const string Track = "track1";
@@ -59,7 +59,7 @@ public class StartUpFlowTests : IDisposable
         Assert.Equal([true, false, true, false, false], Globals.availableCars);
         Assert.Equal(60, Application.TargetFrameRate);
         Assert.Equal(GameContent.StartScene, SceneManager.ActiveScene);
-        Assert.InRange(RunUntil(Initializer.MenuScene), 2f, 2.05f);
+        Assert.InRange(RunUntil(MenuScene.Name), 2f, 2.05f);
         Assert.Empty(loop.Errors);
     }
 
@@ -80,13 +80,14 @@ public class StartUpFlowTests : IDisposable
     public void PlayingALevelFromTheMenu_GoesThroughTheLoader_WhichStopsTheEffectsAndWaitsAFifthOfASecond()
     {
         Launch();
-        RunUntil(Initializer.MenuScene);
+        RunUntil(MenuScene.Name);
         var audio = AudioManager.Instance;
         audio.PlayCoinCounter();
         audio.PlayClockTick();
         loop.Run();
 
-        GameObject.Find("Level1")!.GetComponent<TextButton>()!.Button.OnClick.Invoke();
+        Globals.SelectLevel(0);
+        GameObject.FindObjectOfType<MenuManager>()!.PlayPressed();
         float loaderAt = RunUntil(Loader.SceneName);
         loop.Run();
         Assert.False(audio.coinLoopSource!.IsPlaying);
@@ -129,7 +130,7 @@ public class StartUpFlowTests : IDisposable
     {
         Globals.sceneToLoad = "track77";
         SceneManager.LoadNow(Loader.SceneName);
-        RunUntil(Initializer.MenuScene, maxFrames: 20);
+        RunUntil(MenuScene.Name, maxFrames: 20);
         Assert.Single(loop.Errors, e => e.Contains("track77"));
     }
 

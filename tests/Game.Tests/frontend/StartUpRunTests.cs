@@ -29,9 +29,9 @@ public class StartUpRunTests : IDisposable
 
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
-        Assert.Equal(Initializer.MenuScene, root.GetProperty("scene").GetString());
+        Assert.Equal(MenuScene.Name, root.GetProperty("scene").GetString());
         var loads = root.GetProperty("perf").GetProperty("sceneLoads").EnumerateArray().ToList();
-        Assert.Equal([GameContent.StartScene, Initializer.MenuScene], loads.Select(l => l.GetProperty("scene").GetString()));
+        Assert.Equal([GameContent.StartScene, MenuScene.Name], loads.Select(l => l.GetProperty("scene").GetString()));
         Assert.All(loads, l => Assert.True(l.GetProperty("ms").GetDouble() > 0));
         Assert.True(root.GetProperty("globals").GetProperty("availableCars")[0].GetBoolean());
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
