@@ -27,7 +27,14 @@ public class HudScreenshotTests(ITestOutputHelper output)
     public async Task EveryStateOfTheHud_ShowsItsLandmark()
     {
         GameProcess.RequireWindow();
-        var shots = await Task.WhenAll(Landmarks.Select(l => Task.Run(() => Shoot(l.State))));
+        // four windows at a time keep the software renderer's frames short enough to land inside each state
+        using var gate = new SemaphoreSlim(4);
+        var shots = await Task.WhenAll(Landmarks.Select(async l =>
+        {
+            await gate.WaitAsync();
+            try { return await Task.Run(() => Shoot(l.State)); }
+            finally { gate.Release(); }
+        }));
         var failures = new List<string>();
         foreach (var (l, shot) in Landmarks.Zip(shots))
         {
@@ -48,7 +55,7 @@ public class HudScreenshotTests(ITestOutputHelper output)
         File.Delete(shot);
         // the middle of the state's two seconds
         double at = HudDemoDirector.LeadIn + ((int)state + 0.5) * HudDemoDirector.Hold;
-        var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", $"{at}", "--seconds", $"{at + 0.3}",
+        var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", $"{at}", "--seconds", $"{at + 1.5}",
             "--size", "1280x720", "--data-dir", data }, window: true);
         Directory.Delete(data, recursive: true);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
