@@ -42,7 +42,11 @@ public static class GameLauncher
             ScreenshotAt = options.ScreenshotAt ?? 0,
             Script = options.InputScript,
         };
+        // Sounds are made on workers while the window opens; where nothing can hear them they are never made.
+        GameSounds.Silent = options.Headless;
+        if (!options.Headless) GameSounds.BuildInBackground();
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
+        host.Ready += () => GameSounds.Silent |= !AudioSystem.HasDevice;
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
@@ -50,9 +54,34 @@ public static class GameLauncher
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
         RunReport.SetSection("globals", GlobalsReport.Write);
-        if (!host.Run(settings)) return 1;
+        RunReport.SetSection("ghost", GhostReport.Write);
+        GhostRun.AutopilotDriving = options.Autopilot;
+        if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        try
+        {
+            if (!host.Run(settings)) return 1;
+        }
+        finally
+        {
+            Trace.Close();
+            // Silence was this run's choice; whoever uses the sounds next in this process may hear them.
+            GameSounds.Silent = false;
+        }
         if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();
         return 0;
+    }
+
+    static string? OpenTrace(string path)
+    {
+        try
+        {
+            Trace.Open(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--trace: cannot write '{path}': {e.Message}";
+        }
     }
 }

@@ -10,6 +10,7 @@ public sealed class FrameTimings
     readonly SampleSeries physics = new();
     readonly SampleSeries render = new();
     readonly SampleSeries frame = new();
+    readonly List<(string Scene, float Ms)> sceneLoads = new();
     long frameStart;
 
     /// <summary>Each frame's game logic after its fixed steps: updates, timed sequences, late updates.</summary>
@@ -21,13 +22,30 @@ public sealed class FrameTimings
     /// <summary>Whole frames as the host measured them (logic, render and waiting for the display).</summary>
     public SampleSeries Frame => frame;
 
+    /// <summary>Each scene load in the run, whole: the old scene's going, the build, and the getting ready to step and
+    /// draw.</summary>
+    public IReadOnlyList<(string Scene, float Ms)> SceneLoads => sceneLoads;
+
+    /// <summary>Milliseconds from the start of the process to the end of the first drawn frame; null before it.</summary>
+    public double? StartToFirstFrameMs { get; private set; }
+
     internal long Now() => Stopwatch.GetTimestamp();
+
+    internal void RecordSceneLoad(string scene, long start) => sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
 
     internal void RecordUpdate(long start) => update.Add(Ms(start, Stopwatch.GetTimestamp()));
 
     internal void RecordStep(long start) => physics.Add(Ms(start, Stopwatch.GetTimestamp()));
 
-    internal void RecordRender(long start) => render.Add(Ms(start, Stopwatch.GetTimestamp()));
+    internal void RecordRender(long start)
+    {
+        render.Add(Ms(start, Stopwatch.GetTimestamp()));
+        if (StartToFirstFrameMs == null)
+        {
+            using var self = Process.GetCurrentProcess();
+            StartToFirstFrameMs = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
+        }
+    }
 
     /// <summary>Called by the host at the top of every frame.</summary>
     public void MarkFrame()
@@ -43,6 +61,7 @@ public sealed class FrameTimings
         physics.Clear();
         render.Clear();
         frame.Clear();
+        sceneLoads.Clear();
         frameStart = 0;
     }
 

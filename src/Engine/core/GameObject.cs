@@ -36,12 +36,16 @@ public sealed class GameObject
     public bool IsDestroyed => destroyed || destroyQueued;
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Raised when any object is shown or hidden by <see cref="SetActive"/> (for tools that follow a run).</summary>
+    public static event Action<GameObject>? ActiveChanged;
+
     /// <summary>Shows or hides the object and its children; hidden objects get no callbacks and are not found.</summary>
     public void SetActive(bool active)
     {
         if (activeSelf == active) return;
         activeSelf = active;
         Runtime.RefreshActive(this);
+        ActiveChanged?.Invoke(this);
     }
 
     internal bool ParentActive => Transform.Parent == null || Transform.Parent.GameObject.activeInHierarchy;

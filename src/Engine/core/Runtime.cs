@@ -62,6 +62,9 @@ public static partial class Runtime
     /// <summary>While a build runs, new components wait to awake until it returns, so builders can set their fields first.</summary>
     public static void BeginBuild() => buildDepth++;
 
+    /// <summary>A scene or asset builder is running: what it sets up is the scene's start, not a change.</summary>
+    public static bool IsBuilding => buildDepth > 0;
+
     public static void EndBuild()
     {
         if (--buildDepth > 0) return;

@@ -46,6 +46,7 @@ public static class SceneManager
             Log.Error($"scene '{name}' does not exist");
             return false;
         }
+        long start = Runtime.Timings.Now();
         SceneChanging?.Invoke();
         foreach (var s in Runtime.Systems) s.SceneUnloading();
         Runtime.DestroySceneObjects();
@@ -65,6 +66,7 @@ public static class SceneManager
             Runtime.EndBuild();
         }
         SceneLoaded?.Invoke(name);
+        Runtime.Timings.RecordSceneLoad(name, start);
         return true;
     }
 }

@@ -33,11 +33,20 @@ public static class Time
     public static int FrameCount { get; internal set; }
     public static bool InFixedStep => inFixedStep;
 
+    /// <summary>Raised with the new value when the time scale changes (for tools that follow a run).</summary>
+    public static event Action<float>? TimeScaleChanged;
+
     /// <summary>Multiplies the game clock; 0 stops it (and the fixed steps), 1 is normal.</summary>
     public static float TimeScale
     {
         get => timeScale;
-        set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
+        set
+        {
+            float next = float.IsFinite(value) && value > 0f ? value : 0f;
+            if (next == timeScale) return;
+            timeScale = next;
+            TimeScaleChanged?.Invoke(next);
+        }
     }
 
     internal static void Reset()

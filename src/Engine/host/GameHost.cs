@@ -25,6 +25,8 @@ public abstract class GameHost
         Application.IsHeadless = IsHeadless;
         Application.DataPath = settings.DataDir;
         Log.OpenFile(settings.LogFile.Length > 0 ? settings.LogFile : Path.Combine(settings.DataDir, "backcountry.log"));
+        // The physics warms up on a worker while the window opens.
+        PhysicsWarmUp.Begin();
         if (!Open(settings)) return false;
         Prefs.Open(settings.DataDir);
         SceneManager.SceneChanging += SaveOnSceneChange;

@@ -40,7 +40,9 @@ public sealed class WindowHost : GameHost
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        Application.HasFocus = Raylib.IsWindowFocused();
+        bool focus = Raylib.IsWindowFocused();
+        if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
+        Application.HasFocus = focus;
         return Raylib.GetFrameTime();
     }
 

@@ -21,6 +21,8 @@ internal sealed class BodyLink
     public int SyncedVersion = -1;
     /// <summary>Fell below the kill plane; stays still until game code places it again.</summary>
     public bool Frozen;
+    /// <summary>A moving body's poses after the last two steps, for drawing it in between.</summary>
+    public readonly StepPoses Poses = new();
 
     public BodyLink(RigidBody body, Transform transform, Rigidbody? rigidbody)
     {
@@ -79,12 +81,13 @@ internal sealed class BodyLink
         return true;
     }
 
-    /// <summary>Transform pose from the body.</summary>
+    /// <summary>Transform pose from the body, at the end of a step.</summary>
     public void PlaceTransformFromBody()
     {
         var rotation = Quaternion.Normalize(Body.Orientation.ToN());
         var position = Body.Position.ToN() - Vector3.Transform(CenterOfMass, rotation);
         Transform.SetPositionAndRotation(position, rotation);
         SyncedVersion = Transform.Version;
+        Poses.Stepped(Transform.Position, Transform.Rotation, SyncedVersion);
     }
 }

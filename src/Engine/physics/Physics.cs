@@ -13,6 +13,10 @@ public static class Physics
     /// <summary>A body falling below this height stops there (the world has no floor of its own).</summary>
     public static float KillPlaneY { get; set; } = DefaultKillPlaneY;
 
+    /// <summary>Moving bodies are drawn between the poses of the last two steps, so motion looks smooth at any frame
+    /// rate; off, they are drawn where the last step left them. Only the picture changes, never the physics.</summary>
+    public static bool Interpolation { get; set; } = true;
+
     static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
     const float DefaultKillPlaneY = -1000f;
 
@@ -50,8 +54,17 @@ public static class Physics
     /// <see cref="WheelCollider.RayEnd"/>, <see cref="WheelCollider.GetGroundHit"/>); read only.</summary>
     public static IReadOnlyList<WheelCollider> Wheels => PhysicsSystem.World?.Wheels ?? [];
 
+    /// <summary>Where <paramref name="t"/> is drawn this frame: carried along with the moving body it rides on, between
+    /// that body's last two steps (see <see cref="Interpolation"/>); where it stands for anything else.</summary>
+    public static (Vector3 Position, Quaternion Rotation) DrawnPose(Transform t)
+    {
+        var link = Collider.FindRigidbody(t)?.Link;
+        return link == null ? (t.Position, t.Rotation) : link.Poses.Carry(link.Transform, t.Position, t.Rotation);
+    }
+
     internal static void ResetSettings()
     {
+        Interpolation = true;
         Gravity = DefaultGravity;
         KillPlaneY = DefaultKillPlaneY;
     }

@@ -15,13 +15,25 @@ namespace Backcountry.Engine;
 /// </summary>
 internal static class PhysicsWarmUp
 {
-    static bool done;
+    static readonly object gate = new();
+    static Task? warming;
     static readonly HashSet<Type> compiled = new();
 
+    /// <summary>Starts the warm-up on a worker (a host does this before its window opens) and returns at once.</summary>
+    public static void Begin()
+    {
+        lock (gate) warming ??= Task.Run(WarmUp);
+    }
+
+    /// <summary>Warms up now, or waits for the warm-up <see cref="Begin"/> started.</summary>
     public static void Run()
     {
-        if (done) return;
-        done = true;
+        Begin();
+        warming!.GetAwaiter().GetResult();
+    }
+
+    static void WarmUp()
+    {
         using var world = new World { Gravity = JVector.Zero };
         var tracker = new TriggerTracker();
         world.NarrowPhaseFilter = new ContactFilter(tracker);

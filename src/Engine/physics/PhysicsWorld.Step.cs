@@ -83,6 +83,7 @@ internal sealed partial class PhysicsWorld
             var link = bodies[i];
             if (link.Transform.Version == link.SyncedVersion) continue;
             link.PlaceBodyFromTransform();
+            link.Poses.Hold(link.Transform);
             link.Frozen = false;
             if (link.Body.MotionType == MotionType.Kinematic)
             {
@@ -155,9 +156,14 @@ internal sealed partial class PhysicsWorld
                 ref var data = ref body.Data;
                 data.Velocity = default;
                 data.AngularVelocity = default;
+                link.Poses.Hold(link.Transform);
                 continue;
             }
-            if (link.Frozen) continue;
+            if (link.Frozen)
+            {
+                link.Poses.Hold(link.Transform);
+                continue;
+            }
             if (body.MotionType == MotionType.Dynamic) Guard(link);
             link.PlaceTransformFromBody();
         }

@@ -31,6 +31,10 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     public IReadOnlyList<Collider> Colliders => colliders;
+
+    /// <summary>Counts every moving body that joins or leaves a world, so what caches the body an object moves with
+    /// knows when to look again.</summary>
+    internal static int BodiesChanged;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
 
     World NewWorld()
@@ -102,6 +106,9 @@ internal sealed partial class PhysicsWorld : IDisposable
         var link = new BodyLink(body, c.Transform, null);
         link.Colliders.Add(c);
         c.Link = link;
+        // Placed before its shapes go on: moving a body walks the broad phase for every shape it carries, and a
+        // terrain carries tens of thousands.
+        link.PlaceBodyFromTransform();
         var scale = Collider.AbsScale(c.Transform);
         if (c is MeshCollider mesh)
         {
@@ -113,7 +120,6 @@ internal sealed partial class PhysicsWorld : IDisposable
             body.AddShape(new ColliderShape(shape, c.ScaledCenter(scale).ToJ(), JMatrix.Identity, c),
                 MassInertiaUpdateMode.Preserve);
         }
-        link.PlaceBodyFromTransform();
         body.MotionType = MotionType.Static;
         statics.Add(link);
     }
@@ -142,7 +148,9 @@ internal sealed partial class PhysicsWorld : IDisposable
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Velocity = rb.StoredVelocity.ToJ();
         body.AngularVelocity = rb.StoredAngularVelocity.ToJ();
+        link.Poses.Hold(rb.Transform);
         bodies.Add(link);
+        BodiesChanged++;
     }
 
     public void Remove(Rigidbody rb)
@@ -152,6 +160,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.Link = null;
         world.Remove(link.Body);
         bodies.Remove(link);
+        BodiesChanged++;
         foreach (var c in link.Colliders)
         {
             c.Link = null;

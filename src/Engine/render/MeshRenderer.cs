@@ -15,6 +15,10 @@ public sealed class MeshRenderer : Component
     Mesh? cachedMesh;
     Bounds worldBounds;
     Matrix4x4 localToWorld;
+    // The moving body the object rides on, if any, looked up again when the object or the world's bodies change.
+    BodyLink? carrier;
+    int carrierTransformVersion = -1;
+    int carrierBodiesChanged = -1;
 
     internal bool visible;
     internal int registryIndex = -1;
@@ -71,6 +75,29 @@ public sealed class MeshRenderer : Component
             Refresh();
             return localToWorld;
         }
+    }
+
+    /// <summary>Where the mesh is drawn this frame: on a moving body, between the body's last two steps (see
+    /// <see cref="Physics.Interpolation"/>).</summary>
+    internal Matrix4x4 DrawMatrix
+    {
+        get
+        {
+            var model = LocalToWorld;
+            var link = Carrier();
+            return link == null ? model : model * link.Poses.Correction(link.Transform);
+        }
+    }
+
+    BodyLink? Carrier()
+    {
+        if (Transform.Version != carrierTransformVersion || PhysicsWorld.BodiesChanged != carrierBodiesChanged)
+        {
+            carrierTransformVersion = Transform.Version;
+            carrierBodiesChanged = PhysicsWorld.BodiesChanged;
+            carrier = Collider.FindRigidbody(Transform)?.Link;
+        }
+        return carrier;
     }
 
     /// <summary>The mesh to draw for an eye at <paramref name="eye"/>, or null when it is beyond every level.</summary>

@@ -226,7 +226,7 @@ internal sealed unsafe class RaylibRenderer
                 FrameUniforms(program, eye, toSun, sunColor, shadowed);
             }
         }
-        var model = r.LocalToWorld;
+        var model = r.DrawMatrix;
         bool invertible = Matrix4x4.Invert(model, out var inv);
         Uniforms.Set(program.Mvp, model * viewProj);
         Uniforms.Set(program.Model, model);

@@ -119,7 +119,7 @@ internal sealed unsafe class ShadowMap
         for (int i = 0; i < all.Count; i++)
         {
             var rend = all[i];
-            var pose = rend.LocalToWorld;
+            var pose = rend.DrawMatrix;
             rend.shadowPosePrev = rend.shadowPoseStamp == Stamp - 1 ? rend.shadowPoseNow : pose;
             rend.shadowPoseNow = pose;
             rend.shadowPoseStamp = Stamp;
@@ -143,7 +143,7 @@ internal sealed unsafe class ShadowMap
             var rend = casters[i];
             var mesh = gpu.Get(rend.shadowMesh!);
             if (mesh == null) continue;
-            Uniforms.Set(depthMvp, rend.LocalToWorld * viewProj);
+            Uniforms.Set(depthMvp, rend.DrawMatrix * viewProj);
             Rlgl.EnableVertexArray(mesh.Handle.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         }

@@ -1,7 +1,7 @@
 namespace Backcountry.Engine;
 
-/// <summary>CRC-32 (the common IEEE polynomial) that tells a damaged preference file from a good one.</summary>
-internal static class Crc32
+/// <summary>CRC-32 (the common IEEE polynomial) that tells a damaged file from a good one.</summary>
+public static class Crc32
 {
     private static readonly uint[] table = BuildTable();
 

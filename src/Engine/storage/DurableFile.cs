@@ -36,6 +36,30 @@ public static class DurableFile
         DirectorySync.Flush(directory);
     }
 
+    /// <summary>Like <see cref="WriteAtomically"/>, but the file replaced stays as <paramref name="backupPath"/> (over
+    /// an older backup), so a good copy is left even if the new one turns out damaged. Throws IOException,
+    /// UnauthorizedAccessException or NotSupportedException; the old file then stands and no temporary file is left.</summary>
+    public static void WriteKeepingPrevious(string path, string backupPath, ReadOnlySpan<byte> bytes)
+    {
+        string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(directory);
+        string temp = path + ".tmp";
+        try
+        {
+            WriteFlushed(temp, bytes);
+            if (File.Exists(path))
+                File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            TryDelete(temp);
+            throw;
+        }
+        DirectorySync.Flush(directory);
+    }
+
     /// <summary>Moves a damaged file aside under a dated name ("name.damaged-20261222-213000"), never over another.
     /// Returns the new path. Throws IOException or UnauthorizedAccessException when the file cannot be moved.</summary>
     public static string MoveAside(string path)

@@ -32,20 +32,13 @@ public sealed partial class PreferenceStore
             return false;
         if (!dirty)
             return true;
-        string temp = MainPath + ".tmp";
         try
         {
-            Directory.CreateDirectory(directory);
-            DurableFile.WriteFlushed(temp, PrefsFile.Encode(entries));
-            if (File.Exists(MainPath))
-                File.Replace(temp, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(temp, MainPath, overwrite: true);
-            DirectorySync.Flush(directory);
+            DurableFile.WriteKeepingPrevious(MainPath, BackupPath, PrefsFile.Encode(entries));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Failed(e, temp);
+            Failed(e);
             return false;
         }
         dirty = false;
@@ -62,19 +55,11 @@ public sealed partial class PreferenceStore
         directory = null;
     }
 
-    private void Failed(Exception e, string temp)
+    private void Failed(Exception e)
     {
         retryAt = now + RetryDelaySeconds;
         if (e.Message != lastFailure)
             Log.Error($"Preferences: could not write {MainPath} ({e.Message}); the last saved file is kept.");
         lastFailure = e.Message;
-        try
-        {
-            File.Delete(temp);
-        }
-        catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
-        {
-            // A temp file that cannot be deleted is replaced by the next attempt.
-        }
     }
 }

@@ -9,4 +9,9 @@ public sealed class Button : Selectable, IPointerClickHandler
     {
         if (IsInteractable()) OnClick.Invoke();
     }
+
+    internal override void Submit()
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
 }

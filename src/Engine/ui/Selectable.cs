@@ -6,6 +6,8 @@ namespace Backcountry.Engine;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
+    internal static readonly List<Selectable> registry = new();
+
     bool hovered;
     bool pressed;
     Color tintFrom = Color.White;
@@ -15,6 +17,13 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Whether the arrow keys and the d-pad can move the focus onto it (off for a HUD button that the
+    /// driving keys must not reach).</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>True while it holds the keyboard and gamepad focus with the ring showing.</summary>
+    public bool HasVisibleFocus => UiFocus.RingVisible && UiFocus.Current == this;
+
     /// <summary>The graphic tinted by state; by default the image on this object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -23,7 +32,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public SelectionState State =>
         !IsInteractable() ? SelectionState.Disabled :
         pressed ? SelectionState.Pressed :
-        hovered ? SelectionState.Highlighted : SelectionState.Normal;
+        hovered || HasVisibleFocus ? SelectionState.Highlighted : SelectionState.Normal;
 
     /// <summary>True when this widget and every canvas group above it let the pointer work it.</summary>
     public bool IsInteractable()
@@ -43,8 +52,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         TargetGraphic ??= GameObject.GetComponent<Image>();
     }
 
+    protected internal override void OnEnable() => registry.Add(this);
+
     protected internal override void OnDisable()
     {
+        registry.Remove(this);
         hovered = pressed = false;
         tintStarted = false;
     }
@@ -70,9 +82,18 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         TargetGraphic.SetTint(Color.Lerp(tintFrom, tintTo, tintTime));
     }
 
+    /// <summary>Enter or the gamepad's A on the focused widget: what a click does.</summary>
+    internal virtual void Submit() { }
+
+    /// <summary>An arrow on the focused widget; true when the widget used it (a slider moving its value), false to
+    /// let the focus move on.</summary>
+    internal virtual bool Navigate(System.Numerics.Vector2 direction) => false;
+
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (IsInteractable()) pressed = true;
+        if (!IsInteractable()) return;
+        pressed = true;
+        UiFocus.Pressed(this);
     }
 
     public virtual void OnPointerUp(PointerEventData eventData) => pressed = false;

@@ -70,6 +70,21 @@ public sealed class Slider : Selectable, IDragHandler
         if (IsInteractable()) SetFromPointer(eventData);
     }
 
+    /// <summary>Arrows along the slider move its value a tenth of the range (at least one for whole numbers); arrows
+    /// across it move the focus on.</summary>
+    internal override bool Navigate(Vector2 direction)
+    {
+        bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
+        // screen directions are y down; a vertical slider's value grows upward
+        float along = vertical ? -direction.Y : direction.X;
+        if (along == 0f) return false;
+        if (Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom) along = -along;
+        float step = (maxValue - minValue) * 0.1f;
+        if (wholeNumbers) step = MathF.Max(1f, MathF.Round(step));
+        Value = value + along * step;
+        return true;
+    }
+
     protected internal override void Awake()
     {
         base.Awake();

@@ -12,8 +12,24 @@ public sealed class Text : Graphic
     readonly TextLayout layout = new();
     string value = "";
 
+    /// <summary>Raised when any label's text changes to a different text (for tools that follow a run).</summary>
+    public static event Action<Text>? TextChanged;
+
     /// <summary>The text shown. Null reads as empty.</summary>
-    public string Value { get => value; set => this.value = value ?? ""; }
+    public string Value
+    {
+        get => value;
+        set
+        {
+            string next = value ?? "";
+            if (TextChanged != null && !string.Equals(this.value, next, StringComparison.Ordinal))
+            {
+                this.value = next;
+                TextChanged(this);
+            }
+            else this.value = next;
+        }
+    }
 
     /// <summary>Em size in canvas units.</summary>
     public float FontSize { get; set; } = 28f;

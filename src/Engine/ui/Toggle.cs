@@ -42,6 +42,11 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !isOn;
     }
 
+    internal override void Submit()
+    {
+        if (IsInteractable()) IsOn = !isOn;
+    }
+
     internal void Set(bool value, bool sendCallback)
     {
         if (group != null && !value && !group.AllowSwitchOff && !group.AnyOtherOn(this) && isOn) return;

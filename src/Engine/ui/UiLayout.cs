@@ -73,6 +73,14 @@ internal sealed class UiLayout
         }
         var children = parent.Transform.Children;
         var parentSize = parent.laidOutSize;
+        // fitters size the children first, so a group that keeps its children's sizes places them at their new ones
+        for (int i = 0; i < children.Count; i++)
+        {
+            var go = children[i].GameObject;
+            if (go.ActiveInHierarchy && go.GetComponent<ContentSizeFitter>() is { Enabled: true } fitter && go.GetComponent<RectTransform>() is { } fitted)
+                fitter.Fit(fitted, parentSize);
+        }
+        if (parent.GameObject.GetComponent<LayoutGroup>() is { Enabled: true } group) group.Arrange(parentSize, parent.Pivot);
         for (int i = 0; i < children.Count; i++)
         {
             var go = children[i].GameObject;

@@ -42,11 +42,35 @@ internal sealed class UiRenderer : IDisposable
                 if (graphic is Image image) DrawImage(canvas, rt, image, color);
                 else if (graphic is Text text) DrawText(canvas, rt, text, color);
             }
+            DrawFocusRing(canvas, starts[c], starts[c + 1]);
         }
         EndScissor();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>A pulsing ring round the focused widget, over the rest of its canvas.</summary>
+    void DrawFocusRing(Canvas canvas, int from, int to)
+    {
+        if (!UiFocus.RingVisible || UiFocus.Current?.GetComponent<RectTransform>() is not { } rt) return;
+        if (rt.layoutFrame != Time.FrameCount || rt.hasClip && !Clip(canvas, rt)) return;
+        // only when the widget was laid out on this canvas
+        var order = layout.Order;
+        int i = from;
+        while (i < to && order[i] != rt) i++;
+        if (i == to) return;
+        if (!rt.hasClip) EndScissor();
+        var (min, max) = UiLayout.Bounds(rt);
+        float pad = UiFocus.RingPadding;
+        var a = canvas.CanvasToScreen(new Vector2(min.X - pad, max.Y + pad));
+        var b = canvas.CanvasToScreen(new Vector2(max.X + pad, min.Y - pad));
+        var box = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+        float radius = UiFocus.Current.TargetGraphic is Image { Shape: ImageShape.RoundedRectangle } image ? image.CornerRadius + pad : pad * 2f;
+        float roundness = Math.Clamp(2f * radius * canvas.ScaleFactor / MathF.Min(box.Width, box.Height), 0f, 1f);
+        float pulse = 0.7f + 0.3f * MathF.Sin(Time.RealtimeSinceStartup * 6f);
+        var color = UiFocus.RingColor;
+        Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, UiFocus.RingWidth * canvas.ScaleFactor, ToRaylib(color with { A = color.A * pulse }));
     }
 
     /// <summary>Sets the scissor for an element; false when it is clipped away entirely.</summary>

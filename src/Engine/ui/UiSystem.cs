@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The UI each frame, after the late updates: fits and lays out the canvases, plays animation clips, and feeds the
-/// pointer to the widgets; then, in the window host, draws the canvases over the 3D view. Scripted clicks (input
+/// The UI each frame, after the late updates: fits and lays out the canvases, plays animation clips, feeds the
+/// pointer to the widgets and moves the keyboard and gamepad focus; then, in the window host, draws the canvases over the 3D view. Scripted clicks (input
 /// scripts) press and release the pointer on a named object's centre across two frames, through the same path as
 /// the mouse.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class UiSystem : IEngineSystem
         // a new system starts a new run: forget canvases and clips of objects a reset dropped
         Canvas.active.Clear();
         Animation.ClearAll();
+        UiFocus.Reset();
+        Selectable.registry.Clear();
         pointer = new UiPointer(layout);
         if (!headless) renderer = new UiRenderer(layout);
         scriptedClick = OnScriptedClick;
@@ -48,6 +50,7 @@ public sealed class UiSystem : IEngineSystem
         Animation.AdvanceAll();
         layout.Run(ScreenSize, Time.FrameCount);
         pointer.Process();
+        UiFocus.Process();
         AdvanceScriptedClick();
     }
 
@@ -65,6 +68,7 @@ public sealed class UiSystem : IEngineSystem
     public void SceneUnloading()
     {
         pointer.Clear();
+        UiFocus.Select(null);
         renderer?.FreeTextures();
         if (click != ScriptedClickState.None) Input.SetVirtualPointer(null, false);
         click = ScriptedClickState.None;

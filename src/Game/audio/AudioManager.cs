@@ -78,17 +78,30 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
         if (menuMusicSource == null) Log.Warning("AudioManager: no music channel; the menu music stays silent");
     }
 
-    public void PlayMenuMusic() => menuMusicSource?.Play();
+    public void PlayMenuMusic()
+    {
+        Trace.Event("sound", nameof(PlayMenuMusic));
+        menuMusicSource?.Play();
+    }
 
     /// <summary>Fades the music up to the menu level over 4 s of game time.</summary>
-    public void UpperMenuMusic() => FadeMusic(musicMaxVolume, 4f);
+    public void UpperMenuMusic()
+    {
+        Trace.Event("sound", nameof(UpperMenuMusic));
+        FadeMusic(musicMaxVolume, 4f);
+    }
 
     /// <summary>Fades the music down to the in-level level over 3 s of game time.</summary>
-    public void LowerMenuMusic() => FadeMusic(musicMinVolume, 3f);
+    public void LowerMenuMusic()
+    {
+        Trace.Event("sound", nameof(LowerMenuMusic));
+        FadeMusic(musicMinVolume, 3f);
+    }
 
     /// <summary>The player's music switch: remembered in <see cref="isMuted"/>, which the settings save stores.</summary>
     public void MuteMenuMusic(bool muted)
     {
+        Trace.Event("sound", nameof(MuteMenuMusic), muted ? "True" : "False");
         isMuted = muted;
         if (menuMusicSource != null) menuMusicSource.Mute = muted;
     }
@@ -96,33 +109,64 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     /// <summary>Mutes or unmutes the music without touching the player's choice.</summary>
     public void MuteMenuMusicTemporarily(bool muted)
     {
+        Trace.Event("sound", nameof(MuteMenuMusicTemporarily), muted ? "True" : "False");
         if (menuMusicSource != null) menuMusicSource.Mute = muted;
     }
 
     public void PlayEngineSound(AudioClip clip)
     {
+        Trace.Event("sound", nameof(PlayEngineSound), clip.Name);
         if (engineSource == null) return;
         engineSource.Clip = clip;
         engineSource.Play();
     }
 
-    public void StopEngineSound() => engineSource?.Stop();
+    public void StopEngineSound()
+    {
+        Trace.Event("sound", nameof(StopEngineSound));
+        engineSource?.Stop();
+    }
 
-    public void PlayCoinCounter() => coinLoopSource?.Play();
+    public void PlayCoinCounter()
+    {
+        Trace.Event("sound", nameof(PlayCoinCounter));
+        coinLoopSource?.Play();
+    }
 
-    public void StopCoinCounter() => coinLoopSource?.Stop();
+    public void StopCoinCounter()
+    {
+        Trace.Event("sound", nameof(StopCoinCounter));
+        coinLoopSource?.Stop();
+    }
 
-    public void PlayCoinCollect() => coinCollectSource?.Play();
+    public void PlayCoinCollect()
+    {
+        Trace.Event("sound", nameof(PlayCoinCollect));
+        coinCollectSource?.Play();
+    }
 
-    public void PlayFuelCollect() => fuelCollectSource?.Play();
+    public void PlayFuelCollect()
+    {
+        Trace.Event("sound", nameof(PlayFuelCollect));
+        fuelCollectSource?.Play();
+    }
 
-    public void PlayClockTick() => clockTickSource?.Play();
+    public void PlayClockTick()
+    {
+        Trace.Event("sound", nameof(PlayClockTick));
+        clockTickSource?.Play();
+    }
 
-    public void StopClockTick() => clockTickSource?.Stop();
+    public void StopClockTick()
+    {
+        Trace.Event("sound", nameof(StopClockTick));
+        clockTickSource?.Stop();
+    }
 
     /// <summary>Plays the purchase sound on the next channel in turn, so it does not cut off one still ringing.</summary>
     public void PlayBuy()
     {
+        Trace.Event("sound", nameof(PlayBuy));
         if (buySourceList.Count == 0) return;
         if (buySourceIndex >= buySourceList.Count) buySourceIndex = 0;
         buySourceList[buySourceIndex].Play();
@@ -132,6 +176,7 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     /// <summary>Stops every effect channel under master control; the music plays on.</summary>
     public void StopAllSFX()
     {
+        Trace.Event("sound", nameof(StopAllSFX));
         foreach (var channel in SfxList) channel.First.Stop();
     }
 

@@ -15,7 +15,7 @@ public static class AudioRig
 
     public static AudioManager Build()
     {
-        GameSounds.BuildAll();
+        GameSounds.BuildInBackground();
         var root = new GameObject(nameof(AudioManager));
         var manager = root.AddComponent<AudioManager>();
         manager.menuMusicSource = Channel(root, "MenuMusic", GameSounds.MenuMusic, loop: true, volume: 0f);

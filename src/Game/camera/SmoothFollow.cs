@@ -27,10 +27,12 @@ public sealed class SmoothFollow : Behaviour
         Follow(Time.DeltaTime);
     }
 
+    /// <summary>Follows the car where it is drawn this frame, between its physics steps, so the view stays smooth.</summary>
     public void Follow(float dt)
     {
-        float wantedAngle = Target!.EulerAngles.Y;
-        var aimPoint = Target.Position + Vector3.Transform(Offset, Heading(wantedAngle));
+        var (targetPosition, targetRotation) = Physics.DrawnPose(Target!);
+        float wantedAngle = MathX.ToEuler(targetRotation).Y;
+        var aimPoint = targetPosition + Vector3.Transform(Offset, Heading(wantedAngle));
         float wantedHeight = aimPoint.Y + Height;
         float currentAngle = MathX.LerpAngle(Transform.EulerAngles.Y, wantedAngle, RotationDamping * dt);
         float currentHeight = MathX.Lerp(Transform.Position.Y, wantedHeight, HeightDamping * dt);

@@ -19,5 +19,6 @@ public static class GameContent
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         TrackScenes.Register();
         CarAssets.Register();
+        UiTheme.Apply();
     }
 }

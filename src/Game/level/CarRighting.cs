@@ -72,6 +72,6 @@ public sealed class CarRighting : Behaviour
         CanRight = false;
         hint?.SetActive(false);
         Rightings++;
-        LevelTrace.Event("righted", GameObject.Name);
+        Trace.Event("righted", GameObject.Name);
     }
 }

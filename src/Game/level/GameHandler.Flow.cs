@@ -59,7 +59,7 @@ public sealed partial class GameHandler
         pauseMenu.SetActive(true);
         Time.TimeScale = PausedTimeScale;
         isPaused = !isPaused;
-        LevelTrace.Event("pause", value: isPaused ? "on" : "off");
+        Trace.Event("pause", null, isPaused ? "on" : "off");
     }
 
     public void resumePressed()
@@ -68,7 +68,7 @@ public sealed partial class GameHandler
         pauseMenu.SetActive(false);
         Time.TimeScale = 1f;
         isPaused = !isPaused;
-        LevelTrace.Event("pause", value: isPaused ? "on" : "off");
+        Trace.Event("pause", null, isPaused ? "on" : "off");
     }
 
     public void homePressed()
@@ -140,13 +140,13 @@ public sealed partial class GameHandler
             Time.TimeScale = 1f;
             truckAudio?.StartAudio();
         }
-        LevelTrace.Event("pause", value: isPaused ? "on" : "off");
+        Trace.Event("pause", null, isPaused ? "on" : "off");
     }
 
     void SetState(GameState state)
     {
         if (gameState == state) return;
         gameState = state;
-        LevelTrace.Event("state", value: state.ToString());
+        Trace.Event("state", null, state.ToString());
     }
 }

@@ -81,7 +81,7 @@ public sealed partial class GameHandler
         currentCollectedCoinsText.Value = Decimal(coinsCollected);
         animateAdded(plusCoinsTexts[wowCounter], plusCoins[wowCounter], "+" + Decimal(value));
         wowCounter = (wowCounter + 1) % 4;
-        LevelTrace.Event("pickup", coin.Name, coin.Tag);
+        Trace.Event("pickup", coin.Name, coin.Tag);
     }
 
     /// <summary>A fuel can the car drove through: its amount (or the default) added with no upper limit; the bar and
@@ -93,7 +93,7 @@ public sealed partial class GameHandler
         fuelLeft += amount;
         animateAdded(plusFuelText, plusFuelImage, "+" + Decimal(amount));
         fuel.SetActive(false);
-        LevelTrace.Event("pickup", fuel.Name, fuel.Tag);
+        Trace.Event("pickup", fuel.Name, fuel.Tag);
     }
 
     public void GemCollected(GameObject gem) => gem.SetActive(false);

@@ -33,7 +33,8 @@ public sealed partial class GameHandler
             Globals.inGameAdCounter = 0;
         }
         Finished = fuelLeft >= 0;
-        LevelTrace.Event(Finished ? "finish" : "fail", value: Finished ? guiTime.ToString("f2", CultureInfo.InvariantCulture) : "fuel");
+        if (Finished) Trace.Event("finish", null, guiTime);
+        else Trace.Event("fail", "fuel");
         CloseResults();
     }
 
@@ -106,10 +107,7 @@ public sealed partial class GameHandler
         LevelAchievements.Choose(total, Globals.selectedLevelIndex, Globals.levelStars, starsWon, achievementRoles);
         var settings = GameConfig.Current.GameServices;
         foreach (var role in achievementRoles)
-        {
             client.UnlockAchievement(LevelAchievements.Info(settings, role).Id, true);
-            LevelTrace.Event("achievement", role);
-        }
     }
 
     // The car rolls on for half a second under the finish menu, then the scene all but stops while the counters run.

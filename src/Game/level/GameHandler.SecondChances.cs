@@ -53,7 +53,7 @@ public sealed partial class GameHandler
         Globals.totalCoins += coinsCollected;
         SaveManager.SaveCoins();
         SaveManager.AddAndSaveCoinsCollected(coinsCollected);
-        LevelTrace.Event("fail", value: "revive declined");
+        Trace.Event("fail", "revive declined");
         CloseResults();
     }
 

@@ -98,6 +98,7 @@ public sealed partial class GameHandler
         }
         ourCar = car;
         car.AddComponent<CarRighting>().hint = rightingHint;
+        FillControls(car);
         var camera = Camera.Main;
         if (camera != null)
         {
@@ -105,6 +106,19 @@ public sealed partial class GameHandler
             follow.Target = car.Transform;
         }
         return true;
+    }
+
+    // The driver's input (the scene's, or one of its own) and the on-screen controls for this car, in the HUD's
+    // "Controls" group, which shows at "GO!".
+    void FillControls(GameObject car)
+    {
+        var input = GameObject.FindObjectOfType<InputSystem>();
+        if (input == null)
+        {
+            input = new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
+            input.ControllType = DrivingSettings.ControlType;
+        }
+        DrivingControls.Build(controlsUI.Transform, input, car.GetComponent<VehicleHorn>());
     }
 
     GameObject Find(string name)

@@ -37,13 +37,13 @@ public sealed class LevelRoot : Behaviour
         {
             markerVersion = PerPosition.Transform.Version;
             if (handler != null) handler.checkpointsPassed++;
-            LevelTrace.Event("checkpoint", PerPosition.Name);
+            Trace.Event("checkpoint", PerPosition.Name, handler?.checkpointsPassed ?? 0);
         }
         bool shown = FailPanel != null && FailPanel.ActiveSelf;
         if (shown && !panelShown)
         {
             if (handler != null) handler.falls++;
-            LevelTrace.Event("fail", value: "zone");
+            Trace.Event("fail", "zone");
         }
         panelShown = shown;
     }
@@ -65,6 +65,6 @@ public sealed class LevelRoot : Behaviour
         }
         Time.TimeScale = 1f;
         if (handler != null) handler.revives++;
-        LevelTrace.Event("revive");
+        Trace.Event("revive");
     }
 }

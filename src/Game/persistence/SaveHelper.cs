@@ -21,6 +21,7 @@ public static class SaveHelper
         }
         Prefs.SetString(StringEncryptor.EncryptStr(key), StringEncryptor.EncryptStr(value));
         Prefs.SetString(StringEncryptor.EncryptStrControl(key), StringEncryptor.EncryptStrControl(value));
+        Trace.Event("save", key, value);
     }
 
     public static void SaveInt(string key, int value) => SaveString(key, IntText(value));

@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
         "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
-        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--log FILE] " +
+        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] " +
         "[--dump-save] [--dump-prefs] [--print-config] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -72,6 +72,7 @@ public static class CommandLine
                     break;
                 case "--screenshot-at": o.ScreenshotAt = ParseSeconds(arg, Value(), positive: false); break;
                 case "--report": o.ReportPath = NonEmpty(arg, Value()); break;
+                case "--trace": o.TracePath = NonEmpty(arg, Value()); break;
                 case "--log": o.LogPath = NonEmpty(arg, Value()); break;
                 default: throw new CommandLineException($"unknown argument '{args[i]}'");
             }

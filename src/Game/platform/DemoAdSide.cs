@@ -72,12 +72,14 @@ public sealed class DemoAdSide(AdSettings settings) : IAdSide
             return;
         }
         videoReadyAt = double.PositiveInfinity;
+        Trace.Event("video", null, "start");
         playing = AdVideoCard.Show(PlatformHost.Instance.Layer, settings.VideoSeconds, VideoWatched, VideoClosed);
     }
 
     void VideoWatched()
     {
         playing = null;
+        Trace.Event("video", null, "complete");
         PlatformMessages.Post(KelvoSdk.ObjectName, "WatchVideoSuccess");
         LoadVideo();
     }
@@ -85,6 +87,7 @@ public sealed class DemoAdSide(AdSettings settings) : IAdSide
     void VideoClosed()
     {
         playing = null;
+        Trace.Event("video", null, "closed");
         LoadVideo();
     }
 

@@ -33,6 +33,13 @@ public sealed class GameServicesSettings
 
     public AchievementInfo? Find(string id) => Array.Find(Achievements, a => a.Id == id);
 
+    /// <summary>The achievement's role in the game ("coins5000", "level20", ...), by its id; null when unknown.</summary>
+    public string? RoleOf(string id)
+    {
+        int index = Array.FindIndex(Achievements, a => a.Id == id);
+        return index >= 0 ? AchievementKeys[index] : null;
+    }
+
     public GameServicesSettings Copy()
     {
         var copy = (GameServicesSettings)MemberwiseClone();

@@ -23,6 +23,8 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; set; }
     public double? ScreenshotAt { get; set; }
     public string? ReportPath { get; set; }
+    /// <summary>Where the run's event trace goes (one JSON object a line); none without it.</summary>
+    public string? TracePath { get; set; }
     public string? LogPath { get; set; }
     public bool DumpSave { get; set; }
     public bool DumpPrefs { get; set; }

@@ -59,6 +59,7 @@ public sealed class LocalGameServices : IGameServicesClient
             Log.Warning("game services: a score without a leaderboard id is ignored");
             return;
         }
+        Trace.Event("score", leaderboardId, score);
         State.Submit(leaderboardId, score);
     }
 
@@ -70,7 +71,9 @@ public sealed class LocalGameServices : IGameServicesClient
             Log.Warning($"game services: no achievement '{achievementId}' in the configuration; not unlocked");
             return;
         }
-        if (!State.Unlock(achievementId, DateTime.UtcNow)) return;
+        bool first = State.Unlock(achievementId, DateTime.UtcNow);
+        if (Trace.Enabled) Trace.Event("achievement", settings.RoleOf(achievementId), first ? "unlocked" : "again");
+        if (!first) return;
         Log.Info($"game services: achievement unlocked: {achievement.Name}");
         if (!showNotification) return;
         unlockNotices.Enqueue(PlatformText.Get(achievement.Name));

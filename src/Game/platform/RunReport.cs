@@ -47,6 +47,16 @@ public static class RunReport
         Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
         Number(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
+        Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
+        w.WriteStartArray("sceneLoads");
+        foreach (var (scene, loadMs) in t.SceneLoads)
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", scene);
+            Number(w, "ms", loadMs);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
         w.WriteStartObject("log");
         w.WriteNumber("errors", Log.Errors);

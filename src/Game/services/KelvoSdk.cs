@@ -108,6 +108,7 @@ public sealed class KelvoSdk : Behaviour
     {
         if (!AdSidePresent || !IsNeedPopAd()) return;
         float now = Time.GameTime;
+        Trace.Event("ad", null, "interstitial");
         if (now - last_interstitial_time < FullVideoInterstitialSeconds)
         {
             activity?.Call("showExpressAd");

@@ -15,6 +15,7 @@ public static class PopupAdManager
     /// <summary>One interstitial opportunity.</summary>
     public static void ShowPopupAd()
     {
+        Trace.Event("ad", null, "popup");
         if (!AdOrganizer.canShowAds) return;
         if (adCounter > 3)
         {

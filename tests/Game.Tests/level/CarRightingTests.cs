@@ -20,7 +20,7 @@ public class CarRightingTests
     public void ACarOnItsSideOrRoof_NearlyStillFor2s_CanBeRightedWithR_WhereItLies(float roll)
     {
         using var level = Overturned(roll);
-        var hint = TestLevel.Find(TestLevelHud.RightingHintName);
+        var hint = TestLevel.Find("RightingHint");
         level.RunSeconds(1.5);
         Assert.False(hint.ActiveSelf);
         level.Press(KeyCode.R);
@@ -45,7 +45,7 @@ public class CarRightingTests
         level.Handler.pausePressed();
         level.RunSeconds(3);
         level.Press(KeyCode.R);
-        Assert.False(TestLevel.Find(TestLevelHud.RightingHintName).ActiveSelf);
+        Assert.False(TestLevel.Find("RightingHint").ActiveSelf);
         Assert.True(Vector3.Dot(level.Car.Transform.Up, Vector3.UnitY) < 0.5f);
     }
 }

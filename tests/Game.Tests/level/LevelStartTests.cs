@@ -36,6 +36,20 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void AfterGO_TheCarDrivesWithTheKeys_AndTheOnScreenControlsShowInTheHud()
+    {
+        using var level = new TestLevel();
+        level.RunToGo();
+        Assert.True(TestLevel.Shown("Controls"));
+        Assert.True(TestLevel.Shown("Horn"));
+        var start = level.Car.Transform.Position;
+        Input.SetVirtualKey(KeyCode.W, true);
+        level.RunSeconds(2);
+        Input.SetVirtualKey(KeyCode.W, false);
+        Assert.True(System.Numerics.Vector3.Distance(start, level.Car.Transform.Position) > 3f);
+    }
+
+    [Fact]
     public void Start_ShowsTheBankAndZeroes_FadesTheOverlayAfterHalfASecond_AndLowersTheMusic()
     {
         using var level = new TestLevel(globals: () => Globals.totalCoins = 1234);

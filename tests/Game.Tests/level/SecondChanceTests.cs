@@ -239,4 +239,20 @@ public class SecondChanceTests
             Assert.Equal(["menu"], level.Loads);
         }
     }
+
+    [Fact]
+    public void NextAfterARunStartedStraightIntoALevel_TakesTheFollowingLevelFromTheCatalogue()
+    {
+        using var level = new TestLevel();
+        level.RunToGo();
+        level.Handler.guiTime = 30f;
+        level.Handler.DoGameOverThings();
+        level.Handler.nextPressed();
+        level.Run();
+        var second = GameCatalogue.Levels[1];
+        Assert.Equal(1, Globals.selectedLevelIndex);
+        Assert.Equal(second.SpawnPoint, Globals.selectedSpawnPoint);
+        Assert.Equal(second.TimeTo3Stars, Globals.timeTo3Stars);
+        Assert.Equal([Globals.TrackSceneName(second.Track)], level.Loads);
+    }
 }

@@ -5,7 +5,7 @@ namespace Backcountry.Tests.Level;
 
 /// <summary>
 /// A level run on a small flat test track, in the headless loop: the start-up objects (audio manager, the ad bridge
-/// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the HUD,
+/// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the level's HUD,
 /// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts, an empty save,
 /// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built.
 /// </summary>
@@ -94,22 +94,22 @@ internal sealed class TestLevel : IDisposable
             Finishes[i] = finish;
         }
 
-        var canvas = TestLevelHud.Build(out var stars, out var noStars, out var rightingHint);
+        var hud = LevelHud.Build();
         Marker = new GameObject("PerPosition");
         Marker.Transform.Position = new Vector3(5f, 1f, 30f);
         Marker.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
-        var zones = new GameObject("FailZones");
+        var zones = new GameObject(LevelHud.ReviveTarget);
         Root = zones.AddComponent<LevelRoot>();
         Root.mainCamera = camera;
         Root.FailPanel = GameObject.Find("Failpanel");
         Root.PerPosition = Marker;
 
-        Handler = canvas.AddComponent<GameHandler>();
+        Handler = hud.Canvas.AddComponent<GameHandler>();
         Handler.spawnPoints = Starts;
         Handler.finishPoints = Finishes.Select(f => f.Transform).ToArray();
-        Handler.stars = stars;
-        Handler.noStars = noStars;
-        Handler.rightingHint = rightingHint;
+        Handler.stars = hud.Stars;
+        Handler.noStars = hud.NoStars;
+        Handler.rightingHint = hud.RightingHint;
         configure?.Invoke(Handler);
     }
 

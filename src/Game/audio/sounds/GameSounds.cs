@@ -5,9 +5,11 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// Every sound the game plays, generated on first use and kept for the rest of the run.
-/// Loops (music, engines, coin counter, clock tick, horn) repeat seamlessly; the rest play once.
-/// Thread-safe: each clip is built once even if asked for from several threads.
+/// Every sound the game plays, generated once a run and kept: on a worker from the start of the run
+/// (<see cref="BuildInBackground"/>), or on first use; a clip asked for while it is being made waits for it.
+/// Where nothing can hear them (<see cref="Silent"/>) clips are silence of their true length, so everything timed by a
+/// sound behaves the same. Loops (music, engines, coin counter, clock tick, horn) repeat seamlessly; the rest play
+/// once. Thread-safe: each clip is built once even if asked for from several threads.
 /// </summary>
 public static class GameSounds
 {
@@ -25,24 +27,36 @@ public static class GameSounds
     public const string EngineRally = "engine_rally";
     public const string EngineTruck = "engine_truck";
 
-    private static readonly Dictionary<string, (Func<AudioClip> Build, bool Loops)> Recipes = new()
+    // Frames and channels are what each recipe makes at 44.1 kHz; a test holds them to it.
+    private static readonly Dictionary<string, (Func<AudioClip> Build, bool Loops, int Frames, int Channels)> Recipes = new()
     {
-        [MenuMusic] = (() => MusicLoop.Build(MenuMusic), true),
-        [CoinCounter] = (() => CoinCounterLoop.Build(CoinCounter), true),
-        [CoinPickup] = (() => PickupSounds.BuildCoin(CoinPickup), false),
-        [FuelPickup] = (() => PickupSounds.BuildFuel(FuelPickup), false),
-        [Purchase] = (() => PurchaseSound.Build(Purchase), false),
-        [ClockTick] = (() => ClockTickLoop.Build(ClockTick), true),
-        [Horn] = (() => HornLoop.Build(Horn), true),
-        [AirBrake] = (() => AirBrakeSound.Build(AirBrake), false),
-        [EngineBuggy] = (() => EngineLoop.Build(EngineBuggy, EngineCharacter.Buggy), true),
-        [EnginePickup] = (() => EngineLoop.Build(EnginePickup, EngineCharacter.PickupV8), true),
-        [EngineJeep] = (() => EngineLoop.Build(EngineJeep, EngineCharacter.Jeep), true),
-        [EngineRally] = (() => EngineLoop.Build(EngineRally, EngineCharacter.Rally), true),
-        [EngineTruck] = (() => EngineLoop.Build(EngineTruck, EngineCharacter.DieselTruck), true),
+        [MenuMusic] = (() => MusicLoop.Build(MenuMusic), true, 1693440, 2),
+        [CoinCounter] = (() => CoinCounterLoop.Build(CoinCounter), true, 24696, 1),
+        [CoinPickup] = (() => PickupSounds.BuildCoin(CoinPickup), false, 26460, 1),
+        [FuelPickup] = (() => PickupSounds.BuildFuel(FuelPickup), false, 35280, 1),
+        [Purchase] = (() => PurchaseSound.Build(Purchase), false, 48510, 1),
+        [ClockTick] = (() => ClockTickLoop.Build(ClockTick), true, 44100, 1),
+        [Horn] = (() => HornLoop.Build(Horn), true, 26460, 1),
+        [AirBrake] = (() => AirBrakeSound.Build(AirBrake), false, 24255, 1),
+        [EngineBuggy] = (() => EngineLoop.Build(EngineBuggy, EngineCharacter.Buggy), true, 83407, 1),
+        [EnginePickup] = (() => EngineLoop.Build(EnginePickup, EngineCharacter.PickupV8), true, 81900, 1),
+        [EngineJeep] = (() => EngineLoop.Build(EngineJeep, EngineCharacter.Jeep), true, 82855, 1),
+        [EngineRally] = (() => EngineLoop.Build(EngineRally, EngineCharacter.Rally), true, 84000, 1),
+        [EngineTruck] = (() => EngineLoop.Build(EngineTruck, EngineCharacter.DieselTruck), true, 81415, 1),
     };
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
+    private static readonly ConcurrentDictionary<string, AudioClip> Silence = new();
+    private static volatile bool silent;
+    private static Task? building;
+
+    /// <summary>Nothing can hear the game (headless, or no sound device): clips from now on are silence of their
+    /// true length, and a background build still running stops making more.</summary>
+    public static bool Silent
+    {
+        get => silent;
+        set => silent = value;
+    }
 
     /// <summary>All clip names, in a stable order.</summary>
     public static IReadOnlyList<string> Names { get; } = Recipes.Keys.ToArray();
@@ -69,12 +83,26 @@ public static class GameSounds
             clip = null;
             return false;
         }
-        clip = Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(recipe.Build)).Value;
+        clip = silent
+            ? Silence.GetOrAdd(name, n => new AudioClip(n, new short[recipe.Frames * recipe.Channels], recipe.Channels))
+            : Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(recipe.Build)).Value;
         return true;
     }
 
     /// <summary>Builds every clip now, in parallel, so none is generated in the middle of play.</summary>
     public static void BuildAll() => Parallel.ForEach(Names, name => Get(name));
+
+    /// <summary>Starts making every clip on worker threads, once a run, and returns at once; the scenes' loading then
+    /// finds them made (or waits for the one it needs). Stops early when <see cref="Silent"/> is set.</summary>
+    public static void BuildInBackground()
+    {
+        lock (Cache)
+            building ??= Task.Run(() => Parallel.ForEach(Names, (name, loop) =>
+            {
+                if (silent) loop.Stop();
+                else Get(name);
+            }));
+    }
 
     private static KeyNotFoundException UnknownName(string name) =>
         new($"No game sound is called '{name}'. Known sounds: {string.Join(", ", Recipes.Keys)}.");

@@ -93,6 +93,8 @@ internal static class HudDriving
 
         var pause = IconButton.Create(osd, "PauseButton", GameIcons.Pause, UiTheme.Neutral, 70f);
         UiKit.Place(pause.Rect, TopRight, new Vector2(-20f, -16f));
+        // the arrows drive the car: they must not wander onto the pause button
+        pause.Button.Navigable = false;
         HudMessage.Bind(pause.Button, canvas, "pausePressed");
     }
 

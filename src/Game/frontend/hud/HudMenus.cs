@@ -13,7 +13,8 @@ internal static class HudMenus
         var menu = UiKit.Backdrop("PauseMenu", root);
         var frame = PanelFrame.Create(menu.Transform, "PausePanel", "PAUSED", new Vector2(460f, 430f));
         var content = frame.Content.Transform;
-        Button(content, "ResumeButton", "Resume", UiTheme.Primary, GameIcons.Play, new Vector2(0f, 100f), canvas, "resumePressed");
+        var resume = Button(content, "ResumeButton", "Resume", UiTheme.Primary, GameIcons.Play, new Vector2(0f, 100f), canvas, "resumePressed");
+        menu.GameObject.AddComponent<FocusScope>().Default = resume;
         Button(content, "PauseRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, new Vector2(0f, 0f), canvas, "restartPressed");
         Button(content, "PauseHomeButton", "Garage", UiTheme.Neutral, GameIcons.Home, new Vector2(0f, -100f), canvas, "homePressed");
     }
@@ -55,7 +56,9 @@ internal static class HudMenus
         var size = new Vector2(190f, 84f);
         TextButton(buttons.Transform, "FinishHomeButton", "Garage", UiTheme.Neutral, GameIcons.Home, size, new Vector2(-200f, 0f), canvas, "homePressed");
         TextButton(buttons.Transform, "FinishRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, size, Vector2.Zero, canvas, "restartPressed");
-        TextButton(buttons.Transform, "NextButton", "Next", UiTheme.Primary, GameIcons.Next, size, new Vector2(200f, 0f), canvas, "nextPressed");
+        var next = TextButton(buttons.Transform, "NextButton", "Next", UiTheme.Primary, GameIcons.Next, size, new Vector2(200f, 0f), canvas, "nextPressed");
+        // the next button is locked after a run without stars: focus then starts on the top-left choice
+        menu.GameObject.AddComponent<FocusScope>().Default = next;
         return stars;
     }
 
@@ -70,14 +73,15 @@ internal static class HudMenus
         label.HorizontalOverflow = HorizontalOverflow.Overflow;
     }
 
-    static void Button(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 at, GameObject canvas, string operation) =>
+    static Button Button(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 at, GameObject canvas, string operation) =>
         TextButton(parent, name, key, style, icon, MenuButton, at, canvas, operation);
 
-    static void TextButton(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 size, Vector2 at,
+    static Button TextButton(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 size, Vector2 at,
         GameObject canvas, string operation)
     {
         var button = Backcountry.TextButton.Create(parent, name, key, style, size, icon);
         button.Rect.AnchoredPosition = at;
         HudMessage.Bind(button.Button, canvas, operation);
+        return button.Button;
     }
 }

@@ -43,6 +43,7 @@ internal static class HudPanels
         var yesButton = TextButton.Create(frame.Rect.Transform, yes.Name, yes.Key, UiTheme.Reward, size, GameIcons.Video);
         UiKit.Place(yesButton.Rect, new Vector2(0.5f, 0f), new Vector2(140f, 70f), new Vector2(0.5f));
         if (yes.Operation != null) HudMessage.Bind(yesButton.Button, canvas, yes.Operation);
+        frame.Transform.Parent!.GameObject.AddComponent<FocusScope>().Default = yesButton.Button;
         var noButton = TextButton.Create(frame.Rect.Transform, no.Name, no.Key, UiTheme.Neutral, size);
         UiKit.Place(noButton.Rect, new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(0.5f));
         HudMessage.Bind(noButton.Button, canvas, no.Operation);

@@ -60,6 +60,14 @@ public static class UiTheme
     /// <summary>The tints of a themed button's face by state.</summary>
     public static readonly ColorBlock ButtonTints = new(Color.White, new Color(1f, 1f, 1f), new Color(0.82f, 0.82f, 0.86f), new Color(0.7f, 0.7f, 0.72f), 0.08f);
 
+    /// <summary>Gives the engine's focus ring the theme's look; called once when the game starts.</summary>
+    public static void Apply()
+    {
+        UiFocus.RingColor = FocusRing;
+        UiFocus.RingWidth = 4f;
+        UiFocus.RingPadding = 6f;
+    }
+
     /// <summary>The outline every text over the 3D view carries.</summary>
     public static TextEffect TextOutline(float width = 2f) => TextEffect.Outline(Outline, width);
 

@@ -162,6 +162,26 @@ public class GameSoundsTests
         Assert.Equal(GameSounds.Get(GameSounds.EngineTruck).Samples, GameSounds.Build(GameSounds.EngineTruck).Samples);
     }
 
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void Silent_GivesSilenceOfTheClipsOwnLength(string name)
+    {
+        var made = GameSounds.Build(name);
+        GameSounds.Silent = true;
+        try
+        {
+            var silence = GameSounds.Get(name);
+            Assert.Equal((made.Name, made.FrameCount, made.Channels, made.SampleRate),
+                (silence.Name, silence.FrameCount, silence.Channels, silence.SampleRate));
+            Assert.All(silence.Samples, s => Assert.Equal(0, s));
+        }
+        finally
+        {
+            GameSounds.Silent = false;
+        }
+        Assert.NotEqual(0, GameSounds.Get(name).Samples.Max(s => Math.Abs((int)s)));
+    }
+
     [Fact]
     public void UnknownName_IsReportedWithTheKnownOnes()
     {

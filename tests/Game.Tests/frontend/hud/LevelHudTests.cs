@@ -129,6 +129,20 @@ public class LevelHudTests : IDisposable
         Assert.Equal("LOW FUEL", GameObject.Find("LowFuelLabel")!.GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData("PauseMenu", "ResumeButton")]
+    [InlineData("FinishMenu", "NextButton")]
+    [InlineData("ContinuePanel", "ContinueYesButton")]
+    [InlineData("Failpanel", "ReviveButton")]
+    [InlineData("EndOfProbation", "EndOfProbationOKButton")]
+    public void AnOpenMenu_KeepsKeyboardFocusInside_StartingOnItsMainChoice(string menu, string first)
+    {
+        var scope = GameObject.Find(menu)!.GetComponent<FocusScope>();
+        Assert.NotNull(scope);
+        Assert.Equal(first, scope.Default?.Name);
+        Assert.False(GameObject.Find("PauseButton")!.GetComponent<Button>()!.Navigable);
+    }
+
     static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
 
     static Transform Root(Transform t)

@@ -12,6 +12,8 @@ internal sealed class PanelScene : IDisposable
     public PanelScene()
     {
         LocalizationText.Reset();
+        // The back action counts an advert opportunity: start from the pacing of a fresh run.
+        AdServices.Reset();
         Runtime.BeginBuild();
         Canvas = global::Backcountry.Engine.Canvas.Create();
         Manager = Canvas.GameObject.AddComponent<PanelManager>();

@@ -100,6 +100,9 @@ public class PanelStackTests : IDisposable
     [Fact]
     public void BackAction_OnTheBareMainMenu_AsksTheExitQuestion_AndPushesIt()
     {
+        // Earlier tests' pacing (a cool-down running, the counter about to roll over) would decide otherwise.
+        PopupAdManager.Reset();
+        AdOrganizer.Reset();
         int opportunities = PopupAdManager.adCounter;
         M.ExitOrCloseLastOpenedPanel();
 

@@ -1,0 +1,86 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// Where ghosts are kept and how they are read and written: the player's best per level in the data directory as
+/// "ghosts/level07.ghost", the built-in driver's reference run beside it as "level07.reference.ghost" (or shipped with
+/// the game's content). A write goes to a temporary file, flushed, then renamed over the old one, which stays as
+/// ".bak". A damaged file is moved aside with one log line, and the level is played without it.
+/// </summary>
+public static class GhostStore
+{
+    public const string Folder = "ghosts";
+
+    /// <summary>Shipped reference runs, made with the built-in driver.</summary>
+    public static string ContentFolder => ContentData.PathOf(Folder);
+
+    public static string FileName(int level, GhostKind kind) =>
+        $"level{level + 1:00}{(kind == GhostKind.Reference ? ".reference" : "")}.ghost";
+
+    public static string PathOf(string dataDir, int level, GhostKind kind) => Path.Combine(dataDir, Folder, FileName(level, kind));
+
+    /// <summary>The ghost of <paramref name="kind"/> for level <paramref name="level"/> (from 0), or null when there is
+    /// none or it is damaged; a reference run recorded here comes before a shipped one.</summary>
+    public static GhostRecording? Load(string dataDir, int level, GhostKind kind)
+    {
+        var ghost = Load(PathOf(dataDir, level, kind), level, moveAsideWhenDamaged: true);
+        if (ghost == null && kind == GhostKind.Reference)
+            ghost = Load(Path.Combine(ContentFolder, FileName(level, kind)), level, moveAsideWhenDamaged: false);
+        return ghost;
+    }
+
+    /// <summary>Reads one ghost file of level <paramref name="level"/>; null when missing or damaged.</summary>
+    public static GhostRecording? Load(string path, int level, bool moveAsideWhenDamaged)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"ghosts: cannot read {path} ({e.Message}); the level is played without it");
+            return null;
+        }
+        var ghost = GhostFile.TryDecode(bytes, out string? problem);
+        if (ghost != null && ghost.Level != level) problem = $"it was driven on level {ghost.Level + 1}";
+        if (problem == null) return ghost;
+        string where = moveAsideWhenDamaged ? MoveAside(path) : "left in place";
+        Log.Warning($"ghosts: {path} is damaged ({problem}), {where}; the level is played without it");
+        return null;
+    }
+
+    /// <summary>Writes <paramref name="ghost"/> as the level's ghost of <paramref name="kind"/>, keeping the one it
+    /// replaces as ".bak". False, with a log line, when it cannot be written; the old ghost then stands.</summary>
+    public static bool Save(string dataDir, GhostRecording ghost, GhostKind kind)
+    {
+        string path = PathOf(dataDir, ghost.Level, kind);
+        try
+        {
+            DurableFile.WriteKeepingPrevious(path, path + ".bak", GhostFile.Encode(ghost));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Error($"ghosts: could not write {path} ({e.Message}); the earlier ghost is kept");
+            return false;
+        }
+    }
+
+    static string MoveAside(string path)
+    {
+        try
+        {
+            return $"moved to {Path.GetFileName(DurableFile.MoveAside(path))}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"could not be moved aside ({e.Message})";
+        }
+    }
+}

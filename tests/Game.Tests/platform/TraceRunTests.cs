@@ -1,0 +1,53 @@
+using System.Text.Json;
+using Backcountry.Engine;
+
+namespace Backcountry.Tests;
+
+/// <summary>--trace in a short headless run: every line parses, and the run's scene, labels, video and services show.</summary>
+public class TraceRunTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+
+    public TraceRunTests()
+    {
+        Log.EchoToConsole = false;
+        Globals.Reset();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        Log.CloseFile();
+        Globals.Reset();
+        GameConfig.Current = new GameConfig();
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void AHeadlessRunsTrace_ParsesLineByLine_AndFollowsTheRun()
+    {
+        File.WriteAllText(dir.File("script.txt"), "0.3 click LeaderboardClose\n0.6 click AchievementsClose\n2.0 click WatchVideo\n");
+        string trace = dir.File("trace.jsonl");
+        Assert.Equal(0, Program.Main(["--headless", "--seconds", "9", "--data-dir", dir.Path, "--scene", ServicesDemoScene.Name,
+            "--input-script", dir.File("script.txt"), "--trace", trace]));
+
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        string[] evs = events.Select(e => e.GetProperty("ev").GetString()!).ToArray();
+        Assert.Contains("scene", evs);
+        Assert.Contains("score", evs);
+        Assert.Contains("achievement", evs);
+        var videos = events.Where(e => e.GetProperty("ev").GetString() == "video").Select(e => e.GetProperty("value").GetString()).ToList();
+        Assert.Equal(["start", "complete"], videos);
+        var frames = events.Select(e => e.GetProperty("frame").GetInt32()).ToList();
+        Assert.Equal(frames.Order(), frames);
+        var start = events.First(e => e.GetProperty("ev").GetString() == "video");
+        Assert.InRange(start.GetProperty("rt").GetDouble(), 2.0, 2.1);
+    }
+
+    [Fact]
+    public void ATraceThatCannotBeWritten_IsABadArgument()
+    {
+        File.WriteAllText(dir.File("file"), "");
+        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", dir.Path, "--trace", dir.File("file/trace.jsonl")]));
+    }
+}
