@@ -5,18 +5,23 @@ namespace Backcountry;
 /// <summary>Starts a host with the game's content for the given options and writes the report at the end.</summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchOptions options)
+    public const string Title = "Backcountry";
+    public const string LogFileName = "backcountry.log";
+
+    public static int Run(LaunchOptions options) => Run(options, adjust: null);
+
+    /// <summary>As <see cref="Run(LaunchOptions)"/>; <paramref name="adjust"/> sees the host before it starts (tests
+    /// put faults in through it).</summary>
+    internal static int Run(LaunchOptions options, Action<GameHost>? adjust)
     {
+        Log.ConsoleName = Program.Name;
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
         if (Inspection.Requested(options)) return Inspection.Run(options, dataDir, Console.Out);
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {e.Message}");
-        }
+        if (DataDirectory.Prepare(dataDir, isDefault: options.DataDir == null) is string problem)
+            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+        if (options.ReportPath != null && RunReport.CannotWrite(options.ReportPath) is string why)
+            return Program.Refuse($"--report: cannot write '{options.ReportPath}': {why}");
         Runtime.Reset();
         Log.ResetCounts();
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
@@ -31,7 +36,8 @@ public static class GameLauncher
         var settings = new HostSettings
         {
             DataDir = dataDir,
-            LogFile = options.LogPath ?? "",
+            LogFile = options.LogPath ?? Path.Combine(dataDir, LogFileName),
+            Title = Title,
             StartScene = scene,
             Frames = options.Frames,
             Seconds = options.Seconds,
@@ -56,10 +62,14 @@ public static class GameLauncher
         RunReport.SetSection("globals", GlobalsReport.Write);
         RunReport.SetSection("ghost", GhostReport.Write);
         GhostRun.AutopilotDriving = options.Autopilot;
+        bool reportWritten = true;
+        if (options.ReportPath is string report) host.Stopped += () => reportWritten = RunReport.TryWrite(report, host);
+        adjust?.Invoke(host);
         if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        bool started;
         try
         {
-            if (!host.Run(settings)) return 1;
+            started = host.Run(settings);
         }
         finally
         {
@@ -67,9 +77,8 @@ public static class GameLauncher
             // Silence was this run's choice; whoever uses the sounds next in this process may hear them.
             GameSounds.Silent = false;
         }
-        if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();
-        return 0;
+        return started && host.Fault == null && reportWritten ? 0 : 1;
     }
 
     static string? OpenTrace(string path)

@@ -3,7 +3,8 @@ using Raylib_cs;
 
 namespace Backcountry.Engine;
 
-/// <summary>A resizable raylib window titled "Backcountry": vsync, the game's target frame rate, F11 for fullscreen.</summary>
+/// <summary>A resizable raylib window with the game's title: vsync, the game's target frame rate, F11 for
+/// fullscreen.</summary>
 public sealed class WindowHost : GameHost
 {
     readonly Stopwatch clock = new();
@@ -16,9 +17,18 @@ public sealed class WindowHost : GameHost
 
     protected override bool Open(HostSettings settings)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, "Backcountry");
+        // Without a display the window library crashes the process inside InitWindow, so look first.
+        using (var display = DisplayProbe.Find())
+        {
+            if (display == null)
+            {
+                Log.Error("no display found; use --headless to run without a window");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("cannot open a window (no display?); try --headless");

@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
         "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
-        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] " +
+        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
         "[--dump-save] [--dump-prefs] [--print-config] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +47,7 @@ public static class CommandLine
                 case "--dump-prefs": NoValue(); o.DumpPrefs = true; break;
                 case "--print-config": NoValue(); o.PrintConfig = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--verbose": NoValue(); o.Verbose = true; break;
                 case "--size": (o.Width, o.Height) = ParseSize(arg, Value()); break;
                 case "--lang":
                     o.Language = Value();

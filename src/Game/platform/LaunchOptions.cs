@@ -30,4 +30,6 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; set; }
     public bool PrintConfig { get; set; }
     public bool Help { get; set; }
+    /// <summary>Show every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; set; }
 }
