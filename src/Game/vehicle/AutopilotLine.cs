@@ -28,7 +28,8 @@ public sealed class AutopilotLine
         for (int i = 0; i < points.Length; i++)
         {
             float turn = MathF.Abs(MathX.DeltaAngle(Heading(i - BendSpan, i), Heading(i, i + BendSpan))) * MathX.Deg2Rad;
-            float curvature = turn / (2f * BendSpan);
+            // The two chords' headings belong to points BendSpan metres apart.
+            float curvature = turn / BendSpan;
             bends[i] = MathF.Min(careful[i], curvature > 1e-4f ? MathF.Sqrt(BendGrip / curvature) : float.PositiveInfinity);
         }
         // Backwards: each sample may be no faster than braking lets the car reach the next one's limit.
