@@ -56,6 +56,7 @@ public static class GameLauncher
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
+        host.Ready += () => Screen.FullScreen = DisplaySetting.Resolve(options);
         // The level scenes come later; say so rather than quietly ignore the request.
         if (options.Level != null || options.Autopilot)
             host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");

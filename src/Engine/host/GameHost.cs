@@ -63,6 +63,7 @@ public abstract class GameHost
         finally
         {
             SceneManager.SceneChanging -= SaveOnSceneChange;
+            Guarded(Application.RaiseQuitting);
             Guarded(Prefs.Close);
             Guarded(Close);
             Guarded(() => Stopped?.Invoke());

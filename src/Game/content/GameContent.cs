@@ -7,7 +7,7 @@ public static class GameContent
 {
     public const string StartScene = "boot";
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name }.Concat(TrackScenes.Names);
+    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name, MenuScene.Name }.Concat(TrackScenes.Names);
 
     public static void Register()
     {
@@ -17,6 +17,7 @@ public static class GameContent
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         TrackScenes.Register();
         CarAssets.Register();
         UiTheme.Apply();

@@ -39,7 +39,7 @@ public static class CommandLine
             }
             switch (arg)
             {
-                case "--windowed": NoValue(); windowed = true; break;
+                case "--windowed": NoValue(); windowed = o.Windowed = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--autopilot": NoValue(); o.Autopilot = true; break;
