@@ -94,6 +94,7 @@ public abstract class GameHost
         bool shoot = running?.ScreenshotPath != null && !screenshotTaken && real >= running.ScreenshotAt - 1e-9;
         Draw(shoot ? running!.ScreenshotPath : null);
         screenshotTaken |= shoot;
+        SceneManager.FrameDrawn();
         Runtime.EndFrame();
         Prefs.Tick(real);
         FramesRun++;
