@@ -66,6 +66,9 @@ public static class SceneManager
             Runtime.EndBuild();
         }
         SceneLoaded?.Invoke(name);
+        // Building leaves the large-object heap full of freed scratch (grids, vertex lists): close the holes once.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         Runtime.Timings.RecordSceneLoad(name, start);
         return true;
     }
