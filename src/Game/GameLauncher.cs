@@ -5,18 +5,23 @@ namespace Backcountry;
 /// <summary>Starts a host with the game's content for the given options and writes the report at the end.</summary>
 public static class GameLauncher
 {
-    public static int Run(LaunchOptions options)
+    public const string Title = "Backcountry";
+    public const string LogFileName = "backcountry.log";
+
+    public static int Run(LaunchOptions options) => Run(options, adjust: null);
+
+    /// <summary>As <see cref="Run(LaunchOptions)"/>; <paramref name="adjust"/> sees the host before it starts (tests
+    /// put faults in through it).</summary>
+    internal static int Run(LaunchOptions options, Action<GameHost>? adjust)
     {
+        Log.ConsoleName = Program.Name;
+        Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
         string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
         if (Inspection.Requested(options)) return Inspection.Run(options, dataDir, Console.Out);
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {e.Message}");
-        }
+        if (DataDirectory.Prepare(dataDir, isDefault: options.DataDir == null) is string problem)
+            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+        if (options.ReportPath != null && RunReport.CannotWrite(options.ReportPath) is string why)
+            return Program.Refuse($"--report: cannot write '{options.ReportPath}': {why}");
         Runtime.Reset();
         Log.ResetCounts();
         GameRandom.Reseed(options.Seed ?? Environment.TickCount);
@@ -27,10 +32,17 @@ public static class GameLauncher
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
+        if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
+            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet");
+        GameStart.Reset();
+        GameStart.Level = options.Level - 1;
+        GameStart.Car = options.Level != null ? options.Car : null;
+        GameStart.Autopilot = options.Autopilot;
         var settings = new HostSettings
         {
             DataDir = dataDir,
-            LogFile = options.LogPath ?? "",
+            LogFile = options.LogPath ?? Path.Combine(dataDir, LogFileName),
+            Title = Title,
             StartScene = scene,
             Frames = options.Frames,
             Seconds = options.Seconds,
@@ -49,16 +61,18 @@ public static class GameLauncher
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
-        // The level scenes come later; say so rather than quietly ignore the request.
-        if (options.Level != null || options.Autopilot)
-            host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
+        host.Ready += () => Screen.FullScreen = DisplaySetting.Resolve(options);
         RunReport.SetSection("globals", GlobalsReport.Write);
         RunReport.SetSection("ghost", GhostReport.Write);
         GhostRun.AutopilotDriving = options.Autopilot;
+        bool reportWritten = true;
+        if (options.ReportPath is string report) host.Stopped += () => reportWritten = RunReport.TryWrite(report, host);
+        adjust?.Invoke(host);
         if (options.TracePath != null && OpenTrace(options.TracePath) is string traceProblem) return Program.BadArgument(traceProblem);
+        bool started;
         try
         {
-            if (!host.Run(settings)) return 1;
+            started = host.Run(settings);
         }
         finally
         {
@@ -66,9 +80,8 @@ public static class GameLauncher
             // Silence was this run's choice; whoever uses the sounds next in this process may hear them.
             GameSounds.Silent = false;
         }
-        if (options.ReportPath != null) RunReport.Write(options.ReportPath, host);
         Log.CloseFile();
-        return 0;
+        return started && host.Fault == null && reportWritten ? 0 : 1;
     }
 
     static string? OpenTrace(string path)

@@ -1,9 +1,10 @@
-using Backcountry.Engine;
-
 namespace Backcountry;
 
 public static class Program
 {
+    /// <summary>How the game names itself on the terminal.</summary>
+    public const string Name = "backcountry";
+
     public static int Main(string[] args)
     {
         // The counts of cars and levels come from the data, and the command line is checked against them.
@@ -24,15 +25,24 @@ public static class Program
         if (options.Help)
         {
             Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine($"scenes for --scene: {string.Join(", ", GameContent.SceneNames)}");
             return 0;
         }
         return GameLauncher.Run(options);
     }
 
+    /// <summary>A malformed command line: the line naming the fault, then the usage; exit code 2.</summary>
     internal static int BadArgument(string message)
     {
-        Console.Error.WriteLine($"backcountry: {message}");
+        Console.Error.WriteLine($"{Name}: {message}");
         Console.Error.WriteLine(CommandLine.Usage);
+        return 2;
+    }
+
+    /// <summary>A well-formed argument the game cannot use (a path it cannot write): one line; exit code 2.</summary>
+    internal static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"{Name}: {message}");
         return 2;
     }
 }

@@ -2,18 +2,17 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-/// <summary>A bare headless loop for component tests: a fresh runtime with the engine's systems, frames of a chosen
-/// length, and the log's errors collected.</summary>
+/// <summary>A bare headless loop for component tests: a fresh runtime with the engine's systems, the headless host's
+/// frames of a chosen length, and the log's errors collected.</summary>
 internal sealed class GameLoop : IDisposable
 {
-    double realSeconds;
+    readonly HeadlessHost host = new();
     readonly bool echoed = Log.EchoToConsole;
 
     public GameLoop()
     {
         Runtime.Reset();
-        Input.UseDevice(new NullInputDevice());
-        foreach (var system in EngineSystems.Create(headless: true)) Runtime.AddSystem(system);
+        HeadlessHost.AddEngineSystems();
         Log.EchoToConsole = false;
         Log.MessageLogged += Collect;
     }
@@ -21,16 +20,11 @@ internal sealed class GameLoop : IDisposable
     public List<string> Errors { get; } = [];
 
     /// <summary>Runs frames of <paramref name="dt"/> seconds: input, game logic, end of frame.</summary>
-    public void Run(int frames = 1, float dt = 1f / 60f)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            realSeconds += dt;
-            Input.BeginFrame(dt);
-            Runtime.Frame(dt, realSeconds);
-            Runtime.EndFrame();
-        }
-    }
+    public void Run(int frames = 1, float dt = HeadlessHost.FrameTime) => host.Step(frames, dt);
+
+    /// <summary>Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; the frames it
+    /// took, or null.</summary>
+    public int? RunUntil(Func<bool> done, int maxFrames) => host.StepUntil(done, maxFrames);
 
     public void Dispose()
     {

@@ -1,6 +1,9 @@
 namespace Backcountry.Engine;
 
-/// <summary>The engine log: single plain lines to stdout and to a log file. Main thread first, but safe from any.</summary>
+/// <summary>
+/// The engine log: single plain lines, every one to the log file, and to the terminal (standard error) those at or
+/// above <see cref="ConsoleLevel"/>. Main thread first, but safe from any.
+/// </summary>
 public static class Log
 {
     static readonly object gate = new();
@@ -12,14 +15,21 @@ public static class Log
     /// <summary>Every line as it is written; tests listen here.</summary>
     public static event Action<LogLevel, string>? MessageLogged;
 
-    /// <summary>Also echo lines to stdout (on by default; tests turn it off to keep their output clean).</summary>
+    /// <summary>Also show lines on the terminal (on by default; tests turn it off to keep their output clean).</summary>
     public static bool EchoToConsole { get; set; } = true;
+
+    /// <summary>The least level the terminal shows: warnings and errors unless the player asks for every line.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+
+    /// <summary>The program's name, put before each terminal line ("name: warning: ...").</summary>
+    public static string ConsoleName { get; set; } = "";
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>Starts writing to <paramref name="path"/>; the previous run's log is kept beside it as ".1".</summary>
+    /// <summary>Starts writing to <paramref name="path"/>, a private file; the previous run's log is kept beside it
+    /// as ".1". A log that cannot be written is said once on the terminal and the run goes on without it.</summary>
     public static void OpenFile(string path)
     {
         lock (gate)
@@ -28,14 +38,17 @@ public static class Log
             file = null;
             try
             {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+                PrivateFiles.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
                 if (File.Exists(path))
+                {
                     File.Move(path, path + ".1", overwrite: true);
-                file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+                    PrivateFiles.Restrict(path + ".1");
+                }
+                file = new StreamWriter(PrivateFiles.Open(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"WARN  cannot write the log file {path}: {e.Message}");
+                Console.Error.WriteLine($"{Prefix}warning: cannot write the log file {path}: {e.Message}");
             }
         }
     }
@@ -56,15 +69,24 @@ public static class Log
         Errors = 0;
     }
 
+    static string Prefix => ConsoleName.Length > 0 ? ConsoleName + ": " : "";
+
     static void Write(LogLevel level, string message)
     {
         string tag = level switch { LogLevel.Warning => "WARN ", LogLevel.Error => "ERROR", _ => "INFO " };
-        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} {tag} {message.ReplaceLineEndings(" ")}";
+        string text = message.ReplaceLineEndings(" ");
+        string line = $"{DateTime.UtcNow:HH:mm:ss.fff} {tag} {text}";
         lock (gate)
         {
             if (level == LogLevel.Warning) Warnings++;
             if (level == LogLevel.Error) Errors++;
-            if (EchoToConsole) Console.Out.WriteLine(line);
+            if (EchoToConsole && level >= ConsoleLevel)
+                Console.Error.WriteLine(level switch
+                {
+                    LogLevel.Warning => $"{Prefix}warning: {text}",
+                    LogLevel.Error => $"{Prefix}error: {text}",
+                    _ => Prefix + text,
+                });
             file?.WriteLine(line);
         }
         MessageLogged?.Invoke(level, message);

@@ -7,11 +7,17 @@ namespace Backcountry.Engine;
 /// </summary>
 public abstract class GameHost
 {
+    HostSettings? running;
+    bool screenshotTaken;
+
     public int FramesRun { get; private set; }
     public double SecondsRun { get; private set; }
 
     /// <summary>Why the loop ended: "quit", "frames", "seconds", "window", "script", "error".</summary>
     public string ExitReason => Application.QuitReason;
+
+    /// <summary>What stopped the run when something threw out of a frame (or out of starting the scene).</summary>
+    public Exception? Fault { get; private set; }
 
     public abstract bool IsHeadless { get; }
 
@@ -19,46 +25,101 @@ public abstract class GameHost
     /// registers its scenes and assets here.</summary>
     public event Action? Ready;
 
-    /// <summary>Runs until the game stops. Returns false if the host could not start.</summary>
+    /// <summary>Called once the run is over, however it ended (a fault included): the preference store is saved and
+    /// closed and the window is gone; the log's last line follows. The game writes its report here.</summary>
+    public event Action? Stopped;
+
+    /// <summary>Runs until the game stops. Returns false if the host could not start (one log line says why);
+    /// true otherwise, with <see cref="Fault"/> set when a fault ended the run.</summary>
     public bool Run(HostSettings settings)
     {
+        running = settings;
         Application.IsHeadless = IsHeadless;
         Application.DataPath = settings.DataDir;
-        Log.OpenFile(settings.LogFile.Length > 0 ? settings.LogFile : Path.Combine(settings.DataDir, "backcountry.log"));
+        using var dataLock = settings.DataDir.Length > 0 ? DirectoryLock.TryTake(settings.DataDir) : null;
+        if (settings.DataDir.Length > 0 && dataLock == null)
+        {
+            Log.Error($"the game is already running with the data directory {settings.DataDir}");
+            return false;
+        }
+        if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
         // The physics warms up on a worker while the window opens.
         PhysicsWarmUp.Begin();
         if (!Open(settings)) return false;
-        Prefs.Open(settings.DataDir);
-        SceneManager.SceneChanging += SaveOnSceneChange;
-        foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
-        Ready?.Invoke();
-        if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
-        bool screenshotTaken = settings.ScreenshotPath == null;
-        while (!Application.QuitRequested)
+        try
         {
-            if (settings.Frames is int f && FramesRun >= f) Application.Quit("frames");
-            else if (settings.Seconds is double s && SecondsRun >= s - 1e-9) Application.Quit("seconds");
-            else if (WindowClosing()) Application.Quit("window");
-            if (Application.QuitRequested) break;
-            Runtime.Timings.MarkFrame();
-            float dt = NextFrameTime();
-            double real = RealTime();
-            settings.Script?.Apply(real);
-            Input.BeginFrame(dt);
-            Runtime.Frame(dt, real);
-            bool shoot = !screenshotTaken && real >= settings.ScreenshotAt - 1e-9;
-            Draw(shoot ? settings.ScreenshotPath : null);
-            screenshotTaken |= shoot;
-            Runtime.EndFrame();
-            Prefs.Tick(real);
-            FramesRun++;
-            SecondsRun = RealTime();
+            Prefs.Open(settings.DataDir);
+            SceneManager.SceneChanging += SaveOnSceneChange;
+            foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
+            Ready?.Invoke();
+            if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
+            screenshotTaken = settings.ScreenshotPath == null;
+            while (!LimitReached(settings)) RunFrame();
         }
-        SceneManager.SceneChanging -= SaveOnSceneChange;
-        Prefs.Close();
-        Close();
-        Log.Info($"stopped after {FramesRun} frames ({ExitReason})");
+        catch (Exception e)
+        {
+            Failed(e);
+        }
+        finally
+        {
+            SceneManager.SceneChanging -= SaveOnSceneChange;
+            Guarded(Application.RaiseQuitting);
+            Guarded(Prefs.Close);
+            Guarded(Close);
+            Guarded(() => Stopped?.Invoke());
+            Log.Info($"stopped after {FramesRun} frames ({ExitReason})");
+            running = null;
+        }
         return true;
+    }
+
+    bool LimitReached(HostSettings settings)
+    {
+        if (settings.Frames is int f && FramesRun >= f) Application.Quit("frames");
+        else if (settings.Seconds is double s && SecondsRun >= s - 1e-9) Application.Quit("seconds");
+        else if (WindowClosing()) Application.Quit("window");
+        return Application.QuitRequested;
+    }
+
+    /// <summary>One frame as every host runs it: timing, the input script, input, game logic, drawing (and the
+    /// screenshot when due), end of frame, and the preference store's tick.</summary>
+    private protected void RunFrame()
+    {
+        Runtime.Timings.MarkFrame();
+        float dt = NextFrameTime();
+        double real = RealTime();
+        running?.Script?.Apply(real);
+        Input.BeginFrame(dt);
+        Runtime.Frame(dt, real);
+        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && real >= running.ScreenshotAt - 1e-9;
+        Draw(shoot ? running!.ScreenshotPath : null);
+        screenshotTaken |= shoot;
+        SceneManager.FrameDrawn();
+        Runtime.EndFrame();
+        Prefs.Tick(real);
+        FramesRun++;
+        SecondsRun = RealTime();
+    }
+
+    void Failed(Exception e)
+    {
+        Fault ??= e;
+        Application.Quit("error");
+        Log.Error($"stopped by a fault: {e.GetType().Name}: {e.Message}");
+        Log.Info(e.ToString());
+    }
+
+    // Shutting down goes on past a step that throws, so the store, the report and the log's last line all happen.
+    void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Failed(e);
+        }
     }
 
     static void SaveOnSceneChange() => Prefs.Save();

@@ -1,11 +1,16 @@
 namespace Backcountry.Engine;
 
-/// <summary>How a host runs: where data lives, when to stop, what to capture. Filled from the command line.</summary>
+/// <summary>How a host runs: where data lives, what the window is called, when to stop, what to capture. Filled
+/// from the command line by the game.</summary>
 public sealed class HostSettings
 {
+    /// <summary>The data directory: the preference store, and a lock that keeps a second run off it. Empty means
+    /// neither (the store stays in memory).</summary>
     public string DataDir { get; set; } = "";
-    /// <summary>Log file; empty means "backcountry.log" in the data directory.</summary>
+    /// <summary>The log file; empty means no log file.</summary>
     public string LogFile { get; set; } = "";
+    /// <summary>The window's title.</summary>
+    public string Title { get; set; } = "";
     public string StartScene { get; set; } = "";
     public int? Frames { get; set; }
     public double? Seconds { get; set; }

@@ -3,11 +3,13 @@ using Raylib_cs;
 
 namespace Backcountry.Engine;
 
-/// <summary>A resizable raylib window titled "Backcountry": vsync, the game's target frame rate, F11 for fullscreen.</summary>
+/// <summary>A resizable raylib window with the game's title: vsync, the game's target frame rate, F11 for
+/// fullscreen.</summary>
 public sealed class WindowHost : GameHost
 {
     readonly Stopwatch clock = new();
     int appliedFrameRate = int.MinValue;
+    bool borderless;
 
     public override bool IsHeadless => false;
 
@@ -16,9 +18,18 @@ public sealed class WindowHost : GameHost
 
     protected override bool Open(HostSettings settings)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(settings.Width, settings.Height, "Backcountry");
+        // Without a display the window library crashes the process inside InitWindow, so look first.
+        using (var display = DisplayProbe.Find())
+        {
+            if (display == null)
+            {
+                Log.Error("no display found; use --headless to run without a window");
+                return false;
+            }
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        }
         if (!Raylib.IsWindowReady())
         {
             Log.Error("cannot open a window (no display?); try --headless");
@@ -26,7 +37,8 @@ public sealed class WindowHost : GameHost
         }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Screen.FullScreen = settings.Fullscreen;
+        FollowFullScreen();
         Input.UseDevice(new RaylibInputDevice());
         clock.Start();
         return true;
@@ -39,11 +51,19 @@ public sealed class WindowHost : GameHost
             appliedFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+        FollowFullScreen();
         bool focus = Raylib.IsWindowFocused();
         if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
         Application.HasFocus = focus;
         return Raylib.GetFrameTime();
+    }
+
+    void FollowFullScreen()
+    {
+        if (Screen.FullScreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = Screen.FullScreen;
     }
 
     protected override double RealTime() => clock.Elapsed.TotalSeconds;

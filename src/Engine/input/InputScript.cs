@@ -58,16 +58,19 @@ public sealed class InputScript
         return new InputScript(list);
     }
 
-    public static bool TryKey(string name, out KeyCode key)
+    /// <summary>A key by its name (case aside): a letter, a digit, F1..F12 or a name such as Space, Escape, Up.</summary>
+    public static bool TryKey(string name, out KeyCode key) => keysByName.TryGetValue(name, out key);
+
+    // Names are matched whole: the enum's own parser would also read "W,Space" or "12" as a key.
+    static readonly Dictionary<string, KeyCode> keysByName = BuildKeyNames();
+
+    static Dictionary<string, KeyCode> BuildKeyNames()
     {
-        if (name.Length == 1 && char.IsAsciiDigit(name[0]))
-        {
-            key = KeyCode.Alpha0 + (name[0] - '0');
-            return true;
-        }
-        key = KeyCode.None;
-        return name.Length > 0 && char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out key) &&
-               key is not (KeyCode.None or KeyCode.Count);
+        var names = new Dictionary<string, KeyCode>(StringComparer.OrdinalIgnoreCase);
+        foreach (var key in Enum.GetValues<KeyCode>())
+            if (key is not (KeyCode.None or KeyCode.Count)) names[key.ToString()] = key;
+        for (int i = 0; i < 10; i++) names[i.ToString(CultureInfo.InvariantCulture)] = KeyCode.Alpha0 + i;
+        return names;
     }
 
     /// <summary>Applies every action due by <paramref name="realSeconds"/>; call before input is sampled.</summary>

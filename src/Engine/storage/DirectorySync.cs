@@ -1,38 +1,32 @@
-using System.Runtime.InteropServices;
-
 namespace Backcountry.Engine;
 
 /// <summary>
-/// Flushes a directory's entries to disk, so a rename inside it survives a power cut.
-/// .NET has no call for this; where the C library or the operation is missing it does nothing.
+/// Flushes a directory's entries to disk, so a rename inside it survives a power cut. .NET has no call for this.
+/// A file system that cannot flush a directory says so with "invalid argument" or "not supported"; that is taken as
+/// done, as there is nothing more to do. Does nothing on Windows.
 /// </summary>
-internal static partial class DirectorySync
+internal static class DirectorySync
 {
-    private const int ReadOnly = 0;
-
+    /// <summary>Throws IOException when the directory cannot be opened or flushed.</summary>
     public static void Flush(string directory)
     {
         if (OperatingSystem.IsWindows())
             return;
+        int fd = Posix.Open(directory, Posix.ReadOnly, 0);
+        if (fd < 0)
+            throw new IOException($"cannot open the directory {directory} to flush it: {Posix.LastError().Text}");
         try
         {
-            int fd = Open(directory, ReadOnly);
-            if (fd < 0)
-                return;
-            FileSync(fd);
-            CloseFile(fd);
+            if (Posix.FileSync(fd) < 0)
+            {
+                var (number, text) = Posix.LastError();
+                if (number is not (Posix.InvalidArgument or Posix.NotSupported))
+                    throw new IOException($"cannot flush the directory {directory}: {text}");
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        finally
         {
+            Posix.Close(fd);
         }
     }
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "fsync")]
-    private static partial int FileSync(int fd);
-
-    [LibraryImport("libc", EntryPoint = "close")]
-    private static partial int CloseFile(int fd);
 }

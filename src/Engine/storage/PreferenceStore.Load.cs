@@ -15,7 +15,24 @@ public sealed partial class PreferenceStore
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
         var store = new PreferenceStore(Path.GetFullPath(dataDir));
-        store.Load();
+        if (DurableFile.RemoveStaleTemp(store.MainPath))
+            Log.Info($"Preferences: removed {DurableFile.TempPath(store.MainPath)}, left by a run that stopped while saving.");
+        store.Load(readOnly: false);
+        return store;
+    }
+
+    /// <summary>
+    /// Reads the store of <paramref name="dataDir"/> as <see cref="Open"/> would, for a look only:
+    /// no file is moved, removed or written, and the store lives in memory. What <see cref="Open"/>
+    /// would do about a damaged file is said in the log.
+    /// </summary>
+    public static PreferenceStore OpenReadOnly(string dataDir)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataDir);
+        var store = new PreferenceStore(Path.GetFullPath(dataDir));
+        store.Load(readOnly: true);
+        store.directory = null;
+        store.dirty = false;
         return store;
     }
 
@@ -23,7 +40,7 @@ public sealed partial class PreferenceStore
 
     private string BackupPath => MainPath + ".bak";
 
-    private void Load()
+    private void Load(bool readOnly)
     {
         FileRead main = Read(MainPath);
         if (main.IsGood)
@@ -36,7 +53,7 @@ public sealed partial class PreferenceStore
             return;
 
         string whatHappened = main.Exists
-            ? $"{MainPath} is damaged ({main.Problem}), {MoveAside(MainPath)}"
+            ? $"{MainPath} is damaged ({main.Problem}), {MoveAside(MainPath, readOnly)}"
             : $"{MainPath} is missing";
         if (backup.IsGood)
         {
@@ -47,7 +64,7 @@ public sealed partial class PreferenceStore
         else
         {
             string backupState = backup.Exists
-                ? $"the backup is damaged too ({backup.Problem}), {MoveAside(BackupPath)}"
+                ? $"the backup is damaged too ({backup.Problem}), {MoveAside(BackupPath, readOnly)}"
                 : "there is no backup";
             Log.Warning($"Preferences: {whatHappened}; {backupState}; starting with empty preferences.");
         }
@@ -79,8 +96,10 @@ public sealed partial class PreferenceStore
     }
 
     // Returns the clause for the log line.
-    private string MoveAside(string path)
+    private string MoveAside(string path, bool readOnly)
     {
+        if (readOnly)
+            return "left in place (the game would move it aside)";
         try
         {
             return $"moved to {Path.GetFileName(DurableFile.MoveAside(path))}";

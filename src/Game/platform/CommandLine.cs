@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
         "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
-        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] " +
+        "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
         "[--dump-save] [--dump-prefs] [--print-config] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
@@ -39,7 +39,7 @@ public static class CommandLine
             }
             switch (arg)
             {
-                case "--windowed": NoValue(); windowed = true; break;
+                case "--windowed": NoValue(); windowed = o.Windowed = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--autopilot": NoValue(); o.Autopilot = true; break;
@@ -47,6 +47,7 @@ public static class CommandLine
                 case "--dump-prefs": NoValue(); o.DumpPrefs = true; break;
                 case "--print-config": NoValue(); o.PrintConfig = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
+                case "--verbose": NoValue(); o.Verbose = true; break;
                 case "--size": (o.Width, o.Height) = ParseSize(arg, Value()); break;
                 case "--lang":
                     o.Language = Value();
@@ -79,6 +80,7 @@ public static class CommandLine
         }
         if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
         if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
+        if (o.Level != null && o.Scene != null) throw new CommandLineException("--level and --scene exclude each other");
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");
         if (o.ScreenshotPath != null && o.ScreenshotAt == null) o.ScreenshotAt = 0;
         if (o.InputScriptPath != null) o.InputScript = LoadScript(o.InputScriptPath);

@@ -6,7 +6,8 @@ namespace Backcountry;
 
 /// <summary>
 /// --dump-save, --dump-prefs and --print-config: one JSON object on standard output, problems on standard error, no
-/// window, no save written.
+/// window. The data is only read: no file is written, moved or removed, a damaged one included, and no lock is
+/// taken, so they work beside a running game.
 /// </summary>
 public static class Inspection
 {
@@ -29,8 +30,8 @@ public static class Inspection
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
                 if (options.PrintConfig) ConfigLoader.Write(w, GameConfig.Current);
-                else if (options.DumpPrefs) PrefsDump.Write(w, PreferenceStore.Open(dataDir).Entries);
-                else SaveDump.Write(w, PreferenceStore.Open(dataDir).Entries);
+                else if (options.DumpPrefs) PrefsDump.Write(w, PreferenceStore.OpenReadOnly(dataDir).Entries);
+                else SaveDump.Write(w, PreferenceStore.OpenReadOnly(dataDir).Entries);
             }
             output.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));
             return 0;

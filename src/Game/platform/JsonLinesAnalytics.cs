@@ -35,8 +35,8 @@ public sealed class JsonLinesAnalytics(string dataDir) : IAnalytics
         line.WriteByte((byte)'\n');
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            PrivateFiles.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using var file = PrivateFiles.Open(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             line.WriteTo(file);
             lastFailure = null;
         }

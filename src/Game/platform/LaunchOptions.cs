@@ -5,6 +5,8 @@ public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>--windowed: a window whatever the stored display setting says.</summary>
+    public bool Windowed { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public string? Language { get; set; }
@@ -30,4 +32,6 @@ public sealed class LaunchOptions
     public bool DumpPrefs { get; set; }
     public bool PrintConfig { get; set; }
     public bool Help { get; set; }
+    /// <summary>Show every log line on the terminal, not only warnings and errors.</summary>
+    public bool Verbose { get; set; }
 }

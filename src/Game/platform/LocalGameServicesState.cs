@@ -35,6 +35,7 @@ public sealed class LocalGameServicesState
     public static LocalGameServicesState Load(string path)
     {
         var state = new LocalGameServicesState(path);
+        DurableFile.RemoveStaleTemp(path);
         byte[] bytes;
         try
         {

@@ -15,6 +15,42 @@ public static class RunReport
     /// <summary>Adds (or replaces) a named section; the writer is positioned where the section's value goes.</summary>
     public static void SetSection(string name, Action<Utf8JsonWriter> write) => sections[name] = write;
 
+    /// <summary>Null when a report can be written at <paramref name="path"/> (its directory is made if missing);
+    /// otherwise why not. Leaves no file behind that was not there.</summary>
+    public static string? CannotWrite(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Directory.Exists(full)) return "it is a directory";
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            bool existed = File.Exists(full);
+            using (new FileStream(full, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            if (!existed) File.Delete(full);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>Writes the report; a failure is one error line in the log (and on the terminal). Returns whether it
+    /// was written.</summary>
+    public static bool TryWrite(string path, GameHost host)
+    {
+        try
+        {
+            Write(path, host);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the report could not be written to {path}: {e.Message}");
+            return false;
+        }
+    }
+
     public static void Write(string path, GameHost host)
     {
         var full = Path.GetFullPath(path);

@@ -11,22 +11,30 @@ public static partial class Globals
     /// A run started straight into a level never saw the menu's list; the level catalogue stands in for it.</summary>
     public static void SelectLevel(int index)
     {
-        if (index >= levelToggleTriggers.Count)
+        if (index < levelToggleTriggers.Count)
         {
-            GameCatalogue.SelectLevel(index);
-            return;
+            var entry = levelToggleTriggers[index];
+            Select(index, entry.trackNo, entry.spawnPoint, entry.timeTo1Stars, entry.timeTo2Stars, entry.timeTo3Stars);
         }
-        var entry = levelToggleTriggers[index];
-        selectedLevelIndex = index;
-        selectedLevel = entry.trackNo;
-        selectedSpawnPoint = entry.spawnPoint;
-        timeTo1Stars = entry.timeTo1Stars;
-        timeTo2Stars = entry.timeTo2Stars;
-        timeTo3Stars = entry.timeTo3Stars;
+        else
+        {
+            var level = GameCatalogue.Levels[index];
+            Select(index, level.Track, level.SpawnPoint, level.TimeTo1Stars, level.TimeTo2Stars, level.TimeTo3Stars);
+        }
     }
 
     /// <summary>The scene-name rule: the track scene of the current selection, "track" + its number.</summary>
     public static string LevelSceneName => TrackSceneName(selectedLevel);
 
     public static string TrackSceneName(int trackNo) => "track" + trackNo.ToString(CultureInfo.InvariantCulture);
+
+    static void Select(int index, int trackNo, int spawnPoint, float oneStar, float twoStars, float threeStars)
+    {
+        selectedLevelIndex = index;
+        selectedLevel = trackNo;
+        selectedSpawnPoint = spawnPoint;
+        timeTo1Stars = oneStar;
+        timeTo2Stars = twoStars;
+        timeTo3Stars = threeStars;
+    }
 }

@@ -2,11 +2,11 @@ using Backcountry.Engine;
 
 namespace Backcountry.Engine.Tests;
 
-/// <summary>A fresh engine per test, and helpers that step it like the headless host does.</summary>
+/// <summary>A fresh engine per test, stepped by the headless host's own frame.</summary>
 public abstract class EngineTestBase : IDisposable
 {
-    protected const float Frame = 1f / 60f;
-    double realtime;
+    protected const float Frame = HeadlessHost.FrameTime;
+    protected HeadlessHost Host { get; } = new();
 
     protected EngineTestBase()
     {
@@ -18,16 +18,7 @@ public abstract class EngineTestBase : IDisposable
     public virtual void Dispose() => Runtime.Reset();
 
     /// <summary>Runs whole frames of 1/60 s, end of frame included.</summary>
-    protected void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            realtime += Frame;
-            Input.BeginFrame(Frame);
-            Runtime.Frame(Frame, realtime);
-            Runtime.EndFrame();
-        }
-    }
+    protected void Step(int frames = 1) => Host.Step(frames);
 
     protected void AdvanceSeconds(double seconds) => Step((int)Math.Round(seconds * 60));
 

@@ -67,9 +67,27 @@ public class InputTests : EngineTestBase
     [InlineData("1 down NoSuchKey", "NoSuchKey")]
     [InlineData("# c\n1 wiggle W", "line 2")]
     [InlineData("1 click", "click")]
+    [InlineData("1 press W,Space", "line 1: 'W,Space'")]
+    [InlineData("1 down A,B", "'A,B'")]
+    [InlineData("0 down W\n1 up 12", "line 2: '12'")]
+    [InlineData("1 press F13", "'F13'")]
+    [InlineData("1 press Count", "'Count'")]
+    [InlineData("1 press None", "'None'")]
     public void Script_RejectsMalformedLines(string text, string named)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.Contains(named, e.Message);
+    }
+
+    [Theory]
+    [InlineData("W", KeyCode.W)]
+    [InlineData("space", KeyCode.Space)]
+    [InlineData("F12", KeyCode.F12)]
+    [InlineData("7", KeyCode.Alpha7)]
+    [InlineData("leftshift", KeyCode.LeftShift)]
+    public void KeyNames_AreReadWhole_InAnyCase(string name, KeyCode key)
+    {
+        var script = InputScript.Parse($"1 press {name}");
+        Assert.Equal(key, Assert.Single(script.Actions).Key);
     }
 }

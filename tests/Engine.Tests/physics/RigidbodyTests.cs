@@ -157,11 +157,7 @@ public sealed class RigidbodyTests : PhysicsTestBase
         var boxes = new List<GameObject>();
         for (int i = 0; i < 6; i++)
             boxes.Add(Box(new Vector3(0.3f * i, 1f + 1.1f * i, 0.1f * i), new Vector3(1f, 1f, 1f), mass: 1f + i));
-        for (int i = 0; i < 180; i++)
-        {
-            Runtime.Frame(1f / 60f, i / 60.0);
-            Runtime.EndFrame();
-        }
+        new HeadlessHost().Step(180);
         return string.Join(";", boxes.Select(b => $"{b.Transform.Position.X:R},{b.Transform.Position.Y:R},{b.Transform.Position.Z:R},{b.Transform.Rotation.W:R}"));
     }
 }

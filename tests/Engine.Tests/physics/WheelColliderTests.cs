@@ -303,11 +303,11 @@ public sealed class WheelColliderTests : PhysicsTestBase
         Runtime.AddSystem(new PhysicsSystem());
         Terrain(400f, 100, static (x, z) => 2f * MathF.Sin(x * 0.05f) * MathF.Cos(z * 0.03f));
         var rig = FourWheelRig.Create(new Vector3(0f, 4f, 0f));
+        var host = new HeadlessHost();
         for (int i = 0; i < 600; i++)
         {
             rig.Drive(i < 300 ? Torque : 0f, i < 300 ? 0f : Brake, MathF.Sin(i * 0.02f) * 25f);
-            Runtime.Frame(1f / 60f, i / 60.0);
-            Runtime.EndFrame();
+            host.Step();
         }
         var p = rig.Position;
         var q = rig.Root.Transform.Rotation;

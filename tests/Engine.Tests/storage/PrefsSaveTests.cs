@@ -92,7 +92,7 @@ public class PrefsSaveTests
     }
 
     [Fact]
-    public void ProcessKilledMidWrite_LeavesAPartialTempFile_WhichIsIgnoredThenReplaced()
+    public void ProcessKilledMidWrite_LeavesAPartialTempFile_WhichTheNextRunRemoves()
     {
         using var dir = new TempDir();
         var store = dir.OpenStore();
@@ -104,6 +104,7 @@ public class PrefsSaveTests
         var nextRun = dir.OpenStore();
         Assert.Equal(7, nextRun.GetInt("coins"));
         Assert.Empty(log.Warnings);
+        Assert.False(File.Exists(dir.Temp));
 
         nextRun.SetInt("coins", 8);
         Assert.True(nextRun.Save());

@@ -146,4 +146,27 @@ public class InspectionTests : IDisposable
             Console.SetError(error);
         }
     }
+
+    [Theory]
+    [InlineData("--dump-save")]
+    [InlineData("--dump-prefs")]
+    [InlineData("--print-config")]
+    public void AnInspection_OfDamagedData_ReadsTheBackup_AndChangesNoFile(string option)
+    {
+        PlayAndSave(() => SaveHelper.SaveInt(SaveConstants.totalCoins, 40));
+        PlayAndSave(() => SaveHelper.SaveInt(SaveConstants.totalCoins, 50));
+        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName), "hand-edited into garbage");
+        File.WriteAllText(Path.Combine(dir, PreferenceStore.FileName + ".tmp"), "left by a killed run");
+        File.WriteAllText(Path.Combine(dir, ConfigLoader.FileName), "{ not json");
+        string before = Snapshot();
+
+        var result = Inspect(option);
+
+        Assert.Equal(before, Snapshot());
+        if (option == "--dump-save")
+            Assert.Equal("40", result.GetProperty("totalCoins").GetProperty("value").GetString());
+    }
+
+    string Snapshot() => string.Join("\n", Directory.GetFiles(dir).Order(StringComparer.Ordinal)
+        .Select(f => $"{Path.GetFileName(f)} {File.GetLastWriteTimeUtc(f):O} {Convert.ToHexString(File.ReadAllBytes(f))}"));
 }

@@ -8,9 +8,9 @@ namespace Backcountry.Tests;
 /// </summary>
 public abstract class ServicesTestBase : IDisposable
 {
-    protected const float Frame = 1f / 60f;
+    protected const float Frame = HeadlessHost.FrameTime;
     readonly FreshSave save = new();
-    double realtime;
+    readonly HeadlessHost host = new();
 
     protected ServicesTestBase()
     {
@@ -39,19 +39,10 @@ public abstract class ServicesTestBase : IDisposable
         GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
     }
 
-    protected double Realtime => realtime;
+    protected double Realtime => host.SecondsRun;
 
     /// <summary>Runs whole frames of <paramref name="dt"/> real seconds, end of frame included.</summary>
-    protected void Step(int frames = 1, float dt = Frame)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            realtime += dt;
-            Input.BeginFrame(dt);
-            Runtime.Frame(dt, realtime);
-            Runtime.EndFrame();
-        }
-    }
+    protected void Step(int frames = 1, float dt = Frame) => host.Step(frames, dt);
 
     protected void AdvanceSeconds(double seconds) => Step((int)Math.Round(seconds * 60));
 

@@ -39,15 +39,8 @@ internal sealed class ProvingGroundDrive : IDisposable
     public void Run(float seconds) => loop.Run((int)MathF.Round(seconds * 60f));
 
     /// <summary>Runs until <paramref name="done"/> holds or the time is up; the seconds it took, or null.</summary>
-    public float? RunUntil(Func<bool> done, float maxSeconds)
-    {
-        for (int frame = 1; frame <= maxSeconds * 60f; frame++)
-        {
-            loop.Run();
-            if (done()) return frame / 60f;
-        }
-        return null;
-    }
+    public float? RunUntil(Func<bool> done, float maxSeconds) =>
+        loop.RunUntil(done, (int)(maxSeconds * 60f)) is int frames ? frames / 60f : null;
 
     public void Dispose()
     {

@@ -18,8 +18,10 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>.</summary>
-    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120)
+    /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>.
+    /// <paramref name="environment"/> sets variables for the game, or unsets those given as null.</summary>
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -34,6 +36,11 @@ public static class GameProcess
         }
         psi.ArgumentList.Add(Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

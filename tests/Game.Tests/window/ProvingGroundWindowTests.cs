@@ -22,7 +22,7 @@ public class ProvingGroundWindowTests
         if (car is int c) args.AddRange(["--car", c.ToString()]);
         var r = GameProcess.Run(args, window: true);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-        Assert.DoesNotContain(" ERROR ", r.Stdout);
+        Assert.DoesNotContain(": error: ", r.Stderr);
         var pixels = PngFile.ReadRgb(shot);
         Assert.Equal((720, 1280), (pixels.GetLength(0), pixels.GetLength(1)));
 

@@ -48,7 +48,7 @@ public class SoundDeviceTests(ITestOutputHelper output)
                 Environment.SetEnvironmentVariable("PULSE_SERVER", previous);
             }
             Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
-            Assert.DoesNotContain("no sound device", r.Stdout);
+            Assert.DoesNotContain("no sound device", r.Stderr);
             Thread.Sleep(1000);
             recorder.Kill();
             await copy.WaitAsync(TimeSpan.FromSeconds(5));

@@ -1,0 +1,122 @@
+using Backcountry.Engine;
+
+namespace Backcountry.Engine.Tests;
+
+/// <summary>The headless host's run from start to stop: a fault on the way, the lock on the data directory, and stepping
+/// by hand through the same frame.</summary>
+public class HostRunTests : EngineTestBase
+{
+    readonly TempDir dir = new();
+    string LogPath => System.IO.Path.Combine(dir.Path, "run.log");
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        Log.CloseFile();
+        Prefs.Close();
+        Prefs.DeleteAll();
+        dir.Dispose();
+    }
+
+    HostSettings Settings(int frames = 30) => new() { DataDir = dir.Path, LogFile = LogPath, StartScene = "field", Frames = frames };
+
+    static void FieldScene() => SceneManager.Register("field", () => new GameObject("thing"));
+
+    [Theory]
+    [InlineData("frame", "error")]
+    [InlineData("ready", "error")]
+    [InlineData("stopped", "frames")]
+    public void AFault_EndsTheRun_WithTheStoreSaved_StoppedCalled_AndTheStopLineLast(string where, string reason)
+    {
+        var host = new HeadlessHost();
+        bool stopped = false;
+        host.Ready += () =>
+        {
+            FieldScene();
+            Prefs.SetInt("coins", 120);
+            if (where == "ready") throw new InvalidOperationException("the ready hook broke");
+            Runtime.AddSystem(new FaultAt(where == "frame" ? 5 : int.MaxValue));
+        };
+        host.Stopped += () =>
+        {
+            stopped = true;
+            if (where == "stopped") throw new InvalidOperationException("the report broke");
+        };
+
+        Assert.True(host.Run(Settings()));
+
+        Assert.True(stopped);
+        Assert.NotNull(host.Fault);
+        Assert.Equal(reason, host.ExitReason);
+        Assert.Equal(120, PreferenceStore.Open(dir.Path).GetInt("coins"));
+        var log = File.ReadAllLines(LogPath);
+        Assert.Matches($@"INFO  stopped after \d+ frames \({reason}\)$", log[^1]);
+        Assert.Single(log, l => l.Contains("ERROR stopped by a fault: InvalidOperationException"));
+        Assert.Contains(log, l => l.Contains("   at ")); // the stack trace, in the log only
+    }
+
+    [Fact]
+    public void AFaultInAFrame_StopsAtThatFrame()
+    {
+        var host = new HeadlessHost();
+        host.Ready += () =>
+        {
+            FieldScene();
+            Runtime.AddSystem(new FaultAt(5));
+        };
+        Assert.True(host.Run(Settings()));
+        Assert.Equal(4, host.FramesRun);
+    }
+
+    [Fact]
+    public void ASecondRun_OnTheSameDataDirectory_DoesNotStart_AndLeavesTheFirstOnesLogAlone()
+    {
+        using (var held = DirectoryLock.TryTake(dir.Path))
+        {
+            Assert.NotNull(held);
+            Assert.Null(DirectoryLock.TryTake(dir.Path));
+            using var log = new LogCapture();
+            var host = new HeadlessHost();
+            host.Ready += FieldScene;
+            Assert.False(host.Run(Settings()));
+            Assert.Equal($"the game is already running with the data directory {dir.Path}", Assert.Single(log.Errors));
+            Assert.False(File.Exists(LogPath));
+        }
+        var again = new HeadlessHost();
+        again.Ready += FieldScene;
+        Assert.True(again.Run(Settings(frames: 2)));
+        using var free = DirectoryLock.TryTake(dir.Path);
+        Assert.NotNull(free);
+    }
+
+    [Fact]
+    public void SteppingByHand_RunsTheFramesOfARun_AndStepUntilCountsThem()
+    {
+        HeadlessHost.AddEngineSystems();
+        var counter = Build(() => new GameObject("c").AddComponent<FrameCounter>());
+        Host.Step(3);
+        Assert.Equal((3, 3), (counter.Updates, Host.FramesRun));
+        Assert.Equal(3 * (double)Frame, Host.SecondsRun);
+        Assert.Equal(7, Host.StepUntil(() => counter.Updates == 10, maxFrames: 100));
+        Assert.Equal(0, Host.StepUntil(() => counter.Updates == 10, maxFrames: 100));
+        Assert.Null(Host.StepUntil(() => false, maxFrames: 4));
+        Host.Step(2, dt: 0.25f);
+        Assert.Equal(14 * (double)Frame + 0.5, Host.SecondsRun, 12);
+    }
+
+    sealed class FaultAt(int frame) : IEngineSystem
+    {
+        int frames;
+
+        public void LateFrame()
+        {
+            if (++frames == frame) throw new InvalidOperationException("a system broke");
+        }
+    }
+
+    sealed class FrameCounter : Behaviour
+    {
+        public int Updates;
+        protected internal override void Update() => Updates++;
+    }
+}
