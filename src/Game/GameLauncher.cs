@@ -32,6 +32,12 @@ public static class GameLauncher
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
+        if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
+            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet");
+        GameStart.Reset();
+        GameStart.Level = options.Level - 1;
+        GameStart.Car = options.Level != null ? options.Car : null;
+        GameStart.Autopilot = options.Autopilot;
         var settings = new HostSettings
         {
             DataDir = dataDir,
@@ -55,9 +61,7 @@ public static class GameLauncher
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
-        // The level scenes come later; say so rather than quietly ignore the request.
-        if (options.Level != null || options.Autopilot)
-            host.Ready += () => Log.Warning("--level and --autopilot: this build has no level scenes yet; starting at the title");
+        host.Ready += () => Screen.FullScreen = DisplaySetting.Resolve(options);
         RunReport.SetSection("globals", GlobalsReport.Write);
         RunReport.SetSection("ghost", GhostReport.Write);
         GhostRun.AutopilotDriving = options.Autopilot;

@@ -18,6 +18,22 @@ public static class Application
     public static bool QuitRequested { get; private set; }
     public static string QuitReason { get; private set; } = "";
 
+    /// <summary>Raised once as the frame loop ends, however it ends (a quit, the window closing, a frame or time
+    /// limit), while the preference store is still open: the last chance to store what the player set.</summary>
+    public static event Action? Quitting;
+
+    internal static void RaiseQuitting()
+    {
+        try
+        {
+            Quitting?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"quitting: a listener failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
     public static void Quit(string reason = "quit")
     {
         if (QuitRequested) return;

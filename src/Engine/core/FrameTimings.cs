@@ -22,8 +22,8 @@ public sealed class FrameTimings
     /// <summary>Whole frames as the host measured them (logic, render and waiting for the display).</summary>
     public SampleSeries Frame => frame;
 
-    /// <summary>Each scene load in the run, whole: the old scene's going, the build, and the getting ready to step and
-    /// draw.</summary>
+    /// <summary>Each scene load in the run, whole: from the request to load it (the old scene's going, the build, the
+    /// getting ready to step and draw) to the end of its first drawn frame.</summary>
     public IReadOnlyList<(string Scene, float Ms)> SceneLoads => sceneLoads;
 
     /// <summary>Milliseconds from the start of the process to the end of the first drawn frame; null before it.</summary>

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Backcountry.Engine;
 
 /// <summary>Scenes by name, each built by a registered builder. A load takes effect at the end of the frame.</summary>
@@ -5,6 +7,11 @@ public static class SceneManager
 {
     static readonly Dictionary<string, Action> builders = new();
     static string? pending;
+    static long pendingRequestedAt;
+    // The load waiting for its first frame to be drawn: its scene, when it was asked for, the frame it was built in.
+    static string? comingUp;
+    static long comingUpRequestedAt;
+    static int comingUpFrame;
 
     public static string ActiveScene { get; private set; } = "";
 
@@ -19,12 +26,26 @@ public static class SceneManager
     public static bool Exists(string name) => builders.ContainsKey(name);
 
     /// <summary>Replaces the scene at the end of this frame; an unknown name is logged and ignored.</summary>
-    public static void LoadScene(string name) => pending = name;
+    public static void LoadScene(string name)
+    {
+        if (pending == null) pendingRequestedAt = Stopwatch.GetTimestamp();
+        pending = name;
+    }
+
+    /// <summary>The host has drawn a frame: a scene built before it has now shown its first frame, and the time from
+    /// the request to load it goes to <see cref="FrameTimings.SceneLoads"/>.</summary>
+    public static void FrameDrawn()
+    {
+        if (comingUp == null || Time.FrameCount <= comingUpFrame) return;
+        Runtime.Timings.RecordSceneLoad(comingUp, comingUpRequestedAt);
+        comingUp = null;
+    }
 
     internal static void Reset()
     {
         builders.Clear();
         pending = null;
+        comingUp = null;
         ActiveScene = "";
         SceneChanging = null;
         SceneLoaded = null;
@@ -35,18 +56,19 @@ public static class SceneManager
         if (pending == null) return;
         var name = pending;
         pending = null;
-        LoadNow(name);
+        LoadNow(name, pendingRequestedAt);
     }
 
     /// <summary>Replaces the scene at once (hosts starting up; tests).</summary>
-    public static bool LoadNow(string name)
+    public static bool LoadNow(string name) => LoadNow(name, Stopwatch.GetTimestamp());
+
+    static bool LoadNow(string name, long requestedAt)
     {
         if (!builders.TryGetValue(name, out var build))
         {
             Log.Error($"scene '{name}' does not exist");
             return false;
         }
-        long start = Runtime.Timings.Now();
         SceneChanging?.Invoke();
         foreach (var s in Runtime.Systems) s.SceneUnloading();
         Runtime.DestroySceneObjects();
@@ -65,8 +87,10 @@ public static class SceneManager
         {
             Runtime.EndBuild();
         }
+        comingUp = name;
+        comingUpRequestedAt = requestedAt;
+        comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
-        Runtime.Timings.RecordSceneLoad(name, start);
         return true;
     }
 }

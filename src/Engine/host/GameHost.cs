@@ -63,6 +63,7 @@ public abstract class GameHost
         finally
         {
             SceneManager.SceneChanging -= SaveOnSceneChange;
+            Guarded(Application.RaiseQuitting);
             Guarded(Prefs.Close);
             Guarded(Close);
             Guarded(() => Stopped?.Invoke());
@@ -93,6 +94,7 @@ public abstract class GameHost
         bool shoot = running?.ScreenshotPath != null && !screenshotTaken && real >= running.ScreenshotAt - 1e-9;
         Draw(shoot ? running!.ScreenshotPath : null);
         screenshotTaken |= shoot;
+        SceneManager.FrameDrawn();
         Runtime.EndFrame();
         Prefs.Tick(real);
         FramesRun++;

@@ -9,6 +9,7 @@ public sealed class WindowHost : GameHost
 {
     readonly Stopwatch clock = new();
     int appliedFrameRate = int.MinValue;
+    bool borderless;
 
     public override bool IsHeadless => false;
 
@@ -36,7 +37,8 @@ public sealed class WindowHost : GameHost
         }
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Screen.FullScreen = settings.Fullscreen;
+        FollowFullScreen();
         Input.UseDevice(new RaylibInputDevice());
         clock.Start();
         return true;
@@ -49,11 +51,19 @@ public sealed class WindowHost : GameHost
             appliedFrameRate = Application.TargetFrameRate;
             Raylib.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 0);
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
+        FollowFullScreen();
         bool focus = Raylib.IsWindowFocused();
         if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
         Application.HasFocus = focus;
         return Raylib.GetFrameTime();
+    }
+
+    void FollowFullScreen()
+    {
+        if (Screen.FullScreen == borderless) return;
+        Raylib.ToggleBorderlessWindowed();
+        borderless = Screen.FullScreen;
     }
 
     protected override double RealTime() => clock.Elapsed.TotalSeconds;

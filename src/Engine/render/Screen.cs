@@ -6,9 +6,14 @@ public static class Screen
     public static int Width { get; internal set; } = 1280;
     public static int Height { get; internal set; } = 720;
 
+    /// <summary>Borderless fullscreen (true) or a window. The window host follows a change at the next frame, and F11
+    /// flips it; the headless host only keeps the value.</summary>
+    public static bool FullScreen { get; set; }
+
     internal static void Reset()
     {
         Width = 1280;
         Height = 720;
+        FullScreen = false;
     }
 }

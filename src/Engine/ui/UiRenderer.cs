@@ -68,7 +68,7 @@ internal sealed class UiRenderer : IDisposable
         var box = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
         float radius = UiFocus.Current.TargetGraphic is Image { Shape: ImageShape.RoundedRectangle } image ? image.CornerRadius + pad : pad * 2f;
         float roundness = Math.Clamp(2f * radius * canvas.ScaleFactor / MathF.Min(box.Width, box.Height), 0f, 1f);
-        float pulse = 0.7f + 0.3f * MathF.Sin(Time.RealtimeSinceStartup * 6f);
+        float pulse = 0.8f + 0.2f * MathF.Sin(Time.RealtimeSinceStartup * 6f);
         var color = UiFocus.RingColor;
         Raylib.DrawRectangleRoundedLinesEx(box, roundness, 8, UiFocus.RingWidth * canvas.ScaleFactor, ToRaylib(color with { A = color.A * pulse }));
     }

@@ -4,8 +4,9 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// An orbit camera around a target: turned by dragging with the pointer and zoomed with the wheel, optionally turning
-/// by itself, or parked at one of three viewpoints looking at the target.
+/// An orbit camera around a target: turned by dragging with the pointer and zoomed with the wheel (not when the
+/// pointer works the UI over it), optionally turning by itself, or parked at one of three viewpoints looking at the
+/// target.
 /// </summary>
 public sealed class OffroadCameraController : Behaviour
 {
@@ -31,6 +32,9 @@ public sealed class OffroadCameraController : Behaviour
     /// <summary>Degrees per second of the self-turning orbit.</summary>
     public float RotatingSpeed = 10f;
 
+    // a drag turns the orbit only when its press began over the 3D view, not on a button or a list
+    bool dragging;
+
     protected override void Update()
     {
         float dt = Time.DeltaTime;
@@ -54,20 +58,25 @@ public sealed class OffroadCameraController : Behaviour
 
     void Orbit(float dt)
     {
-        if (Input.GetMouseButton(0))
+        if (Input.GetMouseButtonDown(0)) dragging = !PointerOverUi();
+        else if (!Input.GetMouseButton(0)) dragging = false;
+        if (dragging)
         {
             RotX += Input.GetAxis("Mouse X") * MouseSpeed;
             RotY -= Input.GetAxis("Mouse Y") * MouseSpeed;
         }
         if (CamType == CamType.Rotating) RotX += RotatingSpeed * dt;
         RotY = Math.Clamp(RotY, 0f, MaxElevation);
-        DistanceCam = Math.Clamp(DistanceCam - Input.GetAxis("Mouse ScrollWheel") * MouseScrollSpeed, MinDistance, MaxDistance);
+        float wheel = PointerOverUi() ? 0f : Input.GetAxis("Mouse ScrollWheel");
+        DistanceCam = Math.Clamp(DistanceCam - wheel * MouseScrollSpeed, MinDistance, MaxDistance);
         DistanceCam1 = MathX.Lerp(DistanceCam1, DistanceCam, 7f * dt);
         var wanted = MathX.FromEuler(RotY, RotX, 0f);
         var rotation = Quaternion.Slerp(Transform.Rotation, wanted, MathX.Clamp01(6f * dt));
         Transform.Rotation = rotation;
         Transform.Position = Target!.Position + Vector3.Transform(new Vector3(0f, 0f, -DistanceCam1), Transform.Rotation);
     }
+
+    static bool PointerOverUi() => Runtime.GetSystem<UiSystem>()?.IsPointerOverUi() == true;
 
     void LookFrom(Transform? point)
     {

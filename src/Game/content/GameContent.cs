@@ -5,18 +5,20 @@ namespace Backcountry;
 /// <summary>Registers the game's scenes and assets with the engine.</summary>
 public static class GameContent
 {
-    public const string StartScene = "boot";
+    public const string StartScene = StartupScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, MenuScene.Name, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
 
     public static void Register()
     {
-        SceneManager.Register(StartScene, BootScene.Build);
+        SceneManager.Register(StartScene, StartupScene.Build);
+        SceneManager.Register(Loader.SceneName, LoaderScene.Build);
         SceneManager.Register(ProvingGroundScene.Name, ProvingGroundScene.Build);
         SceneManager.Register(BenchScene.Name, BenchScene.Build);
         SceneManager.Register(UiDemoScene.Name, UiDemoScene.Build);
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
+        SceneManager.Register(MenuScene.Name, MenuScene.Build);
         CarAssets.Register();
         UiTheme.Apply();
     }

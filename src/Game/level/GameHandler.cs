@@ -84,7 +84,11 @@ public sealed partial class GameHandler : Behaviour
     protected override void Awake()
     {
         setUp = SetUp();
-        if (setUp) LevelReport.Follow(this);
+        if (setUp)
+        {
+            LevelReport.Follow(this);
+            GhostRun.Follow(this);
+        }
         else Enabled = false;
     }
 

@@ -36,6 +36,8 @@ public static class GhostStore
         byte[] bytes;
         try
         {
+            // A write cut short by a crash leaves its staging file; the ghost itself is whole.
+            if (moveAsideWhenDamaged) DurableFile.RemoveStaleTemp(path);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

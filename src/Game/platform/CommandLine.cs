@@ -39,7 +39,7 @@ public static class CommandLine
             }
             switch (arg)
             {
-                case "--windowed": NoValue(); windowed = true; break;
+                case "--windowed": NoValue(); windowed = o.Windowed = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--autopilot": NoValue(); o.Autopilot = true; break;
@@ -80,6 +80,7 @@ public static class CommandLine
         }
         if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
         if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
+        if (o.Level != null && o.Scene != null) throw new CommandLineException("--level and --scene exclude each other");
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");
         if (o.ScreenshotPath != null && o.ScreenshotAt == null) o.ScreenshotAt = 0;
         if (o.InputScriptPath != null) o.InputScript = LoadScript(o.InputScriptPath);

@@ -5,6 +5,8 @@ public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
     public bool Fullscreen { get; set; }
+    /// <summary>--windowed: a window whatever the stored display setting says.</summary>
+    public bool Windowed { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public string? Language { get; set; }

@@ -33,9 +33,10 @@ public class GameCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void SelectingALevel_SetsTheRunsTrackStartPointAndStarTimes()
+    public void SelectingALevelOfTheList_SetsTheRunsTrackStartPointAndStarTimes()
     {
-        GameCatalogue.SelectLevel(6);
+        Globals.levelToggleTriggers = [.. GameCatalogue.Levels];
+        Globals.SelectLevel(6);
         var level = GameCatalogue.Levels[6];
         Assert.Equal(6, Globals.selectedLevelIndex);
         Assert.Equal(level.Track, Globals.selectedLevel);

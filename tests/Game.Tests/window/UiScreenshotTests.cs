@@ -5,7 +5,7 @@ namespace Backcountry.Tests;
 
 /// <summary>
 /// The demo UI drawn by the built game in a virtual screen at two window shapes: widgets where their anchors put
-/// them, in their colours, and texts drawn with sharp glyphs. Pictures stay in artifacts/screens/ for people to see.
+/// them, in their colours, the focused answer ringed, and texts drawn with sharp glyphs. Pictures stay in artifacts/screens/ for people to see.
 /// </summary>
 public class UiScreenshotTests(ITestOutputHelper output)
 {
@@ -31,15 +31,18 @@ public class UiScreenshotTests(ITestOutputHelper output)
         Assert.Equal((width, height), (png.Width, png.Height));
         var view = new CanvasView(width, height);
 
-        // the start button, anchored to the bottom centre: green, with white glyphs
-        var (gr, gg, gb) = png[view.X(-125f), view.Y(-view.HalfHeight + 70f)];
+        // the start button, anchored to the bottom centre: green
+        var (gr, gg, gb) = png[view.X(120f), view.Y(-view.HalfHeight + 56f)];
         Assert.True(gg > 150 && gr < 90 && gb < 120, $"start button is ({gr}, {gg}, {gb}), not green");
-        // the exit question's dark panel in the middle, and the time panel at the top-right corner
+        // the exit question's dark panel in the middle, and the best-time panel at the right edge
         AssertDark(png, view.X(-240f), view.Y(80f), "exit panel");
-        AssertDark(png, view.X(view.HalfWidth - 34f), view.Y(view.HalfHeight - 50f), "time panel");
-        // the fuel can at the top-left corner
-        var (fr, fg, fb) = png[view.X(-view.HalfWidth + 24f + 28f), view.Y(view.HalfHeight - 20f - 28f)];
-        Assert.True(fr > 150 && fg < 90 && fb < 90, $"fuel can is ({fr}, {fg}, {fb}), not red");
+        AssertDark(png, view.X(view.HalfWidth - 40f), view.Y(-150f), "best-time panel");
+        // the coin in the top-left corner
+        var (cr, cg, cb) = png[view.X(-view.HalfWidth + 38f), view.Y(view.HalfHeight - 47f)];
+        Assert.True(cr > 200 && cg > 120 && cb < 100, $"coin is ({cr}, {cg}, {cb}), not gold");
+        // the focus ring round the exit question's first answer
+        var (fr, fg, fb) = png[view.X(-213f), view.Y(-55f)];
+        Assert.True(fr > 150 && fg > 110 && fb < fr - 60, $"focus ring is ({fr}, {fg}, {fb}), not gold");
 
         // the question "你想退出游戏嘛?" in white on the dark panel: plenty of ink, most of it solid
         var (ink, solid) = Ink(png, view, new Vector2(-150f, 30f), new Vector2(150f, 56f));

@@ -4,14 +4,12 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus between selectables: the arrow keys or the d-pad move it to the nearest widget that
-/// way, Enter or the A button presses the focused one, and the focused widget is drawn with a ring. The first key
-/// after the mouse was used only shows the ring; using the mouse hides it again (the widget it pressed keeps the
-/// focus). Only widgets that are shown, interactable and <see cref="Selectable.Navigable"/> take focus, inside the
+/// way, Enter or the A button presses the focused one, and the focused widget is drawn with a ring. A press of the
+/// pointer hides the ring (the widget it pressed keeps the focus), and the next arrow only shows it again. Only widgets that are shown, interactable and <see cref="Selectable.Navigable"/> take focus, inside the
 /// innermost open <see cref="FocusScope"/> when there is one.
 /// </summary>
 public static class UiFocus
 {
-    static Vector2 lastMouse;
 
     /// <summary>The focused widget, if any.</summary>
     public static Selectable? Current { get; private set; }
@@ -48,10 +46,6 @@ public static class UiFocus
 
     internal static void Process()
     {
-        var mouse = Input.MousePosition;
-        if (Vector2.DistanceSquared(mouse, lastMouse) > 4f) RingVisible = false;
-        lastMouse = mouse;
-
         var direction = ReadDirection();
         bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A);
         if (direction == Vector2.Zero && !submit) return;

@@ -34,19 +34,6 @@ public static class GameCatalogue
         }
     }
 
-    /// <summary>The level selection rule, from the level list: position, track, start point and star times of
-    /// level <paramref name="index"/> (0-based) into <see cref="Globals"/>, in that order.</summary>
-    public static void SelectLevel(int index)
-    {
-        var level = Levels[index];
-        Globals.selectedLevelIndex = index;
-        Globals.selectedLevel = level.Track;
-        Globals.selectedSpawnPoint = level.SpawnPoint;
-        Globals.timeTo1Stars = level.TimeTo1Stars;
-        Globals.timeTo2Stars = level.TimeTo2Stars;
-        Globals.timeTo3Stars = level.TimeTo3Stars;
-    }
-
     static int CountCars()
     {
         int count = 0;

@@ -53,7 +53,8 @@ internal static class HudDriving
         UiKit.Panel(track, UiTheme.BarTrack, 14f);
         var fill = RectTransform.Create("Fill", track.Transform);
         fill.Stretch(new Vector2(3f), new Vector2(3f));
-        UiKit.Panel(fill, UiTheme.FuelFill, 11f).RaycastTarget = false;
+        var fillImage = UiKit.Panel(fill, UiTheme.FuelFill, 11f);
+        fillImage.RaycastTarget = false;
         var gloss = RectTransform.Create("Gloss", fill.Transform);
         gloss.AnchorMin = new Vector2(0f, 0.5f);
         gloss.AnchorMax = Vector2.One;
@@ -73,6 +74,7 @@ internal static class HudDriving
         slider.Value = 100f;
         slider.Interactable = false;
         slider.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 0f);
+        track.GameObject.AddComponent<FuelGauge>().Fill = fillImage;
         Value("FuelText", fuel.Transform, "100", new Vector2(320f, 0f), new Vector2(70f, 50f), UiTheme.Text);
     }
 

@@ -37,6 +37,7 @@ public static class LevelHud
         var count = UiKit.Label("CountDownText", root, "3", UiTheme.FontHuge, TextAlignment.MiddleCenter, UiTheme.Gold, countdown);
         count.Effect = UiTheme.TextOutline(6f);
         count.HorizontalOverflow = HorizontalOverflow.Overflow;
+        countdown.GameObject.AddComponent<CountdownPop>();
 
         HudMenus.BuildPause(root, canvas.GameObject);
         var stars = HudMenus.BuildFinish(root, canvas.GameObject);

@@ -31,12 +31,12 @@ public sealed class ButtonLook : Behaviour
         var faceImage = UiKit.Panel(face, style.Face, radius);
         faceImage.RaycastTarget = false;
         var gloss = RectTransform.Create("Gloss", face.Transform);
-        gloss.AnchorMin = new Vector2(0f, 0.5f);
+        gloss.AnchorMin = new Vector2(0f, 0.55f);
         gloss.AnchorMax = Vector2.One;
         gloss.Pivot = new Vector2(0.5f);
-        gloss.SizeDelta = new Vector2(-8f, -6f);
-        gloss.AnchoredPosition = new Vector2(0f, -1f);
-        UiKit.Panel(gloss, new Color(1f, 1f, 1f, 0.16f), MathF.Max(0f, radius - 4f)).RaycastTarget = false;
+        gloss.SizeDelta = new Vector2(-10f, -8f);
+        gloss.AnchoredPosition = new Vector2(0f, -2f);
+        UiKit.Panel(gloss, new Color(1f, 1f, 1f, 0.13f), MathF.Max(0f, radius - 5f)).RaycastTarget = false;
         rt.GameObject.AddComponent<CanvasGroup>();
         var button = rt.GameObject.AddComponent<Button>();
         button.TargetGraphic = faceImage;

@@ -55,6 +55,23 @@ public static class GameIcons
         .Rect(new Vector2(0.14f, 0.06f), new Vector2(0.08f, 0.9f), Color.White)
         .Fan([new(0.22f, 0.08f), new(0.9f, 0.28f), new(0.22f, 0.5f)], Color.White);
 
+    public static readonly VectorIcon Gear = BuildGear();
+    public static readonly VectorIcon Trophy = new VectorIcon()
+        .Ring(new Vector2(0.5f, 0.3f), 0.2f, 0.3f, 180f, 360f, Color.White)
+        .Ring(new Vector2(0.5f, 0.3f), 0.28f, 0.36f, 100f, 260f, Color.White)
+        .Ring(new Vector2(0.5f, 0.3f), 0.28f, 0.36f, -80f, 80f, Color.White)
+        .Fan([new(0.26f, 0.12f), new(0.74f, 0.12f), new(0.7f, 0.4f), new(0.56f, 0.56f), new(0.44f, 0.56f), new(0.3f, 0.4f)], Color.White)
+        .Rect(new Vector2(0.45f, 0.54f), new Vector2(0.1f, 0.2f), Color.White)
+        .RoundedRect(new Vector2(0.28f, 0.74f), new Vector2(0.44f, 0.14f), 0.04f, Color.White);
+    public static readonly VectorIcon Medal = new VectorIcon()
+        .Quad(new(0.22f, 0.02f), new(0.4f, 0.02f), new(0.56f, 0.44f), new(0.4f, 0.5f), Color.White)
+        .Quad(new(0.6f, 0.02f), new(0.78f, 0.02f), new(0.6f, 0.5f), new(0.44f, 0.44f), Color.White)
+        .Circle(new Vector2(0.5f, 0.66f), 0.3f, Color.White)
+        .Star(new Vector2(0.5f, 0.67f), 0.18f, 0.08f, Color.FromBytes(40, 44, 56));
+    public static readonly VectorIcon Power = new VectorIcon()
+        .Ring(new Vector2(0.5f, 0.54f), 0.27f, 0.39f, -60f, 240f, Color.White)
+        .Line(new Vector2(0.5f, 0.06f), new Vector2(0.5f, 0.5f), 0.12f, Color.White);
+
     static VectorIcon BuildCoin()
     {
         var c = new Vector2(0.5f);
@@ -100,6 +117,19 @@ public static class GameIcons
             .RoundedRect(new Vector2(0.14f, 0.46f), new Vector2(0.72f, 0.5f), 0.08f, Color.FromBytes(250, 190, 40))
             .Circle(new Vector2(0.5f, 0.64f), 0.07f, hole)
             .Rect(new Vector2(0.47f, 0.66f), new Vector2(0.06f, 0.16f), hole);
+    }
+
+    static VectorIcon BuildGear()
+    {
+        var c = new Vector2(0.5f);
+        var icon = new VectorIcon().Ring(c, 0.16f, 0.34f, 0f, 360f, Color.White);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            icon.Line(c + dir * 0.28f, c + dir * 0.48f, 0.15f, Color.White);
+        }
+        return icon;
     }
 
     static VectorIcon BuildArrow() => new VectorIcon()

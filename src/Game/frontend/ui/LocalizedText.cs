@@ -11,6 +11,11 @@ public sealed class LocalizedText : Behaviour
 {
     string key = "";
     int shownVersion = -1;
+    float fullSize;
+
+    /// <summary>Shrink the font (to no less than 60 %) when the text would run past the label's width, so a longer
+    /// language still fits a button.</summary>
+    public bool ShrinkToFit { get; set; }
 
     public string Key
     {
@@ -35,5 +40,15 @@ public sealed class LocalizedText : Behaviour
         if (GetComponent<Text>() is not { } label) return;
         shownVersion = LocalizationText.Version;
         if (key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text)) label.Value = text;
+        if (ShrinkToFit) Fit(label);
+    }
+
+    void Fit(Text label)
+    {
+        if (fullSize <= 0f) fullSize = label.FontSize;
+        label.FontSize = fullSize;
+        float width = label.RectTransform?.Size.X ?? 0f;
+        float wanted = label.PreferredSize.X;
+        if (width > 0f && wanted > width) label.FontSize = MathF.Max(fullSize * 0.6f, fullSize * width / wanted);
     }
 }

@@ -9,7 +9,7 @@ namespace Backcountry;
 /// at the end a whole run that beat the level's best time becomes the level's ghost, and the finish menu shows the
 /// difference to the old best. The level controller calls these few operations; everything else happens here.
 /// </summary>
-public sealed class GhostRun : Behaviour
+public sealed partial class GhostRun : Behaviour
 {
     public const string BestNameKey = "Ghost: my best";
     public const string ReferenceNameKey = "Ghost: reference run";
@@ -123,6 +123,7 @@ public sealed class GhostRun : Behaviour
 
     protected override void Update()
     {
+        if (handler != null) FollowRun();
         label?.NameGhost(player.CarVisible ? ghostName : "");
     }
 

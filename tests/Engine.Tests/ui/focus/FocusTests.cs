@@ -130,7 +130,8 @@ public class FocusTests : UiTestBase
         Assert.True(UiFocus.RingVisible);
         Press(KeyCode.Left);
         Assert.Equal("C", Focused);
-        PointerTo(At(0f, 0f), false);
+        Tap(At(-100f, 100f));
+        Assert.Equal("A", Focused);
         Assert.False(UiFocus.RingVisible);
     }
 

@@ -34,6 +34,11 @@ public class GhostKeepingTests
             Assert.Equal((time, 1), (stored.FinishTime, stored.Car));
             Assert.InRange(stored.Count, 20, 30);
             Assert.Equal(hadGhost, File.Exists(scene.BestPath + ".bak"));
+            if (!OperatingSystem.IsWindows())
+            {
+                Assert.Equal(PrivateFiles.FileMode, File.GetUnixFileMode(scene.BestPath));
+                Assert.Equal(PrivateFiles.DirectoryMode, File.GetUnixFileMode(Path.GetDirectoryName(scene.BestPath)!));
+            }
         }
         else if (hadGhost) Assert.Equal((oldBest, 3), (stored!.FinishTime, stored.Car));
         else Assert.Null(stored);

@@ -4,32 +4,31 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// "uidemo": every kind of widget on one canvas over a small 3D yard — the HUD groups, a level strip that scrolls,
-/// the exit question, settings with a toggle and a slider, car tabs, best time and stars, driving controls and the
-/// start button — for looking at the UI at different window sizes. The menu music plays (the music switch mutes it)
-/// and every button clicks.
+/// "uidemo": the game's widgets on one canvas over the demo yard — a level strip that scrolls, settings with a
+/// toggle, a slider and a rating bar, the exit question, best time and stars, car tabs, icon buttons and the start
+/// button — for looking at the theme at different window sizes. The exit question holds the keyboard focus (arrows
+/// and Enter, or the d-pad and A, move and press); the menu music plays, the music switch mutes it, and every
+/// button clicks.
 /// </summary>
 public static class UiDemoScene
 {
     public const string Name = "uidemo";
 
-    static readonly Color panelColor = new(0.07f, 0.09f, 0.13f, 0.86f);
-    static readonly Color green = new(0.18f, 0.72f, 0.33f);
-    static readonly Color red = new(0.86f, 0.27f, 0.22f);
-    static readonly Color gold = new(1f, 0.84f, 0f);
-
     public static void Build()
     {
         Application.TargetFrameRate = 60;
+        LocalizationText.InitText();
         DemoYard.Build();
         var canvas = Canvas.Create();
         var root = canvas.Transform;
-        BuildHud(root);
         BuildLevelStrip(root);
-        BuildExitQuestion(root);
         BuildSettings(root);
         BuildStats(root);
-        BuildControls(root);
+        BuildCarTabs(root);
+        BuildCorner(root);
+        var start = TextButton.Create(root, "PlayButton", "START", UiTheme.Primary, new Vector2(280f, 92f), GameIcons.Play, 44f);
+        UiKit.Place(start.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f));
+        BuildExitQuestion(root);
         AddClickSound(canvas);
     }
 
@@ -46,171 +45,161 @@ public static class UiDemoScene
         foreach (var t in toggles) t.OnValueChanged.AddListener(on => { if (on) click.Play(); });
     }
 
-    static void BuildHud(Transform root)
-    {
-        var fuel = UiKit.Rect("FuelUI", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(360f, 56f));
-        UiKit.Icon("FuelIcon", fuel.Transform, GameIcons.FuelCan, new Vector2(-152f, 0f), 52f);
-        var slider = UiKit.Centered("FuelSlider", fuel.Transform, new Vector2(0f, 0f), new Vector2(220f, 22f));
-        UiKit.Panel(slider, new Color(0f, 0f, 0f, 0.55f), 11f);
-        var fill = RectTransform.Create("Fill", slider.Transform);
-        fill.Stretch(new Vector2(3f), new Vector2(3f));
-        UiKit.Panel(fill, new Color(1f, 0.62f, 0.1f), 8f).RaycastTarget = false;
-        var fuelSlider = slider.GameObject.AddComponent<Slider>();
-        fuelSlider.FillRect = fill;
-        fuelSlider.MaxValue = 100f;
-        fuelSlider.WholeNumbers = true;
-        fuelSlider.Value = 72f;
-        fuelSlider.Interactable = false;
-        var fuelText = UiKit.Centered("FuelText", fuel.Transform, new Vector2(160f, 0f), new Vector2(60f, 50f));
-        UiKit.Label("FuelText", fuel.Transform, "72", 32f, TextAlignment.MiddleLeft, null, fuelText);
-
-        var coins = UiKit.Rect("CoinsUI", root, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -84f), new Vector2(220f, 52f));
-        UiKit.Icon("CoinIcon", coins.Transform, GameIcons.Coin, new Vector2(-84f, 0f), 46f);
-        var coinText = UiKit.Centered("CurrentCollectedCoinsText", coins.Transform, new Vector2(30f, 0f), new Vector2(150f, 50f));
-        UiKit.Label("CoinsText", coins.Transform, "1250", 32f, TextAlignment.MiddleLeft, gold, coinText)
-            .Effect = TextEffect.Outline(new Color(0.3f, 0.18f, 0f), 1.5f);
-
-        var time = UiKit.Rect("TimeUI", root, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -20f), new Vector2(220f, 60f));
-        UiKit.Panel(time, panelColor, 14f);
-        UiKit.Label("TimerText", time.Transform, "12.3", 40f, TextAlignment.MiddleCenter);
-
-        var loading = UiKit.Rect("LoadingText", root, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(360f, 50f));
-        UiKit.Label("LoadingText", root, "LOADING...", 36f, TextAlignment.MiddleCenter, Color.White, loading)
-            .Effect = TextEffect.Outline(new Color(0.1f, 0.1f, 0.1f), 2f);
-    }
-
     static void BuildLevelStrip(Transform root)
     {
-        var view = UiKit.Centered("LevelScroll", root, new Vector2(0f, 200f), new Vector2(720f, 124f));
-        UiKit.Panel(view, panelColor, 18f);
-        view.GameObject.AddComponent<RectMask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        var frame = PanelFrame.Create(root, "LevelPanel", "SELECT LEVEL", new Vector2(720f, 196f));
+        frame.Rect.AnchoredPosition = new Vector2(0f, 214f);
+        var view = RectTransform.Create("LevelScroll", frame.Content.Transform);
+        view.Stretch();
+        view.AddComponent<Image>().Color = Color.Clear;
+        view.AddComponent<RectMask>();
+        var scroll = view.AddComponent<ScrollRect>();
         scroll.Vertical = false;
-        var content = UiKit.Rect("Content", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(12 * 150f + 10f, 124f));
+        var content = UiKit.Rect("Content", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var row = content.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12f;
+        var fit = content.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = fit.VerticalFit = FitMode.PreferredSize;
         scroll.Content = content;
-        var group = content.GameObject.AddComponent<ToggleGroup>();
+        var group = content.AddComponent<ToggleGroup>();
         for (int i = 0; i < 12; i++)
         {
             bool locked = i >= 4;
-            var rt = UiKit.Rect($"Level{i + 1}", content.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f + 150f * i, 0f), new Vector2(140f, 104f));
-            UiKit.Panel(rt, locked ? new Color(0.35f, 0.37f, 0.42f) : new Color(0.22f, 0.47f, 0.85f), 14f);
-            var toggle = rt.GameObject.AddComponent<Toggle>();
+            var tile = UiKit.Centered($"Level{i + 1}", content.Transform, Vector2.Zero, new Vector2(128f, 116f));
+            UiKit.Panel(tile, locked ? UiTheme.Neutral.Face : UiTheme.Secondary.Face, UiTheme.RadiusButton);
+            var toggle = tile.AddComponent<Toggle>();
             toggle.Group = group;
             toggle.Interactable = !locked;
-            toggle.Colors = toggle.Colors with { Pressed = new Color(0.8f, 0.9f, 1f) };
-            var bar = UiKit.Rect("Selected", rt.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(100f, 8f));
-            var mark = UiKit.Panel(bar, gold, 4f);
+            var mark = UiKit.Panel(UiKit.Rect("Selected", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f),
+                new Vector2(90f, 7f)), UiTheme.Gold, 3.5f);
             mark.RaycastTarget = false;
             toggle.Graphic = mark;
-            var label = UiKit.Rect("Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(130f, 40f));
-            UiKit.Label("Label", rt.Transform, $"关卡 {i + 1}", 26f, TextAlignment.MiddleCenter, null, label);
-            if (locked) UiKit.Icon("Locked", rt.Transform, GameIcons.Padlock, new Vector2(0f, -16f), 48f);
+            var label = UiKit.Rect("Label", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(120f, 40f));
+            UiKit.Label("Label", tile.Transform, $"LVL {i + 1}", UiTheme.FontBody - 2f, TextAlignment.MiddleCenter, null, label)
+                .Effect = UiTheme.SoftShadow;
+            label.AddComponent<LocalizedText>().Key = $"LVL {i + 1}";
+            if (locked) PadlockBadge.Create(tile.Transform, 54f).Rect.AnchoredPosition = new Vector2(0f, -16f);
             else
-                for (int s = 0; s < 3; s++)
-                    UiKit.Icon($"star{s + 1}", rt.Transform, GameIcons.Star, new Vector2(-38f + 38f * s, -18f), 34f, s < 3 - i % 3 ? gold : Color.Gray);
+            {
+                var stars = StarRow.Create(tile.Transform, "Stars", 30f, arched: false);
+                stars.Rect.AnchoredPosition = new Vector2(0f, -18f);
+                stars.Show(3 - i % 3);
+            }
             toggle.IsOn = i == 3;
         }
-        content.AnchoredPosition = new Vector2(-40f, 0f);
-    }
-
-    static void BuildExitQuestion(Transform root)
-    {
-        var panel = UiKit.Centered("ExitPanel", root, new Vector2(0f, -10f), new Vector2(520f, 220f));
-        UiKit.Panel(panel, panelColor, 22f);
-        panel.GameObject.AddComponent<CanvasGroup>();
-        var title = UiKit.Rect("Question", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(480f, 70f));
-        UiKit.Label("Question", panel.Transform, "你想退出游戏嘛?", 40f, TextAlignment.MiddleCenter, null, title);
-        UiKit.Button("YesButton", panel.Transform, "是的", green, new Vector2(-110f, -45f), new Vector2(180f, 70f));
-        UiKit.Button("NoButton", panel.Transform, "不了", red, new Vector2(110f, -45f), new Vector2(180f, 70f));
     }
 
     static void BuildSettings(Transform root)
     {
-        var panel = UiKit.Rect("SettingsPanel", root, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, -40f), new Vector2(300f, 230f));
-        UiKit.Panel(panel, panelColor, 20f);
-        var title = UiKit.Rect("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(280f, 44f));
-        UiKit.Label("Title", panel.Transform, "设置", 34f, TextAlignment.MiddleCenter, gold, title);
+        var frame = PanelFrame.Create(root, "SettingsPanel", "SETTINGS", new Vector2(320f, 300f));
+        UiKit.Place(frame.Rect, new Vector2(0f, 0.5f), new Vector2(24f, -40f));
+        var content = frame.Content;
+        var column = content.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 14f;
+        column.ControlCrossSize = column.ExpandCross = true;
 
-        var musicLabel = UiKit.Centered("MusicLabel", panel.Transform, new Vector2(-50f, 20f), new Vector2(160f, 50f));
-        UiKit.Label("MusicLabel", panel.Transform, "音乐", 30f, TextAlignment.MiddleLeft, null, musicLabel);
-        var box = UiKit.Centered("MusicToggle", panel.Transform, new Vector2(90f, 20f), new Vector2(52f, 52f));
-        UiKit.Panel(box, new Color(0.92f, 0.94f, 0.97f), 10f);
-        var music = box.GameObject.AddComponent<Toggle>();
-        music.Graphic = UiKit.Icon("Checkmark", box.Transform, GameIcons.Checkmark, Vector2.Zero, 44f, green);
-        music.IsOn = true;
-        var tune = panel.GameObject.AddComponent<AudioSource>();
+        var music = SettingRow(content.Transform, "MusicRow", "MUSIC");
+        var toggle = CheckBox.Create(music.Transform, "MusicToggle", 50f).Toggle;
+        UiKit.Place(toggle.GetComponent<RectTransform>()!, new Vector2(1f, 0.5f), Vector2.Zero);
+        var tune = frame.AddComponent<AudioSource>();
         tune.Clip = GameSounds.Get(GameSounds.MenuMusic);
         tune.Loop = true;
         tune.Volume = 0.53f;
         tune.PlayOnAwake = true;
-        music.OnValueChanged.AddListener(on => tune.Mute = !on);
+        toggle.OnValueChanged.AddListener(on => tune.Mute = !on);
 
-        var soundLabel = UiKit.Centered("SoundLabel", panel.Transform, new Vector2(-50f, -40f), new Vector2(160f, 50f));
-        UiKit.Label("SoundLabel", panel.Transform, "声音", 30f, TextAlignment.MiddleLeft, null, soundLabel);
-        var track = UiKit.Centered("SoundSlider", panel.Transform, new Vector2(0f, -88f), new Vector2(240f, 16f));
-        UiKit.Panel(track, new Color(0.3f, 0.32f, 0.38f), 8f);
-        var fill = RectTransform.Create("Fill", track.Transform);
-        fill.Stretch();
-        UiKit.Panel(fill, new Color(0.3f, 0.7f, 1f), 8f).RaycastTarget = false;
-        var handle = UiKit.Centered("Handle", track.Transform, Vector2.Zero, new Vector2(34f, 34f));
-        var knob = UiKit.Panel(handle, Color.White, 0f);
-        knob.Shape = ImageShape.Circle;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.TargetGraphic = knob;
-        slider.Value = 0.85f;
+        var sound = SettingRow(content.Transform, "SoundRow", "SOUND FX");
+        var slider = SliderBar.Create(sound.Transform, "SoundSlider", new Vector2(140f, 16f), 0.85f);
+        UiKit.Place(slider.Rect, new Vector2(1f, 0.5f), new Vector2(-8f, 0f));
+
+        var power = SettingRow(content.Transform, "PowerRow", "POWER:");
+        var bar = SegmentBar.Create(power.Transform, "PowerBar", new Vector2(150f, 26f));
+        UiKit.Place(bar.Rect, new Vector2(1f, 0.5f), Vector2.Zero);
+        bar.Show(7);
+    }
+
+    /// <summary>A row of the settings: its label on the left, its control placed on the right by the caller.</summary>
+    static RectTransform SettingRow(Transform parent, string name, string key)
+    {
+        var row = UiKit.Centered(name, parent, Vector2.Zero, new Vector2(0f, 54f));
+        var label = RectTransform.Create(name + "Label", row.Transform);
+        label.Stretch(Vector2.Zero, new Vector2(150f, 0f));
+        UiKit.Label(name + "Label", row.Transform, key, UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text, label).HorizontalOverflow =
+            HorizontalOverflow.Overflow;
+        label.AddComponent<LocalizedText>().Key = key;
+        return row;
+    }
+
+    static void BuildExitQuestion(Transform root)
+    {
+        var frame = PanelFrame.Create(root, "ExitPanel", null, new Vector2(520f, 220f));
+        frame.Rect.AnchoredPosition = new Vector2(0f, -10f);
+        var title = UiKit.Rect("Question", frame.Rect.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(480f, 70f));
+        UiKit.Label("Question", frame.Rect.Transform, "DO YOU WANT TO EXIT?", UiTheme.FontHeading, TextAlignment.MiddleCenter, null, title);
+        title.AddComponent<LocalizedText>().Key = "DO YOU WANT TO EXIT?";
+        var yes = TextButton.Create(frame.Rect.Transform, "YesButton", "YES", UiTheme.Primary, new Vector2(190f, 76f));
+        yes.Rect.AnchoredPosition = new Vector2(-110f, -45f);
+        var no = TextButton.Create(frame.Rect.Transform, "NoButton", "CANCEL", UiTheme.Danger, new Vector2(190f, 76f));
+        no.Rect.AnchoredPosition = new Vector2(110f, -45f);
+        frame.AddComponent<FocusScope>().Default = yes.Button;
+        frame.AddComponent<FocusOnStart>().Target = yes.Button;
     }
 
     static void BuildStats(Transform root)
     {
-        var panel = UiKit.Rect("StatsMain", root, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-24f, -40f), new Vector2(300f, 230f));
-        UiKit.Panel(panel, panelColor, 20f);
-        for (int s = 0; s < 3; s++)
-            UiKit.Icon($"Star{s + 1}", panel.Transform, GameIcons.Star, new Vector2(-70f + 70f * s, 68f), 60f, s < 2 ? gold : Color.Gray);
-        var best = UiKit.Centered("StatsMainYourBestText", panel.Transform, new Vector2(0f, 0f), new Vector2(280f, 50f));
-        UiKit.Label("Best", panel.Transform, "最好成绩: 12.34", 30f, TextAlignment.MiddleCenter, null, best);
-        UiKit.Icon("Gem", panel.Transform, GameIcons.Gem, new Vector2(-90f, -62f), 50f);
-        var gems = UiKit.Centered("GemCount", panel.Transform, new Vector2(-30f, -62f), new Vector2(80f, 50f));
-        UiKit.Label("GemCount", panel.Transform, "× 3", 30f, TextAlignment.MiddleLeft, null, gems);
-        var preview = UiKit.Centered("TrackPreview", panel.Transform, new Vector2(78f, -62f), new Vector2(110f, 60f)).GameObject.AddComponent<Image>();
+        var frame = PanelFrame.Create(root, "StatsMain", "BEST TIME", new Vector2(320f, 316f));
+        UiKit.Place(frame.Rect, new Vector2(1f, 0.5f), new Vector2(-24f, -40f));
+        var column = frame.Content.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 12f;
+        column.ChildAlignment = ChildAlignment.UpperCenter;
+        var stars = StarRow.Create(frame.Content.Transform, "Stars", 52f);
+        stars.Show(2);
+        var best = LabelledValue.Create(frame.Content.Transform, "StatsMainYourBest", "Best: ", "StatsMainYourBestText", new Vector2(272f, 50f),
+            GameIcons.Clock, UiTheme.FontSmall);
+        best.Value.Value = "12.34";
+        var gems = LabelledValue.Create(frame.Content.Transform, "Gems", "Collected:", "GemCount", new Vector2(272f, 50f), GameIcons.Gem,
+            UiTheme.FontSmall);
+        gems.Value.Value = "× 3";
+        var preview = UiKit.Centered("TrackPreview", frame.Content.Transform, Vector2.Zero, new Vector2(272f, 40f)).AddComponent<Image>();
         preview.Texture = ProceduralTextures.DirtRoad(128);
+    }
 
-        var tabs = UiKit.Centered("CarTabs", root, new Vector2(0f, -170f), new Vector2(400f, 56f));
-        var group = tabs.GameObject.AddComponent<ToggleGroup>();
+    static void BuildCarTabs(Transform root)
+    {
+        var tabs = UiKit.Centered("CarTabs", root, new Vector2(0f, -172f), Vector2.Zero);
+        tabs.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        var fit = tabs.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = fit.VerticalFit = FitMode.PreferredSize;
+        var group = tabs.AddComponent<ToggleGroup>();
         for (int i = 0; i < 3; i++)
         {
-            var rt = UiKit.Centered($"Car{i + 1}", tabs.Transform, new Vector2(-130f + 130f * i, 0f), new Vector2(120f, 52f));
-            var image = UiKit.Panel(rt, Color.White, 12f);
-            var toggle = rt.GameObject.AddComponent<Toggle>();
+            var rt = UiKit.Centered($"Car{i + 1}", tabs.Transform, Vector2.Zero, new Vector2(120f, 52f));
+            var image = UiKit.Panel(rt, Color.White, UiTheme.RadiusChip);
+            var toggle = rt.AddComponent<Toggle>();
             toggle.Group = group;
-            UiKit.Label("Label", rt.Transform, $"车 {i + 1}", 28f, TextAlignment.MiddleCenter, new Color(0.1f, 0.12f, 0.16f));
-            toggle.OnValueChanged.AddListener(on => image.Color = on ? new Color(0.35f, 0.85f, 0.45f) : Color.White);
+            UiKit.Label("Label", rt.Transform, $"车 {i + 1}", UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.DarkText);
+            toggle.OnValueChanged.AddListener(on => image.Color = on ? UiTheme.Good : Color.White);
             toggle.IsOn = i == 1;
         }
     }
 
-    static void BuildControls(Transform root)
+    /// <summary>The coin bank and three icon buttons in the top corners.</summary>
+    static void BuildCorner(Transform root)
     {
-        var left = UiKit.Rect("Controls", root, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1280f, 200f));
-        left.AnchorMax = new Vector2(1f, 0f);
-        left.SizeDelta = new Vector2(0f, 200f);
-        foreach (var (name, shape, x) in new[] { ("SteerLeft", GameIcons.ArrowLeft, 90f), ("SteerRight", GameIcons.ArrowRight, 230f) })
-        {
-            var rt = UiKit.Rect(name, left.Transform, Vector2.Zero, new Vector2(0.5f), new Vector2(x, 90f), new Vector2(120f, 120f));
-            UiKit.Panel(rt, new Color(0f, 0f, 0f, 0.35f), 60f).Shape = ImageShape.Circle;
-            UiKit.Icon("Arrow", rt.Transform, shape, Vector2.Zero, 76f);
-            rt.GameObject.AddComponent<Button>().TargetGraphic = rt.GameObject.GetComponent<Image>();
-        }
-        var brake = UiKit.Rect("Brake", left.Transform, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-250f, 85f), new Vector2(130f, 130f));
-        brake.GameObject.AddComponent<Image>().Icon = GameIcons.BrakePedal;
-        var gas = UiKit.Rect("Gas", left.Transform, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-100f, 100f), new Vector2(150f, 160f));
-        gas.GameObject.AddComponent<Image>().Icon = GameIcons.GasPedal;
+        var bank = UiKit.Place(RectTransform.Create("CoinsUI", root), new Vector2(0f, 1f), new Vector2(20f, -18f));
+        bank.SizeDelta = new Vector2(220f, 58f);
+        UiKit.Panel(bank, UiTheme.HudChip, 29f);
+        UiKit.Place(UiKit.Icon("CoinIcon", bank.Transform, GameIcons.Coin, Vector2.Zero, 44f).RectTransform!, new Vector2(0f, 0.5f), new Vector2(10f, 0f));
+        var coins = UiKit.Place(RectTransform.Create("Coins", bank.Transform), new Vector2(0f, 0.5f), new Vector2(66f, 0f));
+        coins.SizeDelta = new Vector2(140f, 50f);
+        UiKit.Label("Coins", bank.Transform, "1250", UiTheme.FontHud, TextAlignment.MiddleLeft, UiTheme.Gold, coins).Effect = UiTheme.TextOutline();
 
-        var go = UiKit.Button("PlayButton", root, "出发!", green, Vector2.Zero, new Vector2(280f, 92f), 46f);
-        var rect = go.GetComponent<RectTransform>()!;
-        rect.Anchor = new Vector2(0.5f, 0f);
-        rect.AnchoredPosition = new Vector2(0f, 70f);
-        go.GetComponentInChildren<Text>()!.Effect = TextEffect.Outline(new Color(0.05f, 0.3f, 0.1f), 2.5f);
+        var icons = UiKit.Place(RectTransform.Create("IconButtons", root), new Vector2(1f, 1f), new Vector2(-20f, -16f));
+        icons.AddComponent<HorizontalLayoutGroup>().Spacing = 12f;
+        var fit = icons.AddComponent<ContentSizeFitter>();
+        fit.HorizontalFit = fit.VerticalFit = FitMode.PreferredSize;
+        IconButton.Create(icons.Transform, "HomeButton", GameIcons.Home, UiTheme.Neutral, 66f);
+        IconButton.Create(icons.Transform, "RestartButton", GameIcons.Restart, UiTheme.Secondary, 66f);
+        IconButton.Create(icons.Transform, "PauseButton", GameIcons.Pause, UiTheme.Neutral, 66f);
     }
 }

@@ -1,0 +1,148 @@
+using System.Globalization;
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The level list, "Levels": one card per level of the level list in a row that scrolls sideways by drag and wheel,
+/// each with its number, three stars and padlock; the stats box with the star times and the best time rides on the
+/// selected card; Start plays it. A level whose track has no scene yet shows "Coming soon" under its padlock.
+/// </summary>
+internal static class LevelListPanel
+{
+    public const float CardWidth = 280f;
+    public const float CardHeight = 390f;
+    /// <summary>Where card 0's centre sits in the content; with the scroll rule this puts the frontier card just
+    /// left of the middle of the view.</summary>
+    public const float FirstCardCentre = 153f;
+    const float ViewWidth = 1180f;
+
+    static readonly Color[] TrackColours =
+    [
+        new(0.24f, 0.46f, 0.28f), new(0.66f, 0.36f, 0.2f), new(0.5f, 0.62f, 0.76f), new(0.36f, 0.32f, 0.2f), new(0.42f, 0.44f, 0.48f),
+    ];
+
+    public static UiPanel Build(Transform canvas, MenuManager menu, LevelManager levels)
+    {
+        var screen = MenuPanels.Screen("Levels", canvas);
+        var backdrop = RectTransform.Create("LevelsBackdrop", screen.Transform);
+        backdrop.Stretch();
+        UiKit.Panel(backdrop, new Color(0.05f, 0.07f, 0.11f, 0.97f), 0f);
+
+        var back = IconButton.Create(screen.Transform, "LevelsBack", GameIcons.ArrowLeft, UiTheme.Neutral, 76f);
+        UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(52f, -30f));
+        MenuPanels.OnClick(back.Button, menu.CloseLastOpenedPanel);
+        var titleRect = UiKit.Rect("LevelsTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 76f));
+        MenuPanels.Label("LevelsTitle", screen.Transform, "SELECT LEVEL", UiTheme.FontTitle, TextAlignment.MiddleCenter, UiTheme.Gold, titleRect)
+            .Effect = UiTheme.TextOutline(3f);
+
+        var content = Scroller(screen.Transform);
+        var group = content.GameObject.AddComponent<ToggleGroup>();
+        levels.trackPlayable = track => SceneManager.Exists(Globals.TrackSceneName(track));
+        var catalogue = GameCatalogue.Levels;
+        for (int i = 0; i < catalogue.Count; i++) levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], levels));
+        levels.levelScrollContent = content;
+        Stats(content.Transform, levels);
+
+        var play = TextButton.Create(screen.Transform, "PlayLevel", "START", UiTheme.Primary, new Vector2(360f, 100f), GameIcons.Play, UiTheme.FontHeading);
+        UiKit.Place(play.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        MenuPanels.OnClick(play.Button, menu.PlayPressed);
+        levels.nextButton = play.Button;
+        return MenuPanels.Finish(screen.GameObject, play.Button);
+    }
+
+    static RectTransform Scroller(Transform screen)
+    {
+        var view = UiKit.Rect("LevelScroll", screen, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 14f), new Vector2(ViewWidth, CardHeight + 40f));
+        view.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.001f);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Vertical = false;
+        scroll.ScrollSensitivity = 120f;
+        // wide enough that the frontier of the last levels, set by the scroll rule, is where a drag can reach
+        float width = ViewWidth + LevelManager.ScrollStep * 18f - LevelManager.ScrollOrigin + FirstCardCentre + CardWidth * 0.5f + 27f;
+        var content = UiKit.Rect("LevelContent", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero,
+            new Vector2(width, CardHeight + 40f));
+        scroll.Content = content;
+        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
+        return content;
+    }
+
+    static GameObject Card(Transform content, ToggleGroup group, int index, LevelData level, LevelManager levels)
+    {
+        string n = (index + 1).ToString(CultureInfo.InvariantCulture);
+        var rt = UiKit.Rect("Level" + n, content, new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(FirstCardCentre + LevelManager.ScrollStep * index, 0f),
+            new Vector2(CardWidth, CardHeight));
+        var rim = UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
+        var mark = RectTransform.Create("Level" + n + "Selected", rt.Transform);
+        mark.Stretch(new Vector2(-6f), new Vector2(-6f));
+        UiKit.Panel(mark, UiTheme.Gold, UiTheme.RadiusPanel + 5f).RaycastTarget = false;
+        var face = RectTransform.Create("Face", rt.Transform);
+        face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
+        UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
+        var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
+            new Vector2(CardWidth - 2f * UiTheme.RimWidth, 150f));
+        UiKit.Panel(band, TrackColours[(level.Track - 1 + TrackColours.Length * 4) % TrackColours.Length], UiTheme.RadiusPanel - UiTheme.RimWidth)
+            .RaycastTarget = false;
+        var label = UiKit.Rect("Level" + n + "Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 64f));
+        MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label)
+            .Effect = UiTheme.TextOutline(3f);
+
+        var block = RectTransform.Create("Block", rt.Transform);
+        block.Stretch();
+        var stars = UiKit.Rect("Stars", block.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(200f, 56f));
+        for (int s = 0; s < 3; s++)
+            UiKit.Icon($"star{s + 1}", stars.Transform, GameIcons.Star, new Vector2((s - 1) * 64f, s == 1 ? 6f : -2f), s == 1 ? 58f : 48f,
+                UiTheme.StarEmpty).RaycastTarget = false;
+
+        bool playable = levels.trackPlayable(level.Track);
+        var padlock = PadlockBadge.Create(rt.Transform, 96f, LevelManager.LockedChild);
+        UiKit.Place(padlock.Rect, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f));
+        if (!playable)
+        {
+            var soon = UiKit.Rect("Level" + n + "Soon", padlock.Rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -8f),
+                new Vector2(260f, 36f));
+            MenuPanels.Label("Level" + n + "Soon", padlock.Rect.Transform, "Coming soon", UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, soon);
+        }
+
+        var toggle = rt.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = rim;
+        toggle.Graphic = mark.GameObject.GetComponent<Image>();
+        toggle.Group = group;
+        var trigger = rt.GameObject.AddComponent<ToggleEventTrigger>();
+        trigger.trackNo = level.Track;
+        trigger.spawnPoint = level.SpawnPoint;
+        trigger.timeTo1Stars = level.TimeTo1Stars;
+        trigger.timeTo2Stars = level.TimeTo2Stars;
+        trigger.timeTo3Stars = level.TimeTo3Stars;
+        trigger.onTrueValue.AddListener(() => levels.SelectTrack(index));
+        return rt.GameObject;
+    }
+
+    /// <summary>The stats box, moved onto the selected card: the three star times and the best time.</summary>
+    static void Stats(Transform content, LevelManager levels)
+    {
+        var stats = UiKit.Centered("Stats", content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -72f), new Vector2(CardWidth - 28f, 214f));
+        UiKit.Panel(box, UiTheme.Inset, UiTheme.RadiusChip).RaycastTarget = false;
+        levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3, 0);
+        levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2, 1);
+        levels.statsMainStars1Text = StarTime(box.Transform, "Stars1Time", 1, 2);
+        var bestLabel = UiKit.Rect("BestTimeLabel", box.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-50f, 10f), new Vector2(130f, 40f));
+        MenuPanels.Label("BestTimeLabel", box.Transform, "BEST TIME", UiTheme.FontSmall, TextAlignment.MiddleLeft, UiTheme.DimText, bestLabel);
+        var best = UiKit.Rect("BestTime", box.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(60f, 10f), new Vector2(110f, 40f));
+        levels.statsMainYourBestText = UiKit.Label("BestTime", box.Transform, "----", UiTheme.FontBody, TextAlignment.MiddleRight, UiTheme.Gold, best);
+        levels.statsMain = stats.GameObject;
+    }
+
+    static Text StarTime(Transform box, string name, int stars, int row)
+    {
+        float y = -14f - row * 46f;
+        var icons = UiKit.Rect(name + "Stars", box, new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(-112f, y), new Vector2(110f, 40f));
+        for (int i = 0; i < stars; i++)
+            UiKit.Icon($"{name}Star{i}", icons.Transform, GameIcons.Star, new Vector2(-35f + i * 34f, 0f), 32f, UiTheme.StarLit).RaycastTarget = false;
+        var rect = UiKit.Rect(name, box, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(112f, y), new Vector2(120f, 40f));
+        return UiKit.Label(name, box, "0.00", UiTheme.FontBody, TextAlignment.MiddleRight, UiTheme.Text, rect);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>The main menu, "MainMenu": the title, Play (on to the garage), scores, achievements and exit down the
+/// right side, the free-coins video and the rewarded-video button at the bottom left.</summary>
+internal static class MainMenuPanel
+{
+    static readonly Vector2 Wide = new(400f, 84f);
+
+    public static UiPanel Build(Transform canvas, MenuManager menu)
+    {
+        var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
+        Title(screen.Transform);
+
+        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -30f),
+            new Vector2(Wide.X, 420f));
+        var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
+            UiTheme.FontTitle);
+        UiKit.Place(play.Rect, new Vector2(0.5f, 1f), Vector2.Zero);
+        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -140f, menu.ScoresPressed);
+        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -236f, menu.AchievementsPressed);
+        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -332f, menu.CloseLastOpenedPanel);
+
+        var shop = TextButton.Create(screen.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
+        UiKit.Place(shop.Rect, Vector2.Zero, new Vector2(48f, 44f));
+        MenuPanels.OnClick(shop.Button, () => menu.OpenShop(false));
+        var hint = UiKit.Rect("ShopHint", screen.Transform, Vector2.Zero, Vector2.Zero, new Vector2(52f, 136f), new Vector2(520f, 34f));
+        MenuPanels.Label("ShopHint", screen.Transform, "Watch a video for 2000 coins", UiTheme.FontSmall, TextAlignment.MiddleLeft,
+            UiTheme.Text, hint).Effect = UiTheme.TextOutline();
+
+        VideoButton(screen.Transform, menu);
+        return MenuPanels.Finish(screen.GameObject, play.Button, openOnAwake: true);
+    }
+
+    /// <summary>Play leads to the garage; the gear opens the settings over the menu.</summary>
+    public static void Wire(UiPanel mainMenu, UiPanel garage, UiPanel settings)
+    {
+        var play = mainMenu.Transform.Find("MainButtons/PlayButton")!.GameObject;
+        play.AddComponent<UIButtonEvent>().panelsToOpen.Add(garage);
+        var gear = mainMenu.Transform.Find("SettingsButton")!.GameObject;
+        gear.AddComponent<UIButtonEvent>().panelsToOpen.Add(settings);
+    }
+
+    static void Title(Transform screen)
+    {
+        var rect = UiKit.Rect("Logo", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(52f, -34f), new Vector2(700f, 110f));
+        var logo = UiKit.Label("Logo", screen, "BACKCOUNTRY", 92f, TextAlignment.MiddleLeft, UiTheme.Gold, rect);
+        logo.HorizontalOverflow = HorizontalOverflow.Overflow;
+        logo.Effect = TextEffect.Outline(new Color(0.22f, 0.12f, 0.02f), 4f);
+        var line = UiKit.Rect("LogoRule", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(58f, -146f), new Vector2(420f, 6f));
+        UiKit.Panel(line, UiTheme.Gold, 3f).RaycastTarget = false;
+
+        var gear = IconButton.Create(screen, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, 76f);
+        UiKit.Place(gear.Rect, Vector2.One, new Vector2(-56f, -112f));
+    }
+
+    static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, float top, Action pressed)
+    {
+        var button = TextButton.Create(column, name, key, style, Wide, icon, UiTheme.FontBody + 4f);
+        UiKit.Place(button.Rect, new Vector2(0.5f, 1f), new Vector2(0f, top));
+        MenuPanels.OnClick(button.Button, pressed);
+    }
+
+    /// <summary>The rewarded-video button: hidden until the video facade has one, with a coin while it may be
+    /// watched and the cool-down in its place after. It wobbles every few seconds.</summary>
+    static void VideoButton(Transform screen, MenuManager menu)
+    {
+        var video = IconButton.Create(screen, "VideoButton", GameIcons.Video, UiTheme.Reward, 96f);
+        UiKit.Place(video.Rect, Vector2.Zero, new Vector2(400f, 38f));
+        MenuPanels.OnClick(video.Button, menu.WatchVideoPressed);
+        var gold = UiKit.Icon("VideoTimerGold", video.Rect.Transform, GameIcons.Coin, new Vector2(36f, 36f), 40f);
+        gold.RaycastTarget = false;
+        var timerRect = UiKit.Centered("VideoTimerText", video.Rect.Transform, new Vector2(0f, -64f), new Vector2(140f, 36f));
+        var timer = UiKit.Label("VideoTimerText", video.Rect.Transform, "00:00", UiTheme.FontSmall, TextAlignment.MiddleCenter,
+            UiTheme.Text, timerRect);
+        timer.Effect = UiTheme.TextOutline();
+        menu.videoButton = video.Button;
+        menu.videoTimerGold = gold.GameObject;
+        menu.videoTimerText = timer;
+        menu.videoButtonRotator = video.Rect.GameObject.AddComponent<PanelRotator>();
+    }
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The settings, "Settings", over the menu: music on or off and the effects volume (stored by the back action and
+/// when the game quits), then the language, window or fullscreen, shadow quality and the on-screen controls (each
+/// stored as it changes). Every row is a label on the left and its control on the right.
+/// </summary>
+internal static class SettingsPanel
+{
+    public const float RowHeight = 66f;
+    const float ControlLeft = 10f;
+
+    public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
+    {
+        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 600f));
+        var content = card.Content.Transform;
+        MusicRow(content, menu, 0);
+        SoundRow(content, menu, 1);
+        Tabs(content, "Language", "LANGUAGE", 2, ["中文", "English"], MenuSettings.LanguageTab, settings.LanguageSelected, localized: false);
+        Tabs(content, "Display", "DISPLAY", 3, ["WINDOW", "FULLSCREEN"], Engine.Screen.FullScreen ? 1 : 0, settings.DisplaySelected);
+        Tabs(content, "Shadows", "SHADOWS", 4, ["OFF", "LOW", "MEDIUM", "HIGH"], MenuSettings.ShadowsTab, settings.ShadowsSelected);
+        var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", 5, ["OFF", "ON"], 0, null);
+        touch.savePrefKey = DrivingSettings.TouchControlsKey;
+
+        var ok = TextButton.Create(card.Rect.Transform, "SettingsClose", "OK", UiTheme.Primary, new Vector2(240f, 80f), GameIcons.Checkmark);
+        UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
+        MenuPanels.OnClick(ok.Button, menu.CloseLastOpenedPanel);
+
+        var panel = MenuPanels.FinishModal(card, ok.Button);
+        panel.openAdditive = true;
+        panel.OnOpenEvent.AddListener(_ => menu.SettingsPressed());
+        panel.OnCloseEvent.AddListener(_ => menu.SettingsClosePressed());
+        return panel;
+    }
+
+    static RectTransform Row(Transform content, string name, string key, int row)
+    {
+        var rt = UiKit.Rect(name + "Row", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -row * RowHeight),
+            new Vector2(760f, RowHeight - 8f));
+        UiKit.Panel(rt, UiTheme.Inset, UiTheme.RadiusChip).RaycastTarget = false;
+        var label = RectTransform.Create(name + "Label", rt.Transform);
+        label.Stretch(new Vector2(20f, 0f), new Vector2(380f, 0f));
+        MenuPanels.Label(name + "Label", rt.Transform, key, UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text, label)
+            .HorizontalOverflow = HorizontalOverflow.Overflow;
+        return rt;
+    }
+
+    /// <summary>A switch: a pill that shows its green half and check mark while the music plays.</summary>
+    static void MusicRow(Transform content, MenuManager menu, int row)
+    {
+        var rt = Row(content, "Music", "MUSIC", row);
+        var pill = UiKit.Rect("MusicToggle", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, 0f), new Vector2(104f, 46f));
+        var track = UiKit.Panel(pill, new Color(0.26f, 0.29f, 0.36f), 23f);
+        var on = RectTransform.Create("MusicOn", pill.Transform);
+        on.Stretch();
+        UiKit.Panel(on, UiTheme.Good, 23f).RaycastTarget = false;
+        UiKit.Icon("MusicCheck", on.Transform, GameIcons.Checkmark, new Vector2(-24f, 0f), 26f).RaycastTarget = false;
+        var knob = UiKit.Centered("MusicKnobOn", on.Transform, new Vector2(29f, 0f), new Vector2(38f));
+        UiKit.Panel(knob, Color.White, 19f).RaycastTarget = false;
+        var offKnob = UiKit.Centered("MusicKnobOff", pill.Transform, new Vector2(-29f, 0f), new Vector2(38f));
+        UiKit.Panel(offKnob, new Color(0.78f, 0.8f, 0.84f), 19f).RaycastTarget = false;
+        var toggle = pill.GameObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = track;
+        toggle.IsOn = true;
+        toggle.OnValueChanged.AddListener(_ => menu.MusicToggle());
+        toggle.OnValueChanged.AddListener(isOn =>
+        {
+            on.GameObject.SetActive(isOn);
+            offKnob.GameObject.SetActive(!isOn);
+        });
+        offKnob.GameObject.SetActive(false);
+        menu.musicToggle = toggle;
+    }
+
+    static void SoundRow(Transform content, MenuManager menu, int row)
+    {
+        var rt = Row(content, "Sound", "SOUND FX", row);
+        var track = UiKit.Rect("SoundSlider", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + 16f, 0f), new Vector2(320f, 16f));
+        UiKit.Panel(track, new Color(0.22f, 0.25f, 0.32f), 8f);
+        var fill = RectTransform.Create("SoundFill", track.Transform);
+        fill.Stretch();
+        UiKit.Panel(fill, UiTheme.Gold, 8f).RaycastTarget = false;
+        var handle = UiKit.Centered("SoundHandle", track.Transform, Vector2.Zero, new Vector2(38f, 38f));
+        var knob = UiKit.Panel(handle, Color.White, 19f);
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.TargetGraphic = knob;
+        slider.Value = 0.85f;
+        slider.OnValueChanged.AddListener(menu.SoundSliderChanged);
+        menu.soundSlider = slider;
+    }
+
+    /// <summary>A row of tabs, exactly one chosen: the chosen one gold with its marker, the others plain.</summary>
+    static UiToggleGroup Tabs(Transform content, string name, string key, int row, string[] choices, int chosen, Action<int>? selected,
+        bool localized = true)
+    {
+        var rt = Row(content, name, key, row);
+        var group = rt.GameObject.AddComponent<UiToggleGroup>();
+        group.Selected = UiTheme.Gold;
+        group.Disselected = UiTheme.DimText;
+        float width = (360f - 8f * (choices.Length - 1)) / choices.Length;
+        for (int i = 0; i < choices.Length; i++)
+        {
+            var tab = UiKit.Rect($"{name}{i}", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + i * (width + 8f), 0f),
+                new Vector2(width, 46f));
+            var face = UiKit.Panel(tab, new Color(0.16f, 0.19f, 0.25f), 12f);
+            var labelRect = RectTransform.Create($"{name}{i}Label", tab.Transform);
+            labelRect.Stretch();
+            var label = localized
+                ? MenuPanels.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect)
+                : UiKit.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect);
+            var marker = UiKit.Rect($"{name}{i}Marker", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f),
+                new Vector2(width - 24f, 4f));
+            var pointer = UiKit.Panel(marker, UiTheme.Gold, 2f);
+            pointer.RaycastTarget = false;
+            var button = tab.GameObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            var toggle = tab.GameObject.AddComponent<UiToggle>();
+            toggle.toggleGroup = group;
+            toggle.Text = label;
+            toggle.Pointer = pointer;
+            toggle.SetParams(i == chosen, i == chosen ? group.Selected : group.Disselected);
+            group.toggles.Add(toggle);
+        }
+        if (selected != null) group.OnToggleEvent.AddListener(selected);
+        return group;
+    }
+}

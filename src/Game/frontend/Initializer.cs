@@ -1,0 +1,36 @@
+using System.Collections;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The start-up scene's work: the frame rate, the saved state into <see cref="Globals"/> (car 0 always owned), the
+/// advert facades, the game-services sign-in when the save asks for it, and after 2 s the menu, or at once the level
+/// the command line asked for.
+/// </summary>
+public sealed class Initializer : Behaviour
+{
+    public const float MenuDelaySeconds = 2f;
+
+    protected override void Awake() => Application.TargetFrameRate = 60;
+
+    protected override void Start()
+    {
+        SaveManager.LoadSettings();
+        SaveManager.LoadCoins();
+        SaveManager.LoadCars();
+        SaveManager.LoadLevelStars();
+        Globals.availableCars[0] = true;
+        ZenoAdmobManager.Init(this);
+        ZenoVideoManager.Init();
+        if (SaveManager.LoadWillAuthGoogle()) GameServices.Client.SignIn();
+        if (GameStart.Level is int level) LevelLaunch.Begin(level, GameStart.Car);
+        else StartCoroutine(waitAndLoadMenu());
+    }
+
+    IEnumerator waitAndLoadMenu()
+    {
+        yield return new WaitForSeconds(MenuDelaySeconds);
+        SceneManager.LoadScene(MenuScene.Name);
+    }
+}

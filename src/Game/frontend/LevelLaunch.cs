@@ -1,0 +1,41 @@
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// Starts a level as the menu would: the level's selection from the list, the car and its coin value, then the level
+/// through the loader. A car the player doesn't own drives this run only: it is not stored as owned or selected.
+/// </summary>
+public static class LevelLaunch
+{
+    public static void Begin(int levelIndex, int? car)
+    {
+        if (Globals.levelToggleTriggers.Count == 0) Globals.levelToggleTriggers = [.. GameCatalogue.Levels];
+        Globals.SelectLevel(levelIndex);
+        if (car is int chosen)
+        {
+            Globals.selectedCar = chosen;
+            if (!Globals.availableCars[chosen]) Log.Info($"car {chosen} is locked: it drives this run only and is not stored as owned");
+        }
+        else SaveManager.LoadSelectedCar();
+        Globals.coinMultiplier = CoinIncome(Globals.selectedCar);
+        GameHandler.FinishGame = false;
+        Globals.sceneToLoad = Globals.LevelSceneName;
+        SceneManager.LoadScene(Loader.SceneName);
+    }
+
+    /// <summary>What a coin is worth with car <paramref name="car"/> (the garage's coin income); 1 when its file can't
+    /// be read, with the file's error line.</summary>
+    public static int CoinIncome(int car)
+    {
+        try
+        {
+            return CarDataFile.Load(car).Garage.CoinIncome;
+        }
+        catch (ContentDataException e)
+        {
+            Log.Error($"car {car}: {e.Message}; its coins count once");
+            return 1;
+        }
+    }
+}
