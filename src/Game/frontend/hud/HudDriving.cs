@@ -114,10 +114,10 @@ internal static class HudDriving
     /// left.</summary>
     static void BuildPopups(Transform osd)
     {
-        var coins = UiKit.Place(RectTransform.Create("CoinPopups", osd), TopLeft, new Vector2(390f, -250f));
+        var coins = UiKit.Place(RectTransform.Create("CoinPopups", osd), TopLeft, new Vector2(450f, -250f));
         coins.SizeDelta = Vector2.Zero;
         for (int i = 1; i <= 4; i++) Popup(coins.Transform, $"PlusCoinsText{i}", $"PlusCoin{i}", GameIcons.Coin, UiTheme.Gold);
-        var fuel = UiKit.Place(RectTransform.Create("FuelPopups", osd), TopLeft, new Vector2(530f, -192f));
+        var fuel = UiKit.Place(RectTransform.Create("FuelPopups", osd), TopLeft, new Vector2(600f, -192f));
         fuel.SizeDelta = Vector2.Zero;
         Popup(fuel.Transform, "PlusFuelText", "PlusFuelImage", GameIcons.FuelCan, UiTheme.FuelFill);
     }

@@ -4,10 +4,13 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>Sets the HUD of the "hud" scene to one state after another, each held for <see cref="Hold"/> seconds of
-/// real time, with the values a run would show.</summary>
+/// real time (the first for <see cref="LeadIn"/> more), with the values a run would show.</summary>
 public sealed class HudDemoDirector : Behaviour
 {
     public const float Hold = 2f;
+
+    /// <summary>The countdown shows this much longer, while the window opens.</summary>
+    public const float LeadIn = 1f;
     static readonly string[] Menus = ["PauseMenu", "FinishMenu", "Failpanel", "ContinuePanel", "EndOfProbation"];
 
     static readonly string[] Labels = ["Level_no_text", "CurrentCollectedCoinsText", "TimerText", "FuelText", "PlusCoinsText1",
@@ -31,7 +34,7 @@ public sealed class HudDemoDirector : Behaviour
 
     protected override void Update()
     {
-        var state = (HudDemoState)Math.Min((int)(Time.RealtimeSinceStartup / Hold), (int)HudDemoState.TrialEnd);
+        var state = (HudDemoState)Math.Clamp((int)((Time.RealtimeSinceStartup - LeadIn) / Hold), 0, (int)HudDemoState.TrialEnd);
         if (state != shown) Show(shown = state);
     }
 
@@ -42,7 +45,7 @@ public sealed class HudDemoDirector : Behaviour
         objects["FadeBackground"].SetActive(state == HudDemoState.Countdown);
         objects["FadeBackground"].GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
         objects["LowFuelIndicator"].SetActive(state == HudDemoState.LowFuel);
-        objects["Mobile_OSD"].SetActive(state is not (HudDemoState.Finish or HudDemoState.Continue));
+        objects["Mobile_OSD"].SetActive(state is not (HudDemoState.Finish or HudDemoState.Continue or HudDemoState.TrialEnd));
         bool low = state == HudDemoState.LowFuel;
         Fuel(state == HudDemoState.Countdown ? 100 : low ? 7 : 64);
         Text("CurrentCollectedCoinsText").Value = state == HudDemoState.Countdown ? "0" : "350";

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Xunit.Abstractions;
+
+namespace Backcountry.Tests;
+
+/// <summary>
+/// The level's HUD and menus drawn by the built game at 1280×720, one picture per state of the "hud" scene (which
+/// holds each for two seconds): each state shows its own landmark where the layout puts it. The pictures stay in
+/// artifacts/screens/ as hud-&lt;state&gt;.png for people to look at.
+/// </summary>
+public class HudScreenshotTests(ITestOutputHelper output)
+{
+    // the landmark of each state: a canvas box (origin at the centre, y up) and what enough of its pixels look like
+    static readonly (HudDemoState State, Vector2 Min, Vector2 Max, string What, Func<(byte R, byte G, byte B), bool> Looks)[] Landmarks =
+    [
+        (HudDemoState.Countdown, new(-60f, -40f), new(60f, 120f), "the gold countdown", p => p.R > 200 && p.G > 150 && p.B < 90),
+        (HudDemoState.Driving, new(-380f, 110f), new(-230f, 200f), "coin pop-ups", p => p.R > 200 && p.G > 150 && p.B < 90),
+        (HudDemoState.LowFuel, new(-140f, 225f), new(140f, 270f), "the red low-fuel warning", p => p.R > 160 && p.G < 70 && p.B < 70),
+        (HudDemoState.Pause, new(60f, 60f), new(160f, 85f), "the green resume button", p => p.G > 150 && p.R < 120 && p.B < 140),
+        (HudDemoState.Finish, new(-120f, 160f), new(120f, 230f), "gold stars", p => p.R > 200 && p.G > 150 && p.B < 90),
+        (HudDemoState.Fail, new(180f, -150f), new(250f, -120f), "the gold revive button", p => p.R > 200 && p.G > 150 && p.B < 90),
+        (HudDemoState.Continue, new(-40f, 50f), new(40f, 140f), "the red fuel can", p => p.R > 160 && p.G < 70 && p.B < 70),
+        (HudDemoState.TrialEnd, new(180f, -150f), new(250f, -120f), "the gold video button", p => p.R > 200 && p.G > 150 && p.B < 90),
+    ];
+
+    [Fact]
+    public async Task EveryStateOfTheHud_ShowsItsLandmark()
+    {
+        GameProcess.RequireWindow();
+        // four windows at a time keep the software renderer's frames short enough to land inside each state
+        using var gate = new SemaphoreSlim(4);
+        var shots = await Task.WhenAll(Landmarks.Select(async l =>
+        {
+            await gate.WaitAsync();
+            try { return await Task.Run(() => Shoot(l.State)); }
+            finally { gate.Release(); }
+        }));
+        var failures = new List<string>();
+        foreach (var (l, shot) in Landmarks.Zip(shots))
+        {
+            var png = PngImage.Load(shot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+            int hits = Count(png, l.Min, l.Max, l.Looks);
+            output.WriteLine($"{l.State}: {hits} px of {l.What}");
+            if (hits < 150) failures.Add($"{l.State}: only {hits} pixels of {l.What}");
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
+    }
+
+    static string Shoot(HudDemoState state)
+    {
+        var name = state.ToString().ToLowerInvariant();
+        var data = Path.Combine(Path.GetTempPath(), $"bc-hud-{name}-{Guid.NewGuid():N}");
+        var shot = Path.Combine(GameProcess.ScreensDir, $"hud-{name}.png");
+        File.Delete(shot);
+        // the middle of the state's two seconds
+        double at = HudDemoDirector.LeadIn + ((int)state + 0.5) * HudDemoDirector.Hold;
+        var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", $"{at}", "--seconds", $"{at + 1.5}",
+            "--size", "1280x720", "--data-dir", data }, window: true);
+        Directory.Delete(data, recursive: true);
+        Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
+        return shot;
+    }
+
+    static int Count(PngImage png, Vector2 min, Vector2 max, Func<(byte R, byte G, byte B), bool> looks)
+    {
+        int n = 0;
+        for (int y = (int)(360f - max.Y); y <= (int)(360f - min.Y); y++)
+            for (int x = (int)(640f + min.X); x <= (int)(640f + max.X); x++)
+                if (looks(png[x, y])) n++;
+        return n;
+    }
+}
