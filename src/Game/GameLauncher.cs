@@ -55,6 +55,7 @@ public static class GameLauncher
             Script = options.InputScript,
         };
         GameSounds.Silent = options.Headless;
+        ContentWarmUp.Begin();
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         // With a sound device the sounds are made on workers while the first scene builds; where nothing can hear them
         // (headless, no device) they are never made.
