@@ -23,6 +23,19 @@ public static class GhostSetting
 
     public static void Store(GhostKind kind) => Prefs.SetString(PrefKey, NameOf(kind));
 
+    /// <summary>The settings panel's tabs, in order: off, my best, reference.</summary>
+    public static readonly GhostKind[] Choices = [GhostKind.None, GhostKind.Best, GhostKind.Reference];
+
+    /// <summary>The tab of the choice in force.</summary>
+    public static int Tab => Array.IndexOf(Choices, Resolve());
+
+    /// <summary>A tab chosen on the settings panel: stored when it changes the choice.</summary>
+    public static void TabSelected(int tab)
+    {
+        if (tab < 0 || tab >= Choices.Length || Choices[tab] == Resolve()) return;
+        Store(Choices[tab]);
+    }
+
     public static string NameOf(GhostKind kind) => kind switch
     {
         GhostKind.None => "off",

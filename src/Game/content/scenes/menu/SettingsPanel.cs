@@ -6,11 +6,11 @@ namespace Backcountry;
 /// <summary>
 /// The settings, "Settings", over the menu: music on or off and the effects volume (stored by the back action and
 /// when the game quits), then the language, window or fullscreen, shadow quality and the on-screen controls (each
-/// stored as it changes). Every row is a label on the left and its control on the right.
+/// stored as it changes) and which ghost drives beside the car. Every row is a label on the left and its control on the right.
 /// </summary>
 internal static class SettingsPanel
 {
-    public const float RowHeight = 66f;
+    public const float RowHeight = 60f;
     const float ControlLeft = 10f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
@@ -24,6 +24,7 @@ internal static class SettingsPanel
         Tabs(content, "Shadows", "SHADOWS", 4, ["OFF", "LOW", "MEDIUM", "HIGH"], MenuSettings.ShadowsTab, settings.ShadowsSelected);
         var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", 5, ["OFF", "ON"], 0, null);
         touch.savePrefKey = DrivingSettings.TouchControlsKey;
+        Tabs(content, "Ghost", "GHOST CAR", 6, ["OFF", "MY BEST", "REFERENCE"], GhostSetting.Tab, GhostSetting.TabSelected);
 
         var ok = TextButton.Create(card.Rect.Transform, "SettingsClose", "OK", UiTheme.Primary, new Vector2(240f, 80f), GameIcons.Checkmark);
         UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
