@@ -20,6 +20,8 @@ internal sealed class TestLevel : IDisposable
     readonly GameLoop loop = new();
     readonly FreshSave save = new();
     readonly Action<GameHandler>? configure;
+    // The coins' stagger counts on for the whole process; a test's track should not move it for the tests after.
+    readonly int turnCount = Rotator.turnCount;
 
     public TestLevel(int spawnPoint = 0, int car = 0, int multiplier = 1, float oneStar = 70f, float twoStars = 60f,
         float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null, int? track = null)
@@ -182,5 +184,6 @@ internal sealed class TestLevel : IDisposable
         LocalizationText.Reset();
         GameHandler.gameState = GameHandler.GameState.WAITING;
         GameHandler.FinishGame = false;
+        Rotator.turnCount = turnCount;
     }
 }
