@@ -29,6 +29,7 @@ public static class GameLauncher
         ShadowSetting.CommandLine = options.Shadows;
         GameContent.Register();
         ProvingGroundCars.Car = options.Car;
+        Autopilot.Requested = options.Autopilot;
         string scene = options.Scene ?? GameContent.StartScene;
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");

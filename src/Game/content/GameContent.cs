@@ -7,7 +7,7 @@ public static class GameContent
 {
     public const string StartScene = StartupScene.Name;
 
-    public static IEnumerable<string> SceneNames => new[] { StartScene, MenuScene.Name, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name };
+    public static IEnumerable<string> SceneNames => new[] { StartScene, MenuScene.Name, Loader.SceneName, ProvingGroundScene.Name, BenchScene.Name, UiDemoScene.Name, HudDemoScene.Name, ServicesDemoScene.Name }.Concat(TrackScenes.Names);
 
     public static void Register()
     {
@@ -19,6 +19,7 @@ public static class GameContent
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        TrackScenes.Register();
         CarAssets.Register();
         UiTheme.Apply();
     }

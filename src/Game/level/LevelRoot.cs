@@ -24,8 +24,9 @@ public sealed class LevelRoot : Behaviour
 
     protected override void Start()
     {
-        Car = mainCamera?.GetComponent<SmoothFollow>()?.Target?.GameObject;
         handler = GameObject.Find(GameHandler.ObjectName)?.GetComponent<GameHandler>();
+        // The chase camera follows the car the level put down; without one, the level still knows its car.
+        Car = mainCamera?.GetComponent<SmoothFollow>()?.Target?.GameObject ?? handler?.ourCar;
         markerVersion = PerPosition?.Transform.Version ?? 0;
         panelShown = FailPanel != null && FailPanel.ActiveSelf;
     }

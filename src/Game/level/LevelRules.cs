@@ -18,10 +18,6 @@ public static class LevelRules
 
     public static bool IsLowFuel(int fuelLeft) => fuelLeft <= LowFuelThreshold;
 
-    /// <summary>Game seconds from "GO!" until a tank of <paramref name="fuel"/> runs out with no pickups: the run ends
-    /// at the step that takes it below 0.</summary>
-    public static float SecondsOfFuel(int fuel) => (fuel + 1) * FuelInterval;
-
     /// <summary>Stars for a finishing time against the three limits; every comparison is strict.</summary>
     public static int Stars(float time, float timeTo1Stars, float timeTo2Stars, float timeTo3Stars) =>
         time < timeTo3Stars ? 3 : time < timeTo2Stars ? 2 : time < timeTo1Stars ? 1 : 0;

@@ -29,7 +29,4 @@ public class LevelRulesTests
     [InlineData(19, 0)]
     [InlineData(0, 0)]
     public void TheCoinCount_StepsInTwentieths(int coins, int step) => Assert.Equal(step, LevelRules.CoinCountStep(coins));
-
-    [Fact]
-    public void AFullTankWithoutCans_Lasts722Seconds() => Assert.Equal(72.215f, LevelRules.SecondsOfFuel(100), 3);
 }

@@ -22,10 +22,10 @@ public sealed class TrackGround
     {
         this.data = data;
         Routes = routes;
-        Profiles = routes.Select((r, i) => Profile(r, starts[i])).ToArray();
         n = data.Cells + 1;
         half = data.Size * 0.5f;
         cell = data.Size / data.Cells;
+        Profiles = routes.Select((r, i) => Profile(r, starts[i])).ToArray();
         grid = new float[n * n];
         Parallel.For(0, n, j =>
         {

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// Each start point's lines: the spawn point where the car stands for the countdown, with its start gate; the finish
+/// line (a <see cref="FinishTrigger"/> volume across the road under its arch); the checkpoints along the way, which
+/// all move the one checkpoint marker.
+/// </summary>
+public static class TrackLines
+{
+    public const string MarkerName = "PerPosition";
+    /// <summary>How far above the road the car is set down for the countdown.</summary>
+    public const float SpawnHeight = 0.6f;
+    /// <summary>The finish line lies this far short of the route's end, so the car crosses it at speed.</summary>
+    const float FinishBeforeEnd = 6f;
+
+    public static (Transform[] Spawns, Transform[] Finishes, GameObject Marker) Build(TrackWorld w, int chosen)
+    {
+        var root = new GameObject("StartPoints");
+        int count = w.Routes.Count;
+        var spawns = new Transform[count];
+        var finishes = new Transform[count];
+        float span = w.Data.Terrain.Road.Width + 3f;
+        for (int i = 0; i < count; i++)
+        {
+            var route = w.Routes[i];
+            var spawn = new GameObject($"SpawnPoint{i}", root.Transform);
+            spawn.Transform.SetPositionAndRotation(w.OnRoute(i, 0f, 0f, SpawnHeight), w.Facing(i, 0f));
+            spawns[i] = spawn.Transform;
+            Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, 4f), w.Facing(i, 4f));
+            var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, 4f, 0f, 4.1f), w.Facing(i, 4f));
+            banner.CastShadows = false;
+
+            float at = route.Length - FinishBeforeEnd;
+            var finish = new GameObject($"FinishLine{i}", root.Transform);
+            finish.Transform.SetPositionAndRotation(w.OnRoute(i, at), w.Facing(i, at));
+            var volume = finish.AddComponent<BoxCollider>();
+            volume.Size = new Vector3(span + 2f, 6f, 3f);
+            volume.Center = new Vector3(0f, 2f, 0f);
+            volume.IsTrigger = true;
+            finish.AddComponent<FinishTrigger>();
+            Child(finish, "FinishArch", TrackMeshes.ArchFrame(span), w.Bright, Vector3.Zero);
+            Child(finish, "FinishBanner", MeshBuilder.Box(span + 1.4f, 1.6f, 0.3f), w.Banner, new Vector3(0f, 7.2f, 0f));
+            finishes[i] = finish.Transform;
+        }
+
+        var marker = new GameObject(MarkerName);
+        marker.Transform.SetPositionAndRotation(spawns[chosen].Position, spawns[chosen].Rotation);
+        for (int i = 0; i < count; i++)
+            foreach (float along in w.Data.StartPoints[i].Checkpoints)
+                Checkpoint(w, root, i, along, span, marker);
+        return (spawns, finishes, marker);
+    }
+
+    static void Checkpoint(TrackWorld w, GameObject root, int route, float along, float span, GameObject marker)
+    {
+        var cp = new GameObject("Checkpoint", root.Transform) { Tag = WorldTags.Checkpoint };
+        cp.Transform.SetPositionAndRotation(w.OnRoute(route, along, 0f, SpawnHeight), w.Facing(route, along));
+        var volume = cp.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(span, 4f, 2f);
+        volume.IsTrigger = true;
+        cp.AddComponent<Car_Colider>().PerCarPostion = marker;
+        foreach (float side in new[] { -0.5f, 0.5f })
+            Place(root, "CheckpointFlag", TrackMeshes.Flag(), w.Bright, w.OnRoute(route, along, side * span), w.Facing(route, along, side < 0 ? 180f : 0f));
+    }
+
+    public static MeshRenderer Place(GameObject root, string name, Mesh mesh, Material material, Vector3 at, Quaternion rotation)
+    {
+        var go = new GameObject(name, root.Transform);
+        go.Transform.SetPositionAndRotation(at, rotation);
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return r;
+    }
+
+    static void Child(GameObject parent, string name, Mesh mesh, Material material, Vector3 local)
+    {
+        var go = new GameObject(name, parent.Transform);
+        go.Transform.LocalPosition = local;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+    }
+}

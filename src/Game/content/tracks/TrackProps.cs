@@ -1,0 +1,138 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The moving props: a lift or a bobbing platform as a kinematic deck the car drives onto (it carries and pushes what
+/// stands on it), a hanging panel that shakes when the car passes under it, a windmill whose rotor spins; each set
+/// off by its cue, a <see cref="PropEvent"/> at the level's start or on a trigger volume across the road.
+/// </summary>
+public static class TrackProps
+{
+    const float PanelClearance = 2.1f;
+
+    public static void Build(TrackWorld w)
+    {
+        var root = new GameObject("Props");
+        foreach (var p in w.Data.Props)
+        {
+            var (at, heading) = Where(w, p);
+            var prop = p.Kind switch
+            {
+                "lift" => Deck(w, root, p, at, heading),
+                "platform" => Deck(w, root, p, at, heading),
+                "panel" => Panel(w, root, p, at, heading),
+                _ => Windmill(w, root, p, at, heading),
+            };
+            if (p.Cue != null) Cue(w, root, p, prop, at, heading);
+        }
+    }
+
+    static (Vector3 At, float Heading) Where(TrackWorld w, TrackPropData p)
+    {
+        if (p.Route < 0) return (w.OnGround(p.At, p.Height), p.Heading);
+        var spot = w.Routes[p.Route].Beside(p.Along, p.Side);
+        // On a route the prop stands on the road's own level (a bridge deck spans a ravine at it).
+        float y = p.Side == 0f ? w.Ground.RoadHeight(p.Route, p.Along) : w.Height(spot.X, spot.Y);
+        return (new Vector3(spot.X, y + p.Height, spot.Y), w.Routes[p.Route].HeadingAt(p.Along) + p.Heading);
+    }
+
+    /// <summary>A deck whose top lies at the prop's place.</summary>
+    static GameObject Deck(TrackWorld w, GameObject root, TrackPropData p, Vector3 at, float heading)
+    {
+        var deck = new GameObject(p.Name, root.Transform);
+        deck.Transform.SetPositionAndRotation(at - new Vector3(0f, p.Size.Y * 0.5f, 0f), MathX.FromEuler(0f, heading, 0f));
+        deck.AddComponent<BoxCollider>().Size = p.Size;
+        deck.AddComponent<Rigidbody>().IsKinematic = true;
+        var r = deck.AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.Box(p.Size);
+        r.Material = w.Materials.Wood;
+        if (p.Kind == "lift") deck.AddComponent<Lift>().LiftHeight = p.LiftHeight;
+        else
+        {
+            var platform = deck.AddComponent<ShakingPlatform>();
+            platform.ShakingSpeed = p.ShakingSpeed;
+            platform.ShakingHeight = p.ShakingHeight;
+            platform.PhaseOffset = p.PhaseOffset;
+        }
+        return deck;
+    }
+
+    /// <summary>A panel hanging from a gantry over the road; passing under it strikes it.</summary>
+    static GameObject Panel(TrackWorld w, GameObject root, TrackPropData p, Vector3 at, float heading)
+    {
+        var turn = MathX.FromEuler(0f, heading, 0f);
+        float span = p.Size.X + 1.5f, top = PanelClearance + p.Size.Y + 0.6f;
+        var frame = new GameObject(p.Name + " gantry", root.Transform);
+        frame.Transform.SetPositionAndRotation(at, turn);
+        var post = MeshBuilder.Box(0.3f, top, 0.3f);
+        var r = frame.AddComponent<MeshRenderer>();
+        r.Mesh = MeshBuilder.Combine(
+        [
+            (post, Matrix4x4.CreateTranslation(-span * 0.5f, top * 0.5f, 0f), Color.White),
+            (post, Matrix4x4.CreateTranslation(span * 0.5f, top * 0.5f, 0f), Color.White),
+            (MeshBuilder.Box(span + 0.3f, 0.3f, 0.3f), Matrix4x4.CreateTranslation(0f, top, 0f), Color.White),
+        ], "gantry");
+        r.Material = w.Materials.Wood;
+
+        // The panel swings about its forward axis from its top edge.
+        var panel = new GameObject(p.Name, frame.Transform);
+        panel.Transform.LocalPosition = new Vector3(0f, top - 0.15f, 0f);
+        panel.Transform.LocalRotation = Quaternion.Identity;
+        var look = new GameObject("Board", panel.Transform);
+        look.Transform.LocalPosition = new Vector3(0f, -p.Size.Y * 0.5f - 0.3f, 0f);
+        var board = look.AddComponent<MeshRenderer>();
+        board.Mesh = MeshBuilder.Box(p.Size.X, p.Size.Y, 0.12f, new Color(0.95f, 0.75f, 0.2f));
+        board.Material = w.Bright;
+        panel.AddComponent<PanelRotator>();
+        // The car brushes the board's lower edge as it passes.
+        var strike = new GameObject(p.Name + " strike", frame.Transform);
+        strike.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
+        var volume = strike.AddComponent<BoxCollider>();
+        volume.Size = new Vector3(p.Size.X, 3f, 2f);
+        volume.IsTrigger = true;
+        var e = strike.AddComponent<PropEvent>();
+        e.Target = panel;
+        e.Operation = nameof(PanelRotator.Shake);
+        return panel;
+    }
+
+    /// <summary>A windmill beside the road; its rotor is the prop that spins.</summary>
+    static GameObject Windmill(TrackWorld w, GameObject root, TrackPropData p, Vector3 at, float heading)
+    {
+        var tower = TrackLines.Place(root, p.Name + " tower", TrackMeshes.WindmillTower(), w.Materials.Plain, at, MathX.FromEuler(0f, heading, 0f));
+        var rotor = new GameObject(p.Name, tower.Transform);
+        // Standing the rotor up turns its own up axis to face along the tower's forward.
+        rotor.Transform.LocalPosition = new Vector3(0f, 7.2f, 0.9f);
+        rotor.Transform.LocalRotation = MathX.FromEuler(90f, 0f, 0f);
+        var r = rotor.AddComponent<MeshRenderer>();
+        r.Mesh = TrackMeshes.Rotor();
+        r.Material = w.Materials.Plain;
+        rotor.AddComponent<Spin>().speed = p.Speed;
+        return rotor;
+    }
+
+    static void Cue(TrackWorld w, GameObject root, TrackPropData p, GameObject prop, Vector3 at, float heading)
+    {
+        var cue = p.Cue!;
+        var go = new GameObject(p.Name + " cue", root.Transform);
+        var e = go.AddComponent<PropEvent>();
+        e.Target = prop;
+        e.Operation = cue.Operation;
+        e.Cue = cue.When == "start" ? PropCue.Start : PropCue.Enter;
+        if (e.Cue == PropCue.Start) return;
+        var volume = go.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        if (p.Route >= 0)
+        {
+            go.Transform.SetPositionAndRotation(w.OnRoute(p.Route, cue.Along, 0f, 1f), w.Facing(p.Route, cue.Along));
+            volume.Size = new Vector3(w.Data.Terrain.Road.Width + 2f, 4f, 2f);
+        }
+        else
+        {
+            go.Transform.SetPositionAndRotation(at + new Vector3(0f, 1f, 0f), MathX.FromEuler(0f, heading, 0f));
+            volume.Size = p.Size + new Vector3(2f, 3f, 2f);
+        }
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// What makes the track read and look lived in: the dirt roads, marker posts along each route, arrow signs on the
+/// outside of its bends, fences, and pines and rocks scattered by the track's seed away from the roads and the
+/// water, merged per block of ground so a block is one draw and culls as one.
+/// </summary>
+public static class TrackScenery
+{
+    const int Blocks = 8;
+    const float FarTrees = 80f;
+
+    public static void Build(TrackWorld w)
+    {
+        var root = new GameObject("Scenery");
+        Roads(w, root, w.Materials.Road);
+        Posts(w, root);
+        Arrows(w, root);
+        Fences(w, root);
+        Scatter(w, root);
+    }
+
+    static void Roads(TrackWorld w, GameObject root, Material road)
+    {
+        for (int i = 0; i < w.Routes.Count; i++)
+        {
+            var path = w.Routes[i].Points.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
+            var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, 3);
+            TrackLines.Place(root, "Road", ribbon, road, Vector3.Zero, Quaternion.Identity).CastShadows = false;
+        }
+    }
+
+    static void Posts(TrackWorld w, GameObject root)
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var post = TrackMeshes.Post();
+        float edge = w.Data.Terrain.Road.Width * 0.5f + 0.8f;
+        for (int i = 0; i < w.Routes.Count; i++)
+        {
+            var route = w.Routes[i];
+            int n = 0;
+            for (float along = 12f; along < route.Length - 12f; along += w.Data.Scenery.PostSpacing, n++)
+            {
+                float side = n % 2 == 0 ? edge : -edge;
+                if (OverRavine(w, route.Beside(along, side))) continue;
+                var p = w.OnRoute(i, along, side);
+                parts.Add((post, Matrix4x4.CreateTranslation(p), Color.White));
+            }
+        }
+        if (parts.Count > 0) TrackLines.Place(root, "MarkerPosts", MeshBuilder.Combine(parts, "posts"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
+    }
+
+    /// <summary>A chevron sign on the outside of every bend sharper than the data's limit, facing the driver.</summary>
+    static void Arrows(TrackWorld w, GameObject root)
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var rightSign = TrackMeshes.ArrowSign(right: true);
+        var leftSign = TrackMeshes.ArrowSign(right: false);
+        float edge = w.Data.Terrain.Road.Width * 0.5f + 1.6f;
+        for (int i = 0; i < w.Routes.Count; i++)
+        {
+            var route = w.Routes[i];
+            float last = -100f;
+            for (float along = 20f; along < route.Length - 20f; along += 2f)
+            {
+                float bend = MathX.DeltaAngle(route.HeadingAt(along - 10f), route.HeadingAt(along + 10f));
+                if (MathF.Abs(bend) < w.Data.Scenery.ArrowBend || along - last < 30f) continue;
+                last = along;
+                // Outside the bend, a little before its apex; the chevron points the way the road turns.
+                float side = bend > 0f ? -edge : edge;
+                var p = w.OnRoute(i, along, side);
+                // Turned with the road as it comes in, the sign's face looks back at the driver.
+                var face = Matrix4x4.CreateRotationY(route.HeadingAt(along - 10f) * MathX.Deg2Rad);
+                parts.Add((bend > 0f ? rightSign : leftSign, face * Matrix4x4.CreateTranslation(p), Color.White));
+            }
+        }
+        if (parts.Count > 0) TrackLines.Place(root, "ArrowSigns", MeshBuilder.Combine(parts, "arrows"), w.Bright, Vector3.Zero, Quaternion.Identity);
+    }
+
+    static void Fences(TrackWorld w, GameObject root)
+    {
+        const float section = 3f;
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var mesh = TrackMeshes.FenceSection(section);
+        foreach (var f in w.Data.Scenery.Fences)
+        {
+            var route = w.Routes[f.Route];
+            for (float along = f.From; along < f.To; along += section)
+            {
+                var a = route.Beside(along, f.Side);
+                var b = route.Beside(MathF.Min(along + section, f.To), f.Side);
+                float heading = MathF.Atan2(b.X - a.X, b.Y - a.Y);
+                var p = w.OnGround(a);
+                parts.Add((mesh, Matrix4x4.CreateRotationY(heading) * Matrix4x4.CreateTranslation(p), Color.White));
+            }
+        }
+        if (parts.Count > 0) TrackLines.Place(root, "Fences", MeshBuilder.Combine(parts, "fences"), w.Materials.Wood, Vector3.Zero, Quaternion.Identity);
+    }
+
+    static void Scatter(TrackWorld w, GameObject root)
+    {
+        var s = w.Data.Scenery;
+        float size = w.Data.Terrain.Size, block = size / Blocks;
+        var near = NewBlocks();
+        var far = NewBlocks();
+        var rocks = NewBlocks();
+        var pine = TrackMeshes.Pine(s.TrunkColour, far: false);
+        var farPine = TrackMeshes.Pine(s.TrunkColour, far: true);
+        var rock = TrackMeshes.Rock();
+        var rnd = new Random(s.Seed);
+        int wanted = s.Trees + s.Rocks;
+        for (int n = 0, placedTrees = 0, placedRocks = 0; n < wanted * 4 && (placedTrees < s.Trees || placedRocks < s.Rocks); n++)
+        {
+            bool isRock = placedRocks < s.Rocks && (placedTrees >= s.Trees || rnd.NextDouble() < (double)s.Rocks / wanted);
+            var p = new Vector2((float)(rnd.NextDouble() - 0.5) * (size - 16f), (float)(rnd.NextDouble() - 0.5) * (size - 16f));
+            float scale = 0.7f + (float)rnd.NextDouble() * 0.7f;
+            float turn = (float)rnd.NextDouble() * MathF.Tau;
+            float tintMix = (float)rnd.NextDouble();
+            if (!Free(w, p, isRock ? 1f : 2f)) continue;
+            int bi = Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
+            int bj = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1);
+            int k = bj * Blocks + bi;
+            var y = w.Height(p.X, p.Y);
+            var spin = Matrix4x4.CreateRotationY(turn);
+            if (isRock)
+            {
+                var shape = Matrix4x4.CreateScale(scale * 1.5f, scale * 0.8f, scale * 1.1f) * spin * Matrix4x4.CreateTranslation(p.X, y - 0.25f, p.Y);
+                rocks[k].Add((rock, shape, Color.Lerp(s.RockColour * 0.85f, s.RockColour * 1.1f, tintMix)));
+                placedRocks++;
+            }
+            else
+            {
+                var tint = Color.Lerp(s.TreeColour * 0.8f, s.TreeColour * 1.2f, tintMix);
+                var place = Matrix4x4.CreateScale(scale) * spin * Matrix4x4.CreateTranslation(p.X, y - 0.1f, p.Y);
+                near[k].Add((pine, place, tint));
+                far[k].Add((farPine, place, tint));
+                placedTrees++;
+            }
+        }
+        for (int k = 0; k < near.Length; k++)
+        {
+            if (near[k].Count > 0)
+            {
+                var forest = TrackLines.Place(root, "Trees", MeshBuilder.Combine(near[k], "trees"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
+                forest.Lods = [new MeshLod(forest.Mesh!, FarTrees), new MeshLod(MeshBuilder.Combine(far[k], "far trees"), float.PositiveInfinity)];
+            }
+            if (rocks[k].Count > 0) TrackLines.Place(root, "Rocks", MeshBuilder.Combine(rocks[k], "rocks"), w.Materials.Rock, Vector3.Zero, Quaternion.Identity);
+        }
+    }
+
+    static List<(Mesh, Matrix4x4, Color)>[] NewBlocks() =>
+        Enumerable.Range(0, Blocks * Blocks).Select(_ => new List<(Mesh, Matrix4x4, Color)>()).ToArray();
+
+    /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water, the
+    /// ravines and every start and finish.</summary>
+    static bool Free(TrackWorld w, Vector2 p, float reach)
+    {
+        if (w.NearRoad(p, w.Data.Scenery.Clearance + reach)) return false;
+        if (OverRavine(w, p)) return false;
+        float y = w.Height(p.X, p.Y);
+        foreach (var pond in w.Data.Terrain.Water)
+            if (y < pond.Level + 0.4f && MathF.Abs(p.X - pond.At.X) < pond.Size.X * 0.5f && MathF.Abs(p.Y - pond.At.Y) < pond.Size.Y * 0.5f) return false;
+        foreach (var r in w.Routes)
+            if (Vector2.Distance(p, r.Points[0]) < 14f || Vector2.Distance(p, r.Points[^1]) < 14f) return false;
+        return true;
+    }
+
+    static bool OverRavine(TrackWorld w, Vector2 p) => w.Ground.RavineCut(p.X, p.Y) > 0.05f;
+}

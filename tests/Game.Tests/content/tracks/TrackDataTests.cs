@@ -1,0 +1,61 @@
+using System.Numerics;
+
+namespace Backcountry.Tests.Content;
+
+public class TrackDataTests
+{
+    static readonly string fixture = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content/tracks/fixtures/small.json"));
+
+    static TrackData Read(string json)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"bc-track-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, json);
+        try
+        {
+            return ContentData.Read<TrackData>(path, "tracks/track9.json");
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void TheFixture_AndTheShippedTracks_AreSound()
+    {
+        var track = Read(fixture);
+        Assert.Equal("Test Flats", track.Name);
+        Assert.Equal(30, track.StartPoints[0].Fuel[0].Amount);
+        foreach (int n in TrackDataFile.Present()) Assert.NotEmpty(TrackDataFile.Load(n).StartPoints);
+    }
+
+    [Theory]
+    [InlineData("\"cells\": 64", "\"cells\": 64, \"cels\": 3", "terrain: unknown field 'cels'")]
+    [InlineData("\"name\": \"Test Flats\",", "", "missing name")]
+    [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0, 0], [20, 150]]", "startPoints[0].route[2]: lies off the ground (which reaches ±100)")]
+    [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60]]", "startPoints[0].route: needs at least 2 points")]
+    [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0]]", "startPoints[0].route[1]: expected 2 numbers")]
+    [InlineData("{ \"along\": 40, \"amount\": 30 }", "{ \"along\": 400, \"amount\": 30 }", "startPoints[0].fuel[0].along: 400 is out of range (0 to 115)")]
+    [InlineData("\"count\": 3", "\"count\": 3, \"shape\": \"zigzag\"", "startPoints[0].coins[0].shape: 'zigzag' is not line, arc or wave")]
+    [InlineData("\"from\": 60, \"to\": 80", "\"from\": 60, \"to\": 50", "startPoints[0].slow[0].to: must lie beyond from")]
+    [InlineData("\"kind\": \"lift\"", "\"kind\": \"crane\"", "props[0].kind: 'crane' is not lift, platform, panel or spinner")]
+    [InlineData("\"liftHeight\": 2", "\"liftHeight\": 0", "props[0].liftHeight: a lift needs a height to lift to")]
+    [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cue.operation: 'Shake' is not LiftUp or LiftDown")]
+    [InlineData("\"depth\": 6", "\"depth\": \"deep\"", "terrain.ravines[0].depth: expected a number")]
+    [InlineData("\"to\": [40, 50]", "\"to\": [40, -50]", "terrain.ravines[0].to: is where the ravine starts; a ravine needs a length")]
+    public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
+    {
+        Assert.Contains(from, fixture);
+        var e = Assert.Throws<ContentDataException>(() => Read(fixture.Replace(from, to)));
+        Assert.Equal("tracks/track9.json: " + message, e.Message);
+    }
+
+    [Fact]
+    public void ACoinGroupOutOfTheCarsReach_IsRefusedByTheBuilder()
+    {
+        var track = Read(fixture.Replace("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"height\": 6 }"));
+        var world = new TrackWorld(track, 9);
+        var e = Assert.Throws<ContentDataException>(() => TrackPickups.Check(world));
+        Assert.Equal("tracks/track9.json: startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it", e.Message);
+    }
+}
