@@ -42,8 +42,11 @@ public sealed partial class GhostRun : Behaviour
     public GhostRecorder Recorder => recorder;
     public GhostPlayer Player => player;
 
-    /// <summary>What became of this run's recording: kept as the best or the reference run, or null.</summary>
-    public GhostKind? Kept { get; private set; }
+    /// <summary>This run's recording became the level's best ghost.</summary>
+    public bool KeptBest { get; private set; }
+
+    /// <summary>This run's recording became the level's reference run.</summary>
+    public bool KeptReference { get; private set; }
 
     /// <summary>
     /// Sets up the ghosts for a run of level <paramref name="level"/> (from 0) with car <paramref name="car"/>, the
@@ -105,14 +108,19 @@ public sealed partial class GhostRun : Behaviour
         bool whole = finished && recorder.Finish(time);
         if (!finished) recorder.Abandon("failed");
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
-        if (whole && GhostKeeping.Keeps(finished, revived, time, previousBest) && dataDir != null &&
-            GhostStore.Save(dataDir, recorder.Recording, GhostKind.Best))
-            Kept = GhostKind.Best;
-        if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null &&
-            GhostStore.Save(dataDir, recorder.Recording, GhostKind.Reference))
-            Kept ??= GhostKind.Reference;
-        if (Kept is GhostKind kept) Trace.Event("ghost", GhostSetting.NameOf(kept), "kept");
+        if (whole && GhostKeeping.Keeps(finished, revived, time, previousBest) && dataDir != null)
+            Keep(dataDir, GhostKind.Best);
+        if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null)
+            Keep(dataDir, GhostKind.Reference);
         if (finished && previousBest < GhostKeeping.NoBestTime) bestDifference?.Show(time - previousBest);
+    }
+
+    void Keep(string dataDir, GhostKind kind)
+    {
+        if (!GhostStore.Save(dataDir, recorder.Recording, kind)) return;
+        if (kind == GhostKind.Best) KeptBest = true;
+        else KeptReference = true;
+        Trace.Event("ghost", GhostSetting.NameOf(kind), "kept");
     }
 
     protected override void Update()

@@ -93,7 +93,7 @@ public class GhostLevelRunTests : IDisposable
             Assert.Equal(SplitText.Format(split.Delta), TestLevel.Label("GhostSplitText").Value);
             Assert.Equal(SplitText.Behind, TestLevel.Label("GhostSplitText").Color);
             Assert.True(slower > first);
-            Assert.Null(run.Kept);
+            Assert.False(run.KeptBest);
             Assert.Equal(SplitText.Format(slower - first), TestLevel.Label(BestDifferenceBadge.ObjectName + "Text").Value);
             Assert.Empty(level.Errors);
         }
