@@ -57,6 +57,7 @@ public static class GameLauncher
         // Sounds are made on workers while the window opens; where nothing can hear them they are never made.
         GameSounds.Silent = options.Headless;
         if (!options.Headless) GameSounds.BuildInBackground();
+        ContentWarmUp.Begin();
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
         host.Ready += () => GameSounds.Silent |= !AudioSystem.HasDevice;
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);

@@ -91,6 +91,9 @@ public static class SceneManager
         comingUpRequestedAt = requestedAt;
         comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
+        // Building leaves the large-object heap full of freed scratch (grids, vertex lists): close the holes once.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         return true;
     }
 }

@@ -22,7 +22,8 @@ internal static class PhysicsWarmUp
     /// <summary>Starts the warm-up on a worker (a host does this before its window opens) and returns at once.</summary>
     public static void Begin()
     {
-        lock (gate) warming ??= Task.Run(WarmUp);
+        // The engine's own code compiles on a second worker while the scratch world runs the library's.
+        lock (gate) warming ??= Task.WhenAll(Task.Run(WarmUp), Task.Run(CompileOwnTypes));
     }
 
     /// <summary>Warms up now, or waits for the warm-up <see cref="Begin"/> started.</summary>
@@ -75,6 +76,10 @@ internal static class PhysicsWarmUp
         tracker.EndStep();
         tracker.Forget(trigger);
         tracker.Clear();
+    }
+
+    static void CompileOwnTypes()
+    {
         foreach (var type in OwnTypes) Compile(type);
         RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
     }

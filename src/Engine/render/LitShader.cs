@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Backcountry.Engine;
@@ -67,6 +68,55 @@ internal sealed class LitShader
             Rlgl.SetUniform(L(samplers[i]), &unit, (int)ShaderUniformDataType.Int, 1);
         }
         Rlgl.DisableShader();
+    }
+
+    // What the last draws set, so a draw with the same material (or the scene's shadow matrix) sets nothing again.
+    Vector4 color = new(float.NaN), mainST, detailST, detailNormalST;
+    Vector3 emission;
+    float gloss, detailNormalScale;
+    int shadowMatrixPass = -1;
+
+    /// <summary>Sets the material's uniforms that differ from what the program holds.</summary>
+    public void SetMaterial(Material m, int variant)
+    {
+        Set(ColDiffuse, new Vector4(m.Color.R, m.Color.G, m.Color.B, m.Color.A), ref color);
+        var glow = new Vector3(m.Emission.R, m.Emission.G, m.Emission.B);
+        if (glow != emission)
+        {
+            emission = glow;
+            Uniforms.Set(Emission, glow);
+        }
+        Set(Gloss, m.Glossiness, ref gloss);
+        if (m.Main.Texture != null) Set(MainST, Packed(m.Main), ref mainST);
+        if ((variant & DetailAlbedo) != 0) Set(DetailST, Packed(m.DetailAlbedo), ref detailST);
+        if ((variant & DetailNormal) == 0) return;
+        Set(DetailNormalST, Packed(m.DetailNormal), ref detailNormalST);
+        Set(DetailNormalScale, m.DetailNormalScale, ref detailNormalScale);
+    }
+
+    /// <summary>Sets where the shadow map is read: the pass's own matrix once per pass, or one of a draw's own.</summary>
+    public void SetShadowMatrix(in Matrix4x4 m, bool ownForThisDraw)
+    {
+        if (!ownForThisDraw && shadowMatrixPass == FrameStamp) return;
+        Uniforms.Set(ShadowMatrix, m);
+        shadowMatrixPass = ownForThisDraw ? -1 : FrameStamp;
+    }
+
+    /// <summary>A texture slot's tiling and offset as (scale.x, scale.y, offset.x, offset.y).</summary>
+    static Vector4 Packed(TextureSlot slot) => new(slot.Scale.X, slot.Scale.Y, slot.Offset.X, slot.Offset.Y);
+
+    static void Set(int loc, Vector4 value, ref Vector4 held)
+    {
+        if (value == held) return;
+        held = value;
+        Uniforms.Set(loc, value);
+    }
+
+    static void Set(int loc, float value, ref float held)
+    {
+        if (value == held) return;
+        held = value;
+        Uniforms.Set(loc, value);
     }
 
     public void Unload()

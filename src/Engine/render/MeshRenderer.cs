@@ -15,6 +15,7 @@ public sealed class MeshRenderer : Component
     Mesh? cachedMesh;
     Bounds worldBounds;
     Matrix4x4 localToWorld;
+    Matrix4x4 normalToWorld;
     // The moving body the object rides on, if any, looked up again when the object or the world's bodies change.
     BodyLink? carrier;
     int carrierTransformVersion = -1;
@@ -89,6 +90,19 @@ public sealed class MeshRenderer : Component
         }
     }
 
+    /// <summary>Turns the mesh's normals as drawn this frame (the inverse transpose of <see cref="DrawMatrix"/>, kept
+    /// while the object stands still).</summary>
+    internal Matrix4x4 DrawNormalMatrix
+    {
+        get
+        {
+            Refresh();
+            var link = Carrier();
+            // The carrying correction only turns and moves, so it turns normals as it turns the mesh.
+            return link == null ? normalToWorld : normalToWorld * link.Poses.Correction(link.Transform);
+        }
+    }
+
     BodyLink? Carrier()
     {
         if (Transform.Version != carrierTransformVersion || PhysicsWorld.BodiesChanged != carrierBodiesChanged)
@@ -122,6 +136,7 @@ public sealed class MeshRenderer : Component
         cachedMeshVersion = mv;
         cachedMesh = mesh;
         localToWorld = Transform.LocalToWorldMatrix;
+        normalToWorld = Matrix4x4.Invert(localToWorld, out var inverse) ? Matrix4x4.Transpose(inverse) : localToWorld;
         worldBounds = mesh == null ? new Bounds(localToWorld.Translation, Vector3.Zero) : mesh.Bounds.Transformed(localToWorld);
     }
 

@@ -227,35 +227,22 @@ internal sealed unsafe class RaylibRenderer
             }
         }
         var model = r.DrawMatrix;
-        bool invertible = Matrix4x4.Invert(model, out var inv);
         Uniforms.Set(program.Mvp, model * viewProj);
         Uniforms.Set(program.Model, model);
-        Uniforms.Set(program.NormalMatrix, invertible ? Matrix4x4.Transpose(inv) : model);
+        Uniforms.Set(program.NormalMatrix, r.DrawNormalMatrix);
         if ((r.drawVariant & LitShader.Shadows) != 0)
         {
             // Something that moved since the map was drawn looks its shadow up where it stood then.
-            bool moved = shadows.ReadsPrevious && r.shadowPoseStamp == shadows.Stamp && r.shadowPosePrev != model && invertible;
-            Uniforms.Set(program.ShadowMatrix, moved ? inv * r.shadowPosePrev * shadows.WorldToShadow : shadows.WorldToShadow);
+            var inv = Matrix4x4.Identity;
+            bool moved = shadows.ReadsPrevious && r.shadowPoseStamp == shadows.Stamp && r.shadowPosePrev != model &&
+                         Matrix4x4.Invert(model, out inv);
+            program.SetShadowMatrix(moved ? inv * r.shadowPosePrev * shadows.WorldToShadow : shadows.WorldToShadow, moved);
         }
-        Uniforms.SetRgba(program.ColDiffuse, m.Color);
-        Uniforms.Set(program.Emission, m.Emission);
-        Uniforms.Set(program.Gloss, m.Glossiness);
-        if (m.Main.Texture != null)
-        {
-            Uniforms.Set(program.MainST, m.Main);
-            Bind(0, gpu.Get(m.Main.Texture));
-        }
-        if ((r.drawVariant & LitShader.DetailAlbedo) != 0)
-        {
-            Uniforms.Set(program.DetailST, m.DetailAlbedo);
-            Bind(1, gpu.Get(m.DetailAlbedo.Texture!));
-        }
-        if ((r.drawVariant & LitShader.DetailNormal) != 0)
-        {
-            Uniforms.Set(program.DetailNormalST, m.DetailNormal);
-            Uniforms.Set(program.DetailNormalScale, m.DetailNormalScale);
-            Bind(2, gpu.Get(m.DetailNormal.Texture!));
-        }
+        // A program keeps its uniforms: what the last draw with it set stays set.
+        program.SetMaterial(m, r.drawVariant);
+        if (m.Main.Texture != null) Bind(0, gpu.Get(m.Main.Texture));
+        if ((r.drawVariant & LitShader.DetailAlbedo) != 0) Bind(1, gpu.Get(m.DetailAlbedo.Texture!));
+        if ((r.drawVariant & LitShader.DetailNormal) != 0) Bind(2, gpu.Get(m.DetailNormal.Texture!));
         Rlgl.EnableVertexArray(mesh.Handle.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         DrawCalls++;

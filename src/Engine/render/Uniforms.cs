@@ -35,8 +35,4 @@ internal static unsafe class Uniforms
     {
         if (loc >= 0) Rlgl.SetUniformMatrix(loc, Matrix4x4.Transpose(m));
     }
-
-    /// <summary>A texture slot's tiling and offset packed as (scale.x, scale.y, offset.x, offset.y).</summary>
-    public static void Set(int loc, TextureSlot slot) =>
-        Set(loc, new Vector4(slot.Scale.X, slot.Scale.Y, slot.Offset.X, slot.Offset.Y));
 }

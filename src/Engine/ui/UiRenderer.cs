@@ -170,6 +170,12 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.MultMatrixf(Matrix4x4.Transpose(frame));
     }
 
+    /// <summary>Loads the shared font's picture now, if it isn't yet.</summary>
+    public void PreloadFont()
+    {
+        if (UiFont.Default is { } atlas) FontFor(atlas);
+    }
+
     FontTexture? FontFor(FontAtlas atlas)
     {
         if (fonts.TryGetValue(atlas, out var font)) return font;

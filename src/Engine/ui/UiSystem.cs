@@ -14,6 +14,7 @@ public sealed class UiSystem : IEngineSystem
     readonly UiPointer pointer;
     readonly UiRenderer? renderer;
     readonly Action<string> scriptedClick;
+    readonly Action<string> sceneLoaded;
     ScriptedClickState click;
     Vector2 clickAt;
 
@@ -28,6 +29,9 @@ public sealed class UiSystem : IEngineSystem
         if (!headless) renderer = new UiRenderer(layout);
         scriptedClick = OnScriptedClick;
         Input.ScriptedClick += scriptedClick;
+        // The font's picture goes up with the scene, not in its first frame.
+        sceneLoaded = _ => renderer?.PreloadFont();
+        SceneManager.SceneLoaded += sceneLoaded;
     }
 
     /// <summary>The window size in pixels, as the canvases were last fitted to it.</summary>
@@ -77,6 +81,7 @@ public sealed class UiSystem : IEngineSystem
     public void Shutdown()
     {
         Input.ScriptedClick -= scriptedClick;
+        SceneManager.SceneLoaded -= sceneLoaded;
         renderer?.Dispose();
     }
 

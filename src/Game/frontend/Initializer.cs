@@ -16,16 +16,24 @@ public sealed class Initializer : Behaviour
 
     protected override void Start()
     {
-        SaveManager.LoadSettings();
-        SaveManager.LoadCoins();
-        SaveManager.LoadCars();
-        SaveManager.LoadLevelStars();
-        Globals.availableCars[0] = true;
+        LoadSave();
         ZenoAdmobManager.Init(this);
         ZenoVideoManager.Init();
         if (SaveManager.LoadWillAuthGoogle()) GameServices.Client.SignIn();
         if (GameStart.Level is int level) LevelLaunch.Begin(level, GameStart.Car);
         else StartCoroutine(waitAndLoadMenu());
+    }
+
+    /// <summary>The saved state into <see cref="Globals"/> and the audio manager, car 0 owned, and a car trial that an
+    /// earlier run left going taken back (a scene started straight from the command line loads the save this way too).</summary>
+    public static void LoadSave()
+    {
+        SaveManager.LoadSettings();
+        SaveManager.LoadCoins();
+        SaveManager.LoadCars();
+        SaveManager.LoadLevelStars();
+        Globals.availableCars[0] = true;
+        if (CarTrial.IsRunning) CarTrial.Withdraw();
     }
 
     IEnumerator waitAndLoadMenu()

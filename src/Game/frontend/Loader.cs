@@ -22,7 +22,7 @@ public sealed class Loader : Behaviour
         string? target = Globals.sceneToLoad;
         if (target == null || !SceneManager.Exists(target))
         {
-            Log.Error($"loader: there is no scene '{target}' to load; going to the menu");
+            Log.Error(target == null ? "loader: no scene was asked for; going to the menu" : $"loader: there is no scene '{target}' to load; going to the menu");
             target = MenuScene.Name;
         }
         SceneManager.LoadScene(target);

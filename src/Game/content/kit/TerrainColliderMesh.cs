@@ -10,7 +10,7 @@ namespace Backcountry;
 /// </summary>
 internal static class TerrainColliderMesh
 {
-    const int MaxBlock = 8;
+    const int MaxBlock = 4;
 
     public static (Vector3[] Vertices, int[] Indices) Build(TerrainSettings terrain)
     {

@@ -34,14 +34,21 @@ public static class CarTrial
     }
 
     /// <summary>Takes the trial car back and stores the cars; "revive" stays 1 until the garage closes the trial
-    /// off. Returns the car withdrawn, or -1 when no car is remembered.</summary>
+    /// off. The selection, stored while the car counted as owned, goes back to car 0, so it names an owned car again.
+    /// Returns the car withdrawn, or -1 when no car is remembered.</summary>
     public static int Withdraw()
     {
         int car = Car;
-        if (car < 0) return -1;
+        if (car <= 0) return -1;
         Globals.availableCars[car] = false;
         SaveManager.SaveCars();
         Prefs.DeleteKey(CarKey);
+        if (SaveHelper.LoadInt(SaveConstants.selectedCar, 0) == car)
+        {
+            Globals.selectedCar = 0;
+            SaveManager.SaveSelectedCar();
+        }
+        Log.Info($"garage: the trial of car {car} is over");
         return car;
     }
 

@@ -6,8 +6,9 @@ namespace Backcountry;
 /// <summary>
 /// The garage: five cars with their padlocks, the arrows and the car buttons, price and ratings, buying with coins,
 /// the car trial for a rewarded video, and the next button that leads to the level list only with an owned car.
-/// A trial ends at the first garage start after the player went home from a level, or at the first one of a run
-/// when an earlier run left it going; only the car that was on trial is taken back.
+/// A trial ends at the first garage start after the player went home from a level; one that an earlier run left
+/// going is taken back at start-up and closed off at the run's first garage start. Only the car that was on trial is
+/// ever taken back.
 /// </summary>
 public sealed class GarageManager : Behaviour
 {
@@ -153,13 +154,6 @@ public sealed class GarageManager : Behaviour
     void ReviveEnd()
     {
         int withdrawn = CarTrial.Withdraw();
-        if (withdrawn >= 0) Log.Info($"garage: the trial of car {withdrawn} is over");
-        // the trial car was stored as the selection while it counted as owned; the stored choice names an owned car
-        if (withdrawn >= 0 && SaveHelper.LoadInt(SaveConstants.selectedCar, 0) == withdrawn)
-        {
-            Globals.selectedCar = 0;
-            SaveManager.SaveSelectedCar();
-        }
         if (ValidCar(Globals.selectedCar)) UpdateBuyLockGUI();
         if (withdrawn >= 0) LockImage(withdrawn)?.SetActive(true);
         LockImage(0)?.SetActive(false);

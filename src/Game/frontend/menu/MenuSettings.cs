@@ -43,8 +43,9 @@ public sealed class MenuSettings : Behaviour
         Prefs.SetString(ShadowSetting.PrefKey, quality.ToString().ToLowerInvariant());
     }
 
-    /// <summary>The tab of the language in use.</summary>
-    public static int LanguageTab => LocalizationText.Curlanguage == GameLanguage.Language_EN ? 1 : 0;
+    /// <summary>The tab of the language in use, or of the one the text table is about to be filled with.</summary>
+    public static int LanguageTab =>
+        (LocalizationText.dictionary1.Count > 0 ? LocalizationText.Curlanguage : LanguageChoice.Resolve()) == GameLanguage.Language_EN ? 1 : 0;
 
     public static int ShadowsTab => Math.Max(0, Array.IndexOf(ShadowChoices, RenderSettings.ShadowQuality));
 }

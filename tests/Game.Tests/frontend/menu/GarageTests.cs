@@ -150,6 +150,24 @@ public class GarageTests : IDisposable
     }
 
     [Fact]
+    public void AtStartUp_ATrialLeftRunning_IsTakenBack_AndABoughtCarKept()
+    {
+        Globals.availableCars[2] = Globals.availableCars[3] = true;
+        SaveManager.SaveCars();
+        Globals.selectedCar = 3;
+        SaveManager.SaveSelectedCar();
+        Prefs.SetInt(CarTrial.RunningKey, 1);
+        Prefs.SetInt(CarTrial.CarKey, 3);
+        Globals.Reset();
+
+        Initializer.LoadSave();
+        Assert.Equal([true, false, true, false, false], Globals.availableCars);
+        Assert.Equal("False", FreshSave.StoredText(SaveConstants.carAvail + "3"));
+        Assert.Equal("0", FreshSave.StoredText(SaveConstants.selectedCar));
+        Assert.Equal(1, Prefs.GetInt(CarTrial.RunningKey));
+    }
+
+    [Fact]
     public void NoTrialRunning_AHomeReturnTakesNothing()
     {
         Globals.availableCars[2] = true;

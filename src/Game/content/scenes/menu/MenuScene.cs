@@ -17,7 +17,7 @@ public static class MenuScene
         // started directly (development, tests) the menu still has its music and sounds, and the save as the start-up
         // loads it (car 0 is owned on every run once it has)
         AudioRig.Ensure();
-        if (!Globals.availableCars[0]) LoadSave();
+        if (!Globals.availableCars[0]) Initializer.LoadSave();
         var showroom = MenuShowroom.Build();
         var canvas = Canvas.Create(MenuManager.ObjectName);
         var root = canvas.GameObject;
@@ -41,14 +41,5 @@ public static class MenuScene
         MainMenuPanel.Wire(mainMenu, garagePanel, settingsPanel);
         GaragePanel.Wire(garagePanel, menu, levelPanel);
         levelPanel.OnCloseEvent.AddListener(_ => menu.LevelSelectionBackPressed());
-    }
-
-    static void LoadSave()
-    {
-        SaveManager.LoadSettings();
-        SaveManager.LoadCoins();
-        SaveManager.LoadCars();
-        SaveManager.LoadLevelStars();
-        Globals.availableCars[0] = true;
     }
 }

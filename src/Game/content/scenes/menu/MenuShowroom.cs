@@ -82,7 +82,7 @@ internal static class MenuShowroom
         orbit.Target = focus;
         orbit.RotX = 205f;
         orbit.RotY = 12f;
-        orbit.DistanceCam = 8.2f;
+        orbit.DistanceCam = 9.4f;
         orbit.MinDistance = 5.5f;
         orbit.MaxDistance = 11f;
         orbit.MouseSpeed = 3f;

@@ -1,0 +1,23 @@
+namespace Backcountry;
+
+/// <summary>
+/// Reads the car files and the text table once on a worker while the window opens: the first read of a content type
+/// costs tens of milliseconds of compiling the JSON readers, which the start-up scene and the first car then find
+/// done. What the worker finds wrong is left for the real read to report.
+/// </summary>
+public static class ContentWarmUp
+{
+    public static void Begin() => Task.Run(Run);
+
+    static void Run()
+    {
+        try
+        {
+            _ = ContentData.Load<TextTableFile>("texts.json");
+            for (int car = 0; car < GameCatalogue.CarCount; car++) _ = CarDataFile.Load(car);
+        }
+        catch (ContentDataException)
+        {
+        }
+    }
+}
