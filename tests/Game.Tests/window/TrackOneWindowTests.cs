@@ -1,7 +1,7 @@
 namespace Backcountry.Tests;
 
 /// <summary>
-/// Each start point of the first track from the chase camera, just after "GO!", kept under artifacts/screens/ to be
+/// Each start point of the first track from the chase camera, a few seconds after "GO!" (the car stands where it started), kept under artifacts/screens/ to be
 /// looked at (taken four windows at once). The checks catch a picture gone wrong: a dark sky, the ground unlit, no
 /// car, no road ahead of it.
 /// </summary>
@@ -27,7 +27,7 @@ public class TrackOneWindowTests
         try
         {
             var r = GameProcess.Run(["--level", $"{level}", "--car", "0", "--size", "1280x720", "--screenshot", shot,
-                "--screenshot-at", "6", "--seconds", "6.5", "--data-dir", data], window: true, timeoutSeconds: 90);
+                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data], window: true, timeoutSeconds: 90);
             if (r.ExitCode != 0) return r.Stdout + r.Stderr;
             if (r.Stderr.Contains(": error: ")) return r.Stderr;
             var pixels = PngFile.ReadRgb(shot);
