@@ -11,8 +11,9 @@ namespace Backcountry;
 public sealed class GhostCar : Behaviour
 {
     /// <summary>How opaque the ghost is while it drives.</summary>
-    public const float Opacity = 0.42f;
+    public const float Opacity = 0.5f;
 
+    static readonly Color Tint = new(0.85f, 0.95f, 1f);
     static readonly string[] corners = ["FL", "FR", "RL", "RR"];
     static readonly Quaternion hubTurn = MathX.FromEuler(0f, 90f, 0f); // the wheel model's axle along the car's x
 
@@ -73,6 +74,8 @@ public sealed class GhostCar : Behaviour
         foreach (var (material, color) in paints) material.Color = color.WithAlpha(color.A * value);
     }
 
+    static Color Brighter(Color emission) => new(emission.R + 0.08f, emission.G + 0.12f, emission.B + 0.18f, emission.A);
+
     /// <summary>Gives every part its own copy of its material, so fading the ghost leaves the real cars alone, and
     /// keeps the ghost out of the shadows.</summary>
     void SeeThrough()
@@ -87,7 +90,14 @@ public sealed class GhostCar : Behaviour
             if (r.Material == null) continue;
             if (!copies.TryGetValue(r.Material, out var copy))
             {
-                copy = new Material(r.Material) { Name = $"{r.Material.Name} (ghost)", ReceiveShadows = false };
+                copy = new Material(r.Material)
+                {
+                    Name = $"{r.Material.Name} (ghost)",
+                    ReceiveShadows = false,
+                    // A cool, faint glow tells the ghost from a car of the same paint.
+                    Color = r.Material.Color * Tint,
+                    Emission = Brighter(r.Material.Emission),
+                };
                 copies[r.Material] = copy;
                 paints.Add((copy, copy.Color));
             }

@@ -36,8 +36,10 @@ public static class GhostReport
         w.WriteNumber("samplesRecorded", run.Recorder.Recording.Count);
         w.WriteString("recording", run.Recorder.State.ToString().ToLowerInvariant());
         if (run.Recorder.AbandonedBecause is string why) w.WriteString("abandoned", why);
-        if (run.Kept is GhostKind kept) w.WriteString("kept", GhostSetting.NameOf(kept));
-        else w.WriteNull("kept");
+        w.WriteStartArray("kept");
+        if (run.KeptBest) w.WriteStringValue(GhostSetting.NameOf(GhostKind.Best));
+        if (run.KeptReference) w.WriteStringValue(GhostSetting.NameOf(GhostKind.Reference));
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class GhostRun : Behaviour
     GhostRecorder recorder = null!;
     GhostPlayer player = null!;
     SplitLabel? label;
-    Text? bestDifference;
+    BestDifferenceBadge? bestDifference;
     string ghostName = "";
     float previousBest;
     bool referenceExists;
@@ -42,15 +42,18 @@ public sealed partial class GhostRun : Behaviour
     public GhostRecorder Recorder => recorder;
     public GhostPlayer Player => player;
 
-    /// <summary>What became of this run's recording: kept as the best or the reference run, or null.</summary>
-    public GhostKind? Kept { get; private set; }
+    /// <summary>This run's recording became the level's best ghost.</summary>
+    public bool KeptBest { get; private set; }
+
+    /// <summary>This run's recording became the level's reference run.</summary>
+    public bool KeptReference { get; private set; }
 
     /// <summary>
     /// Sets up the ghosts for a run of level <paramref name="level"/> (from 0) with car <paramref name="car"/>, the
-    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label; <paramref name="bestTimeText"/>,
-    /// the finish menu's best time, gets the difference to the old best beside it.
+    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label; <paramref name="timeText"/>,
+    /// the finish menu's time of the run, gets the difference to the old best on its corner.
     /// </summary>
-    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud, Text? bestTimeText)
+    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud, Text? timeText)
     {
         var go = new GameObject("Ghosts");
         var run = go.AddComponent<GhostRun>();
@@ -65,7 +68,7 @@ public sealed partial class GhostRun : Behaviour
         run.player = go.AddComponent<GhostPlayer>();
         run.Choose(GhostSetting.Resolve());
         if (hud != null) run.label = SplitLabel.Build(hud);
-        if (bestTimeText != null) run.bestDifference = BestDifferenceLabel(bestTimeText.Transform);
+        if (timeText != null) run.bestDifference = new BestDifferenceBadge(timeText.Transform.Parent ?? timeText.Transform);
         Current = run;
         return run;
     }
@@ -105,20 +108,19 @@ public sealed partial class GhostRun : Behaviour
         bool whole = finished && recorder.Finish(time);
         if (!finished) recorder.Abandon("failed");
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
-        if (whole && GhostKeeping.Keeps(finished, revived, time, previousBest) && dataDir != null &&
-            GhostStore.Save(dataDir, recorder.Recording, GhostKind.Best))
-            Kept = GhostKind.Best;
-        if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null &&
-            GhostStore.Save(dataDir, recorder.Recording, GhostKind.Reference))
-            Kept ??= GhostKind.Reference;
-        if (Kept is GhostKind kept) Trace.Event("ghost", GhostSetting.NameOf(kept), "kept");
-        if (finished && bestDifference != null && previousBest < GhostKeeping.NoBestTime)
-        {
-            float delta = time - previousBest;
-            bestDifference.Value = SplitText.Format(delta);
-            bestDifference.Color = SplitText.ColorOf(delta);
-            bestDifference.GameObject.SetActive(true);
-        }
+        if (whole && GhostKeeping.Keeps(finished, revived, time, previousBest) && dataDir != null)
+            Keep(dataDir, GhostKind.Best);
+        if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null)
+            Keep(dataDir, GhostKind.Reference);
+        if (finished && previousBest < GhostKeeping.NoBestTime) bestDifference?.Show(time - previousBest);
+    }
+
+    void Keep(string dataDir, GhostKind kind)
+    {
+        if (!GhostStore.Save(dataDir, recorder.Recording, kind)) return;
+        if (kind == GhostKind.Best) KeptBest = true;
+        else KeptReference = true;
+        Trace.Event("ghost", GhostSetting.NameOf(kind), "kept");
     }
 
     protected override void Update()
@@ -157,15 +159,6 @@ public sealed partial class GhostRun : Behaviour
         player.Car = GhostCar.Build(data);
         player.Car.GameObject.SetActive(false);
         ghostName = Text(Kind == GhostKind.Best ? BestNameKey : ReferenceNameKey);
-    }
-
-    static Text BestDifferenceLabel(Transform bestTime)
-    {
-        var rect = UiKit.Rect("GhostBestDifference", bestTime, new System.Numerics.Vector2(1f, 0.5f), new System.Numerics.Vector2(0f, 0.5f),
-            new System.Numerics.Vector2(16f, 0f), new System.Numerics.Vector2(160f, 44f));
-        var text = UiKit.Label("GhostBestDifference", bestTime, "", 34f, TextAlignment.MiddleLeft, rect: rect);
-        text.GameObject.SetActive(false);
-        return text;
     }
 
     static string Text(string key) => LocalizationText.GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;

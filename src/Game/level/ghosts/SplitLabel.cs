@@ -22,14 +22,14 @@ public sealed class SplitLabel : Behaviour
     {
         var root = UiKit.Rect(ObjectName, hud, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(360f, 100f));
         var label = root.GameObject.AddComponent<SplitLabel>();
-        var shadow = TextEffect.Shadow(new Color(0f, 0f, 0f, 0.6f), new Vector2(2f, 2f));
-        label.Split = UiKit.Label("GhostSplitText", root.Transform, "", 46f, TextAlignment.MiddleCenter,
+        var outline = UiTheme.TextOutline(2.5f);
+        label.Split = UiKit.Label("GhostSplitText", root.Transform, "", 50f, TextAlignment.MiddleCenter,
             rect: UiKit.Rect("GhostSplitText", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(360f, 56f)));
-        label.Split.Effect = shadow;
+        label.Split.Effect = outline;
         label.Split.GameObject.SetActive(false);
         label.GhostName = UiKit.Label("GhostNameText", root.Transform, "", 22f, TextAlignment.MiddleCenter, new Color(0.85f, 0.92f, 1f, 0.85f),
             UiKit.Rect("GhostNameText", root.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -58f), new Vector2(360f, 30f)));
-        label.GhostName.Effect = shadow;
+        label.GhostName.Effect = outline;
         label.GhostName.GameObject.SetActive(false);
         return label;
     }

@@ -73,7 +73,7 @@ public class GhostFileTests
         ghosts.Go(Time.TimeAsDouble);
         scene.Drive(0.5f);
         ghosts.RunEnded(finished: true, 45f);
-        Assert.Null(ghosts.Kept);
+        Assert.False(ghosts.KeptBest);
         Assert.Contains("could not write", Assert.Single(scene.Log.Errors));
         Assert.Equal(50f, GhostStore.Load(scene.Data.Path, GhostRunScene.Level, GhostKind.Best)?.FinishTime);
     }

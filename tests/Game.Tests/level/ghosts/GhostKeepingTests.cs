@@ -27,7 +27,7 @@ public class GhostKeepingTests
         ghosts.RunEnded(finished, time);
 
         var stored = GhostStore.Load(scene.Data.Path, GhostRunScene.Level, GhostKind.Best);
-        Assert.Equal(kept ? GhostKind.Best : null, ghosts.Kept);
+        Assert.Equal(kept, ghosts.KeptBest);
         if (kept)
         {
             Assert.True(stored != null, $"{run} left no ghost");

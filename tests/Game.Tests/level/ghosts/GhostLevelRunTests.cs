@@ -93,8 +93,8 @@ public class GhostLevelRunTests : IDisposable
             Assert.Equal(SplitText.Format(split.Delta), TestLevel.Label("GhostSplitText").Value);
             Assert.Equal(SplitText.Behind, TestLevel.Label("GhostSplitText").Color);
             Assert.True(slower > first);
-            Assert.Null(run.Kept);
-            Assert.Equal(SplitText.Format(slower - first), TestLevel.Label("GhostBestDifference").Value);
+            Assert.False(run.KeptBest);
+            Assert.Equal(SplitText.Format(slower - first), TestLevel.Label(BestDifferenceBadge.ObjectName + "Text").Value);
             Assert.Empty(level.Errors);
         }
         Assert.Equal(first, GhostStore.Load(data.Path, 0, GhostKind.Best)!.FinishTime);

@@ -138,7 +138,7 @@ public class GhostPlaybackTests(ITestOutputHelper output)
         car.GameObject.GetComponentsInChildren(renderers, includeInactive: true);
         Assert.NotEmpty(renderers);
         Assert.All(renderers, r => Assert.False(r.CastShadows || r.ReceiveShadows));
-        Assert.All(renderers, r => Assert.True(r.Material!.Color.A < 0.5f));
+        Assert.All(renderers, r => Assert.Equal(GhostCar.Opacity, r.Material!.Color.A, 0.001f));
         Assert.Null(car.GameObject.GetComponentInChildren<Collider>(includeInactive: true));
         Assert.Null(car.GameObject.GetComponentInChildren<Rigidbody>(includeInactive: true));
         Assert.Null(car.GameObject.GetComponentInChildren<AudioSource>(includeInactive: true));

@@ -23,8 +23,9 @@ public class SplitTests
         using var scene = new GhostRunScene(40f);
         GhostStore.Save(scene.Data.Path, GhostFixtures.Straight(40f, level: GhostRunScene.Level), GhostKind.Best);
         var hud = RectTransform.Create("Mobile_OSD", null);
-        var best = new GameObject("BestTimeText", hud.Transform).AddComponent<Text>();
-        var ghosts = scene.Attach(hud.Transform, best);
+        var chip = new GameObject("CurrentTimeTextChip", hud.Transform);
+        var time = new GameObject("CurrentTimeText", chip.Transform).AddComponent<Text>();
+        var ghosts = scene.Attach(hud.Transform, time);
         var label = hud.GameObject.GetComponentInChildren<SplitLabel>()!;
         ghosts.Go(Time.TimeAsDouble);
 
@@ -52,8 +53,8 @@ public class SplitTests
 
         ghosts.RunEnded(finished: true, 37.5f);
         var texts = new List<Text>();
-        best.GameObject.GetComponentsInChildren(texts);
-        var difference = Assert.Single(texts, t => t != best);
+        chip.GetComponentsInChildren(texts);
+        var difference = Assert.Single(texts, t => t.GameObject.Name == BestDifferenceBadge.ObjectName + "Text");
         Assert.Equal(("-2.5", SplitText.Ahead), (difference.Value, difference.Color));
     }
 }
