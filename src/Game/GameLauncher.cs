@@ -38,7 +38,6 @@ public static class GameLauncher
         GameStart.Reset();
         GameStart.Level = options.Level - 1;
         GameStart.Car = options.Level != null ? options.Car : null;
-        GameStart.Autopilot = options.Autopilot;
         var settings = new HostSettings
         {
             DataDir = dataDir,

@@ -18,6 +18,9 @@ public static class SceneManager
     /// <summary>Raised before a scene's objects go (the preference store saves here).</summary>
     public static event Action? SceneChanging;
 
+    /// <summary>Raised when a scene starts to build, once the old one has gone: what follows belongs to it.</summary>
+    public static event Action<string>? SceneBuilding;
+
     /// <summary>Raised after a scene was built.</summary>
     public static event Action<string>? SceneLoaded;
 
@@ -48,6 +51,7 @@ public static class SceneManager
         comingUp = null;
         ActiveScene = "";
         SceneChanging = null;
+        SceneBuilding = null;
         SceneLoaded = null;
     }
 
@@ -73,6 +77,7 @@ public static class SceneManager
         foreach (var s in Runtime.Systems) s.SceneUnloading();
         Runtime.DestroySceneObjects();
         ActiveScene = name;
+        SceneBuilding?.Invoke(name);
         Runtime.BeginBuild();
         try
         {

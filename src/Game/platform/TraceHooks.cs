@@ -3,7 +3,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The trace's generic events, from the engine's change notifications: scenes loaded, the time scale, the texts of
+/// The trace's generic events, from the engine's change notifications: scenes as they start, the time scale, the texts of
 /// labels under a "Canvas", and objects of a "Canvas" or a panel shown and hidden. What a scene builder sets up is
 /// its starting state, not a change, and is left out.
 /// </summary>
@@ -13,7 +13,7 @@ internal static class TraceHooks
 
     public static void Attach()
     {
-        SceneManager.SceneLoaded += SceneLoaded;
+        SceneManager.SceneBuilding += SceneBuilding;
         Time.TimeScaleChanged += ScaleChanged;
         Text.TextChanged += TextChanged;
         GameObject.ActiveChanged += ActiveChanged;
@@ -21,13 +21,13 @@ internal static class TraceHooks
 
     public static void Detach()
     {
-        SceneManager.SceneLoaded -= SceneLoaded;
+        SceneManager.SceneBuilding -= SceneBuilding;
         Time.TimeScaleChanged -= ScaleChanged;
         Text.TextChanged -= TextChanged;
         GameObject.ActiveChanged -= ActiveChanged;
     }
 
-    static void SceneLoaded(string name) => Trace.Event("scene", name);
+    static void SceneBuilding(string name) => Trace.Event("scene", name);
 
     static void ScaleChanged(float scale) => Trace.Event("scale", null, scale);
 

@@ -62,6 +62,9 @@ public class ConfigLoaderTests : IDisposable
     [InlineData("""{ "save": { "symbolAlphabet": "De2TAiKxJ9VtL-FpwG3WOdqzbC0sa41NruSUhlRZBc8o5YXMvkQgyPjI7EnHfm6_ " } }""")]
     [InlineData("""{ "gameServices": { "leaderboardIdIos": " " } }""")]
     [InlineData("""{ "save": { "mainCipherKey": "hulgpsiwe" } }""")]
+    [InlineData("""{ "ads": { "videoSeconds": 1e39 } }""")]
+    [InlineData("""{ "ads": { "loadSeconds": 1e400 } }""")]
+    [InlineData("""{ "ads": { "loadSeconds": -0.5 } }""")]
     [InlineData("""{ "save": """)]
     [InlineData("""[1, 2]""")]
     public void ABadValueOrFile_IsReported_AndChangesNothing(string json)
