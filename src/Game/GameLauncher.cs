@@ -53,12 +53,16 @@ public static class GameLauncher
             ScreenshotAt = options.ScreenshotAt ?? 0,
             Script = options.InputScript,
         };
-        // Sounds are made on workers while the window opens; where nothing can hear them they are never made.
         GameSounds.Silent = options.Headless;
-        if (!options.Headless) GameSounds.BuildInBackground();
         ContentWarmUp.Begin();
         GameHost host = options.Headless ? new HeadlessHost() : new WindowHost();
-        host.Ready += () => GameSounds.Silent |= !AudioSystem.HasDevice;
+        // With a sound device the sounds are made on workers while the first scene builds; where nothing can hear them
+        // (headless, no device) they are never made.
+        host.Ready += () =>
+        {
+            GameSounds.Silent |= !AudioSystem.HasDevice;
+            if (!GameSounds.Silent) GameSounds.BuildInBackground();
+        };
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();

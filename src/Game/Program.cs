@@ -1,3 +1,5 @@
+using Backcountry.Engine;
+
 namespace Backcountry;
 
 public static class Program
@@ -28,7 +30,18 @@ public static class Program
             Console.Out.WriteLine($"scenes for --scene: {string.Join(", ", GameContent.SceneNames)}");
             return 0;
         }
-        return GameLauncher.Run(options);
+        try
+        {
+            return GameLauncher.Run(options);
+        }
+        catch (Exception e)
+        {
+            // A fault before the frame loop (or after it): the same one line as a fault in a frame.
+            Log.Error($"stopped by a fault: {e.GetType().Name}: {e.Message}");
+            Log.Info(e.ToString());
+            Log.CloseFile();
+            return 1;
+        }
     }
 
     /// <summary>A malformed command line: the line naming the fault, then the usage; exit code 2.</summary>

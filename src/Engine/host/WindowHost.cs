@@ -26,7 +26,7 @@ public sealed class WindowHost : GameHost
                 Log.Error("no display found; use --headless to run without a window");
                 return false;
             }
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            RaylibLog.Install();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         }

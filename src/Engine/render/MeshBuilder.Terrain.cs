@@ -13,7 +13,8 @@ public static partial class MeshBuilder
         TerrainPatch(height, size, resolution, 0, 0, resolution, color, "terrain", 1);
 
     /// <summary>The same grid as <see cref="Terrain"/>, cut into square chunks of <paramref name="chunkCells"/> cells
-    /// (row by row along +Z, each row along +X) so each can be culled on its own.</summary>
+    /// (row by row along +Z, each row along +X) so each can be culled on its own. Chunks are built on several threads
+    /// at once: <paramref name="height"/> and <paramref name="color"/> must be safe to call from them.</summary>
     /// <remarks>With <paramref name="step"/> above 1 a chunk samples only every step-th grid point (a coarser level of
     /// detail over the same ground); <paramref name="skirt"/> hangs a strip that deep below each chunk's edges to hide
     /// the cracks where chunks of different detail meet.</remarks>
@@ -23,14 +24,13 @@ public static partial class MeshBuilder
         chunkCells = Math.Clamp(chunkCells, 1, 254);
         int count = (resolution + chunkCells - 1) / chunkCells;
         var chunks = new Mesh[count * count];
-        for (int cz = 0; cz < count; cz++)
-            for (int cx = 0; cx < count; cx++)
-            {
-                int x0 = cx * chunkCells, z0 = cz * chunkCells;
-                var chunk = TerrainPatch(height, size, resolution, x0, z0, chunkCells, color, $"terrain {cx},{cz}", step);
-                if (skirt > 0f) AddSkirt(chunk, skirt);
-                chunks[cz * count + cx] = chunk;
-            }
+        Parallel.For(0, chunks.Length, i =>
+        {
+            int cx = i % count, cz = i / count;
+            var chunk = TerrainPatch(height, size, resolution, cx * chunkCells, cz * chunkCells, chunkCells, color, $"terrain {cx},{cz}", step);
+            if (skirt > 0f) AddSkirt(chunk, skirt);
+            chunks[i] = chunk;
+        });
         return chunks;
     }
 

@@ -3,18 +3,18 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>The look of the platform's overlays (dim backdrops, cards, labels and buttons) on the game's UI builders.
+/// <summary>The look of the platform's overlays (dim backdrops, cards, labels and buttons), in the game's theme.
 /// Positions are canvas units from the parent's centre, y up.</summary>
 internal static class OverlayKit
 {
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.62f);
-    public static readonly Color CardColor = new(0.11f, 0.13f, 0.16f, 0.97f);
-    public static readonly Color RowColor = new(1f, 1f, 1f, 0.06f);
-    public static readonly Color PlayerRowColor = new(0.96f, 0.66f, 0.14f, 0.28f);
-    public static readonly Color Accent = new(0.96f, 0.66f, 0.14f);
-    public static readonly Color TextColor = new(0.95f, 0.95f, 0.93f);
-    public static readonly Color DimText = new(0.62f, 0.65f, 0.68f);
-    public static readonly Color ButtonColor = new(0.25f, 0.29f, 0.34f);
+    public static readonly Color Backdrop = UiTheme.Backdrop;
+    public static readonly Color CardColor = UiTheme.PanelFill;
+    public static readonly Color RowColor = UiTheme.Inset;
+    public static readonly Color PlayerRowColor = UiTheme.Gold.WithAlpha(0.28f);
+    public static readonly Color Accent = UiTheme.Gold;
+    public static readonly Color TextColor = UiTheme.Text;
+    public static readonly Color DimText = UiTheme.DimText;
+    public static readonly Color ButtonColor = UiTheme.Neutral.Face;
 
     /// <summary>A backdrop over the whole screen that keeps the pointer from the game behind it.</summary>
     public static RectTransform Modal(Transform parent, string name)

@@ -15,7 +15,7 @@ public class FuelAndPickupTests
     [Fact]
     public void WithoutPickups_TheFuelCountsDownEvery0715s_WarnsAt9_AndTheRunFails722sAfterGO()
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunToGo();
         float go = level.Handler.startTime;
         var fuelText = TestLevel.Label("FuelText");
@@ -68,7 +68,7 @@ public class FuelAndPickupTests
     [InlineData(4, 100)]
     public void ACoin_IsHidden_CountedAt25TimesTheMultiplier_AndItsPopUpSaysSo(int multiplier, int value)
     {
-        using var level = new TestLevel(multiplier: multiplier);
+        using var level = new TestLevel(multiplier: multiplier, track: TestLevel.Track1);
         level.RunToGo();
         var coin = Pickup("coin");
         level.Handler.CoinCollected(coin);
@@ -82,7 +82,7 @@ public class FuelAndPickupTests
     [Fact]
     public void FiveCoinsInQuickSuccession_UseSlots0To3Then0_StartingLowerEachTime()
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunToGo();
         var starts = new List<(Text Label, float Y)>();
         for (int i = 0; i < 5; i++)
@@ -137,7 +137,7 @@ public class FuelAndPickupTests
     [InlineData(30, 30)]
     public void AFuelCan_AddsItsAmount_OrTheDefaultForNone_WithNoUpperLimit(int canAmount, int added)
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunToGo();
         var can = Pickup("fuel", canAmount);
         level.Handler.FuelCollected(can);

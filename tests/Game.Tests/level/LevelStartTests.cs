@@ -26,7 +26,7 @@ public class LevelStartTests
     [InlineData(2, 3)]
     public void TheChosenCar_StandsAtTheChosenStart_FollowedByTheChaseCamera_AndOnlyItsFinishLineStays(int spawn, int car)
     {
-        using var level = new TestLevel(spawnPoint: spawn, car: car);
+        using var level = new TestLevel(spawnPoint: spawn, car: car, track: TestLevel.Track1);
         level.Run();
         Assert.Equal(CarBuilder.Build(car).Name, level.Car.Name);
         Assert.Equal(level.Starts[spawn].Position, level.Car.Transform.Position);
@@ -70,7 +70,7 @@ public class LevelStartTests
     [Fact]
     public void TheCountdown_Shows3_2_1_AndGO_OnTheGameClock_ThenStartsTheRun()
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.Run();
         float t0 = TestLevel.Now;
         var label = TestLevel.Label("CountDownText");
@@ -93,7 +93,7 @@ public class LevelStartTests
     [Fact]
     public void PausingDuringTheCountdown_HoldsIt_AndTheBackKeyWaitsForGO()
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunSeconds(1.0);
         level.Press(KeyCode.Escape);
         Assert.False(GameHandler.isPaused);
@@ -114,7 +114,7 @@ public class LevelStartTests
     [Fact]
     public void TheRunningTime_ShowsOneDecimal_FreezesWhilePaused_AndGoesOnWithoutAJump()
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunToGo();
         level.RunSeconds(3);
         var timer = TestLevel.Label("TimerText");

@@ -13,7 +13,7 @@ public class ResultsTests
 
     static TestLevel Driving(int coins = 0, Action? globals = null, int multiplier = 1)
     {
-        var level = new TestLevel(multiplier: multiplier, globals: globals);
+        var level = new TestLevel(multiplier: multiplier, globals: globals, track: TestLevel.Track1);
         level.RunToGo();
         for (int i = 0; i < coins; i++) level.Handler.CoinCollected(new GameObject("coin") { Tag = "coin" });
         return level;

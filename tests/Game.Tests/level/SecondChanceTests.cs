@@ -16,7 +16,7 @@ public class SecondChanceTests
 
     static TestLevel OutOfFuelWithAVideoOnOffer()
     {
-        var level = new TestLevel(configure: h => h.isVideoAvailable = () => true);
+        var level = new TestLevel(configure: h => h.isVideoAvailable = () => true, track: TestLevel.Track1);
         level.RunToGo();
         level.RunSeconds(2);
         level.Handler.fuelLeft = 0;
@@ -103,7 +103,7 @@ public class SecondChanceTests
     [InlineData(true)]
     public void AWatchedRevive_PutsTheCarAtTheMarker_TurnedAsItSays_AndTheRunGoesOn(bool passedACheckpoint)
     {
-        using var level = new TestLevel();
+        using var level = new TestLevel(track: TestLevel.Track1);
         level.RunToGo();
         level.RunSeconds(2);
         if (passedACheckpoint)
@@ -153,7 +153,7 @@ public class SecondChanceTests
     [Fact]
     public void ADeclinedRevive_EndsTheRunAsFailed_WithoutTheInterstitialCount_AndCountsUpAfterHalfASecond()
     {
-        using var level = new TestLevel(globals: () => Globals.totalCoins = 10);
+        using var level = new TestLevel(globals: () => Globals.totalCoins = 10, track: TestLevel.Track1);
         level.RunToGo();
         for (int i = 0; i < 2; i++) level.Handler.CoinCollected(new GameObject("coin") { Tag = "coin" });
         Fall(level);
@@ -182,7 +182,7 @@ public class SecondChanceTests
             FourLevels();
             Globals.SelectLevel(2);
             Globals.availableCars[3] = true;
-        });
+        }, track: TestLevel.Track1);
         Prefs.SetInt(GameHandler.TrialPreference, 1);
         level.RunToGo();
         level.Handler.guiTime = 30f;

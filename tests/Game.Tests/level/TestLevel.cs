@@ -7,19 +7,24 @@ namespace Backcountry.Tests.Level;
 /// A level run on a small flat test track, in the headless loop: the start-up objects (audio manager, the ad bridge
 /// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the level's HUD,
 /// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts, an empty save,
-/// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built.
+/// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built. With a track number
+/// the run is on that real track instead, as the game builds it.
 /// </summary>
 internal sealed class TestLevel : IDisposable
 {
     public const string SceneName = "testtrack";
+    /// <summary>The first real track, for the flows that matter most: slower to build than the test track.</summary>
+    public const int Track1 = 1;
     public const float Frame = 1f / 60f;
 
     readonly GameLoop loop = new();
     readonly FreshSave save = new();
     readonly Action<GameHandler>? configure;
+    // The coins' stagger counts on for the whole process; a test's track should not move it for the tests after.
+    readonly int turnCount = Rotator.turnCount;
 
     public TestLevel(int spawnPoint = 0, int car = 0, int multiplier = 1, float oneStar = 70f, float twoStars = 60f,
-        float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null)
+        float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null, int? track = null)
     {
         this.configure = configure;
         LocalizationText.Reset();
@@ -30,14 +35,15 @@ internal sealed class TestLevel : IDisposable
         AdSide.Current = new DemoAdSide(new AdSettings());
         Analytics.Current = null;
         GameServices.Client = Services;
-        CarAssets.Register();
+        if (track != null) GameContent.Register();
+        else CarAssets.Register();
         GameHandler.gameState = GameHandler.GameState.WAITING;
         GameHandler.FinishGame = false;
 
         Globals.selectedCar = car;
         Globals.coinMultiplier = multiplier;
         Globals.selectedSpawnPoint = spawnPoint;
-        Globals.selectedLevel = 1;
+        Globals.selectedLevel = track ?? 1;
         Globals.timeTo1Stars = oneStar;
         Globals.timeTo2Stars = twoStars;
         Globals.timeTo3Stars = threeStars;
@@ -53,7 +59,20 @@ internal sealed class TestLevel : IDisposable
         SceneManager.Register(SceneName, BuildTrack);
         SceneManager.Register(GameHandler.LoaderScene, () => Loads.Add(Globals.sceneToLoad ?? ""));
         SceneManager.LoadNow("start");
-        SceneManager.LoadNow(SceneName);
+        if (track is int number) LoadTrack(number);
+        else SceneManager.LoadNow(SceneName);
+    }
+
+    /// <summary>The track of this number as the game builds it, with the level controller it puts on "Canvas".</summary>
+    void LoadTrack(int number)
+    {
+        SceneManager.LoadNow(TrackScenes.NameOf(number));
+        Handler = GameObject.Find(GameHandler.ObjectName)!.GetComponent<GameHandler>()!;
+        Root = GameObject.FindObjectOfType<LevelRoot>()!;
+        Marker = Root.PerPosition!;
+        Starts = Handler.spawnPoints;
+        Finishes = Handler.finishPoints.Select(f => f.GameObject).ToArray();
+        configure?.Invoke(Handler);
     }
 
     public RecordingGameServices Services { get; } = new();
@@ -165,5 +184,6 @@ internal sealed class TestLevel : IDisposable
         LocalizationText.Reset();
         GameHandler.gameState = GameHandler.GameState.WAITING;
         GameHandler.FinishGame = false;
+        Rotator.turnCount = turnCount;
     }
 }

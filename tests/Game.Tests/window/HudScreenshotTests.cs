@@ -1,11 +1,13 @@
 using System.Numerics;
+using Backcountry.Engine;
 using Xunit.Abstractions;
 
 namespace Backcountry.Tests;
 
 /// <summary>
-/// The level's HUD and menus drawn by the built game at 1280×720, one picture per state of the "hud" scene (which
-/// holds each for two seconds): each state shows its own landmark where the layout puts it. The pictures stay in
+/// The level's HUD and menus drawn by the built game at 1280×720, one picture per state of the "hud" scene (held
+/// by its preference, so a slow machine's late frames do not matter): each state shows its own landmark where the
+/// layout puts it. The pictures stay in
 /// artifacts/screens/ as hud-&lt;state&gt;.png for people to look at.
 /// </summary>
 public class HudScreenshotTests(ITestOutputHelper output)
@@ -27,12 +29,13 @@ public class HudScreenshotTests(ITestOutputHelper output)
     public async Task EveryStateOfTheHud_ShowsItsLandmark()
     {
         GameProcess.RequireWindow();
+        var dirs = Landmarks.ToDictionary(l => l.State, l => Seed(l.State));
         // four windows at a time keep the software renderer's frames short enough to land inside each state
         using var gate = new SemaphoreSlim(4);
         var shots = await Task.WhenAll(Landmarks.Select(async l =>
         {
             await gate.WaitAsync();
-            try { return await Task.Run(() => Shoot(l.State)); }
+            try { return await Task.Run(() => Shoot(l.State, dirs[l.State])); }
             finally { gate.Release(); }
         }));
         var failures = new List<string>();
@@ -47,15 +50,25 @@ public class HudScreenshotTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join("; ", failures));
     }
 
-    static string Shoot(HudDemoState state)
+    /// <summary>A data directory whose preferences hold the scene in one state.</summary>
+    static string Seed(HudDemoState state)
     {
-        var name = state.ToString().ToLowerInvariant();
-        var data = Path.Combine(Path.GetTempPath(), $"bc-hud-{name}-{Guid.NewGuid():N}");
-        var shot = Path.Combine(GameProcess.ScreensDir, $"hud-{name}.png");
+        var dir = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), $"bc-hud-{state}-{Guid.NewGuid():N}")).FullName;
+        Prefs.Close();
+        Prefs.DeleteAll();
+        Prefs.Open(dir);
+        Prefs.SetInt(HudDemoDirector.StatePref, (int)state);
+        Prefs.Close();
+        Prefs.DeleteAll();
+        return dir;
+    }
+
+    static string Shoot(HudDemoState state, string data)
+    {
+        var shot = Path.Combine(GameProcess.ScreensDir, $"hud-{state.ToString().ToLowerInvariant()}.png");
         File.Delete(shot);
-        // the middle of the state's two seconds
-        double at = HudDemoDirector.LeadIn + ((int)state + 0.5) * HudDemoDirector.Hold;
-        var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", $"{at}", "--seconds", $"{at + 1.5}",
+        // late enough for the countdown's word to have settled after the first frame, even on a busy machine
+        var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", "2.5", "--seconds", "4",
             "--size", "1280x720", "--data-dir", data }, window: true);
         Directory.Delete(data, recursive: true);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);

@@ -12,9 +12,9 @@ namespace Backcountry.Tests;
 /// </summary>
 public class MenuScreensWindowTests(ITestOutputHelper output)
 {
-    const double ShotAt = 5.6;
-    // a few windows at a time, so that frames keep coming while the clicks land
-    const int AtOnce = 4;
+    const double ShotAt = 7.4;
+    // two windows at a time, and clicks well apart, so that frames keep coming while the clicks land on a busy machine
+    const int AtOnce = 2;
 
     sealed record Screen(string Name, string[] Script, Action<DataDir>? Seed = null, string[]? Args = null);
 
@@ -58,20 +58,20 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
         SaveManager.SaveLevelStars();
     });
 
-    static readonly string[] ToGarage = ["2.5 click PlayButton"];
+    static readonly string[] ToGarage = ["3.8 click PlayButton"];
 
     static IEnumerable<Screen> Screens()
     {
         yield return new Screen("menu-agreement", []);
         yield return new Screen("menu-main", [], Rich);
         yield return new Screen("menu-main-en", [], Rich, ["--lang", "en"]);
-        yield return new Screen("menu-settings", ["2.5 click SettingsButton"], Agreed);
+        yield return new Screen("menu-settings", ["3.8 click SettingsButton"], Agreed);
         for (int car = 0; car < 5; car++)
-            yield return new Screen($"menu-garage-car{car}", [.. ToGarage, $"3.6 click Car{car}"], Rich);
-        yield return new Screen("menu-not-enough-coins", [.. ToGarage, "3.6 click Car4", "4.6 click BuyButton"], Rich);
-        yield return new Screen("menu-levels-fresh", [.. ToGarage, "3.6 click GarageNext"], Agreed);
-        yield return new Screen("menu-levels-won", [.. ToGarage, "3.6 click GarageNext"], Won);
-        yield return new Screen("menu-exit", ["2.5 press Escape"], Agreed);
+            yield return new Screen($"menu-garage-car{car}", [.. ToGarage, $"5.4 click Car{car}"], Rich);
+        yield return new Screen("menu-not-enough-coins", [.. ToGarage, "5.2 click Car4", "6.2 click BuyButton"], Rich);
+        yield return new Screen("menu-levels-fresh", [.. ToGarage, "5.4 click GarageNext"], Agreed);
+        yield return new Screen("menu-levels-won", [.. ToGarage, "5.4 click GarageNext"], Won);
+        yield return new Screen("menu-exit", ["3.8 press Escape"], Agreed);
     }
 
     [Fact]
@@ -115,10 +115,12 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
         }
         Assert.True(Count(shots["menu-settings"], 420, 40, 860, 80, IsGold) > 3000, "settings: no title plate");
         // each car on the stand: the middle of the picture differs from car to car
-        var middles = Enumerable.Range(0, 5).Select(k => Mean(shots[$"menu-garage-car{k}"], 250, 480, 500, 780)).ToList();
         for (int a = 0; a < 5; a++)
             for (int b = a + 1; b < 5; b++)
-                Assert.True(Distance(middles[a], middles[b]) > 6f, $"cars {a} and {b} look alike on the stand: {middles[a]} {middles[b]}");
+            {
+                float differ = Difference(shots[$"menu-garage-car{a}"], shots[$"menu-garage-car{b}"], 200, 480, 500, 780);
+                Assert.True(differ > 12f, $"cars {a} and {b} look alike on the stand: {differ}");
+            }
         // a locked car shows its buy button; an owned one does not
         Assert.True(Count(shots["menu-garage-car3"], 940, 290, 1200, 350, IsGreen) > 3000, "car 3: no buy button");
         Assert.True(Count(shots["menu-garage-car1"], 940, 290, 1200, 350, IsGreen) < 500, "car 1: a buy button for an owned car");
@@ -157,20 +159,14 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
         return n;
     }
 
-    static (float R, float G, float B) Mean((byte R, byte G, byte B)[,] px, int top, int bottom, int left, int right)
+    /// <summary>The mean difference of two pictures' pixels in a box, per colour channel.</summary>
+    static float Difference((byte R, byte G, byte B)[,] one, (byte R, byte G, byte B)[,] other, int top, int bottom, int left, int right)
     {
-        float r = 0, g = 0, b = 0;
+        float sum = 0;
         int n = 0;
         for (int y = top; y < bottom; y++)
             for (int x = left; x < right; x++, n++)
-            {
-                r += px[y, x].R;
-                g += px[y, x].G;
-                b += px[y, x].B;
-            }
-        return (r / n, g / n, b / n);
+                sum += Math.Abs(one[y, x].R - other[y, x].R) + Math.Abs(one[y, x].G - other[y, x].G) + Math.Abs(one[y, x].B - other[y, x].B);
+        return sum / (3f * n);
     }
-
-    static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
-        MathF.Sqrt((a.R - b.R) * (a.R - b.R) + (a.G - b.G) * (a.G - b.G) + (a.B - b.B) * (a.B - b.B));
 }

@@ -11,7 +11,8 @@ namespace Backcountry.Engine;
 public abstract class LayoutGroup : Component
 {
     public Padding Padding { get; set; }
-    public ChildAlignment ChildAlignment { get; set; } = ChildAlignment.UpperLeft;
+    /// <summary>Where the children sit in the padded rectangle when they do not fill it, as text sits in its box.</summary>
+    public TextAlignment ChildAlignment { get; set; } = TextAlignment.UpperLeft;
 
     internal RectTransform Rect => GameObject.GetComponent<RectTransform>()!;
 

@@ -5,7 +5,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// Every sound the game plays, generated once a run and kept: on a worker from the start of the run
+/// Every sound the game plays, generated once a run and kept: on workers once the run knows it can be heard
 /// (<see cref="BuildInBackground"/>), or on first use; a clip asked for while it is being made waits for it.
 /// Where nothing can hear them (<see cref="Silent"/>) clips are silence of their true length, so everything timed by a
 /// sound behaves the same. Loops (music, engines, coin counter, clock tick, horn) repeat seamlessly; the rest play

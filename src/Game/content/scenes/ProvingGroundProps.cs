@@ -121,13 +121,6 @@ public static class ProvingGroundProps
         return true;
     }
 
-    static MeshRenderer Place(GameObject root, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var go = new GameObject(name, root.Transform);
-        go.Transform.Position = position;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        return r;
-    }
+    static MeshRenderer Place(GameObject root, string name, Mesh mesh, Material material, Vector3 position) =>
+        TrackLines.Place(root, name, mesh, material, position, Quaternion.Identity);
 }

@@ -146,7 +146,7 @@ public sealed class TrackGround
             {
                 float along = i * TrackRoute.Step;
                 // No bumps where the car stands for the countdown, nor on the finish straight's last metres.
-                float fade = MathX.Clamp01((along - 15f) / 10f) * MathX.Clamp01((route.Length - along - 10f) / 10f);
+                float fade = MathX.Clamp01((along - 22f) / 10f) * MathX.Clamp01((route.Length - along - 10f) / 10f);
                 float s = MathF.Sin(along * MathF.PI / start.BumpSpacing);
                 smooth[i] += start.Bumps * s * s * fade;
             }

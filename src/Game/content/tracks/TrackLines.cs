@@ -13,6 +13,8 @@ public static class TrackLines
     public const string MarkerName = "PerPosition";
     /// <summary>How far above the road the car is set down for the countdown.</summary>
     public const float SpawnHeight = 0.6f;
+    /// <summary>The car stands this far along its route, so the road runs on behind it.</summary>
+    public const float SpawnAlong = 8f;
     /// <summary>The finish line lies this far short of the route's end, so the car crosses it at speed.</summary>
     const float FinishBeforeEnd = 6f;
 
@@ -27,10 +29,11 @@ public static class TrackLines
         {
             var route = w.Routes[i];
             var spawn = new GameObject($"SpawnPoint{i}", root.Transform);
-            spawn.Transform.SetPositionAndRotation(w.OnRoute(i, 0f, 0f, SpawnHeight), w.Facing(i, 0f));
+            spawn.Transform.SetPositionAndRotation(w.OnRoute(i, SpawnAlong, 0f, SpawnHeight), w.Facing(i, SpawnAlong));
             spawns[i] = spawn.Transform;
-            Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, 4f), w.Facing(i, 4f));
-            var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, 4f, 0f, 4.1f), w.Facing(i, 4f));
+            float gate = SpawnAlong + 4f;
+            Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, gate), w.Facing(i, gate));
+            var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, gate, 0f, 4.1f), w.Facing(i, gate));
             banner.CastShadows = false;
 
             float at = route.Length - FinishBeforeEnd;

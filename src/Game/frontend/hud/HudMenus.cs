@@ -16,7 +16,7 @@ internal static class HudMenus
         var frame = PanelFrame.Create(menu.Transform, "PausePanel", "PAUSED", new Vector2(460f, 430f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 16f;
-        column.ChildAlignment = ChildAlignment.MiddleCenter;
+        column.ChildAlignment = TextAlignment.MiddleCenter;
         var content = frame.Content.Transform;
         var resume = Button(content, "ResumeButton", "Resume", UiTheme.Primary, GameIcons.Play, MenuButton, canvas, "resumePressed");
         Button(content, "PauseRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, MenuButton, canvas, "restartPressed");
@@ -34,7 +34,7 @@ internal static class HudMenus
             new Vector2(PanelFrame.Padding, PanelFrame.TitleHeight * 0.5f + 12f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 10f;
-        column.ChildAlignment = ChildAlignment.UpperCenter;
+        column.ChildAlignment = TextAlignment.UpperCenter;
         var content = frame.Content.Transform;
 
         var stars = StarRow.Create(content, "FinishStars", 88f);

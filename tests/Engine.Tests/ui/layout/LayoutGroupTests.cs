@@ -27,14 +27,14 @@ public class LayoutGroupTests : UiTestBase
 
     [Theory]
     // a row from the top-left corner, keeping the children's sizes
-    [InlineData(false, ChildAlignment.UpperLeft, false, false, -165f, 35f, 50f, 20f, -90f, 30f, 80f, 30f, -10f, 25f, 60f, 40f)]
+    [InlineData(false, TextAlignment.UpperLeft, false, false, -165f, 35f, 50f, 20f, -90f, 30f, 80f, 30f, -10f, 25f, 60f, 40f)]
     // the same row centred in both directions
-    [InlineData(false, ChildAlignment.MiddleCenter, false, false, -80f, 0f, 50f, 20f, -5f, 0f, 80f, 30f, 75f, 0f, 60f, 40f)]
+    [InlineData(false, TextAlignment.MiddleCenter, false, false, -80f, 0f, 50f, 20f, -5f, 0f, 80f, 30f, 75f, 0f, 60f, 40f)]
     // sizes controlled and expanded: the leftover 170 shared alike, the full inner height across
-    [InlineData(false, ChildAlignment.UpperLeft, true, true, -136.6667f, 0f, 106.6667f, 90f, -5f, 0f, 136.6667f, 90f, 131.6667f, 0f, 116.6667f, 90f)]
+    [InlineData(false, TextAlignment.UpperLeft, true, true, -136.6667f, 0f, 106.6667f, 90f, -5f, 0f, 136.6667f, 90f, 131.6667f, 0f, 116.6667f, 90f)]
     // a column from the bottom-right corner; it overflows the height, so it starts at the top
-    [InlineData(true, ChildAlignment.LowerRight, false, false, 165f, 35f, 50f, 20f, 150f, 7.5f, 80f, 30f, 160f, -30f, 60f, 40f)]
-    public void ABoxGroup_PlacesItsChildren(bool vertical, ChildAlignment alignment, bool control, bool expand,
+    [InlineData(true, TextAlignment.LowerRight, false, false, 165f, 35f, 50f, 20f, 150f, 7.5f, 80f, 30f, 160f, -30f, 60f, 40f)]
+    public void ABoxGroup_PlacesItsChildren(bool vertical, TextAlignment alignment, bool control, bool expand,
         float x0, float y0, float w0, float h0, float x1, float y1, float w1, float h1, float x2, float y2, float w2, float h2)
     {
         void Setup(BoxLayoutGroup g)
@@ -69,10 +69,10 @@ public class LayoutGroupTests : UiTestBase
 
     [Theory]
     // as many 100-wide cells as fit the inner 380 units: three to a row
-    [InlineData(0, ChildAlignment.UpperLeft, -140f, 20f, 80f, 20f, -140f, -30f)]
+    [InlineData(0, TextAlignment.UpperLeft, -140f, 20f, 80f, 20f, -140f, -30f)]
     // two to a row, the block centred across; three rows overflow the height, so they start at the top
-    [InlineData(2, ChildAlignment.MiddleCenter, -55f, 20f, -55f, -30f, 55f, -30f)]
-    public void AGrid_FillsRowsFromTheTopLeft(int columns, ChildAlignment alignment, float x0, float y0, float x2, float y2, float x3, float y3)
+    [InlineData(2, TextAlignment.MiddleCenter, -55f, 20f, -55f, -30f, 55f, -30f)]
+    public void AGrid_FillsRowsFromTheTopLeft(int columns, TextAlignment alignment, float x0, float y0, float x2, float y2, float x3, float y3)
     {
         var (_, children) = Build<GridLayoutGroup>(g =>
         {

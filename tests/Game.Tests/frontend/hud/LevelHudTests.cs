@@ -143,6 +143,39 @@ public class LevelHudTests : IDisposable
         Assert.False(GameObject.Find("PauseButton")!.GetComponent<Button>()!.Navigable);
     }
 
+    [Fact]
+    public void TheCountdown_LandsAndSettlesEvenWhilePaused_AndTheFuelBarReddensNearEmpty()
+    {
+        loop.Run();
+        var count = GameObject.Find("CountDownText")!.GetComponent<Text>()!;
+        Time.TimeScale = 0.000001f;
+        try
+        {
+            count.Value = "2";
+            loop.Run();
+            Assert.True(count.Transform.LocalScale.X > 1.3f);
+            loop.Run(15);
+            Assert.Equal(1f, count.Transform.LocalScale.X, 3);
+            Assert.Equal(UiTheme.Gold, count.Color);
+            count.Value = LocalizationText.GetLocalizeTextByKey("GO!");
+            loop.Run(16);
+            Assert.Equal(UiTheme.Good, count.Color);
+        }
+        finally
+        {
+            Time.TimeScale = 1f;
+        }
+
+        var fuel = GameObject.Find("FuelSlider")!.GetComponent<Slider>()!;
+        var fill = fuel.FillRect!.GetComponent<Image>()!;
+        fuel.Value = 9f;
+        loop.Run();
+        Assert.Equal(UiTheme.FuelLow, fill.Color);
+        fuel.Value = 50f;
+        loop.Run();
+        Assert.Equal(UiTheme.FuelFill, fill.Color);
+    }
+
     static void Press(string name) => GameObject.Find(name)!.GetComponent<Button>()!.OnClick.Invoke();
 
     static Transform Root(Transform t)

@@ -4,13 +4,18 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>Sets the HUD of the "hud" scene to one state after another, each held for <see cref="Hold"/> seconds of
-/// real time (the first for <see cref="LeadIn"/> more), with the values a run would show.</summary>
+/// real time (the first for <see cref="LeadIn"/> more), or the one that <see cref="StatePref"/> holds, with the
+/// values a run would show.</summary>
 public sealed class HudDemoDirector : Behaviour
 {
     public const float Hold = 2f;
 
     /// <summary>The countdown shows this much longer, while the window opens.</summary>
     public const float LeadIn = 1f;
+
+    /// <summary>A plain integer preference that holds one state (its number in <see cref="HudDemoState"/>) for good,
+    /// for a picture of it.</summary>
+    public const string StatePref = "hudDemoState";
     static readonly string[] Menus = ["PauseMenu", "FinishMenu", "Failpanel", "ContinuePanel", "EndOfProbation"];
 
     static readonly string[] Labels = ["Level_no_text", "CurrentCollectedCoinsText", "TimerText", "FuelText", "PlusCoinsText1",
@@ -22,6 +27,7 @@ public sealed class HudDemoDirector : Behaviour
     Slider? fuelSlider;
     public LevelHudParts? Parts;
     HudDemoState shown = (HudDemoState)(-1);
+    HudDemoState? held;
 
     protected override void Start()
     {
@@ -30,11 +36,12 @@ public sealed class HudDemoDirector : Behaviour
         foreach (var name in Labels) texts[name] = GameObject.Find(name)!.GetComponent<Text>()!;
         fuelSlider = GameObject.Find("FuelSlider")!.GetComponent<Slider>();
         Text("Level_no_text").Value = LocalizationText.GetLocalizeTextByKey("Level ") + 3;
+        if (Prefs.HasKey(StatePref)) held = (HudDemoState)Math.Clamp(Prefs.GetInt(StatePref), 0, (int)HudDemoState.TrialEnd);
     }
 
     protected override void Update()
     {
-        var state = (HudDemoState)Math.Clamp((int)((Time.RealtimeSinceStartup - LeadIn) / Hold), 0, (int)HudDemoState.TrialEnd);
+        var state = held ?? (HudDemoState)Math.Clamp((int)((Time.RealtimeSinceStartup - LeadIn) / Hold), 0, (int)HudDemoState.TrialEnd);
         if (state != shown) Show(shown = state);
     }
 

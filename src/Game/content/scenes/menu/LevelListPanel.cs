@@ -96,6 +96,9 @@ internal static class LevelListPanel
             UiKit.Icon($"star{s + 1}", stars.Transform, GameIcons.Star, new Vector2((s - 1) * 64f, s == 1 ? 6f : -2f), s == 1 ? 58f : 48f,
                 UiTheme.StarEmpty).RaycastTarget = false;
 
+        // a flag where the padlock was, for a level open to play; the stats box covers it on the selected card
+        UiKit.Place(UiKit.Icon("Level" + n + "Flag", rt.Transform, GameIcons.Flag, Vector2.Zero, 84f, new Color(0.3f, 0.34f, 0.44f))
+            .RectTransform!, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         bool playable = levels.trackPlayable(level.Track);
         var padlock = PadlockBadge.Create(rt.Transform, 96f, LevelManager.LockedChild);
         UiKit.Place(padlock.Rect, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f));
@@ -125,7 +128,7 @@ internal static class LevelListPanel
     {
         var stats = UiKit.Centered("Stats", content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -72f), new Vector2(CardWidth - 28f, 214f));
-        UiKit.Panel(box, UiTheme.Inset, UiTheme.RadiusChip).RaycastTarget = false;
+        UiKit.Panel(box, new Color(0.13f, 0.15f, 0.21f), UiTheme.RadiusChip).RaycastTarget = false;
         levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3, 0);
         levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2, 1);
         levels.statsMainStars1Text = StarTime(box.Transform, "Stars1Time", 1, 2);

@@ -151,7 +151,7 @@ public static class UiDemoScene
         UiKit.Place(frame.Rect, new Vector2(1f, 0.5f), new Vector2(-24f, -40f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 12f;
-        column.ChildAlignment = ChildAlignment.UpperCenter;
+        column.ChildAlignment = TextAlignment.UpperCenter;
         var stars = StarRow.Create(frame.Content.Transform, "Stars", 52f);
         stars.Show(2);
         var best = LabelledValue.Create(frame.Content.Transform, "StatsMainYourBest", "Best: ", "StatsMainYourBestText", new Vector2(272f, 50f),

@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Text.Json;
+using Backcountry.Engine;
+
+namespace Backcountry.Tests;
+
+/// <summary>
+/// The whole game in the headless host on a fresh data directory, driven only by clicks of an input script: agree,
+/// open the garage, choose car 0, open the level list, play level 1 with the built-in driver, go home from the finish
+/// menu, and find the coins banked and level 2 unlocked on the menu, in the report and in the trace.
+/// </summary>
+public class MenuToLevelRunTests : IDisposable
+{
+    readonly TempDataDir dir = new();
+
+    public MenuToLevelRunTests()
+    {
+        Log.EchoToConsole = false;
+        Globals.Reset();
+    }
+
+    public void Dispose()
+    {
+        Runtime.Reset();
+        Log.CloseFile();
+        Globals.Reset();
+        GameStart.Reset();
+        LocalizationText.Reset();
+        GameConfig.Current = new GameConfig();
+        dir.Dispose();
+    }
+
+    [Fact]
+    public void FromAFreshSave_ClicksAlone_PlayLevel1_AndTheMenuShowsTheCoinsAndLevel2()
+    {
+        // the finish menu shows some 45 s after Start; home is clicked every few seconds until it is there
+        var script = new List<string> { "2.5 click AgreeButton", "3.2 click PlayButton", "3.8 click Car0", "4.4 click GarageNext", "5.0 click PlayLevel" };
+        for (int at = 52; at <= 100; at += 4) script.Add($"{at} click FinishHomeButton");
+        File.WriteAllLines(dir.File("script.txt"), script);
+        string report = dir.File("report.json"), trace = dir.File("trace.jsonl");
+        Assert.Equal(0, Program.Main(["--headless", "--seconds", "106", "--data-dir", dir.Path, "--autopilot",
+            "--input-script", dir.File("script.txt"), "--report", report, "--trace", trace]));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var root = doc.RootElement;
+        var globals = root.GetProperty("globals");
+        Assert.Equal(MenuScene.Name, root.GetProperty("scene").GetString());
+        Assert.True(root.GetProperty("level").GetProperty("finished").GetBoolean());
+        Assert.Equal(0, globals.GetProperty("selectedCar").GetInt32());
+        int coins = globals.GetProperty("totalCoins").GetInt32();
+        Assert.True(coins > 0, "no coins banked");
+        Assert.True(globals.GetProperty("levelStars")[1].GetInt32() >= 0, "level 2 is still locked");
+        Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
+
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        string? Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() : null;
+        var scenes = events.Where(e => e.GetProperty("ev").GetString() == "scene").Select(Name).ToList();
+        Assert.Equal([GameContent.StartScene, MenuScene.Name, Loader.SceneName, "track1", Loader.SceneName, MenuScene.Name], scenes);
+        int back = events.FindLastIndex(e => e.GetProperty("ev").GetString() == "scene" && Name(e) == MenuScene.Name);
+        var after = events.Skip(back).ToList();
+        // the menu shows the new balance, and two levels without their padlocks
+        Assert.Contains(after, e => e.GetProperty("ev").GetString() == "text" && Name(e) == "TotalCoins" &&
+            e.GetProperty("value").GetString() == coins.ToString(CultureInfo.InvariantCulture));
+        Assert.Equal(2, after.Count(e => e.GetProperty("ev").GetString() == "hide" && Name(e) == LevelManager.LockedChild));
+    }
+}

@@ -1,0 +1,30 @@
+using System.Globalization;
+
+namespace Backcountry.Tools;
+
+/// <summary>How many kills, the seed of the random moments, and the data directory the runs share.</summary>
+public sealed record KillOptions(int Kills, int Seed, string DataDir)
+{
+    public const string Usage = "usage: KillTest [--kills N] [--seed S] [--data-dir DIR]";
+
+    /// <summary>The options, or null for a bad command line.</summary>
+    public static KillOptions? Parse(string[] args)
+    {
+        int kills = 300, seed = Environment.TickCount;
+        string? dir = null;
+        for (int i = 0; i < args.Length; i += 2)
+        {
+            if (i + 1 >= args.Length) return null;
+            string value = args[i + 1];
+            switch (args[i])
+            {
+                case "--kills" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out kills) && kills > 0: break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed): break;
+                case "--data-dir": dir = value; break;
+                default: return null;
+            }
+        }
+        dir ??= Path.Combine(Path.GetTempPath(), $"bc-kill-{Guid.NewGuid():N}");
+        return new KillOptions(kills, seed, Path.GetFullPath(dir));
+    }
+}

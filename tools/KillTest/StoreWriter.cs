@@ -1,0 +1,53 @@
+using Backcountry.Engine;
+
+namespace Backcountry.Tools;
+
+/// <summary>
+/// The part of the game that writes progress, as fast as it can: finish a level, bank its coins, keep its stars and
+/// unlock the next level, save. Each time the save says it is on the disk, the progress is added to a journal (itself
+/// flushed), which is what the checks hold the save to. Runs until it is killed.
+/// </summary>
+public static class StoreWriter
+{
+    public const string Mode = "--store-writer";
+
+    public static int Run(string dataDir, string journal, int seed)
+    {
+        Log.EchoToConsole = false;
+        using var held = DirectoryLock.TryTake(dataDir);
+        if (held == null)
+        {
+            Console.Error.WriteLine($"KillTest: {dataDir} is in use");
+            return 1;
+        }
+        Prefs.Open(dataDir);
+        SaveManager.LoadCoins();
+        SaveManager.LoadLevelStars();
+        var random = new Random(seed);
+        using var written = PrivateFiles.Open(journal, FileMode.Append, FileAccess.Write, FileShare.Read);
+        while (true)
+        {
+            FinishALevel(random);
+            if (!Prefs.Save()) continue;
+            var line = System.Text.Encoding.ASCII.GetBytes(Current() + "\n");
+            written.Write(line);
+            written.Flush(flushToDisk: true);
+        }
+    }
+
+    static void FinishALevel(Random random)
+    {
+        var unlocked = Enumerable.Range(0, Globals.levelStars.Length).Where(i => Globals.levelStars[i] >= 0).ToArray();
+        int level = unlocked[random.Next(unlocked.Length)];
+        int coins = random.Next(1, 60);
+        SaveManager.AddCoins(coins);
+        SaveManager.AddAndSaveCoinsCollected(coins);
+        int stars = random.Next(0, 4);
+        Globals.levelStars[level] = Math.Max(Globals.levelStars[level], stars);
+        if (stars > 0 && level + 1 < Globals.levelStars.Length && Globals.levelStars[level + 1] < 0) Globals.levelStars[level + 1] = 0;
+        SaveManager.SaveLevelStars();
+    }
+
+    static Progress Current() => new(Globals.totalCoins, SaveManager.LoadCoinsCollected(),
+        Globals.levelStars.Where(s => s > 0).Sum(), Globals.levelStars.Count(s => s >= 0));
+}
