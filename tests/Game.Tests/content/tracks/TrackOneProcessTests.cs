@@ -20,6 +20,28 @@ public class TrackOneProcessTests
         Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
     }
 
+    /// <summary>The later tracks' levels with the first car, the one every player has.</summary>
+    [Fact]
+    public void TheAutopilot_FinishesTheLaterTracksLevels_WithTheFirstCar_AndTheSaveUnlocksTheNextLevel()
+    {
+        var levels = LaterLevels.Where(l => TrackDataFile.Present().Contains(LevelTrack(l))).ToArray();
+        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, level =>
+        {
+            string? problem = Drive(level, 0);
+            if (problem != null) problems.Add($"level {level}, car 0: {problem}");
+        });
+        Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
+    }
+
+    static readonly int[] LaterLevels = [13, 14, 15, 16, 17, 18, 19, 20];
+
+    static int LevelTrack(int level)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(ContentData.PathOf("levels.json")), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
+        return doc.RootElement.GetProperty("levels")[level - 1].GetProperty("track").GetInt32();
+    }
+
     static string? Drive(int level, int car)
     {
         var dir = Directory.CreateTempSubdirectory("bc-track1-").FullName;
