@@ -206,5 +206,6 @@ internal static class TrackDataCheck
             check.InRange(at + "from", f.From, 0f, lengths[f.Route]);
             check.InRange(at + "to", f.To, f.From, lengths[f.Route]);
         });
+        TrackFeatureCheck.Run(track.Scenery.Features, lengths, check);
     }
 }

@@ -21,6 +21,7 @@ public static class TrackScenery
         Arrows(w, root);
         Fences(w, root);
         Scatter(w, root);
+        TrackFeatures.Build(w, root);
     }
 
     static void Roads(TrackWorld w, GameObject root, Material road)
@@ -154,15 +155,15 @@ public static class TrackScenery
     static List<(Mesh, Matrix4x4, Color)>[] NewBlocks() =>
         Enumerable.Range(0, Blocks * Blocks).Select(_ => new List<(Mesh, Matrix4x4, Color)>()).ToArray();
 
-    /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water, the
-    /// ravines and every start and finish.</summary>
-    static bool Free(TrackWorld w, Vector2 p, float reach)
+    /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
+    /// <paramref name="wet"/> is fine), the ravines and every start and finish.</summary>
+    internal static bool Free(TrackWorld w, Vector2 p, float reach, bool wet = false)
     {
         if (w.NearRoad(p, w.Data.Scenery.Clearance + reach)) return false;
         if (OverRavine(w, p)) return false;
         float y = w.Height(p.X, p.Y);
         foreach (var pond in w.Data.Terrain.Water)
-            if (y < pond.Level + 0.4f && MathF.Abs(p.X - pond.At.X) < pond.Size.X * 0.5f && MathF.Abs(p.Y - pond.At.Y) < pond.Size.Y * 0.5f) return false;
+            if (!wet && y < pond.Level + 0.4f && MathF.Abs(p.X - pond.At.X) < pond.Size.X * 0.5f && MathF.Abs(p.Y - pond.At.Y) < pond.Size.Y * 0.5f) return false;
         foreach (var r in w.Routes)
             if (Vector2.Distance(p, r.Points[0]) < 14f || Vector2.Distance(p, r.Points[^1]) < 14f) return false;
         return true;

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>The low-poly shapes of the extra scenery, each standing on its origin, in white where the data's colour
+/// tints it: a reed clump with brown heads, a bare dead tree, a ribbed shipping container and a tower crane.</summary>
+public static class TrackFeatureMeshes
+{
+    static readonly Color cattail = new(0.42f, 0.28f, 0.16f);
+    static readonly Color grey = new(0.45f, 0.45f, 0.45f);
+    static readonly Color dark = new(0.25f, 0.25f, 0.25f);
+
+    static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+
+    public static Mesh Reeds()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var stem = MeshBuilder.Box(0.07f, 1.8f, 0.07f);
+        var head = MeshBuilder.Box(0.14f, 0.35f, 0.14f, cattail);
+        for (int i = 0; i < 9; i++)
+        {
+            float a = i * 2.4f, r = 0.15f + 0.05f * (i % 3);
+            float h = 1.1f + 0.12f * ((i * 5) % 7);
+            var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.12f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.12f * MathF.Sin(a));
+            var foot = At(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
+            parts.Add((stem, At(0f, 0.9f, 0f) * lean * foot, Color.White));
+            if (i % 3 == 0) parts.Add((head, At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
+        }
+        return MeshBuilder.Combine(parts, "reeds");
+    }
+
+    public static Mesh DeadTree()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshBuilder.Cone(0.28f, 6.5f, 6), Matrix4x4.Identity, Color.White),
+        };
+        var branch = MeshBuilder.Cone(0.1f, 2.4f, 5);
+        float[] heights = [2.6f, 3.6f, 4.5f, 5.2f];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            float turn = i * 2.2f;
+            var tilt = Matrix4x4.CreateRotationZ(0.95f - 0.12f * i) * Matrix4x4.CreateRotationY(turn);
+            parts.Add((branch, tilt * At(0f, heights[i], 0f), Color.White));
+        }
+        return MeshBuilder.Combine(parts, "dead tree");
+    }
+
+    /// <summary>A 6 m container, ribbed along its sides, with dark door frames at its ends.</summary>
+    public static Mesh Container()
+    {
+        const float length = 6.1f, width = 2.45f, height = 2.6f;
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshBuilder.Box(width, height, length), At(0f, height * 0.5f, 0f), Color.White),
+        };
+        var rib = MeshBuilder.Box(width + 0.08f, height - 0.2f, 0.12f);
+        for (float z = -length * 0.5f + 0.5f; z < length * 0.5f - 0.3f; z += 0.55f)
+            parts.Add((rib, At(0f, height * 0.5f, z), new Color(0.85f, 0.85f, 0.85f)));
+        var frame = MeshBuilder.Box(width + 0.12f, height + 0.06f, 0.14f, dark);
+        parts.Add((frame, At(0f, height * 0.5f, length * 0.5f), Color.White));
+        parts.Add((frame, At(0f, height * 0.5f, -length * 0.5f), Color.White));
+        return MeshBuilder.Combine(parts, "container");
+    }
+
+    /// <summary>A lattice tower crane 20 m tall with its jib, counter-jib and counterweight.</summary>
+    public static Mesh Crane()
+    {
+        const float tower = 20f, side = 1.6f;
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var leg = MeshBuilder.Box(0.2f, tower, 0.2f);
+        foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            parts.Add((leg, At(x * side * 0.5f, tower * 0.5f, z * side * 0.5f), Color.White));
+        var brace = MeshBuilder.Box(side, 0.12f, 0.12f);
+        for (float y = 1.5f; y < tower; y += 2.5f)
+            for (int k = 0; k < 4; k++)
+            {
+                var face = Matrix4x4.CreateRotationZ(0.85f * (k % 2 == 0 ? 1f : -1f)) * At(0f, y, side * 0.5f) * Matrix4x4.CreateRotationY(k * MathF.PI * 0.5f);
+                parts.Add((brace, face, Color.White));
+            }
+        parts.Add((MeshBuilder.Box(side + 0.6f, 0.6f, side + 0.6f, grey), At(0f, 0.3f, 0f), Color.White));
+        parts.Add((MeshBuilder.Box(1.2f, 1.1f, 22f), At(0f, tower + 0.6f, 6f), Color.White));
+        parts.Add((MeshBuilder.Box(1.6f, 1.8f, 1.6f, dark), At(0f, tower - 1f, 1.2f), Color.White));
+        parts.Add((MeshBuilder.Box(2.2f, 2f, 2.4f, grey), At(0f, tower + 0.3f, -4.2f), Color.White));
+        parts.Add((MeshBuilder.Box(0.05f, 8f, 0.05f, dark), At(0f, tower - 4f, 13f), Color.White));
+        parts.Add((MeshBuilder.Box(0.8f, 0.5f, 0.8f, dark), At(0f, tower - 8.2f, 13f), Color.White));
+        return MeshBuilder.Combine(parts, "crane");
+    }
+}
