@@ -6,8 +6,6 @@ namespace Backcountry;
 /// naming the file and the field.</summary>
 public sealed class ContentCheck(string file)
 {
-    public string File => file;
-
     /// <exception cref="ContentDataException">Always.</exception>
     public void Fail(string field, string problem) => throw new ContentDataException(file, field, problem);
 

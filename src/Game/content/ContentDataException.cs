@@ -4,9 +4,4 @@ namespace Backcountry;
 /// one line: the file (relative to the content directory), the field path where there is one, and the problem, as in
 /// "tracks/track2.json: routes[1].points[4]: expected 3 numbers".</summary>
 public sealed class ContentDataException(string file, string? field, string problem)
-    : Exception(field == null ? $"{file}: {problem}" : $"{file}: {field}: {problem}")
-{
-    public string File { get; } = file;
-    public string? Field { get; } = field;
-    public string Problem { get; } = problem;
-}
+    : Exception(field == null ? $"{file}: {problem}" : $"{file}: {field}: {problem}");
