@@ -1,7 +1,7 @@
 namespace Backcountry.Tests;
 
 /// <summary>
-/// Each start point of the first track from the chase camera, just after "GO!", kept under artifacts/screens/ to be
+/// Each start point of the first track from the chase camera, a few seconds after "GO!" (the car stands where it started), kept under artifacts/screens/ to be
 /// looked at (taken four windows at once). The checks catch a picture gone wrong: a dark sky, the ground unlit, no
 /// car, no road ahead of it.
 /// </summary>
@@ -27,17 +27,17 @@ public class TrackOneWindowTests
         try
         {
             var r = GameProcess.Run(["--level", $"{level}", "--car", "0", "--size", "1280x720", "--screenshot", shot,
-                "--screenshot-at", "6", "--seconds", "6.5", "--data-dir", data], window: true, timeoutSeconds: 90);
+                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data], window: true, timeoutSeconds: 90);
             if (r.ExitCode != 0) return r.Stdout + r.Stderr;
             if (r.Stderr.Contains(": error: ")) return r.Stderr;
             var pixels = PngFile.ReadRgb(shot);
-            // Sky, haze or sunlit hillside along the top (level 3 starts facing its climb), lit grass and the dirt road in
+            // Sky, haze or sunlit hillside along the top (level 3 starts facing its climb), lit ground and the dirt road in
             // the lower half, the car in the middle.
             float sky = Share(pixels, 0, 200, 0, 1280, p => (p.B > p.R + 15 && p.B > 100) || p.R + p.G + p.B > 330);
-            float grass = Share(pixels, 400, 720, 0, 1280, p => IsGreen(p) && p.G > 80);
+            float ground = Share(pixels, 400, 720, 0, 1280, p => p.R + p.G + p.B > 200);
             float road = Share(pixels, 400, 720, 300, 980, p => p.R > p.B + 15 && p.R > p.G && p.R > 50);
             if (sky < 0.05f) return $"nothing lit above the horizon ({sky:P0})";
-            if (grass < 0.15f) return $"no lit grass ({grass:P0})";
+            if (ground < 0.3f) return $"the ground is unlit ({ground:P0})";
             if (road < 0.15f) return $"no dirt road ahead of the car ({road:P0})";
             if (IsGreen(pixels[470, 640])) return $"no car in the middle of the view: {pixels[470, 640]}";
             return null;

@@ -12,6 +12,8 @@ namespace Backcountry;
 public sealed class TrackGround
 {
     const int NoisePeriod = 4096;
+    /// <summary>Metres of level road at a route's start.</summary>
+    public const float StartPad = 16f;
 
     readonly TrackTerrainData data;
     readonly float[] grid;
@@ -140,6 +142,14 @@ public sealed class TrackGround
             while (to < hi) sum += raw[++to];
             while (from < lo) sum -= raw[from++];
             smooth[i] = (float)(sum / (to - from + 1));
+        }
+        // The car stands for the countdown on a level pad (it would roll back on a slope), which eases into the road.
+        int pad = Math.Min(smooth.Length - 1, (int)(StartPad / TrackRoute.Step));
+        int ease = Math.Min(smooth.Length - 1, pad + (int)(StartPad / TrackRoute.Step));
+        for (int i = 0; i <= ease; i++)
+        {
+            float t = MathX.Clamp01((float)(i - pad) / Math.Max(1, ease - pad));
+            smooth[i] = MathX.Lerp(smooth[pad], smooth[i], t * t * (3f - 2f * t));
         }
         if (start.Bumps > 0f)
             for (int i = 0; i < smooth.Length; i++)
