@@ -25,6 +25,8 @@ public static class TrackSceneBuilder
             BackToMenu();
             return;
         }
+        // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
+        if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
         TrackTerrain.Build(world);
         TrackScenery.Build(world);
@@ -43,6 +45,7 @@ public static class TrackSceneBuilder
         handler.rightingHint = hud.RightingHint;
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
+        if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
     }
 

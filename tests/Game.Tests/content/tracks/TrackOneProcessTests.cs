@@ -36,10 +36,14 @@ public class TrackOneProcessTests
 
     static readonly int[] LaterLevels = [13, 14, 15, 16, 17, 18, 19, 20];
 
-    static int LevelTrack(int level)
+    static int LevelTrack(int level) => Levels()[level - 1].GetProperty("track").GetInt32();
+
+    static int LevelCount() => Levels().GetArrayLength();
+
+    static JsonElement Levels()
     {
         using var doc = JsonDocument.Parse(File.ReadAllText(ContentData.PathOf("levels.json")), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip });
-        return doc.RootElement.GetProperty("levels")[level - 1].GetProperty("track").GetInt32();
+        return doc.RootElement.GetProperty("levels").Clone();
     }
 
     static string? Drive(int level, int car)
@@ -59,9 +63,13 @@ public class TrackOneProcessTests
 
             var dump = GameProcess.Run(["--dump-save", "--data-dir", data], window: false);
             using var save = JsonDocument.Parse(dump.Stdout);
-            var next = save.RootElement.GetProperty($"levelStar{level}");
-            if (next.GetProperty("status").GetString() != "ok" || next.GetProperty("value").GetString() == "-1")
-                return $"the save leaves level {level + 1} locked ({next})";
+            // The last level has no next level to unlock.
+            if (level < LevelCount())
+            {
+                var next = save.RootElement.GetProperty($"levelStar{level}");
+                if (next.GetProperty("status").GetString() != "ok" || next.GetProperty("value").GetString() == "-1")
+                    return $"the save leaves level {level + 1} locked ({next})";
+            }
             var own = save.RootElement.GetProperty($"levelStar{level - 1}").GetProperty("value").GetString();
             return own == $"{stars}" ? null : $"the save holds {own} stars for the level, the run won {stars}";
         }
