@@ -112,14 +112,14 @@ public static class ProceduralTextures
     }
 
     /// <summary>A dirt track for a road ribbon (u across, v along): two darker wheel ruts, gravel between them, grassy
-    /// fringes at both edges.</summary>
-    public static Texture2D DirtRoad(int size = 256, int seed = 5)
+    /// fringes at both edges (or fringes of <paramref name="verge"/>).</summary>
+    public static Texture2D DirtRoad(int size = 256, int seed = 5, Color? verge = null)
     {
         var dirt = Dirt(size, seed);
         var fringe = new ValueNoise(seed + 2, 8);
         var grain = new ValueNoise(seed + 3, 32);
         var t = new Texture2D(size, size, "dirt road");
-        var grass = new Color(0.30f, 0.42f, 0.16f);
+        var grass = verge ?? new Color(0.30f, 0.42f, 0.16f);
         t.Fill((x, y) =>
         {
             float u = x / (float)size, v = y / (float)size;

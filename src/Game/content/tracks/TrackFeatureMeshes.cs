@@ -13,19 +13,18 @@ public static class TrackFeatureMeshes
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
+    /// <summary>Four stems leaning apart, one with a brown head: few vertices, as a fen holds thousands.</summary>
     public static Mesh Reeds()
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
-        var stem = MeshBuilder.Box(0.07f, 1.8f, 0.07f);
-        var head = MeshBuilder.Box(0.14f, 0.35f, 0.14f, cattail);
-        for (int i = 0; i < 9; i++)
+        var stem = MeshBuilder.Box(0.08f, 1.8f, 0.08f);
+        for (int i = 0; i < 4; i++)
         {
-            float a = i * 2.4f, r = 0.15f + 0.05f * (i % 3);
-            float h = 1.1f + 0.12f * ((i * 5) % 7);
-            var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.12f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.12f * MathF.Sin(a));
-            var foot = At(r * MathF.Cos(a), 0f, r * MathF.Sin(a));
+            float a = i * 1.57f + 0.4f, h = 1.2f + 0.2f * (i % 3);
+            var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.14f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.14f * MathF.Sin(a));
+            var foot = At(0.18f * MathF.Cos(a), 0f, 0.18f * MathF.Sin(a));
             parts.Add((stem, At(0f, 0.9f, 0f) * lean * foot, Color.White));
-            if (i % 3 == 0) parts.Add((head, At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
+            if (i == 0) parts.Add((MeshBuilder.Box(0.16f, 0.35f, 0.16f, cattail), At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
         }
         return MeshBuilder.Combine(parts, "reeds");
     }

@@ -16,7 +16,8 @@ public static class TrackScenery
     public static void Build(TrackWorld w)
     {
         var root = new GameObject("Scenery");
-        Roads(w, root, w.Materials.Road);
+        var verge = w.Data.Terrain.Road.Verge;
+        Roads(w, root, verge is { } colour ? new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, colour) } : w.Materials.Road);
         Posts(w, root);
         Arrows(w, root);
         Fences(w, root);

@@ -63,6 +63,8 @@ public sealed class TrackRoadData
     public float Shoulder = 6f;
     /// <summary>The road's profile is the ground's, averaged over this many metres along the route.</summary>
     public float Smoothing = 30f;
+    /// <summary>The colour of the road's fringes where it meets the ground; grass unless given.</summary>
+    public Backcountry.Engine.Color? Verge;
 }
 
 /// <summary>A sheet of water at a level over a rectangle of low ground; sinking below it fails the run.</summary>
