@@ -17,7 +17,6 @@ public sealed class SceneMaterials
     public Material Rock { get; }
     public Material Wood { get; }
     public Material Plain { get; }
-    public Material Coin { get; }
     public Material Banner { get; }
 
     public SceneMaterials()
@@ -48,7 +47,6 @@ public sealed class SceneMaterials
         Rock = new Material("rock") { MainTexture = textures[3], Color = new Color(0.85f, 0.84f, 0.82f) };
         Wood = new Material("planks") { MainTexture = textures[4] };
         Plain = new Material("painted");
-        Coin = new Material("coin") { Color = new Color(1f, 0.78f, 0.22f), Glossiness = 0.8f, Emission = new Color(0.18f, 0.12f, 0.02f) };
         Banner = new Material("banner") { MainTexture = textures[5] };
     }
 }

@@ -27,7 +27,7 @@ public static class BenchScene
         Look.Apply();
         var materials = new SceneMaterials();
         SceneTerrain.Build(BenchTerrain.Settings, materials.Ground);
-        var pickups = BuildPickups(materials);
+        var pickups = BuildPickups();
 
         AudioRig.Ensure();
         int car = ProvingGroundCars.Car ?? 0;
@@ -41,12 +41,10 @@ public static class BenchScene
         RunReport.SetSection(Name, w => WriteReport(w, car, pickups, telemetry));
     }
 
-    /// <summary>Coins a metre above the ground: evenly round the lap, the rest scattered over the terrain.</summary>
-    static GameObject[] BuildPickups(SceneMaterials materials)
+    /// <summary>The game's coins a metre above the ground: evenly round the lap, the rest scattered over the terrain.</summary>
+    static GameObject[] BuildPickups()
     {
         var root = new GameObject("Pickups");
-        var mesh = MeshBuilder.Cylinder(0.5f, 0.12f, 20);
-        var standUp = MathX.FromEuler(90f, 0f, 0f);
         var rnd = new Random(512);
         var pickups = new GameObject[PickupCount];
         for (int i = 0; i < PickupCount; i++)
@@ -59,17 +57,8 @@ public static class BenchScene
                 float z = (float)(rnd.NextDouble() - 0.5) * (BenchTerrain.Size - 32f);
                 p = new Vector3(x, BenchTerrain.Height(x, z), z);
             }
-            var coin = new GameObject("Coin", root.Transform) { Tag = "coin" };
-            coin.Transform.Position = p + new Vector3(0f, 1f, 0f);
-            var trigger = coin.AddComponent<SphereCollider>();
-            trigger.Radius = 0.6f;
-            trigger.IsTrigger = true;
+            var coin = PickupFactory.Coin(root.Transform, p + new Vector3(0f, 1f, 0f));
             coin.AddComponent<BenchPickup>();
-            var look = new GameObject("Look", coin.Transform);
-            look.Transform.LocalRotation = standUp;
-            var r = look.AddComponent<MeshRenderer>();
-            r.Mesh = mesh;
-            r.Material = materials.Coin;
             pickups[i] = coin;
         }
         return pickups;

@@ -3,8 +3,8 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>What the proving ground's cars touch besides the ground: the ramp, the gate posts, and trigger volumes over
-/// the pond and on the coins.</summary>
+/// <summary>What the proving ground's cars touch besides the ground: the ramp, the gate posts, and a trigger volume over
+/// the pond (the coins bring their own).</summary>
 public static class ProvingGroundPhysics
 {
     public static void Build()
@@ -15,12 +15,6 @@ public static class ProvingGroundPhysics
             var c = post.AddComponent<CapsuleCollider>();
             c.Radius = 0.18f;
             c.Height = 4f;
-        }
-        foreach (var coin in Children("Props", "Coin"))
-        {
-            var c = coin.AddComponent<SphereCollider>();
-            c.Radius = 0.6f;
-            c.IsTrigger = true;
         }
         var pond = new GameObject("Pond");
         float y = ProvingGroundTerrain.WaterLevel;

@@ -35,13 +35,7 @@ public static class ProvingGroundProps
             Place(root, "Marker", MeshBuilder.Cone(0.35f, 0.9f, 12, new Color(1f, 0.45f, 0.1f)), m.Plain, new Vector3(4f, 0f, z));
             Place(root, "Marker", MeshBuilder.Cone(0.35f, 0.9f, 12, new Color(1f, 0.45f, 0.1f)), m.Plain, new Vector3(10f, 0f, z));
         }
-        var coinMesh = MeshBuilder.Cylinder(0.5f, 0.12f, 20);
-        for (int i = 0; i < 16; i++)
-        {
-            var p = new Vector3(7f, 1.1f, 6f + i * 2.5f);
-            var coin = Place(root, "Coin", coinMesh, m.Coin, p);
-            coin.Transform.Rotation = MathX.FromEuler(90f, i * 20f, 0f);
-        }
+        for (int i = 0; i < 16; i++) PickupFactory.Coin(root.Transform, new Vector3(7f, 1.1f, 6f + i * 2.5f));
         Scatter(root, m);
     }
 

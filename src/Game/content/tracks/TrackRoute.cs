@@ -14,14 +14,18 @@ public sealed class TrackRoute
 
     readonly Vector2[] points;
     readonly Dictionary<(int, int), List<int>> grid = new();
+    readonly Vector2 min, max;
 
     public TrackRoute(IReadOnlyList<Vector2> controlPoints)
     {
         var curve = MeshBuilder.SmoothCurve(controlPoints.Select(p => new Vector3(p.X, 0f, p.Y)).ToList(), 0.5f);
         points = Resample(curve.Select(p => new Vector2(p.X, p.Z)).ToList());
         Length = (points.Length - 1) * Step;
+        min = max = points[0];
         for (int i = 0; i < points.Length; i++)
         {
+            min = Vector2.Min(min, points[i]);
+            max = Vector2.Max(max, points[i]);
             var key = Cell(points[i]);
             if (!grid.TryGetValue(key, out var list)) grid[key] = list = new List<int>();
             list.Add(i);
@@ -68,6 +72,8 @@ public sealed class TrackRoute
     /// the route and how far it lies; (−1, ∞) when none is that near.</summary>
     public (float Along, float Distance) Nearest(Vector2 p, float reach)
     {
+        // Most of the ground lies far from any one route.
+        if (p.X < min.X - reach || p.Y < min.Y - reach || p.X > max.X + reach || p.Y > max.Y + reach) return (-1f, float.PositiveInfinity);
         int r = (int)MathF.Ceiling(reach / GridCell);
         var (cx, cz) = Cell(p);
         int best = -1;
