@@ -22,6 +22,7 @@ public static class TrackScenery
         Arrows(w, root);
         Fences(w, root);
         Scatter(w, root);
+        TrackScatter.Build(w, root);
         TrackFeatures.Build(w, root);
     }
 

@@ -19,6 +19,9 @@ public sealed class TrackSceneryData
     /// <summary>A bend turning more than this many degrees over 20 m gets an arrow sign.</summary>
     public float ArrowBend = 35f;
     public List<TrackFenceData> Fences = new();
+    /// <summary>Kinds scattered beside the pines and rocks: cacti, spires, shrubs, firs, drifts.</summary>
+    public List<TrackScatterData> Scatter = new();
+    /// <summary>Reeds, dead trees, containers and cranes in a band of heights, and boardwalks along routes.</summary>
     public List<TrackFeatureData> Features = new();
 }
 
