@@ -20,7 +20,8 @@ public sealed class Rotator : Behaviour
     protected override void Start()
     {
         coinTrans = Transform;
-        coinTrans.Rotate(Vector3.UnitY, turnCount);
+        // The count only grows; turning by its remainder keeps the angle exact after thousands of coins.
+        coinTrans.Rotate(Vector3.UnitY, turnCount % 360);
         turnCount += 8;
     }
 

@@ -5,11 +5,13 @@ namespace Backcountry.Tests.World;
 
 public class PickupSpinTests
 {
-    [Fact]
-    public void Coins_StartEightDegreesApart_InTheOrderTheyStart_AndTheCountCarriesOn()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_000_000)] // a long session's worth of coins
+    public void Coins_StartEightDegreesApart_InTheOrderTheyStart_AndTheCountCarriesOn(int first)
     {
         using var loop = new GameLoop();
-        int first = Rotator.turnCount;
+        Rotator.turnCount = first;
         var coins = Enumerable.Range(0, 3).Select(i => PickupFactory.Coin(null, new Vector3(i * 3f, 0f, -50f))).ToArray();
         loop.Run();
         for (int i = 0; i < coins.Length; i++)
