@@ -119,6 +119,11 @@ internal static class TrackDataCheck
         { "arrowBend", s => s.ArrowBend, 5f, 180f },
     };
 
+    static readonly ContentRanges<TrackScatterData> scatter = new()
+    {
+        { "count", k => k.Count, 0, 20000 },
+    };
+
     /// <summary>The operations each kind of prop offers to a cue.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> Operations = new Dictionary<string, string[]>
     {
@@ -199,6 +204,8 @@ internal static class TrackDataCheck
             if (cue.When == "enter" && p.Route >= 0) check.InRange(at + "cue.along", cue.Along, 0f, lengths[p.Route]);
         });
         scenery.Check(track.Scenery, check, "scenery.");
+        check.Items("scenery.scatter", track.Scenery.Scatter, scatter, (k, at) =>
+            check.That(TrackScatter.Kinds.Contains(k.Kind), at + "kind", $"'{k.Kind}' is not {string.Join(", ", TrackScatter.Kinds)}"));
         check.Items("scenery.fences", track.Scenery.Fences, new ContentRanges<TrackFenceData>(), (f, at) =>
         {
             check.That(f.Route >= 0 && f.Route < track.StartPoints.Count, at + "route", $"{f.Route} is no start point");

@@ -21,6 +21,7 @@ public static class TrackScenery
         Arrows(w, root);
         Fences(w, root);
         Scatter(w, root);
+        TrackScatter.Build(w, root);
     }
 
     static void Roads(TrackWorld w, GameObject root, Material road)
@@ -156,7 +157,7 @@ public static class TrackScenery
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water, the
     /// ravines and every start and finish.</summary>
-    static bool Free(TrackWorld w, Vector2 p, float reach)
+    internal static bool Free(TrackWorld w, Vector2 p, float reach)
     {
         if (w.NearRoad(p, w.Data.Scenery.Clearance + reach)) return false;
         if (OverRavine(w, p)) return false;

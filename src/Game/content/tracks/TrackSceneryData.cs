@@ -19,6 +19,8 @@ public sealed class TrackSceneryData
     /// <summary>A bend turning more than this many degrees over 20 m gets an arrow sign.</summary>
     public float ArrowBend = 35f;
     public List<TrackFenceData> Fences = new();
+    /// <summary>Kinds scattered beside the pines and rocks: cacti, spires, shrubs, firs, drifts.</summary>
+    public List<TrackScatterData> Scatter = new();
 }
 
 /// <summary>A fence along a route: start point, from and to metres along, metres to the right (negative: left).</summary>

@@ -2,15 +2,17 @@ using System.Text.Json;
 
 namespace Backcountry.Tests.Content;
 
-/// <summary>The built game drives every level of the first track with every car under the autopilot, from a fresh
+/// <summary>The built game drives every level of a track with every car under the autopilot, from a fresh
 /// save, several at once: each run finishes with a star or more, and the save it leaves unlocks the next level.</summary>
 public class TrackOneProcessTests
 {
-    [Fact]
-    public void TheAutopilot_FinishesLevels1To4_WithEveryCar_AndTheSaveUnlocksTheNextLevel()
+    [Theory]
+    [InlineData(1, 4)]
+    [InlineData(5, 8)]
+    public void TheAutopilot_FinishesEveryLevel_WithEveryCar_AndTheSaveUnlocksTheNextLevel(int first, int last)
     {
         Assert.True(File.Exists(GameProcess.Dll), $"{GameProcess.Dll} is missing: run the tests through ./test, which builds it");
-        var runs = (from level in Enumerable.Range(1, 4) from car in Enumerable.Range(0, 5) select (level, car)).ToArray();
+        var runs = (from level in Enumerable.Range(first, last - first + 1) from car in Enumerable.Range(0, 5) select (level, car)).ToArray();
         var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 2) }, run =>
         {

@@ -105,14 +105,16 @@ public class LevelListTests : IDisposable
         Unlock(20);
         rig.Load();
 
-        int lastOnTrack1 = GameCatalogue.Levels.ToList().FindLastIndex(l => l.Track == 1);
-        Assert.Equal(lastOnTrack1, Globals.selectedLevelIndex);
-        Assert.True(Locked(lastOnTrack1 + 1));
-        Assert.False(rig.Levels.levelToggles[lastOnTrack1 + 1].Interactable);
+        var built = TrackDataFile.Present();
+        int lastBuilt = GameCatalogue.Levels.ToList().FindLastIndex(l => built.Contains(l.Track));
+        if (lastBuilt + 1 >= GameCatalogue.Levels.Count) return;
+        Assert.Equal(lastBuilt, Globals.selectedLevelIndex);
+        Assert.True(Locked(lastBuilt + 1));
+        Assert.False(rig.Levels.levelToggles[lastBuilt + 1].Interactable);
         rig.Click("PlayButton");
         rig.Click("GarageNext");
-        Assert.True(rig.Shown($"Level{lastOnTrack1 + 2}Soon"));
-        Assert.False(rig.Shown($"Level{lastOnTrack1 + 1}Soon"));
+        Assert.True(rig.Shown($"Level{lastBuilt + 2}Soon"));
+        Assert.False(rig.Shown($"Level{lastBuilt + 1}Soon"));
     }
 
     [Fact]
