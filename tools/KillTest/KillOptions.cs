@@ -2,15 +2,17 @@ using System.Globalization;
 
 namespace Backcountry.Tools;
 
-/// <summary>How many kills, the seed of the random moments, and the data directory the runs share.</summary>
-public sealed record KillOptions(int Kills, int Seed, string DataDir)
+/// <summary>What to kill (the store writer or the game playing levels), how many kills, the seed of the random
+/// moments, and the directory the players' data directories go under.</summary>
+public sealed record KillOptions(int Kills, int Seed, string DataDir, bool Levels = false)
 {
-    public const string Usage = "usage: KillTest [--kills N] [--seed S] [--data-dir DIR]";
+    public const string Usage = "usage: KillTest [--mode store|level] [--kills N] [--seed S] [--data-dir DIR]";
 
     /// <summary>The options, or null for a bad command line.</summary>
     public static KillOptions? Parse(string[] args)
     {
         int kills = 300, seed = Environment.TickCount;
+        bool levels = false;
         string? dir = null;
         for (int i = 0; i < args.Length; i += 2)
         {
@@ -18,6 +20,7 @@ public sealed record KillOptions(int Kills, int Seed, string DataDir)
             string value = args[i + 1];
             switch (args[i])
             {
+                case "--mode" when value is "store" or "level": levels = value == "level"; break;
                 case "--kills" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out kills) && kills > 0: break;
                 case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out seed): break;
                 case "--data-dir": dir = value; break;
@@ -25,6 +28,6 @@ public sealed record KillOptions(int Kills, int Seed, string DataDir)
             }
         }
         dir ??= Path.Combine(Path.GetTempPath(), $"bc-kill-{Guid.NewGuid():N}");
-        return new KillOptions(kills, seed, Path.GetFullPath(dir));
+        return new KillOptions(kills, seed, Path.GetFullPath(dir), levels);
     }
 }

@@ -18,27 +18,21 @@ public sealed record SaveCheck(int ExitCode, int Records, IReadOnlyList<string> 
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         p.WaitForExit();
-        if (p.ExitCode != 0) return new SaveCheck(p.ExitCode, 0, [], default, stderr.Result.Trim());
+        var progress = new Progress();
+        if (p.ExitCode != 0) return new SaveCheck(p.ExitCode, 0, [], progress, stderr.Result.Trim());
         using var doc = JsonDocument.Parse(stdout.Result);
         var bad = new List<string>();
-        int records = 0, coins = 0, collected = 0, stars = 0, unlocked = 0;
+        int records = 0;
         foreach (var record in doc.RootElement.EnumerateObject())
         {
             records++;
             string status = record.Value.GetProperty("status").GetString()!;
             if (status is "mismatch" or "undecodable") bad.Add($"{record.Name}: {status}");
-            int? value = status == "ok" && int.TryParse(record.Value.GetProperty("value").GetString(), NumberStyles.AllowLeadingSign,
-                CultureInfo.InvariantCulture, out int v) ? v : null;
-            if (record.Name == "totalCoins") coins = value ?? 0;
-            else if (record.Name == "coinsCollected") collected = value ?? 0;
-            else if (record.Name.StartsWith("levelStar", StringComparison.Ordinal))
-            {
-                // the first level is open even with no record
-                int s = value ?? (record.Name == "levelStar0" ? 0 : -1);
-                if (s > 0) stars += s;
-                if (s >= 0) unlocked++;
-            }
+            bool counted = record.Name is Progress.Coins or Progress.CoinsCollected || record.Name.StartsWith(Progress.Stars, StringComparison.Ordinal);
+            if (counted && status == "ok" && int.TryParse(record.Value.GetProperty("value").GetString(), NumberStyles.AllowLeadingSign,
+                    CultureInfo.InvariantCulture, out int v))
+                progress.Set(record.Name, v);
         }
-        return new SaveCheck(0, records, bad, new Progress(coins, collected, stars, unlocked), stderr.Result.Trim());
+        return new SaveCheck(0, records, bad, progress, stderr.Result.Trim());
     }
 }

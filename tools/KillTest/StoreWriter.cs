@@ -29,16 +29,15 @@ public static class StoreWriter
         {
             FinishALevel(random);
             if (!Prefs.Save()) continue;
-            var line = System.Text.Encoding.ASCII.GetBytes(Current() + "\n");
-            written.Write(line);
+            written.Write(System.Text.Encoding.ASCII.GetBytes(Current().ToLine() + "\n"));
             written.Flush(flushToDisk: true);
         }
     }
 
     static void FinishALevel(Random random)
     {
-        var unlocked = Enumerable.Range(0, Globals.levelStars.Length).Where(i => Globals.levelStars[i] >= 0).ToArray();
-        int level = unlocked[random.Next(unlocked.Length)];
+        var open = Enumerable.Range(0, Globals.levelStars.Length).Where(i => Globals.levelStars[i] >= 0).ToArray();
+        int level = open[random.Next(open.Length)];
         int coins = random.Next(1, 60);
         SaveManager.AddCoins(coins);
         SaveManager.AddAndSaveCoinsCollected(coins);
@@ -48,6 +47,12 @@ public static class StoreWriter
         SaveManager.SaveLevelStars();
     }
 
-    static Progress Current() => new(Globals.totalCoins, SaveManager.LoadCoinsCollected(),
-        Globals.levelStars.Where(s => s > 0).Sum(), Globals.levelStars.Count(s => s >= 0));
+    static Progress Current()
+    {
+        var p = new Progress();
+        p.Set(Progress.Coins, Globals.totalCoins);
+        p.Set(Progress.CoinsCollected, SaveManager.LoadCoinsCollected());
+        for (int i = 0; i < Globals.levelStars.Length; i++) p.Set(Progress.Stars + i, Globals.levelStars[i]);
+        return p;
+    }
 }

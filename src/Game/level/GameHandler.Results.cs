@@ -51,6 +51,8 @@ public sealed partial class GameHandler
             Globals.totalCoins += starBonus;
             SaveManager.SaveCoins();
         }
+        // What the finish menu shows as won is on the disk before it is shown: a game killed now keeps it.
+        SaveManager.SaveAllGameData();
         StartCoroutine(WindDown());
     }
 

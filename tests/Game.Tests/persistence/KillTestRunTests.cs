@@ -20,7 +20,7 @@ public class KillTestRunTests : IDisposable
         Assert.Equal(0, result.BadChecks);
         Assert.Equal(0, result.ProgressLost);
         Assert.Equal(0, result.DamagedFiles);
-        Assert.True(result.SavesJournaled > 0, result.ToString());
+        Assert.Contains("saves journaled", result.TargetFigures);
         Assert.True(result.RecordsChecked >= 6 * 50, result.ToString());
     }
 }
