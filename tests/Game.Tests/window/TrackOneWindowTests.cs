@@ -1,28 +1,31 @@
 namespace Backcountry.Tests;
 
 /// <summary>
-/// Each start point of the first track from the chase camera, a few seconds after "GO!" (the car stands where it started), kept under artifacts/screens/ to be
+/// Each start point of a track from the chase camera, a few seconds after "GO!" (the car stands where it started), kept under artifacts/screens/ to be
 /// looked at (taken four windows at once). The checks catch a picture gone wrong: a dark sky, the ground unlit, no
 /// car, no road ahead of it.
 /// </summary>
 public class TrackOneWindowTests
 {
-    [Fact]
-    public void EachStartPoint_ShowsTheCarOnTheRoad_UnderTheSky()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EachStartPoint_ShowsTheCarOnTheRoad_UnderTheSky(int track)
     {
         GameProcess.RequireWindow();
         var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(1, 5, level =>
+        Parallel.For(4 * track - 3, 4 * track + 1, level =>
         {
-            if (Shoot(level) is string problem) problems.Add($"level {level}: {problem}");
+            if (Shoot(track, level) is string problem) problems.Add($"level {level}: {problem}");
         });
         Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
     }
 
-    static string? Shoot(int level)
+    static string? Shoot(int track, int level)
     {
         var data = Path.Combine(Path.GetTempPath(), $"bc-track-win-{Guid.NewGuid():N}");
-        var shot = Path.Combine(GameProcess.ScreensDir, $"track1-level{level}.png");
+        var shot = Path.Combine(GameProcess.ScreensDir, $"track{track}-level{level}.png");
         File.Delete(shot);
         try
         {

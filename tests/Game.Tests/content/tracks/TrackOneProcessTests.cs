@@ -9,6 +9,7 @@ public class TrackOneProcessTests
     [Theory]
     [InlineData(1, 4)]
     [InlineData(5, 8)]
+    [InlineData(9, 12)]
     public void TheAutopilot_FinishesEveryLevel_WithEveryCar_AndTheSaveUnlocksTheNextLevel(int first, int last)
     {
         Assert.True(File.Exists(GameProcess.Dll), $"{GameProcess.Dll} is missing: run the tests through ./test, which builds it");
