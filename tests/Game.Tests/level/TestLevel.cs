@@ -39,6 +39,8 @@ internal sealed class TestLevel : IDisposable
         else CarAssets.Register();
         GameHandler.gameState = GameHandler.GameState.WAITING;
         GameHandler.FinishGame = false;
+        // A whole-game run earlier in the process may have left the autopilot asked for; these levels drive by hand.
+        Autopilot.Requested = false;
 
         Globals.selectedCar = car;
         Globals.coinMultiplier = multiplier;

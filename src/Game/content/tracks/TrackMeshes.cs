@@ -63,6 +63,35 @@ public static class TrackMeshes
         ], "arrow sign");
     }
 
+    /// <summary>
+    /// A hanging warning board <paramref name="width"/> × <paramref name="height"/>: yellow, black-edged, with black
+    /// diagonal stripes painted on both faces so it reads as a low-clearance sign from either way.
+    /// </summary>
+    public static Mesh WarningBoard(float width, float height)
+    {
+        const float thick = 0.12f, paint = 0.02f;
+        float edge = height * 0.1f, inner = height - 2f * edge;
+        // A 45° stripe whose ends stay inside the yellow band between the edges.
+        float length = inner * 1.414f - 0.2f;
+        var stripe = MeshBuilder.Box(0.16f, length, paint, black);
+        var rim = MeshBuilder.Box(width, edge, thick + 2f * paint, black);
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshBuilder.Box(width, height, thick, yellow), Matrix4x4.Identity, Color.White),
+            (rim, At(0f, (height - edge) * 0.5f, 0f), Color.White),
+            (rim, At(0f, -(height - edge) * 0.5f, 0f), Color.White),
+        };
+        float spacing = inner * 0.8f, face = (thick + paint) * 0.5f;
+        int count = (int)((width - inner) / spacing) + 1;
+        for (int i = 0; i < count; i++)
+        {
+            float x = (i - (count - 1) * 0.5f) * spacing;
+            parts.Add((stripe, Matrix4x4.CreateRotationZ(0.785f) * At(x, 0f, face), Color.White));
+            parts.Add((stripe, Matrix4x4.CreateRotationZ(0.785f) * At(x, 0f, -face), Color.White));
+        }
+        return MeshBuilder.Combine(parts, "warning board");
+    }
+
     /// <summary>A checkpoint flag: a pole 3 m tall with a blue pennant towards +X.</summary>
     public static Mesh Flag() => MeshBuilder.Combine(
     [

@@ -83,7 +83,7 @@ public static class TrackProps
         var look = new GameObject("Board", panel.Transform);
         look.Transform.LocalPosition = new Vector3(0f, -p.Size.Y * 0.5f - 0.3f, 0f);
         var board = look.AddComponent<MeshRenderer>();
-        board.Mesh = MeshBuilder.Box(p.Size.X, p.Size.Y, 0.12f, new Color(0.95f, 0.75f, 0.2f));
+        board.Mesh = TrackMeshes.WarningBoard(p.Size.X, p.Size.Y);
         board.Material = w.Bright;
         panel.AddComponent<PanelRotator>();
         // The car brushes the board's lower edge as it passes.
