@@ -138,6 +138,7 @@ internal static class TrackDataCheck
         check.That(!string.IsNullOrWhiteSpace(track.Name), "name", "is missing");
         var t = track.Terrain;
         terrain.Check(t, check, "terrain.");
+        check.That(t.Road.Verge != null, "terrain.road.verge", "is missing: give the colour where the road meets this track's ground");
         check.Items("terrain.noise", t.Noise, noise);
         check.Items("terrain.hills", t.Hills, hill);
         check.Items("terrain.ravines", t.Ravines, ravine, (r, at) =>

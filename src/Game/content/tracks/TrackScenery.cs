@@ -16,8 +16,9 @@ public static class TrackScenery
     public static void Build(TrackWorld w)
     {
         var root = new GameObject("Scenery");
-        var verge = w.Data.Terrain.Road.Verge;
-        Roads(w, root, verge is { } colour ? new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, colour) } : w.Materials.Road);
+        // The check has made sure every track gives its verge.
+        var verge = w.Data.Terrain.Road.Verge!.Value;
+        Roads(w, root, new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, verge) });
         Posts(w, root);
         Arrows(w, root);
         Fences(w, root);

@@ -32,6 +32,7 @@ public class TrackDataTests
     [Theory]
     [InlineData("\"cells\": 64", "\"cells\": 64, \"cels\": 3", "terrain: unknown field 'cels'")]
     [InlineData("\"name\": \"Test Flats\",", "", "missing name")]
+    [InlineData("\"road\": { \"verge\": \"#7a6a4a\" },", "", "terrain.road.verge: is missing: give the colour where the road meets this track's ground")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0, 0], [20, 150]]", "startPoints[0].route[2]: lies off the ground (which reaches ±100)")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60]]", "startPoints[0].route: needs at least 2 points")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0]]", "startPoints[0].route[1]: expected 2 numbers")]
