@@ -44,6 +44,9 @@ public class TrackDataTests
     [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cue.operation: 'Shake' is not LiftUp or LiftDown")]
     [InlineData("\"depth\": 6", "\"depth\": \"deep\"", "terrain.ravines[0].depth: expected a number")]
     [InlineData("\"to\": [40, 50]", "\"to\": [40, -50]", "terrain.ravines[0].to: is where the ravine starts; a ravine needs a length")]
+    [InlineData("\"kind\": \"rock\"", "\"kind\": \"boulder\"", "scenery.scatter[0].kind: 'boulder' is not pine, rock, cactus, spire, shrub, fir, drift, reeds, deadTree, container or crane")]
+    [InlineData("\"colours\": [\"#808080\"]", "\"colours\": []", "scenery.scatter[0].colours: lists no colour")]
+    [InlineData("\"from\": 10, \"to\": 20", "\"from\": 10, \"to\": 400", "scenery.boardwalks[0].to: 400 is out of range (10 to 115)")]
     public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
     {
         Assert.Contains(from, fixture);
