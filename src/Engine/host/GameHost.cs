@@ -48,10 +48,12 @@ public abstract class GameHost
         if (!Open(settings)) return false;
         try
         {
+            double opened = FrameTimings.SinceProcessStartMs();
             Prefs.Open(settings.DataDir);
             SceneManager.SceneChanging += SaveOnSceneChange;
             foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
             Ready?.Invoke();
+            Log.Info($"host: open {opened:0} ms after the process started, ready {FrameTimings.SinceProcessStartMs():0} ms after");
             if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
             screenshotTaken = settings.ScreenshotPath == null;
             while (!LimitReached(settings)) RunFrame();
