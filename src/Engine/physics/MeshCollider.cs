@@ -76,6 +76,8 @@ public sealed class MeshCollider : Collider
         return new TriangleMesh(points, indices, ignoreDegenerated: true);
     }
 
+    internal override bool AlwaysStatic => true;
+
     internal override Bounds LocalBounds => localBounds;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale) => null;
