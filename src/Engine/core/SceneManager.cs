@@ -106,7 +106,8 @@ public static class SceneManager
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
         Log.Info($"scene '{name}': built in {Ms(start, built)} ms, live in {Ms(built, live)}, ready to draw in {Ms(live, ready)}, " +
-                 $"heap compacted in {Ms(ready, Stopwatch.GetTimestamp())}");
+                 $"heap compacted in {Ms(ready, Stopwatch.GetTimestamp())} to {GC.GetTotalMemory(false) >> 20} MB " +
+                 $"({GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB held, process {Environment.WorkingSet >> 20} MB)");
         return true;
     }
 

@@ -43,8 +43,9 @@ public abstract class GameHost
             return false;
         }
         if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
-        // The physics warms up on a worker while the window opens.
+        // The physics warms up on a worker while the window opens, and the engine's code compiles on threads of its own.
         PhysicsWarmUp.Begin();
+        CodeWarmUp.Begin();
         if (!Open(settings)) return false;
         try
         {
