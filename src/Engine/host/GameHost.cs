@@ -11,6 +11,10 @@ public abstract class GameHost
     bool screenshotTaken;
 
     public int FramesRun { get; private set; }
+
+    /// <summary>The run's clock: the seconds the game has lived through, each frame counted as the game clock takes it
+    /// (at most <see cref="Time.MaximumDeltaTime"/>), whatever the time scale. The input script, the screenshot and the
+    /// seconds limit count on it, so a stall (a scene load, a busy machine) does not run them ahead of the game.</summary>
     public double SecondsRun { get; private set; }
 
     /// <summary>Why the loop ended: "quit", "frames", "seconds", "window", "script", "error".</summary>
@@ -91,17 +95,18 @@ public abstract class GameHost
         Runtime.Timings.MarkFrame();
         float dt = NextFrameTime();
         double real = RealTime();
-        running?.Script?.Apply(real);
+        double run = SecondsRun + MathF.Min(dt, Time.MaximumDeltaTime);
+        running?.Script?.Apply(run);
         Input.BeginFrame(dt);
         Runtime.Frame(dt, real);
-        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && real >= running.ScreenshotAt - 1e-9;
+        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && run >= running.ScreenshotAt - 1e-9;
         Draw(shoot ? running!.ScreenshotPath : null);
         screenshotTaken |= shoot;
         SceneManager.FrameDrawn();
         Runtime.EndFrame();
         Prefs.Tick(real);
         FramesRun++;
-        SecondsRun = RealTime();
+        SecondsRun = run;
     }
 
     void Failed(Exception e)
