@@ -25,6 +25,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     // The ground going into the world on a worker while the rest of its scene builds; every use of the world waits
     // for it first.
     Task? ahead;
+    MeshCollider? aheadCollider;
 
     public PhysicsWorld()
     {
@@ -108,6 +109,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (!Runtime.IsBuilding || c.Link != null || c.IsActiveAndEnabled || !c.Enabled || !c.GameObject.ActiveInHierarchy ||
             Collider.AbsScale(c.Transform) != Vector3.One || statics.Count > 0 || bodies.Count > 0 || OthersWaiting(c))
             return;
+        aheadCollider = c;
         ahead = Task.Run(() => AddNow(c));
     }
 
@@ -120,18 +122,29 @@ internal sealed partial class PhysicsWorld : IDisposable
         return false;
     }
 
-    /// <summary>Waits for a mesh going in on a worker, if one is; a fault there comes out here.</summary>
+    /// <summary>Waits for a mesh going in on a worker, if one is (a fault there comes out here); takes it out again
+    /// if its object was switched off before the mesh could go live.</summary>
     void Settle()
     {
-        if (ahead == null) return;
-        var task = ahead;
-        ahead = null;
-        task.GetAwaiter().GetResult();
+        if (ahead != null)
+        {
+            var task = ahead;
+            ahead = null;
+            task.GetAwaiter().GetResult();
+        }
+        if (aheadCollider is not { } c || !(c.awoken || !Runtime.IsBuilding && !c.GameObject.ActiveInHierarchy)) return;
+        aheadCollider = null;
+        if (!c.IsActiveAndEnabled) RemoveNow(c);
     }
 
     public void Remove(Collider c)
     {
         Settle();
+        RemoveNow(c);
+    }
+
+    void RemoveNow(Collider c)
+    {
         var link = c.Link;
         if (link == null) return;
         c.Link = null;
@@ -228,15 +241,15 @@ internal sealed partial class PhysicsWorld : IDisposable
         link.Colliders.Clear();
     }
 
+    // These touch only a body already in the world, which went in after any mesh put in ahead, so they need not
+    // wait for one; a car being built (no body yet) goes on at once.
     public void UpdateMass(Rigidbody rb)
     {
-        Settle();
         if (rb.Link != null) BuildShapes(rb.Link);
     }
 
     public void UpdateCenterOfMass(Rigidbody rb)
     {
-        Settle();
         if (rb.Link == null) return;
         if (rb.CenterOfMassSet && rb.ExplicitCenterOfMass == rb.Link.CenterOfMass) return;
         BuildShapes(rb.Link);
@@ -320,6 +333,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Unload()
     {
         Settle();
+        aheadCollider = null;
         var keepBodies = new List<Rigidbody>();
         var keepColliders = new List<Collider>();
         foreach (var link in bodies)
@@ -352,6 +366,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Dispose()
     {
         Settle();
+        aheadCollider = null;
         foreach (var link in bodies)
         {
             link.Rigidbody!.Link = null;
