@@ -23,26 +23,28 @@ Raylib.InitWindow(1280, 720, "bare");
 if (!Raylib.IsWindowReady()) throw new InvalidOperationException("no window (is there a display?)");
 Raylib.SetTargetFPS(0);
 var renderer = new BareRenderer(scene);
-const float dt = 0.02f;
+const float dt = BareWorld.StepSeconds;
+int step = 0;
 var steps = new StepStats(100_000);
 var frames = new StepStats(100_000);
 double accumulator = 0;
 var clock = Stopwatch.StartNew();
 double last = 0, measureFrom = 2.0;
 int measured = 0;
+var cpuFrom = TimeSpan.Zero;
 while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < measureFrom + seconds)
 {
     double now = clock.Elapsed.TotalSeconds;
     accumulator = Math.Min(accumulator + now - last, 0.25);
     last = now;
     bool timing = now >= measureFrom;
+    if (timing && measured == 0) cpuFrom = Process.GetCurrentProcess().TotalProcessorTime;
     long frameStart = StepStats.Now();
     while (accumulator >= dt)
     {
         accumulator -= dt;
         long start = StepStats.Now();
-        physics.Car.Step(dt, brake: 1f);
-        physics.World.Step(dt, multiThread: false);
+        physics.Step(step++);
         if (timing) steps.Add(start);
     }
     renderer.Draw(shadows);
@@ -60,7 +62,10 @@ while (!Raylib.WindowShouldClose() && clock.Elapsed.TotalSeconds < measureFrom +
     }
 }
 double span = clock.Elapsed.TotalSeconds - measureFrom;
-Console.WriteLine($"bare window {(shadows ? "with" : "without")} shadows: {measured / span:0.0} fps uncapped, {renderer.DrawCalls} draws a frame");
+double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuFrom).TotalMilliseconds / Math.Max(1, measured);
+// As the game's report counts it: a second over the median frame.
+Console.WriteLine($"bare window {(shadows ? "with" : "without")} shadows: {1000.0 / frames.Percentile(0.5):0.0} fps uncapped " +
+    $"({measured / span:0.0} on average), {cpu:0.0} ms processor time a frame, {renderer.DrawCalls} draws a frame");
 Console.WriteLine(frames.Line("bare frame"));
 Console.WriteLine(steps.Line("bare physics step while drawing"));
 Raylib.CloseWindow();

@@ -13,11 +13,15 @@ namespace Backcountry.Tools.Bare;
 public sealed class BareCar
 {
     const float Grip = 1.1f;
+    /// <summary>Newtons the engine pushes with at full throttle, shared by the wheels on the ground.</summary>
+    const float DriveForce = 2000f;
     readonly World world;
     readonly RigidBody body;
     readonly WheelPiece[] wheels;
     readonly JVector[] mounts;
     readonly float[] lastCompression;
+    readonly JVector[] impulses, contacts;
+    readonly bool[] grounded;
     readonly DynamicTree.RayCastFilterPre notSelf;
 
     public BareCar(World world, RigidBody body, CarPiece car)
@@ -28,16 +32,22 @@ public sealed class BareCar
         // Mounts relative to the body's origin, which sits at the centre of mass.
         mounts = wheels.Select(w => BareWorld.J(w.Mount - car.CenterOfMass)).ToArray();
         lastCompression = new float[wheels.Length];
+        impulses = new JVector[wheels.Length];
+        contacts = new JVector[wheels.Length];
+        grounded = new bool[wheels.Length];
         notSelf = proxy => proxy is RigidBodyShape s && s.RigidBody != body && s.RigidBody.Tag != TriggerFilter.TriggerTag;
     }
 
-    public void Step(float dt, float brake)
+    /// <summary>One step's wheel forces: <paramref name="throttle"/> and <paramref name="brake"/> from 0 to 1.</summary>
+    public void Step(float dt, float throttle, float brake)
     {
         var rotation = JMatrix.CreateFromQuaternion(body.Orientation);
         var down = JVector.Transform(-JVector.UnitY, rotation);
+        // Every wheel reads the body as the step found it; the pushes go on together after.
         for (int i = 0; i < wheels.Length; i++)
         {
             var w = wheels[i];
+            grounded[i] = false;
             var origin = body.Position + JVector.Transform(mounts[i], rotation);
             float reach = w.Travel + w.Radius;
             if (!world.DynamicTree.RayCast(origin, down, reach, notSelf, null, out _, out _, out float lambda))
@@ -59,8 +69,12 @@ public sealed class BareCar
             float quarter = 0.25f * body.Mass;
             float limit = Grip * load * dt;
             float sideImpulse = Math.Clamp(-JVector.Dot(pointVelocity, side) * quarter, -limit, limit);
-            float forwardImpulse = Math.Clamp(-JVector.Dot(pointVelocity, forward) * quarter * brake, -limit, limit);
-            body.ApplyImpulse(up * (load * dt) + side * sideImpulse + forward * forwardImpulse, contact);
+            float forwardImpulse = Math.Clamp(-JVector.Dot(pointVelocity, forward) * quarter * brake + throttle * DriveForce / wheels.Length * dt, -limit, limit);
+            impulses[i] = up * (load * dt) + side * sideImpulse + forward * forwardImpulse;
+            contacts[i] = contact;
+            grounded[i] = true;
         }
+        for (int i = 0; i < wheels.Length; i++)
+            if (grounded[i]) body.ApplyImpulse(impulses[i], contacts[i]);
     }
 }

@@ -41,6 +41,18 @@ public sealed class BareWorld
         Car = new BareCar(World, CarBody, car);
     }
 
+    public const float StepSeconds = 0.02f;
+
+    /// <summary>Step <paramref name="index"/> of the drive: full throttle from 1 s to 7 s, braked before and after (as
+    /// tools/BareJitter/drive.script drives the game's car).</summary>
+    public void Step(int index)
+    {
+        float t = index * StepSeconds;
+        bool driving = t >= 1f && t < 7f;
+        Car.Step(StepSeconds, driving ? 1f : 0f, driving ? 0f : 1f);
+        World.Step(StepSeconds, multiThread: false);
+    }
+
     static RigidBodyShape Shape(SolidPiece s) => s.Kind switch
     {
         SolidKind.Box => new BoxShape(s.Size.X, s.Size.Y, s.Size.Z),

@@ -46,14 +46,14 @@ public static class ProvingGroundCapture
             Vector3.Transform(w.Transform.Position, toCar), w.Radius, w.SuspensionDistance,
             w.SuspensionSpring.Spring, w.SuspensionSpring.Damper, w.SuspensionSpring.TargetPosition)).ToList();
         var car = new CarPiece(body.Transform.Position, body.Transform.Rotation, body.Mass, body.CenterOfMass, carShapes, wheels);
+        var cam = Camera.Main ?? throw new InvalidOperationException("the proving ground has no main camera");
         var draws = new List<DrawPiece>();
         foreach (var r in GameObject.FindObjectsOfType<MeshRenderer>())
         {
-            if (r.Mesh == null || r.Material is not { } m) continue;
+            if (Shown(r, cam.Transform.Position) is not { } mesh || r.Material is not { } m) continue;
             var texture = m.MainTexture ?? m.GetTexture(Material.DetailAlbedoMap);
-            draws.Add(new DrawPiece(r.Mesh, r.Transform.LocalToWorldMatrix, m.Color, texture, r.CastShadows));
+            draws.Add(new DrawPiece(mesh, r.Transform.LocalToWorldMatrix, m.Color, texture, r.CastShadows));
         }
-        var cam = Camera.Main ?? throw new InvalidOperationException("the proving ground has no main camera");
         var sun = GameObject.FindObjectOfType<Light>() ?? throw new InvalidOperationException("the proving ground has no sun");
         return new ProvingGroundContent
         {
@@ -70,6 +70,18 @@ public static class ProvingGroundCapture
             ToSun = -sun.Transform.Forward,
             ShadowDistance = RenderSettings.ShadowDistance,
         };
+    }
+
+    /// <summary>The level of detail the game draws from <paramref name="eye"/>: the first whose reach takes in the
+    /// mesh's bounds; none beyond the last.</summary>
+    static Mesh? Shown(MeshRenderer r, Vector3 eye)
+    {
+        if (r.Lods is not { Length: > 0 } lods) return r.Mesh;
+        var b = r.Bounds;
+        float d = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero).Length();
+        foreach (var lod in lods)
+            if (d <= lod.MaxDistance) return lod.Mesh;
+        return null;
     }
 
     static Matrix4x4 Unscaled(Transform t) => Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);

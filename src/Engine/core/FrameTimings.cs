@@ -12,6 +12,8 @@ public sealed class FrameTimings
     readonly SampleSeries frame = new();
     readonly List<(string Scene, float Ms)> sceneLoads = new();
     long frameStart;
+    TimeSpan cpuAtLoad;
+    int framesAtLoad;
 
     /// <summary>Each frame's game logic after its fixed steps: updates, timed sequences, late updates.</summary>
     public SampleSeries Update => update;
@@ -31,7 +33,27 @@ public sealed class FrameTimings
 
     internal long Now() => Stopwatch.GetTimestamp();
 
-    internal void RecordSceneLoad(string scene, long start) => sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
+    internal void RecordSceneLoad(string scene, long start)
+    {
+        sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
+        cpuAtLoad = ProcessCpu();
+        framesAtLoad = frame.Count;
+    }
+
+    /// <summary>Processor time of the whole process (every thread: logic, drawing, a software rasteriser's workers) per
+    /// frame since the last scene's first frame; null before a second frame. Unlike wall time it holds steady when
+    /// other programs crowd the machine.</summary>
+    public double? CpuMsPerFrame()
+    {
+        int frames = frame.Count - framesAtLoad;
+        return frames > 0 ? (ProcessCpu() - cpuAtLoad).TotalMilliseconds / frames : null;
+    }
+
+    static TimeSpan ProcessCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     internal void RecordUpdate(long start) => update.Add(Ms(start, Stopwatch.GetTimestamp()));
 
@@ -63,6 +85,8 @@ public sealed class FrameTimings
         frame.Clear();
         sceneLoads.Clear();
         frameStart = 0;
+        framesAtLoad = 0;
+        cpuAtLoad = default;
     }
 
     static float Ms(long a, long b) => (float)((b - a) * 1000.0 / Stopwatch.Frequency);
