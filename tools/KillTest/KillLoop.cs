@@ -59,7 +59,7 @@ public sealed class KillLoop(KillOptions options)
     {
         for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
         {
-            string dll = Path.Combine(d.FullName, "src/Game/bin/Release/net10.0/Backcountry.dll");
+            string dll = Path.Combine(d.FullName, "src/Game/bin/Release/net10.0/publish/Backcountry.dll");
             if (File.Exists(Path.Combine(d.FullName, "Backcountry.sln")))
                 return File.Exists(dll) ? dll : throw new FileNotFoundException($"{dll} is missing: build it with ./play or ./test");
         }

@@ -31,10 +31,10 @@ for (int i = 0; i < args.Length; i++)
 }
 
 Console.Error.WriteLine("StarTimes: building the game (Release) ...");
-var build = Process.Start("dotnet", ["build", Path.Combine(root, "src/Game/Game.csproj"), "-c", "Release", "-nologo", "-v", "quiet"]);
+var build = Process.Start("dotnet", ["publish", Path.Combine(root, "src/Game/Game.csproj"), "-c", "Release", "-nologo", "-v", "quiet"]);
 build.WaitForExit();
 if (build.ExitCode != 0) return 1;
-string dll = Path.Combine(root, "src/Game/bin/Release/net10.0/Backcountry.dll");
+string dll = Path.Combine(root, "src/Game/bin/Release/net10.0/publish/Backcountry.dll");
 
 var todo = Enumerable.Range(first, last - first + 1).SelectMany(level => Enumerable.Range(0, cars).Select(car => (level, car))).ToArray();
 var runs = new Run[todo.Length];

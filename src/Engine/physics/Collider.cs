@@ -51,6 +51,9 @@ public abstract class Collider : Component
         world.Add(this);
     }
 
+    /// <summary>Static even on an object a rigid body carries (a mesh, a compound of scenery).</summary>
+    internal virtual bool AlwaysStatic => false;
+
     /// <summary>The convex shape centred on the collider's own origin, in world-scaled metres; null for none.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 

@@ -65,6 +65,8 @@ public sealed class MeshCollider : Collider
         return triangles;
     }
 
+    internal override bool AlwaysStatic => true;
+
     internal override Bounds LocalBounds => localBounds;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale) => null;

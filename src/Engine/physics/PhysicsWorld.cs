@@ -70,7 +70,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void Add(Collider c)
     {
         if (c.Link != null) return;
-        var rb = c is MeshCollider ? null : Collider.FindRigidbody(c.Transform);
+        var rb = c.AlwaysStatic ? null : Collider.FindRigidbody(c.Transform);
         if (rb?.Link != null)
         {
             rb.Link.Colliders.Add(c);
@@ -115,6 +115,10 @@ internal sealed partial class PhysicsWorld : IDisposable
             var triangles = mesh.Triangles(scale);
             if (triangles != null) body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
         }
+        else if (c is CompoundCollider compound)
+        {
+            if (compound.PartCount > 0) body.AddShapes(compound.Shapes(scale), MassInertiaUpdateMode.Preserve);
+        }
         else if (c.CreateShape(scale) is { } shape)
         {
             body.AddShape(new ColliderShape(shape, c.ScaledCenter(scale).ToJ(), JMatrix.Identity, c),
@@ -137,7 +141,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.GameObject.GetComponentsInChildren(gather);
         foreach (var c in gather)
         {
-            if (c is MeshCollider || !c.IsActiveAndEnabled || Collider.FindRigidbody(c.Transform) != rb) continue;
+            if (c.AlwaysStatic || !c.IsActiveAndEnabled || Collider.FindRigidbody(c.Transform) != rb) continue;
             if (c.Link != null) Remove(c);
             link.Colliders.Add(c);
             c.Link = link;

@@ -7,7 +7,7 @@ namespace Backcountry.Tests;
 public static class GameProcess
 {
     public static string RepoRoot { get; } = FindRoot();
-    public static string Dll => Path.Combine(RepoRoot, "src/Game/bin/Release/net10.0/Backcountry.dll");
+    public static string Dll => Path.Combine(RepoRoot, "src/Game/bin/Release/net10.0/publish/Backcountry.dll");
     public static string ScreensDir => Directory.CreateDirectory(Path.Combine(RepoRoot, "artifacts/screens")).FullName;
     /// <summary>Window tests need xvfb-run and the Release build, both of which ./test provides.</summary>
     public static void RequireWindow()

@@ -112,8 +112,6 @@ internal static class TrackDataCheck
 
     static readonly ContentRanges<TrackSceneryData> scenery = new()
     {
-        { "trees", s => s.Trees, 0, 20000 },
-        { "rocks", s => s.Rocks, 0, 20000 },
         { "clearance", s => s.Clearance, 0f, 100f },
         { "postSpacing", s => s.PostSpacing, 5f, 1000f },
         { "arrowBend", s => s.ArrowBend, 5f, 180f },
@@ -122,6 +120,9 @@ internal static class TrackDataCheck
     static readonly ContentRanges<TrackScatterData> scatter = new()
     {
         { "count", k => k.Count, 0, 20000 },
+        { "scale", k => k.Scale, 0.2f, 5f },
+        { "minHeight", k => k.MinHeight, -1000f, 1000f },
+        { "maxHeight", k => k.MaxHeight, -1000f, 1000f },
     };
 
     /// <summary>The operations each kind of prop offers to a cue.</summary>
@@ -138,6 +139,7 @@ internal static class TrackDataCheck
         check.That(!string.IsNullOrWhiteSpace(track.Name), "name", "is missing");
         var t = track.Terrain;
         terrain.Check(t, check, "terrain.");
+        check.That(t.Road.Verge != null, "terrain.road.verge", "is missing: give the colour where the road meets this track's ground");
         check.Items("terrain.noise", t.Noise, noise);
         check.Items("terrain.hills", t.Hills, hill);
         check.Items("terrain.ravines", t.Ravines, ravine, (r, at) =>
@@ -205,14 +207,23 @@ internal static class TrackDataCheck
         });
         scenery.Check(track.Scenery, check, "scenery.");
         check.Items("scenery.scatter", track.Scenery.Scatter, scatter, (k, at) =>
-            check.That(TrackScatter.Kinds.Contains(k.Kind), at + "kind", $"'{k.Kind}' is not {string.Join(", ", TrackScatter.Kinds)}"));
-        check.Items("scenery.fences", track.Scenery.Fences, new ContentRanges<TrackFenceData>(), (f, at) =>
         {
-            check.That(f.Route >= 0 && f.Route < track.StartPoints.Count, at + "route", $"{f.Route} is no start point");
-            if (f.Route < 0 || f.Route >= track.StartPoints.Count) return;
+            check.That(TrackScatterKinds.All.ContainsKey(k.Kind), at + "kind", $"'{k.Kind}' is not {string.Join(", ", TrackScatterKinds.All.Keys.SkipLast(1))} or {TrackScatterKinds.All.Keys.Last()}");
+            check.That(k.Colours.Count > 0, at + "colours", "lists no colour");
+            check.That(k.MaxHeight > k.MinHeight, at + "maxHeight", "must lie above minHeight");
+        });
+        Stretches("scenery.fences", track.Scenery.Fences, lengths, check);
+        Stretches("scenery.boardwalks", track.Scenery.Boardwalks, lengths, check);
+    }
+
+    static void Stretches<T>(string field, List<T> stretches, float[] lengths, ContentCheck check) where T : TrackStretchData
+    {
+        check.Items(field, stretches, new ContentRanges<T>(), (f, at) =>
+        {
+            check.That(f.Route >= 0 && f.Route < lengths.Length, at + "route", $"{f.Route} is no start point");
+            if (f.Route < 0 || f.Route >= lengths.Length) return;
             check.InRange(at + "from", f.From, 0f, lengths[f.Route]);
             check.InRange(at + "to", f.To, f.From, lengths[f.Route]);
         });
-        TrackFeatureCheck.Run(track.Scenery.Features, lengths, check);
     }
 }

@@ -4,7 +4,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>The low-poly shapes the track builder stands about the route: the start gate and the finish arch, marker
-/// posts, arrow signs, checkpoint flags, fence rails, pines and rocks. Each is built facing +Z, standing on its origin.</summary>
+/// posts, arrow signs, checkpoint flags, fence rails, windmills. Each is built facing +Z, standing on its origin.</summary>
 public static class TrackMeshes
 {
     static readonly Color red = new(0.86f, 0.16f, 0.10f);
@@ -106,26 +106,6 @@ public static class TrackMeshes
         (MeshBuilder.Box(0.08f, 0.12f, length), At(0f, 0.95f, length * 0.5f), Color.White),
         (MeshBuilder.Box(0.08f, 0.12f, length), At(0f, 0.55f, length * 0.5f), Color.White),
     ], "fence");
-
-    /// <summary>A pine: trunk and three stacked cones; the far one a single cone.</summary>
-    public static Mesh Pine(Color trunk, bool far)
-    {
-        if (far)
-            return MeshBuilder.Combine(
-            [
-                (MeshBuilder.Cylinder(0.22f, 1.2f, 5, trunk), At(0f, 0.6f, 0f), Color.White),
-                (MeshBuilder.Cone(1.9f, 6f, 5), At(0f, 1.0f, 0f), Color.White),
-            ], "far pine");
-        return MeshBuilder.Combine(
-        [
-            (MeshBuilder.Cylinder(0.22f, 1.6f, 6, trunk), At(0f, 0.8f, 0f), Color.White),
-            (MeshBuilder.Cone(2.0f, 3.2f, 8), At(0f, 1.2f, 0f), Color.White),
-            (MeshBuilder.Cone(1.6f, 2.8f, 8), At(0f, 2.6f, 0f), new Color(1.06f, 1.06f, 1.06f)),
-            (MeshBuilder.Cone(1.1f, 2.4f, 7), At(0f, 3.9f, 0f), new Color(1.12f, 1.12f, 1.12f)),
-        ], "pine");
-    }
-
-    public static Mesh Rock() => MeshBuilder.Sphere(1f, 7, 5);
 
     /// <summary>A windmill's tower 7 m tall, and its four-bladed rotor turning about its own up axis.</summary>
     public static Mesh WindmillTower() => MeshBuilder.Combine(

@@ -4,60 +4,89 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The track's scatter kinds — cacti, rock spires, shrubs, firs, snow drifts — set about by the track's seed like the
-/// pines and rocks, clear of the roads and the water, and merged per block of ground into one draw per kind.
+/// The scenery the track's data scatters: each kind set about by the track's seed in its height band, clear of the
+/// roads, the water and the ravines, merged per block of ground so a block is one draw and culls as one. What a car
+/// runs into gets its solid parts in one static collider, wherever a car can get to it.
 /// </summary>
 public static class TrackScatter
 {
     const int Blocks = 8;
+    /// <summary>Metres from the camera beyond which a kind's plainer shape is drawn.</summary>
+    public const float FarDistance = 80f;
+    /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
+    const float Climbable = 0.6f;
 
-    /// <summary>The kinds a track's scatter may name.</summary>
-    public static readonly string[] Kinds = ["cactus", "spire", "shrub", "fir", "drift"];
-
-    public static void Build(TrackWorld w, GameObject root)
+    /// <summary>Scatters every kind the data lists under <paramref name="root"/>; what it placed, in order.</summary>
+    public static List<TrackScattered> Build(TrackWorld w, GameObject root)
     {
-        var rnd = new Random(w.Data.Scenery.Seed * 7919 + 13);
-        foreach (var kind in w.Data.Scenery.Scatter)
+        var solid = new GameObject("SceneryColliders", root.Transform).AddComponent<CompoundCollider>();
+        var scenery = w.Data.Scenery;
+        var placed = new List<TrackScattered>();
+        for (int index = 0; index < scenery.Scatter.Count; index++)
+            Scatter(w, root, scenery.Scatter[index], new Random(scenery.Seed * 7919 + index * 104729 + 13), solid, placed);
+        return placed;
+    }
+
+    static void Scatter(TrackWorld w, GameObject root, TrackScatterData data, Random rnd, CompoundCollider solid, List<TrackScattered> placements)
+    {
+        var kind = TrackScatterKinds.All[data.Kind];
+        var trunk = data.Trunk ?? kind.Trunk;
+        var shape = kind.Shape(trunk);
+        var kept = kind.Kept?.Invoke(trunk);
+        var far = kind.Far?.Invoke(trunk);
+        var near = NewBlocks();
+        var plain = NewBlocks();
+        var distant = NewBlocks();
+        float size = w.Data.Terrain.Size, block = size / Blocks;
+        for (int n = 0, placed = 0; n < data.Count * 8 && placed < data.Count; n++)
         {
-            var (mesh, snow, reach, scale, material) = Shape(w, kind.Kind);
-            var tinted = NewBlocks();
-            var kept = NewBlocks();
-            float size = w.Data.Terrain.Size, block = size / Blocks;
-            for (int n = 0, placed = 0; n < kind.Count * 4 && placed < kind.Count; n++)
-            {
-                var p = new Vector2((float)(rnd.NextDouble() - 0.5) * (size - 16f), (float)(rnd.NextDouble() - 0.5) * (size - 16f));
-                float s = scale * (0.7f + (float)rnd.NextDouble() * 0.7f);
-                float turn = (float)rnd.NextDouble() * MathF.Tau;
-                float mix = (float)rnd.NextDouble();
-                if (!TrackScenery.Free(w, p, reach * s)) continue;
-                int k = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
-                var place = Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(p.X, w.Height(p.X, p.Y) - 0.15f * s, p.Y);
-                tinted[k].Add((mesh, place, Color.Lerp(kind.Colour * 0.85f, kind.Colour * 1.15f, mix)));
-                if (snow != null) kept[k].Add((snow, place, Color.White));
-                placed++;
-            }
-            for (int k = 0; k < tinted.Length; k++)
-            {
-                if (tinted[k].Count == 0) continue;
-                TrackLines.Place(root, kind.Kind, MeshBuilder.Combine(tinted[k], kind.Kind), material, Vector3.Zero, Quaternion.Identity);
-                if (kept[k].Count > 0) TrackLines.Place(root, kind.Kind + " snow", MeshBuilder.Combine(kept[k], kind.Kind + " snow"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
-            }
+            var p = new Vector2((float)(rnd.NextDouble() - 0.5) * (size - 16f), (float)(rnd.NextDouble() - 0.5) * (size - 16f));
+            float s = data.Scale * MathX.Lerp(kind.MinSize, kind.MaxSize, (float)rnd.NextDouble());
+            var turn = Matrix4x4.CreateRotationY((float)rnd.NextDouble() * MathF.Tau);
+            var colour = Shade(data.Colours[rnd.Next(data.Colours.Count)], 1f + kind.Shade * (2f * (float)rnd.NextDouble() - 1f));
+            float y = w.Height(p.X, p.Y);
+            if (y < data.MinHeight || y > data.MaxHeight || !TrackScenery.Free(w, p, kind.Reach * s, kind.Wet)) continue;
+            int k = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
+            var place = Matrix4x4.CreateScale(kind.Stretch * s) * turn * Matrix4x4.CreateTranslation(p.X, y - kind.Sink * s, p.Y);
+            near[k].Add((shape, place, colour));
+            if (kept != null) plain[k].Add((kept, place, Color.White));
+            if (far != null) distant[k].Add((far, place, colour));
+            bool isSolid = kind.Solid.Length > 0 && Reachable(w, p);
+            if (isSolid)
+                foreach (var part in kind.Solid) AddSolid(solid, part, kind.Stretch * s, turn, place);
+            placements.Add(new TrackScattered(data.Kind, new Vector3(p.X, y, p.Y), s, isSolid));
+            placed++;
+        }
+        var material = kind.Material(w.Materials);
+        for (int k = 0; k < near.Length; k++)
+        {
+            if (near[k].Count == 0) continue;
+            var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(near[k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
+            if (far != null) r.Lods = [new MeshLod(r.Mesh!, FarDistance), new MeshLod(MeshBuilder.Combine(distant[k], "far " + data.Kind), float.PositiveInfinity)];
+            if (kept != null) TrackLines.Place(root, data.Kind + " kept", MeshBuilder.Combine(plain[k], data.Kind + " kept"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
         }
     }
 
-    static (Mesh Mesh, Mesh? Snow, float Reach, float Scale, Material Material) Shape(TrackWorld w, string kind)
+    static void AddSolid(CompoundCollider solid, TrackSolidPart part, Vector3 scale, Matrix4x4 turn, Matrix4x4 place)
     {
-        switch (kind)
-        {
-            case "cactus": return (TrackScatterMeshes.Cactus(), null, 1.2f, 1f, w.Materials.Plain);
-            case "spire": return (TrackScatterMeshes.Spire(), null, 4f, 1f, w.Materials.Rock);
-            case "shrub": return (TrackScatterMeshes.Shrub(), null, 1f, 1f, w.Materials.Plain);
-            case "fir":
-                var (fir, snow) = TrackScatterMeshes.Fir();
-                return (fir, snow, 2f, 1.1f, w.Materials.Plain);
-            default: return (TrackScatterMeshes.Drift(), null, 2f, 1f, w.Materials.Rock);
-        }
+        var centre = Vector3.Transform(part.Center, place);
+        var size = part.Size * scale;
+        if (part.Box) solid.AddBox(centre, Quaternion.CreateFromRotationMatrix(turn), size);
+        else solid.AddCapsule(centre, 0.5f * MathF.Max(size.X, size.Z), size.Y);
     }
+
+    /// <summary>Whether a car can get to [x, z]: not high on the rim, where it rises steeper than a car climbs.</summary>
+    static bool Reachable(TrackWorld w, Vector2 p)
+    {
+        var t = w.Data.Terrain;
+        float edge = t.Size * 0.5f - MathF.Max(MathF.Abs(p.X), MathF.Abs(p.Y));
+        if (t.RimWidth <= 0f || edge >= t.RimWidth) return true;
+        // The rim rises as the square of the way up it: its slope grows with the share climbed.
+        float climbed = 1f - edge / t.RimWidth;
+        return 2f * t.RimHeight * climbed / t.RimWidth <= Climbable;
+    }
+
+    static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 
     static List<(Mesh, Matrix4x4, Color)>[] NewBlocks() =>
         Enumerable.Range(0, Blocks * Blocks).Select(_ => new List<(Mesh, Matrix4x4, Color)>()).ToArray();

@@ -3,11 +3,12 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>The low-poly shapes of the scatter kinds, each standing on its origin: the part the kind's colour tints,
-/// and a part that keeps its own colour (snow on a fir), or null.</summary>
+/// <summary>The low-poly shapes of the natural things scattered about a track, each standing on its origin, in white
+/// where the data's colour tints it; a part that keeps its own colour (snow on a fir) is a mesh of its own.</summary>
 public static class TrackScatterMeshes
 {
     static readonly Color snow = new(0.95f, 0.97f, 1f);
+    static readonly Color cattail = new(0.42f, 0.28f, 0.16f);
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 
@@ -43,9 +44,9 @@ public static class TrackScatterMeshes
     ], "shrub");
 
     /// <summary>A tall narrow fir of four tiers; its snow a cap on each tier.</summary>
-    public static (Mesh Tinted, Mesh Snow) Fir()
+    public static (Mesh Tinted, Mesh Snow) Fir(Color trunk)
     {
-        var tiers = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cylinder(0.2f, 1.4f, 5, new Color(0.36f, 0.26f, 0.18f)), At(0f, 0.7f, 0f), Color.White) };
+        var tiers = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f), Color.White) };
         var caps = new List<(Mesh, Matrix4x4, Color)>();
         for (int i = 0; i < 4; i++)
         {
@@ -61,4 +62,57 @@ public static class TrackScatterMeshes
     [
         (MeshBuilder.Sphere(1.4f, 8, 5), Matrix4x4.CreateScale(1.6f, 0.5f, 1.1f), Color.White),
     ], "drift");
+
+    /// <summary>A pine: trunk and three stacked cones; the far one a single cone.</summary>
+    public static Mesh Pine(Color trunk, bool far)
+    {
+        if (far)
+            return MeshBuilder.Combine(
+            [
+                (MeshBuilder.Cylinder(0.22f, 1.2f, 5, trunk), At(0f, 0.6f, 0f), Color.White),
+                (MeshBuilder.Cone(1.9f, 6f, 5), At(0f, 1.0f, 0f), Color.White),
+            ], "far pine");
+        return MeshBuilder.Combine(
+        [
+            (MeshBuilder.Cylinder(0.22f, 1.6f, 6, trunk), At(0f, 0.8f, 0f), Color.White),
+            (MeshBuilder.Cone(2.0f, 3.2f, 8), At(0f, 1.2f, 0f), Color.White),
+            (MeshBuilder.Cone(1.6f, 2.8f, 8), At(0f, 2.6f, 0f), new Color(1.06f, 1.06f, 1.06f)),
+            (MeshBuilder.Cone(1.1f, 2.4f, 7), At(0f, 3.9f, 0f), new Color(1.12f, 1.12f, 1.12f)),
+        ], "pine");
+    }
+
+    public static Mesh Rock() => MeshBuilder.Sphere(1f, 7, 5);
+
+    /// <summary>Four stems leaning apart, one with a brown head: few vertices, as a fen holds thousands.</summary>
+    public static Mesh Reeds()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        var stem = MeshBuilder.Box(0.08f, 1.8f, 0.08f);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * 1.57f + 0.4f, h = 1.2f + 0.2f * (i % 3);
+            var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.14f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.14f * MathF.Sin(a));
+            var foot = At(0.18f * MathF.Cos(a), 0f, 0.18f * MathF.Sin(a));
+            parts.Add((stem, At(0f, 0.9f, 0f) * lean * foot, Color.White));
+            if (i == 0) parts.Add((MeshBuilder.Box(0.16f, 0.35f, 0.16f, cattail), At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
+        }
+        return MeshBuilder.Combine(parts, "reeds");
+    }
+
+    public static Mesh DeadTree()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)>
+        {
+            (MeshBuilder.Cone(0.28f, 6.5f, 6), Matrix4x4.Identity, Color.White),
+        };
+        var branch = MeshBuilder.Cone(0.1f, 2.4f, 5);
+        float[] heights = [2.6f, 3.6f, 4.5f, 5.2f];
+        for (int i = 0; i < heights.Length; i++)
+        {
+            float turn = i * 2.2f;
+            var tilt = Matrix4x4.CreateRotationZ(0.95f - 0.12f * i) * Matrix4x4.CreateRotationY(turn);
+            parts.Add((branch, tilt * At(0f, heights[i], 0f), Color.White));
+        }
+        return MeshBuilder.Combine(parts, "dead tree");
+    }
 }

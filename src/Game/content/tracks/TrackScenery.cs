@@ -5,25 +5,21 @@ namespace Backcountry;
 
 /// <summary>
 /// What makes the track read and look lived in: the dirt roads, marker posts along each route, arrow signs on the
-/// outside of its bends, fences, and pines and rocks scattered by the track's seed away from the roads and the
-/// water, merged per block of ground so a block is one draw and culls as one.
+/// outside of its bends, fences, boardwalks, and the trees, rocks and the rest scattered by the track's seed.
 /// </summary>
 public static class TrackScenery
 {
-    const int Blocks = 8;
-    const float FarTrees = 80f;
-
     public static void Build(TrackWorld w)
     {
         var root = new GameObject("Scenery");
-        var verge = w.Data.Terrain.Road.Verge;
-        Roads(w, root, verge is { } colour ? new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, colour) } : w.Materials.Road);
+        // The check has made sure every track gives its verge.
+        var verge = w.Data.Terrain.Road.Verge!.Value;
+        Roads(w, root, new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, verge) });
         Posts(w, root);
         Arrows(w, root);
         Fences(w, root);
-        Scatter(w, root);
         TrackScatter.Build(w, root);
-        TrackFeatures.Build(w, root);
+        TrackBoardwalks.Build(w, root);
     }
 
     static void Roads(TrackWorld w, GameObject root, Material road)
@@ -102,60 +98,6 @@ public static class TrackScenery
         }
         if (parts.Count > 0) TrackLines.Place(root, "Fences", MeshBuilder.Combine(parts, "fences"), w.Materials.Wood, Vector3.Zero, Quaternion.Identity);
     }
-
-    static void Scatter(TrackWorld w, GameObject root)
-    {
-        var s = w.Data.Scenery;
-        float size = w.Data.Terrain.Size, block = size / Blocks;
-        var near = NewBlocks();
-        var far = NewBlocks();
-        var rocks = NewBlocks();
-        var pine = TrackMeshes.Pine(s.TrunkColour, far: false);
-        var farPine = TrackMeshes.Pine(s.TrunkColour, far: true);
-        var rock = TrackMeshes.Rock();
-        var rnd = new Random(s.Seed);
-        int wanted = s.Trees + s.Rocks;
-        for (int n = 0, placedTrees = 0, placedRocks = 0; n < wanted * 4 && (placedTrees < s.Trees || placedRocks < s.Rocks); n++)
-        {
-            bool isRock = placedRocks < s.Rocks && (placedTrees >= s.Trees || rnd.NextDouble() < (double)s.Rocks / wanted);
-            var p = new Vector2((float)(rnd.NextDouble() - 0.5) * (size - 16f), (float)(rnd.NextDouble() - 0.5) * (size - 16f));
-            float scale = 0.7f + (float)rnd.NextDouble() * 0.7f;
-            float turn = (float)rnd.NextDouble() * MathF.Tau;
-            float tintMix = (float)rnd.NextDouble();
-            if (!Free(w, p, isRock ? 1f : 2f)) continue;
-            int bi = Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
-            int bj = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1);
-            int k = bj * Blocks + bi;
-            var y = w.Height(p.X, p.Y);
-            var spin = Matrix4x4.CreateRotationY(turn);
-            if (isRock)
-            {
-                var shape = Matrix4x4.CreateScale(scale * 1.5f, scale * 0.8f, scale * 1.1f) * spin * Matrix4x4.CreateTranslation(p.X, y - 0.25f, p.Y);
-                rocks[k].Add((rock, shape, Color.Lerp(s.RockColour * 0.85f, s.RockColour * 1.1f, tintMix)));
-                placedRocks++;
-            }
-            else
-            {
-                var tint = Color.Lerp(s.TreeColour * 0.8f, s.TreeColour * 1.2f, tintMix);
-                var place = Matrix4x4.CreateScale(scale) * spin * Matrix4x4.CreateTranslation(p.X, y - 0.1f, p.Y);
-                near[k].Add((pine, place, tint));
-                far[k].Add((farPine, place, tint));
-                placedTrees++;
-            }
-        }
-        for (int k = 0; k < near.Length; k++)
-        {
-            if (near[k].Count > 0)
-            {
-                var forest = TrackLines.Place(root, "Trees", MeshBuilder.Combine(near[k], "trees"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
-                forest.Lods = [new MeshLod(forest.Mesh!, FarTrees), new MeshLod(MeshBuilder.Combine(far[k], "far trees"), float.PositiveInfinity)];
-            }
-            if (rocks[k].Count > 0) TrackLines.Place(root, "Rocks", MeshBuilder.Combine(rocks[k], "rocks"), w.Materials.Rock, Vector3.Zero, Quaternion.Identity);
-        }
-    }
-
-    static List<(Mesh, Matrix4x4, Color)>[] NewBlocks() =>
-        Enumerable.Range(0, Blocks * Blocks).Select(_ => new List<(Mesh, Matrix4x4, Color)>()).ToArray();
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
     /// <paramref name="wet"/> is fine), the ravines and every start and finish.</summary>

@@ -1,5 +1,3 @@
-using Backcountry.Engine;
-
 namespace Backcountry;
 
 /// <summary>What stands about the track, scattered by a seeded generator so it looks the same every run, and the
@@ -7,29 +5,15 @@ namespace Backcountry;
 public sealed class TrackSceneryData
 {
     public int Seed = 1;
-    public int Trees = 600;
-    public int Rocks = 200;
     /// <summary>Nothing is scattered closer than this to a road's edge, metres.</summary>
     public float Clearance = 5f;
-    public Color TreeColour = new(0.22f, 0.40f, 0.20f);
-    public Color TrunkColour = new(0.42f, 0.30f, 0.20f);
-    public Color RockColour = new(0.62f, 0.60f, 0.56f);
     /// <summary>Metres between the marker posts along each route.</summary>
     public float PostSpacing = 24f;
     /// <summary>A bend turning more than this many degrees over 20 m gets an arrow sign.</summary>
     public float ArrowBend = 35f;
     public List<TrackFenceData> Fences = new();
-    /// <summary>Kinds scattered beside the pines and rocks: cacti, spires, shrubs, firs, drifts.</summary>
+    /// <summary>Trees, rocks and the rest, scattered by the seed (see <see cref="TrackScatterKinds"/>).</summary>
     public List<TrackScatterData> Scatter = new();
-    /// <summary>Reeds, dead trees, containers and cranes in a band of heights, and boardwalks along routes.</summary>
-    public List<TrackFeatureData> Features = new();
-}
-
-/// <summary>A fence along a route: start point, from and to metres along, metres to the right (negative: left).</summary>
-public sealed class TrackFenceData
-{
-    public required int Route;
-    public required float From;
-    public required float To;
-    public required float Side;
+    /// <summary>Stretches of road laid with boardwalk planks.</summary>
+    public List<TrackStretchData> Boardwalks = new();
 }

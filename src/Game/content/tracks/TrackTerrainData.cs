@@ -63,7 +63,7 @@ public sealed class TrackRoadData
     public float Shoulder = 6f;
     /// <summary>The road's profile is the ground's, averaged over this many metres along the route.</summary>
     public float Smoothing = 30f;
-    /// <summary>The colour of the road's fringes where it meets the ground; grass unless given.</summary>
+    /// <summary>The colour of the road's fringes where it meets the ground: every track gives its own.</summary>
     public Backcountry.Engine.Color? Verge;
 }
 

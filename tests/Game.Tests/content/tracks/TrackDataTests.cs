@@ -32,6 +32,7 @@ public class TrackDataTests
     [Theory]
     [InlineData("\"cells\": 64", "\"cells\": 64, \"cels\": 3", "terrain: unknown field 'cels'")]
     [InlineData("\"name\": \"Test Flats\",", "", "missing name")]
+    [InlineData("\"road\": { \"verge\": \"#7a6a4a\" },", "", "terrain.road.verge: is missing: give the colour where the road meets this track's ground")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0, 0], [20, 150]]", "startPoints[0].route[2]: lies off the ground (which reaches ±100)")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60]]", "startPoints[0].route: needs at least 2 points")]
     [InlineData("[[0, -60], [0, 0], [20, 50]]", "[[0, -60], [0]]", "startPoints[0].route[1]: expected 2 numbers")]
@@ -43,6 +44,9 @@ public class TrackDataTests
     [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cue.operation: 'Shake' is not LiftUp or LiftDown")]
     [InlineData("\"depth\": 6", "\"depth\": \"deep\"", "terrain.ravines[0].depth: expected a number")]
     [InlineData("\"to\": [40, 50]", "\"to\": [40, -50]", "terrain.ravines[0].to: is where the ravine starts; a ravine needs a length")]
+    [InlineData("\"kind\": \"rock\"", "\"kind\": \"boulder\"", "scenery.scatter[0].kind: 'boulder' is not pine, rock, cactus, spire, shrub, fir, drift, reeds, deadTree, container or crane")]
+    [InlineData("\"colours\": [\"#808080\"]", "\"colours\": []", "scenery.scatter[0].colours: lists no colour")]
+    [InlineData("\"from\": 10, \"to\": 20", "\"from\": 10, \"to\": 400", "scenery.boardwalks[0].to: 400 is out of range (10 to 115)")]
     public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
     {
         Assert.Contains(from, fixture);

@@ -3,48 +3,14 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>The low-poly shapes of the extra scenery, each standing on its origin, in white where the data's colour
-/// tints it: a reed clump with brown heads, a bare dead tree, a ribbed shipping container and a tower crane.</summary>
-public static class TrackFeatureMeshes
+/// <summary>The machinery scattered about a working site, each standing on its origin, in white where the data's
+/// colour tints it: a ribbed shipping container and a tower crane.</summary>
+public static class TrackMachineMeshes
 {
-    static readonly Color cattail = new(0.42f, 0.28f, 0.16f);
     static readonly Color grey = new(0.45f, 0.45f, 0.45f);
     static readonly Color dark = new(0.25f, 0.25f, 0.25f);
 
     static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
-
-    /// <summary>Four stems leaning apart, one with a brown head: few vertices, as a fen holds thousands.</summary>
-    public static Mesh Reeds()
-    {
-        var parts = new List<(Mesh, Matrix4x4, Color)>();
-        var stem = MeshBuilder.Box(0.08f, 1.8f, 0.08f);
-        for (int i = 0; i < 4; i++)
-        {
-            float a = i * 1.57f + 0.4f, h = 1.2f + 0.2f * (i % 3);
-            var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.14f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.14f * MathF.Sin(a));
-            var foot = At(0.18f * MathF.Cos(a), 0f, 0.18f * MathF.Sin(a));
-            parts.Add((stem, At(0f, 0.9f, 0f) * lean * foot, Color.White));
-            if (i == 0) parts.Add((MeshBuilder.Box(0.16f, 0.35f, 0.16f, cattail), At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
-        }
-        return MeshBuilder.Combine(parts, "reeds");
-    }
-
-    public static Mesh DeadTree()
-    {
-        var parts = new List<(Mesh, Matrix4x4, Color)>
-        {
-            (MeshBuilder.Cone(0.28f, 6.5f, 6), Matrix4x4.Identity, Color.White),
-        };
-        var branch = MeshBuilder.Cone(0.1f, 2.4f, 5);
-        float[] heights = [2.6f, 3.6f, 4.5f, 5.2f];
-        for (int i = 0; i < heights.Length; i++)
-        {
-            float turn = i * 2.2f;
-            var tilt = Matrix4x4.CreateRotationZ(0.95f - 0.12f * i) * Matrix4x4.CreateRotationY(turn);
-            parts.Add((branch, tilt * At(0f, heights[i], 0f), Color.White));
-        }
-        return MeshBuilder.Combine(parts, "dead tree");
-    }
 
     /// <summary>A 6 m container, ribbed along its sides, with dark door frames at its ends.</summary>
     public static Mesh Container()

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// How one kind of scattered scenery looks and stands: its shape (tinted by the data's colours; a trunk, where it has
+/// one, in the trunk colour), what it keeps clear of the roads, how its size and shade vary, how far it sinks into
+/// the ground, and the solid parts a car runs into. All in the kind's own units, before its size is applied.
+/// </summary>
+public sealed class TrackScatterKind
+{
+    public required Func<Color, Mesh> Shape;
+    /// <summary>A part that keeps its own colours (snow on a fir), or null.</summary>
+    public Func<Color, Mesh>? Kept;
+    /// <summary>A plainer shape drawn from <see cref="TrackScatter.FarDistance"/> on, or null.</summary>
+    public Func<Color, Mesh>? Far;
+    public required Func<SceneMaterials, Material> Material;
+    /// <summary>Metres it keeps clear of a road beyond the track's clearance, at size 1.</summary>
+    public required float Reach;
+    /// <summary>Its size along each axis at size 1 (a rock is wider than tall).</summary>
+    public Vector3 Stretch = Vector3.One;
+    /// <summary>The range its size is drawn from, times the data's scale.</summary>
+    public float MinSize = 0.7f;
+    public float MaxSize = 1.4f;
+    /// <summary>Each one's colour lies within this share of the colour it takes, lighter or darker.</summary>
+    public float Shade = 0.15f;
+    /// <summary>Metres it stands sunk into the ground at size 1, so a slope leaves no gap under it.</summary>
+    public float Sink = 0.15f;
+    /// <summary>It may stand in the shallows (reeds).</summary>
+    public bool Wet;
+    public Color Trunk = new(0.42f, 0.30f, 0.20f);
+    /// <summary>What a car runs into; none for what it drives through (grass, reeds, snow).</summary>
+    public TrackSolidPart[] Solid = [];
+}
+
+/// <summary>A solid part of a scattered thing: a box of <see cref="Size"/>, or an upright capsule as wide as
+/// <see cref="Size"/>.X and as tall as its Y, centred on <see cref="Center"/> in the kind's units.</summary>
+public readonly record struct TrackSolidPart(bool Box, Vector3 Center, Vector3 Size)
+{
+    public static TrackSolidPart Block(Vector3 center, Vector3 size) => new(true, center, size);
+
+    /// <summary>A trunk from below the ground (so it is as thick where the car meets it) up to <paramref name="top"/>.</summary>
+    public static TrackSolidPart Trunk(float radius, float top) => new(false, new Vector3(0f, (top - 1f) * 0.5f, 0f), new Vector3(2f * radius, top + 1f, 2f * radius));
+}

@@ -1,0 +1,59 @@
+using System.Numerics;
+
+namespace Backcountry;
+
+/// <summary>The kinds of scenery a track's data may scatter, by the name the data gives them.</summary>
+public static class TrackScatterKinds
+{
+    public static readonly IReadOnlyDictionary<string, TrackScatterKind> All = new Dictionary<string, TrackScatterKind>
+    {
+        ["pine"] = new()
+        {
+            Shape = t => TrackScatterMeshes.Pine(t, far: false), Far = t => TrackScatterMeshes.Pine(t, far: true),
+            Material = m => m.Plain, Reach = 2f, Shade = 0.2f, Sink = 0.1f, Solid = [TrackSolidPart.Trunk(0.3f, 4f)],
+        },
+        ["rock"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Rock(), Material = m => m.Rock, Reach = 1f, Stretch = new(1.5f, 0.8f, 1.1f),
+            Shade = 0.12f, Sink = 0.25f,
+            // Inside the rounded rock, so a wheel climbs its flank before the body meets its top.
+            Solid = [TrackSolidPart.Block(Vector3.Zero, new Vector3(1.5f, 1.4f, 1.5f))],
+        },
+        ["cactus"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Cactus(), Material = m => m.Plain, Reach = 1.2f, Solid = [TrackSolidPart.Trunk(0.38f, 4.3f)],
+        },
+        ["spire"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Spire(), Material = m => m.Rock, Reach = 4f, Solid = [TrackSolidPart.Trunk(3f, 12f)],
+        },
+        ["shrub"] = new() { Shape = _ => TrackScatterMeshes.Shrub(), Material = m => m.Plain, Reach = 1f },
+        ["fir"] = new()
+        {
+            Shape = t => TrackScatterMeshes.Fir(t).Tinted, Kept = t => TrackScatterMeshes.Fir(t).Snow, Material = m => m.Plain,
+            Reach = 2f, MinSize = 0.77f, MaxSize = 1.54f, Trunk = new(0.36f, 0.26f, 0.18f), Solid = [TrackSolidPart.Trunk(0.28f, 5f)],
+        },
+        ["drift"] = new() { Shape = _ => TrackScatterMeshes.Drift(), Material = m => m.Rock, Reach = 2f },
+        ["reeds"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Reeds(), Material = m => m.Plain, Reach = 0.5f, MinSize = 0.75f, MaxSize = 1.25f,
+            Shade = 0.12f, Wet = true,
+        },
+        ["deadTree"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.DeadTree(), Material = m => m.Wood, Reach = 1.5f, MinSize = 0.75f, MaxSize = 1.25f,
+            Shade = 0.12f, Solid = [TrackSolidPart.Trunk(0.26f, 5f)],
+        },
+        ["container"] = new()
+        {
+            Shape = _ => TrackMachineMeshes.Container(), Material = m => m.Plain, Reach = 4f, MinSize = 0.75f, MaxSize = 1.25f,
+            Shade = 0.12f, Solid = [TrackSolidPart.Block(new Vector3(0f, 1.3f, 0f), new Vector3(2.45f, 2.6f, 6.1f))],
+        },
+        ["crane"] = new()
+        {
+            Shape = _ => TrackMachineMeshes.Crane(), Material = m => m.Plain, Reach = 12f, MinSize = 0.75f, MaxSize = 1.25f,
+            Shade = 0.12f,
+            Solid = [TrackSolidPart.Block(new Vector3(0f, 10f, 0f), new Vector3(2.2f, 20f, 2.2f))],
+        },
+    };
+}
