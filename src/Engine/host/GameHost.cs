@@ -11,6 +11,10 @@ public abstract class GameHost
     bool screenshotTaken;
 
     public int FramesRun { get; private set; }
+
+    /// <summary>The run's clock: the seconds the game has lived through, each frame counted as the game clock takes it
+    /// (at most <see cref="Time.MaximumDeltaTime"/>), whatever the time scale. The input script, the screenshot and the
+    /// seconds limit count on it, so a stall (a scene load, a busy machine) does not run them ahead of the game.</summary>
     public double SecondsRun { get; private set; }
 
     /// <summary>Why the loop ended: "quit", "frames", "seconds", "window", "script", "error".</summary>
@@ -43,15 +47,18 @@ public abstract class GameHost
             return false;
         }
         if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
-        // The physics warms up on a worker while the window opens.
+        // The physics warms up on a worker while the window opens, and the engine's code compiles on threads of its own.
         PhysicsWarmUp.Begin();
+        CodeWarmUp.Begin();
         if (!Open(settings)) return false;
         try
         {
+            double opened = FrameTimings.SinceProcessStartMs();
             Prefs.Open(settings.DataDir);
             SceneManager.SceneChanging += SaveOnSceneChange;
             foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
             Ready?.Invoke();
+            Log.Info($"host: open {opened:0} ms after the process started, ready {FrameTimings.SinceProcessStartMs():0} ms after");
             if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
             screenshotTaken = settings.ScreenshotPath == null;
             while (!LimitReached(settings)) RunFrame();
@@ -88,17 +95,18 @@ public abstract class GameHost
         Runtime.Timings.MarkFrame();
         float dt = NextFrameTime();
         double real = RealTime();
-        running?.Script?.Apply(real);
+        double run = SecondsRun + MathF.Min(dt, Time.MaximumDeltaTime);
+        running?.Script?.Apply(run);
         Input.BeginFrame(dt);
         Runtime.Frame(dt, real);
-        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && real >= running.ScreenshotAt - 1e-9;
+        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && run >= running.ScreenshotAt - 1e-9;
         Draw(shoot ? running!.ScreenshotPath : null);
         screenshotTaken |= shoot;
         SceneManager.FrameDrawn();
         Runtime.EndFrame();
         Prefs.Tick(real);
         FramesRun++;
-        SecondsRun = RealTime();
+        SecondsRun = run;
     }
 
     void Failed(Exception e)

@@ -13,6 +13,7 @@ public sealed class HostSettings
     public string Title { get; set; } = "";
     public string StartScene { get; set; } = "";
     public int? Frames { get; set; }
+    /// <summary>The limit on the run's clock (<see cref="GameHost.SecondsRun"/>), as is <see cref="ScreenshotAt"/>.</summary>
     public double? Seconds { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;

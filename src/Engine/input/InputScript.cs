@@ -5,7 +5,8 @@ namespace Backcountry.Engine;
 /// <summary>
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
 /// "&lt;seconds&gt; down|up|press &lt;KEY&gt;", "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit".
-/// Seconds count real time from the start.
+/// Seconds count the run's clock from the start (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame
+/// counts as the game clock takes it, so the script keeps step with the game on a busy machine.
 /// </summary>
 public sealed class InputScript
 {
@@ -73,12 +74,12 @@ public sealed class InputScript
         return names;
     }
 
-    /// <summary>Applies every action due by <paramref name="realSeconds"/>; call before input is sampled.</summary>
-    public void Apply(double realSeconds)
+    /// <summary>Applies every action due by <paramref name="runSeconds"/>; call before input is sampled.</summary>
+    public void Apply(double runSeconds)
     {
         foreach (var k in releaseNextFrame) Input.SetVirtualKey(k, false);
         releaseNextFrame.Clear();
-        while (next < actions.Count && actions[next].Seconds <= realSeconds + 1e-9)
+        while (next < actions.Count && actions[next].Seconds <= runSeconds + 1e-9)
         {
             var a = actions[next++];
             switch (a.Verb)

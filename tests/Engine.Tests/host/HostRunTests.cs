@@ -102,6 +102,10 @@ public class HostRunTests : EngineTestBase
         Assert.Null(Host.StepUntil(() => false, maxFrames: 4));
         Host.Step(2, dt: 0.25f);
         Assert.Equal(14 * (double)Frame + 0.5, Host.SecondsRun, 12);
+        // a stalled frame counts as the game clock takes it, so a script or a screenshot is not run ahead of the game
+        Host.Step(1, dt: 3f);
+        Assert.Equal(14 * (double)Frame + 0.75, Host.SecondsRun, 12);
+        Assert.Equal(Time.TimeAsDouble, Host.SecondsRun, 12);
     }
 
     sealed class FaultAt(int frame) : IEngineSystem

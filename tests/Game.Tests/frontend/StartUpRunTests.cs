@@ -4,28 +4,17 @@ using Backcountry.Engine;
 namespace Backcountry.Tests;
 
 /// <summary>./play with no argument, in the headless host: start-up, then the menu, with each load's time reported.</summary>
-public class StartUpRunTests : IDisposable
+public sealed class StartUpRunTests : IDisposable
 {
-    readonly TempDataDir dir = new();
+    readonly InProcessRun run = new();
 
-    public StartUpRunTests() => Log.EchoToConsole = false;
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        Globals.Reset();
-        GameStart.Reset();
-        LocalizationText.Reset();
-        GameConfig.Current = new GameConfig();
-        dir.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void WithNoArgument_TheGameStartsUpThenOpensTheMenu_AndReportsEachScenesLoadTime()
     {
-        string report = dir.File("report.json");
-        Assert.Equal(0, Program.Main(["--headless", "--seconds", "2.5", "--data-dir", dir.Path, "--report", report]));
+        string report = run.File("report.json");
+        Assert.Equal(0, run.Main("--seconds", "2.5", "--report", report));
 
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
@@ -40,6 +29,6 @@ public class StartUpRunTests : IDisposable
     [Fact]
     public void LevelAndScene_ExcludeEachOther()
     {
-        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", dir.Path, "--level", "1", "--scene", "proving"]));
+        Assert.Equal(2, run.Main("--frames", "1", "--level", "1", "--scene", "proving"));
     }
 }

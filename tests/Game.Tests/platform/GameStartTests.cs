@@ -3,25 +3,16 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-public class GameStartTests : IDisposable
+public sealed class GameStartTests : IDisposable
 {
-    readonly string dir = Directory.CreateTempSubdirectory("bc-start-").FullName;
-    readonly FreshSave save = new();
+    readonly InProcessRun run = new();
 
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        save.Dispose();
-        Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => run.Dispose();
 
     JsonElement RunHeadless(params string[] extra)
     {
-        string report = Path.Combine(dir, "report.json");
-        Assert.Equal(0, Program.Main(["--headless", "--frames", "5", "--data-dir", dir, "--report", report, .. extra]));
+        string report = run.File("report.json");
+        Assert.Equal(0, run.Main(["--frames", "5", "--report", report, .. extra]));
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         return doc.RootElement.Clone();
     }
@@ -40,7 +31,7 @@ public class GameStartTests : IDisposable
     [Fact]
     public void TheStoredLanguageChoice_IsUsed_WithoutTheOption()
     {
-        Prefs.Open(dir);
+        Prefs.Open(run.Path);
         Prefs.SetString(LanguageChoice.PrefKey, "en");
         Prefs.Close();
         LocalizationText.Reset();
@@ -64,7 +55,7 @@ public class GameStartTests : IDisposable
     [Fact]
     public void TheDataDirectoryConfiguration_IsInForceDuringTheRun()
     {
-        File.WriteAllText(Path.Combine(dir, ConfigLoader.FileName), """{ "gameServices": { "leaderboardIdAndroid": "local-board" } }""");
+        File.WriteAllText(run.File(ConfigLoader.FileName), """{ "gameServices": { "leaderboardIdAndroid": "local-board" } }""");
         RunHeadless();
         Assert.Equal("local-board", Globals.leaderBoardID_Android);
     }

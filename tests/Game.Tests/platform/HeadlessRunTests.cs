@@ -4,24 +4,17 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-public class HeadlessRunTests : IDisposable
+public sealed class HeadlessRunTests : IDisposable
 {
-    readonly string dir = Path.Combine(Path.GetTempPath(), $"bc-run-{Guid.NewGuid():N}");
+    readonly InProcessRun run = new();
 
-    public HeadlessRunTests() => Log.EchoToConsole = false;
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void AHeadlessRun_WritesAReport_WithMeasuredTimings()
     {
-        string report = Path.Combine(dir, "report.json");
-        int code = Program.Main(new[] { "--headless", "--frames", "120", "--data-dir", dir, "--report", report });
+        string report = run.File("report.json");
+        int code = run.Main("--frames", "120", "--report", report);
         Assert.Equal(0, code);
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;
@@ -34,23 +27,22 @@ public class HeadlessRunTests : IDisposable
         Assert.True(perf.GetProperty("cpuMsPerFrame").GetDouble() >= 0);
         Assert.True(perf.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
-        Assert.True(File.Exists(Path.Combine(dir, "backcountry.log")));
+        Assert.True(File.Exists(run.File("backcountry.log")));
     }
 
     [Fact]
     public void AGarbagePreferenceFile_IsKeptAside_AndTheGameRuns()
     {
-        Directory.CreateDirectory(dir);
-        File.WriteAllText(Path.Combine(dir, "prefs.dat"), "not a save at all");
-        Assert.Equal(0, Program.Main(new[] { "--headless", "--frames", "10", "--data-dir", dir }));
-        Assert.Single(Directory.GetFiles(dir, "prefs.dat.damaged-*"));
-        var log = File.ReadAllLines(Path.Combine(dir, "backcountry.log"));
+        File.WriteAllText(run.File("prefs.dat"), "not a save at all");
+        Assert.Equal(0, run.Main("--frames", "10"));
+        Assert.Single(Directory.GetFiles(run.Path, "prefs.dat.damaged-*"));
+        var log = File.ReadAllLines(run.File("backcountry.log"));
         Assert.Single(log, l => l.Contains("damaged"));
     }
 
     [Fact]
     public void UnknownScene_IsABadArgument()
     {
-        Assert.Equal(2, Program.Main(new[] { "--headless", "--frames", "1", "--data-dir", dir, "--scene", "atlantis" }));
+        Assert.Equal(2, run.Main("--frames", "1", "--scene", "atlantis"));
     }
 }

@@ -8,20 +8,13 @@ namespace Backcountry.Tests;
 /// <summary>What a run checks before it starts and guarantees when it stops: the report's path, one run per data
 /// directory, a fault in a frame, and files only their owner may read.</summary>
 [UnsupportedOSPlatform("windows")]
-public partial class RunSafetyTests : IDisposable
+public sealed partial class RunSafetyTests : IDisposable
 {
-    readonly TempDataDir dir = new();
-    readonly FreshSave save = new();
+    readonly InProcessRun run = new();
 
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        save.Dispose();
-        dir.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
-    string[] Headless(params string[] more) => ["--headless", "--frames", "10", "--data-dir", dir.Path, .. more];
+    string[] Headless(params string[] more) => ["--headless", "--frames", "10", "--data-dir", run.Path, .. more];
 
     [Theory]
     [InlineData("a directory")]
@@ -31,20 +24,20 @@ public partial class RunSafetyTests : IDisposable
     {
         string report = kind switch
         {
-            "a directory" => Directory.CreateDirectory(dir.File("reports")).FullName,
-            "under a file" => Path.Combine(WriteFile(dir.File("plain"), "x"), "r.json"),
+            "a directory" => Directory.CreateDirectory(run.File("reports")).FullName,
+            "under a file" => Path.Combine(WriteFile(run.File("plain"), "x"), "r.json"),
             _ => "/proc/backcountry-report.json",
         };
 
         Assert.Equal(2, Program.Main(Headless("--report", report)));
 
-        Assert.False(File.Exists(dir.File(GameLauncher.LogFileName)), "the game did not run");
+        Assert.False(File.Exists(run.File(GameLauncher.LogFileName)), "the game did not run");
     }
 
     [Fact]
     public void AReportThatCannotBeWrittenAtTheEnd_FailsTheRun_WithOneLogLine()
     {
-        string reports = Directory.CreateDirectory(dir.File("reports")).FullName;
+        string reports = Directory.CreateDirectory(run.File("reports")).FullName;
         int code = GameLauncher.Run(CommandLine.Parse(Headless("--report", Path.Combine(reports, "r.json"))), host => host.Ready += () =>
         {
             Directory.Delete(reports);
@@ -52,14 +45,14 @@ public partial class RunSafetyTests : IDisposable
         });
 
         Assert.Equal(1, code);
-        var log = File.ReadAllLines(dir.File(GameLauncher.LogFileName));
+        var log = File.ReadAllLines(run.File(GameLauncher.LogFileName));
         Assert.Single(log, l => l.Contains("ERROR the report could not be written to"));
     }
 
     [Fact]
     public void AFaultInAFrame_EndsTheRun_WithTheReportTheStoreAndTheLogWritten_AndExit1()
     {
-        string report = dir.File("r.json");
+        string report = run.File("r.json");
         int code = GameLauncher.Run(CommandLine.Parse(Headless("--report", report)), host => host.Ready += () =>
         {
             Prefs.SetInt("sensitivityTest", 7);
@@ -70,19 +63,19 @@ public partial class RunSafetyTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal("error", doc.RootElement.GetProperty("exitReason").GetString());
         Assert.Equal(2, doc.RootElement.GetProperty("frames").GetInt32()); // the third never finished
-        Assert.Equal(7, PreferenceStore.Open(dir.Path).GetInt("sensitivityTest"));
-        Assert.EndsWith("stopped after 2 frames (error)", File.ReadAllLines(dir.File(GameLauncher.LogFileName))[^1]);
+        Assert.Equal(7, PreferenceStore.Open(run.Path).GetInt("sensitivityTest"));
+        Assert.EndsWith("stopped after 2 frames (error)", File.ReadAllLines(run.File(GameLauncher.LogFileName))[^1]);
     }
 
     [Fact]
     public void ASecondRunOnTheSameDataDirectory_Exits1_ButInspectionStillWorks()
     {
-        using var held = DirectoryLock.TryTake(dir.Path);
+        using var held = DirectoryLock.TryTake(run.Path);
         Assert.NotNull(held);
 
         Assert.Equal(1, Program.Main(Headless()));
-        Assert.Equal(0, Inspection.Run(CommandLine.Parse(["--dump-save"]), dir.Path, new StringWriter()));
-        Assert.False(File.Exists(dir.File(GameLauncher.LogFileName)));
+        Assert.Equal(0, Inspection.Run(CommandLine.Parse(["--dump-save"]), run.Path, new StringWriter()));
+        Assert.False(File.Exists(run.File(GameLauncher.LogFileName)));
     }
 
     [Theory]
@@ -91,7 +84,7 @@ public partial class RunSafetyTests : IDisposable
     [InlineData(0b010_111_111)]
     public void EveryFileARunWrites_IsOwnerOnly_InAnOwnerOnlyDirectory_WhateverTheUmask(int mask)
     {
-        string data = dir.File("fresh");
+        string data = run.File("fresh");
         int previous = umask(mask);
         try
         {

@@ -5,36 +5,21 @@ namespace Backcountry.Tests;
 
 /// <summary>The demo ad side end to end in the headless host: the demo scene's rewarded-video button, its countdown
 /// card, the bridge, the completion and the analytics file.</summary>
-public class ServicesDemoRunTests : IDisposable
+public sealed class ServicesDemoRunTests : IDisposable
 {
-    readonly TempDataDir dir = new();
+    readonly InProcessRun run = new();
 
-    public ServicesDemoRunTests()
-    {
-        Log.EchoToConsole = false;
-        Globals.Reset();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        Globals.Reset();
-        GameConfig.Current = new GameConfig();
-        dir.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     (int Coins, List<string> Events) Run(string script)
     {
-        File.WriteAllText(dir.File("script.txt"), script);
-        string report = dir.File("report.json");
-        int code = Program.Main(["--headless", "--seconds", "9", "--data-dir", dir.Path, "--scene", ServicesDemoScene.Name,
-            "--input-script", dir.File("script.txt"), "--report", report]);
-        Assert.Equal(0, code);
+        File.WriteAllText(run.File("script.txt"), script);
+        string report = run.File("report.json");
+        Assert.Equal(0, run.Main("--seconds", "9", "--scene", ServicesDemoScene.Name, "--input-script", run.File("script.txt"), "--report", report));
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(0, doc.RootElement.GetProperty("log").GetProperty("errors").GetInt32());
         int coins = doc.RootElement.GetProperty("globals").GetProperty("totalCoins").GetInt32();
-        var events = File.ReadAllLines(dir.File(JsonLinesAnalytics.FileName))
+        var events = File.ReadAllLines(run.File(JsonLinesAnalytics.FileName))
             .Select(l => JsonDocument.Parse(l).RootElement.GetProperty("event").GetString()!).ToList();
         return (coins, events);
     }
@@ -51,7 +36,7 @@ public class ServicesDemoRunTests : IDisposable
         var (coins, events) = Run(CloseScreens);
         Assert.Equal(ServicesDemoScene.RewardCoins, coins);
         Assert.Equal([JsonLinesAnalytics.StartEvent, KelvoSdk.VideoWatchedEvent], events);
-        var log = File.ReadAllText(dir.File("backcountry.log"));
+        var log = File.ReadAllText(run.File("backcountry.log"));
         Assert.Single(log.Split('\n'), l => l.Contains("rewarded video watched"));
     }
 

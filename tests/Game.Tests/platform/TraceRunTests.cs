@@ -4,32 +4,18 @@ using Backcountry.Engine;
 namespace Backcountry.Tests;
 
 /// <summary>--trace in a short headless run: every line parses, and the run's scene, labels, video and services show.</summary>
-public class TraceRunTests : IDisposable
+public sealed class TraceRunTests : IDisposable
 {
-    readonly TempDataDir dir = new();
+    readonly InProcessRun run = new();
 
-    public TraceRunTests()
-    {
-        Log.EchoToConsole = false;
-        Globals.Reset();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        Globals.Reset();
-        GameConfig.Current = new GameConfig();
-        dir.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void AHeadlessRunsTrace_ParsesLineByLine_AndFollowsTheRun()
     {
-        File.WriteAllText(dir.File("script.txt"), "0.3 click LeaderboardClose\n0.6 click AchievementsClose\n2.0 click WatchVideo\n");
-        string trace = dir.File("trace.jsonl");
-        Assert.Equal(0, Program.Main(["--headless", "--seconds", "9", "--data-dir", dir.Path, "--scene", ServicesDemoScene.Name,
-            "--input-script", dir.File("script.txt"), "--trace", trace]));
+        File.WriteAllText(run.File("script.txt"), "0.3 click LeaderboardClose\n0.6 click AchievementsClose\n2.0 click WatchVideo\n");
+        string trace = run.File("trace.jsonl");
+        Assert.Equal(0, run.Main("--seconds", "9", "--scene", ServicesDemoScene.Name, "--input-script", run.File("script.txt"), "--trace", trace));
 
         var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
         string[] evs = events.Select(e => e.GetProperty("ev").GetString()!).ToArray();
@@ -47,7 +33,7 @@ public class TraceRunTests : IDisposable
     [Fact]
     public void ATraceThatCannotBeWritten_IsABadArgument()
     {
-        File.WriteAllText(dir.File("file"), "");
-        Assert.Equal(2, Program.Main(["--headless", "--frames", "1", "--data-dir", dir.Path, "--trace", dir.File("file/trace.jsonl")]));
+        File.WriteAllText(run.File("file"), "");
+        Assert.Equal(2, run.Main("--frames", "1", "--trace", run.File("file/trace.jsonl")));
     }
 }

@@ -26,25 +26,20 @@ public class GhostWindowTests(ITestOutputHelper output)
             var beside = Path.Combine(GameProcess.ScreensDir, "ghost-beside.png");
             var firstTrace = Path.Combine(dir, "first.jsonl");
             Race(data, beside, shotAt: 7.5, seconds: 26, firstTrace);
-            double splitAt = Events(firstTrace).First(e => e.Ev == "split").Rt;
+            // The script and the picture count on the run's clock, which is the trace's game time until the pause.
+            double splitAt = Events(firstTrace).First(e => e.Ev == "split").T;
 
-            // The split stays up for two seconds of game time; a pause just after it holds it for the picture. The
-            // second run loads as long as the first, give or take; should it land outside, its own trace says when.
+            // The split stays up for two seconds of game time; a pause just after it holds it for the picture.
             var split = Path.Combine(GameProcess.ScreensDir, "ghost-split.png");
-            for (int attempt = 0; ; attempt++)
-            {
-                var trace = Path.Combine(dir, $"split{attempt}.jsonl");
-                var script = Path.Combine(dir, "pause.txt");
-                File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"{splitAt + 0.6:0.00} press P\n"));
-                Race(data, split, shotAt: splitAt + 1.8, seconds: splitAt + 2.4, trace, script);
-                var events = Events(trace);
-                var shown = events.First(e => e.Ev == "split");
-                var paused = events.FirstOrDefault(e => e.Ev == "pause" && e.T >= shown.T);
-                output.WriteLine($"split at game {shown.T:0.00} s (real {shown.Rt:0.00} s), paused at game {paused?.T:0.00} s");
-                if (paused != null && paused.T - shown.T < 1.8) break;
-                Assert.True(attempt == 0, "the pause never caught the split");
-                splitAt = shown.Rt;
-            }
+            var trace = Path.Combine(dir, "split.jsonl");
+            var script = Path.Combine(dir, "pause.txt");
+            File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture, $"{splitAt + 0.6:0.00} press P\n"));
+            Race(data, split, shotAt: splitAt + 1.8, seconds: splitAt + 2.4, trace, script);
+            var events = Events(trace);
+            var shown = events.First(e => e.Ev == "split");
+            var paused = events.FirstOrDefault(e => e.Ev == "pause" && e.T >= shown.T);
+            output.WriteLine($"split at {splitAt:0.00} s, then at {shown.T:0.00} s, paused at {paused?.T:0.00} s");
+            Assert.True(paused != null && paused.T - shown.T < 1.8, "the pause did not catch the split");
 
             var png = PngImage.Load(split);
             int red = 0;

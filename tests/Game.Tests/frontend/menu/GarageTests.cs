@@ -1,3 +1,4 @@
+using System.Numerics;
 using Backcountry.Engine;
 
 namespace Backcountry.Tests;
@@ -40,6 +41,60 @@ public class GarageTests : IDisposable
         Assert.Equal(bought, rig.Garage.nextButton.Interactable);
         Assert.Equal(bought ? "2" : "0", FreshSave.StoredText(SaveConstants.selectedCar) ?? "0");
         Assert.Equal(Globals.totalCoins.ToString(), GameObject.Find("TotalCoins")!.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
+    public void EveryCar_TurnsClearOfTheArrowsAndThePanels_At1280x720()
+    {
+        OpenGarage();
+        var camera = Camera.Main!;
+        Globals.availableCars[1] = true; // owned and locked cars both: the price panel shows for the locked ones
+        var turntable = GameObject.Find("Turntable")!.Transform;
+        var parts = new List<MeshRenderer>();
+        for (int car = 0; car < GameCatalogue.CarCount; car++)
+        {
+            rig.Click($"Car{car}");
+            rig.Seconds(2f); // the orbit settles at the car's distance
+            var clear = new[] { "CarLeft", "CarRight", "CarProperties", "CarLocked" }.Select(GameObject.Find).OfType<GameObject>()
+                .Select(o => (o.Name, Box: ScreenBox(o.GetComponent<RectTransform>()!))).ToArray();
+            Assert.Equal(Globals.availableCars[car] ? 3 : 4, clear.Length);
+            parts.Clear();
+            rig.Garage.car[car]!.GetComponentsInChildren(parts);
+            for (int degrees = 0; degrees < 360; degrees += 10)
+            {
+                turntable.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathX.Deg2Rad);
+                foreach (var part in parts)
+                {
+                    var (min, max) = Silhouette(camera, part);
+                    foreach (var (name, (aMin, aMax)) in clear)
+                        Assert.False(min.X < aMax.X && aMin.X < max.X && min.Y < aMax.Y && aMin.Y < max.Y,
+                            $"car {car} turned {degrees}°: its {part.GameObject.Name} goes under {name} ({min}..{max} against {aMin}..{aMax})");
+                }
+            }
+        }
+    }
+
+    /// <summary>A UI element's box in window pixels.</summary>
+    static (Vector2 Min, Vector2 Max) ScreenBox(RectTransform rect)
+    {
+        var canvas = rect.Canvas!;
+        var centre = canvas.CanvasToScreen(rect.CanvasCenter);
+        var half = rect.Size * canvas.ScaleFactor * 0.5f;
+        return (centre - half, centre + half);
+    }
+
+    /// <summary>The window pixels a part of a car covers, as the camera sees it.</summary>
+    static (Vector2 Min, Vector2 Max) Silhouette(Camera camera, MeshRenderer part)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        var toWorld = part.Transform.LocalToWorldMatrix;
+        foreach (var v in part.Mesh!.Vertices)
+        {
+            var screen = camera.WorldToScreenPoint(Vector3.Transform(v, toWorld));
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
+        return (min, max);
     }
 
     [Theory]

@@ -9,26 +9,11 @@ namespace Backcountry.Tests;
 /// open the garage, choose car 0, open the level list, play level 1 with the built-in driver, go home from the finish
 /// menu, and find the coins banked and level 2 unlocked on the menu, in the report and in the trace.
 /// </summary>
-public class MenuToLevelRunTests : IDisposable
+public sealed class MenuToLevelRunTests : IDisposable
 {
-    readonly TempDataDir dir = new();
+    readonly InProcessRun run = new();
 
-    public MenuToLevelRunTests()
-    {
-        Log.EchoToConsole = false;
-        Globals.Reset();
-    }
-
-    public void Dispose()
-    {
-        Runtime.Reset();
-        Log.CloseFile();
-        Globals.Reset();
-        GameStart.Reset();
-        LocalizationText.Reset();
-        GameConfig.Current = new GameConfig();
-        dir.Dispose();
-    }
+    public void Dispose() => run.Dispose();
 
     [Fact]
     public void FromAFreshSave_ClicksAlone_PlayLevel1_AndTheMenuShowsTheCoinsAndLevel2()
@@ -36,10 +21,9 @@ public class MenuToLevelRunTests : IDisposable
         // the finish menu shows some 45 s after Start; home is clicked every few seconds until it is there
         var script = new List<string> { "2.5 click AgreeButton", "3.2 click PlayButton", "3.8 click Car0", "4.4 click GarageNext", "5.0 click PlayLevel" };
         for (int at = 52; at <= 100; at += 4) script.Add($"{at} click FinishHomeButton");
-        File.WriteAllLines(dir.File("script.txt"), script);
-        string report = dir.File("report.json"), trace = dir.File("trace.jsonl");
-        Assert.Equal(0, Program.Main(["--headless", "--seconds", "106", "--data-dir", dir.Path, "--autopilot",
-            "--input-script", dir.File("script.txt"), "--report", report, "--trace", trace]));
+        File.WriteAllLines(run.File("script.txt"), script);
+        string report = run.File("report.json"), trace = run.File("trace.jsonl");
+        Assert.Equal(0, run.Main("--seconds", "106", "--autopilot", "--input-script", run.File("script.txt"), "--report", report, "--trace", trace));
 
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         var root = doc.RootElement;

@@ -4,13 +4,15 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The garage, "Garage": the selected car's name and ratings on the left, the arrows either side of the stand, the
+/// The garage, "Garage": the selected car's name and ratings on the left, the arrows either side of its name, the
 /// five car buttons with their padlocks along the bottom, the price with buy and trial while the car is locked, and
 /// the button on to the level list. The stand's glow shows while the garage is open.
 /// </summary>
 internal static class GaragePanel
 {
     const float CarButtonSpacing = 146f;
+    const float NameTop = -92f, NameHeight = 70f;
+    const float ArrowSize = 76f, ArrowSpread = 280f, ArrowTop = NameTop - (NameHeight - ArrowSize) / 2f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, GarageManager garage, CarPropertyDisplay display, MenuShowroom.Parts showroom)
     {
@@ -56,7 +58,7 @@ internal static class GaragePanel
         var title = RectTransform.Create("GarageTitleText", plate.Transform);
         title.Stretch();
         MenuPanels.Label("GarageTitleText", plate.Transform, "GARAGE", UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.DimText, title);
-        var nameRect = UiKit.Rect("CarName", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -92f), new Vector2(700f, 70f));
+        var nameRect = UiKit.Rect("CarName", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, NameTop), new Vector2(700f, NameHeight));
         var name = MenuPanels.Label("CarName", screen, "", UiTheme.FontTitle, TextAlignment.MiddleCenter, UiTheme.Gold, nameRect);
         name.Effect = UiTheme.TextOutline(3f);
         garage.carName = nameRect.GameObject.GetComponent<LocalizedText>();
@@ -89,13 +91,14 @@ internal static class GaragePanel
         return bar.Segments;
     }
 
+    // Either side of the car's name, above the stand: beside the car they would cover its body at 1280×720.
     static void Arrows(Transform screen, GarageManager garage)
     {
-        var left = IconButton.Create(screen, "CarLeft", GameIcons.ArrowLeft, UiTheme.Secondary, 84f);
-        UiKit.Place(left.Rect, new Vector2(0.5f), new Vector2(-184f, 10f));
+        var left = IconButton.Create(screen, "CarLeft", GameIcons.ArrowLeft, UiTheme.Secondary, ArrowSize);
+        UiKit.Place(left.Rect, new Vector2(0.5f, 1f), new Vector2(-ArrowSpread, ArrowTop));
         MenuPanels.OnClick(left.Button, garage.SelectCarL);
-        var right = IconButton.Create(screen, "CarRight", GameIcons.ArrowRight, UiTheme.Secondary, 84f);
-        UiKit.Place(right.Rect, new Vector2(0.5f), new Vector2(184f, 10f));
+        var right = IconButton.Create(screen, "CarRight", GameIcons.ArrowRight, UiTheme.Secondary, ArrowSize);
+        UiKit.Place(right.Rect, new Vector2(0.5f, 1f), new Vector2(ArrowSpread, ArrowTop));
         MenuPanels.OnClick(right.Button, garage.SelectCarR);
     }
 

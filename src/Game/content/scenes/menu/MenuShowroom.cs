@@ -5,7 +5,7 @@ namespace Backcountry;
 
 /// <summary>
 /// The 3D view behind the menu: a yard in front of a workshop at golden hour, the selected car turning slowly on a
-/// round stand, lit by a low sun with shadows; the camera orbits the stand when dragged. All five cars are built once
+/// round stand (framed by <see cref="ShowroomFraming"/>), lit by a low sun with shadows; the camera orbits the stand when dragged. All five cars are built once
 /// from their data files and shown one at a time.
 /// </summary>
 internal static class MenuShowroom
@@ -45,6 +45,10 @@ internal static class MenuShowroom
         var focus = new GameObject("ShowroomFocus", root.Transform);
         focus.Transform.Position = new Vector3(0f, 0.9f, 0f);
         var orbit = Camera(focus.Transform);
+        var framing = orbit.GameObject.AddComponent<ShowroomFraming>();
+        framing.Orbit = orbit;
+        framing.Cars = cars;
+        framing.Scales = cars.Select(c => ShowroomFraming.ScaleFor(ShowroomFraming.Reach(c, turntable.Transform.Position))).ToArray();
         return new Parts(root, orbit, cars, properties, names, spot.GameObject);
     }
 
