@@ -81,6 +81,10 @@ public static class RunReport
         Number(w, "renderMsMedian", t.Render.Percentile(0.5f));
         Number(w, "renderMsP99", t.Render.Percentile(0.99f));
         Number(w, "fps", t.Frame.Percentile(0.5f) is float ms && ms > 0 ? 1000.0 / ms : null);
+        // Read before the processor time, whose reading allocates.
+        double? allocated = t.AllocatedBytesPerFrame();
+        Number(w, "cpuMsPerFrame", t.CpuMsPerFrame());
+        Number(w, "allocatedBytesPerFrame", allocated);
         Number(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
         Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
