@@ -13,6 +13,9 @@ public sealed class Transform : Component
     Quaternion localRotation = Quaternion.Identity;
     Vector3 localScale = Vector3.One;
     Transform? parent;
+    // What must hear of a move at once rather than compare versions later (a static body, so the physics need not
+    // look at every one every step).
+    List<ITransformListener>? listeners;
 
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
@@ -180,12 +183,18 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    internal void AddListener(ITransformListener listener) => (listeners ??= new(1)).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+
     static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X != 0 ? a.X / b.X : a.X, b.Y != 0 ? a.Y / b.Y : a.Y, b.Z != 0 ? a.Z / b.Z : a.Z);
 
     void Changed()
     {
         Version++;
+        if (listeners != null)
+            for (int i = 0; i < listeners.Count; i++) listeners[i].TransformChanged();
         foreach (var child in children) child.Changed();
     }
 }

@@ -8,7 +8,7 @@ namespace Backcountry.Engine;
 /// One body of the physics world and the scene objects behind it: a rigid body with the colliders on its object and
 /// children, or a single collider that no rigid body carries (static). The body's origin is its centre of mass.
 /// </summary>
-internal sealed class BodyLink
+internal sealed class BodyLink : ITransformListener
 {
     public readonly RigidBody Body;
     /// <summary>The object whose placement the body follows (the rigid body's, or the static collider's own).</summary>
@@ -23,6 +23,11 @@ internal sealed class BodyLink
     public bool Frozen;
     /// <summary>A moving body's poses after the last two steps, for drawing it in between.</summary>
     public readonly StepPoses Poses = new();
+    /// <summary>A static body's place among the world's statics: moved ones sync in this order.</summary>
+    public int Order;
+    // A static body's transform tells it when it moves, and it joins the world's list of those to sync.
+    List<BodyLink>? moved;
+    bool inMoved;
 
     public BodyLink(RigidBody body, Transform transform, Rigidbody? rigidbody)
     {
@@ -33,6 +38,35 @@ internal sealed class BodyLink
     }
 
     public bool IsStatic => Rigidbody == null;
+
+    /// <summary>From now on a move of the transform puts this static body on <paramref name="movedList"/> (once until
+    /// it is taken off); one made since the body was last placed counts too.</summary>
+    public void Watch(List<BodyLink> movedList)
+    {
+        if (moved != null) return;
+        moved = movedList;
+        Transform.AddListener(this);
+        if (Transform.Version != SyncedVersion) TransformChanged();
+    }
+
+    public void Unwatch()
+    {
+        if (moved == null) return;
+        Transform.RemoveListener(this);
+        if (inMoved) moved.Remove(this);
+        inMoved = false;
+        moved = null;
+    }
+
+    public void TransformChanged()
+    {
+        if (inMoved || moved == null) return;
+        inMoved = true;
+        moved.Add(this);
+    }
+
+    /// <summary>Taken off the moved list (the world clears it).</summary>
+    public void Synced() => inMoved = false;
 
     /// <summary>Body pose from the transform.</summary>
     public void PlaceBodyFromTransform()

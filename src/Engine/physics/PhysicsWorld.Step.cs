@@ -70,17 +70,21 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < wheels.Count; i++) wheels[i].EndTyre(dt);
     }
 
-    /// <summary>Bodies follow transforms that game code changed since the last sync.</summary>
+    /// <summary>Bodies follow transforms that game code changed since the last sync. Statics go in the order they
+    /// were made, whatever order they moved in, so a run repeats exactly.</summary>
     public void SyncTransforms()
     {
         Settle();
-        for (int i = 0; i < statics.Count; i++)
+        if (movedStatics.Count > 1) movedStatics.Sort(ByOrder);
+        for (int i = 0; i < movedStatics.Count; i++)
         {
-            var link = statics[i];
+            var link = movedStatics[i];
+            link.Synced();
             if (link.Transform.Version == link.SyncedVersion) continue;
             if (link.OnlyTriggers) link.ShiftTrigger();
             else link.PlaceBodyFromTransform();
         }
+        movedStatics.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var link = bodies[i];

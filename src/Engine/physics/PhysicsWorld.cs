@@ -15,6 +15,10 @@ internal sealed partial class PhysicsWorld : IDisposable
 {
     World world;
     readonly List<BodyLink> statics = new(512);
+    // Statics whose transforms moved since the last sync; most never move, so they are not looked at every step.
+    readonly List<BodyLink> movedStatics = new(64);
+    static readonly Comparison<BodyLink> ByOrder = static (a, b) => a.Order.CompareTo(b.Order);
+    int staticsMade;
     readonly List<BodyLink> bodies = new(32);
     readonly List<Collider> colliders = new(512);
     readonly List<WheelCollider> wheels = new(8);
@@ -82,6 +86,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         Settle();
         AddNow(c);
+        if (c.Link is { IsStatic: true } link) link.Watch(movedStatics);
     }
 
     void AddNow(Collider c)
@@ -131,6 +136,8 @@ internal sealed partial class PhysicsWorld : IDisposable
             var task = ahead;
             ahead = null;
             task.GetAwaiter().GetResult();
+            // Made on the worker; its transform is told of it here, on the thread that moves it.
+            if (aheadCollider?.Link is { IsStatic: true } link) link.Watch(movedStatics);
         }
         if (aheadCollider is not { } c || !(c.awoken || !Runtime.IsBuilding && !c.GameObject.ActiveInHierarchy)) return;
         aheadCollider = null;
@@ -154,6 +161,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         {
             world.Remove(link.Body);
             statics.Remove(link);
+            link.Unwatch();
         }
         else
         {
@@ -165,7 +173,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     void AddStatic(Collider c)
     {
         var body = world.CreateRigidBody();
-        var link = new BodyLink(body, c.Transform, null);
+        var link = new BodyLink(body, c.Transform, null) { Order = staticsMade++ };
         link.Colliders.Add(c);
         c.Link = link;
         // Placed before its shapes go on: moving a body walks the broad phase for every shape it carries, and a
@@ -344,6 +352,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         }
         foreach (var link in statics)
         {
+            link.Unwatch();
             foreach (var c in link.Colliders)
             {
                 c.Link = null;
@@ -373,7 +382,10 @@ internal sealed partial class PhysicsWorld : IDisposable
             foreach (var c in link.Colliders) c.Link = null;
         }
         foreach (var link in statics)
+        {
+            link.Unwatch();
             foreach (var c in link.Colliders) c.Link = null;
+        }
         statics.Clear();
         bodies.Clear();
         colliders.Clear();

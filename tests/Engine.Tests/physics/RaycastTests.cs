@@ -82,6 +82,48 @@ public sealed class RaycastTests : PhysicsTestBase
         Assert.IsType<MeshCollider>(Hit(new Vector3(30f, 10f, 0f)));
     }
 
+    [Theory]
+    [InlineData("itself")]
+    [InlineData("its parent")]
+    [InlineData("while it is hidden")]
+    [InlineData("after its body went")]
+    [InlineData("after a scene load it survived")]
+    public void AStaticCollider_FollowsEveryWayOfMovingIt(string how)
+    {
+        FlatGround();
+        var prop = Box(new Vector3(0f, 1f, 0f), Vector3.One, dynamic: how == "after its body went", name: "Prop");
+        var moved = prop.Transform;
+        var to = new Vector3(30f, 1f, 0f);
+        AdvanceWorld(0.1);
+        Assert.Equal("Prop", Hit(new Vector3(0f, 10f, 0f))?.Name);
+        switch (how)
+        {
+            case "its parent":
+                moved = Build(() => new GameObject("Holder")).Transform;
+                prop.Transform.SetParent(moved);
+                to = new Vector3(30f, 0f, 0f);
+                break;
+            case "while it is hidden":
+                prop.SetActive(false);
+                break;
+            case "after its body went":
+                prop.GetComponent<Rigidbody>()!.IsKinematic = true;
+                GameObject.Destroy(prop.GetComponent<Rigidbody>());
+                break;
+            case "after a scene load it survived":
+                GameObject.DontDestroyOnLoad(prop);
+                SceneManager.Register("next", () => { });
+                SceneManager.LoadNow("next");
+                break;
+        }
+        AdvanceWorld(0.1);
+        moved.Position = to;
+        prop.SetActive(true);
+        AdvanceWorld(0.1);
+        Assert.Equal("Prop", Hit(new Vector3(30f, 10f, 0f))?.Name);
+        Assert.NotEqual("Prop", Hit(new Vector3(0f, 10f, 0f))?.Name);
+    }
+
     [Fact]
     public void TerrainFacesUp_ARayFromBelowPassesThrough()
     {
