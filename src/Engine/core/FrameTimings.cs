@@ -40,11 +40,14 @@ public sealed class FrameTimings
     internal void RecordRender(long start)
     {
         render.Add(Ms(start, Stopwatch.GetTimestamp()));
-        if (StartToFirstFrameMs == null)
-        {
-            using var self = Process.GetCurrentProcess();
-            StartToFirstFrameMs = (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
-        }
+        StartToFirstFrameMs ??= SinceProcessStartMs();
+    }
+
+    /// <summary>Milliseconds since the operating system started this process.</summary>
+    public static double SinceProcessStartMs()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.UtcNow - self.StartTime.ToUniversalTime()).TotalMilliseconds;
     }
 
     /// <summary>Called by the host at the top of every frame.</summary>

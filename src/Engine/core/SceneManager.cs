@@ -41,6 +41,7 @@ public static class SceneManager
     {
         if (comingUp == null || Time.FrameCount <= comingUpFrame) return;
         Runtime.Timings.RecordSceneLoad(comingUp, comingUpRequestedAt);
+        Log.Info($"scene '{comingUp}': first frame drawn {Ms(comingUpRequestedAt, Stopwatch.GetTimestamp())} ms after it was asked for");
         comingUp = null;
     }
 
@@ -78,10 +79,13 @@ public static class SceneManager
         Runtime.DestroySceneObjects();
         ActiveScene = name;
         SceneBuilding?.Invoke(name);
+        long start = Stopwatch.GetTimestamp();
         Runtime.BeginBuild();
+        long built = start;
         try
         {
             build();
+            built = Stopwatch.GetTimestamp();
         }
         catch (Exception e)
         {
@@ -92,13 +96,20 @@ public static class SceneManager
         {
             Runtime.EndBuild();
         }
+        long live = Stopwatch.GetTimestamp();
         comingUp = name;
         comingUpRequestedAt = requestedAt;
         comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
+        long ready = Stopwatch.GetTimestamp();
         // Building leaves the large-object heap full of freed scratch (grids, vertex lists): close the holes once.
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+        Log.Info($"scene '{name}': built in {Ms(start, built)} ms, live in {Ms(built, live)}, ready to draw in {Ms(live, ready)}, " +
+                 $"heap compacted in {Ms(ready, Stopwatch.GetTimestamp())} to {GC.GetTotalMemory(false) >> 20} MB " +
+                 $"({GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB held, process {Environment.WorkingSet >> 20} MB)");
         return true;
     }
+
+    static string Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 }

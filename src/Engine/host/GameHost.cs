@@ -47,15 +47,18 @@ public abstract class GameHost
             return false;
         }
         if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
-        // The physics warms up on a worker while the window opens.
+        // The physics warms up on a worker while the window opens, and the engine's code compiles on threads of its own.
         PhysicsWarmUp.Begin();
+        CodeWarmUp.Begin();
         if (!Open(settings)) return false;
         try
         {
+            double opened = FrameTimings.SinceProcessStartMs();
             Prefs.Open(settings.DataDir);
             SceneManager.SceneChanging += SaveOnSceneChange;
             foreach (var system in EngineSystems.Create(IsHeadless)) Runtime.AddSystem(system);
             Ready?.Invoke();
+            Log.Info($"host: open {opened:0} ms after the process started, ready {FrameTimings.SinceProcessStartMs():0} ms after");
             if (!SceneManager.LoadNow(settings.StartScene)) Application.Quit("error");
             screenshotTaken = settings.ScreenshotPath == null;
             while (!LimitReached(settings)) RunFrame();

@@ -27,6 +27,8 @@ public sealed class WindowHost : GameHost
                 return false;
             }
             RaylibLog.Install();
+            // The font's image is read while the window opens.
+            FontTexture.PrepareDefault();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         }

@@ -16,6 +16,9 @@ public sealed class MeshCollider : Collider
     int[] indices = [];
     List<RigidBodyShape>? triangles;
     Vector3 builtScale;
+    // A big mesh at scale one (the terrain) is indexed on a worker while the rest of its scene builds.
+    Task<TriangleMesh>? unitMesh;
+    const int IndexAheadFrom = 4096;
     Bounds localBounds;
 
     public IReadOnlyList<Vector3> Vertices => vertices;
@@ -48,6 +51,7 @@ public sealed class MeshCollider : Collider
             localBounds = Bounds.FromMinMax(min, max);
         }
         triangles = null;
+        unitMesh = indices.Length / 3 >= IndexAheadFrom ? Task.Run(() => Index(vertices, indices, Vector3.One)) : null;
         Refresh();
     }
 
@@ -56,13 +60,20 @@ public sealed class MeshCollider : Collider
     {
         if (indices.Length == 0) return null;
         if (triangles != null && builtScale == scale) return triangles;
-        var points = new JVector[vertices.Length];
-        for (int i = 0; i < vertices.Length; i++) points[i] = (vertices[i] * scale).ToJ();
-        var mesh = new TriangleMesh(points, indices, ignoreDegenerated: true);
+        var ahead = unitMesh;
+        unitMesh = null;
+        var mesh = ahead != null && scale == Vector3.One ? ahead.GetAwaiter().GetResult() : Index(vertices, indices, scale);
         triangles = new List<RigidBodyShape>(mesh.Indices.Length);
         foreach (var t in TriangleShape.CreateAllShapes(mesh)) triangles.Add(t);
         builtScale = scale;
         return triangles;
+    }
+
+    static TriangleMesh Index(Vector3[] vertices, int[] indices, Vector3 scale)
+    {
+        var points = new JVector[vertices.Length];
+        for (int i = 0; i < vertices.Length; i++) points[i] = (vertices[i] * scale).ToJ();
+        return new TriangleMesh(points, indices, ignoreDegenerated: true);
     }
 
     internal override bool AlwaysStatic => true;

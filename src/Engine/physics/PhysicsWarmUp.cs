@@ -17,7 +17,6 @@ internal static class PhysicsWarmUp
 {
     static readonly object gate = new();
     static Task? warming;
-    static readonly HashSet<Type> compiled = new();
 
     /// <summary>Starts the warm-up on a worker (a host does this before its window opens) and returns at once.</summary>
     public static void Begin()
@@ -80,7 +79,7 @@ internal static class PhysicsWarmUp
 
     static void CompileOwnTypes()
     {
-        foreach (var type in OwnTypes) Compile(type);
+        foreach (var type in OwnTypes) CodeWarmUp.Compile(type);
         RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
     }
 
@@ -94,7 +93,7 @@ internal static class PhysicsWarmUp
             for (int j = 0; j < components.Count; j++)
             {
                 var type = components[j].GetType();
-                if (components[j] is Behaviour && !compiled.Contains(type) && RunsInStep(type)) Compile(type);
+                if (components[j] is Behaviour && !CodeWarmUp.IsCompiled(type) && RunsInStep(type)) CodeWarmUp.Compile(type);
             }
         }
     }
@@ -120,28 +119,4 @@ internal static class PhysicsWarmUp
         typeof(HookList<Behaviour>), typeof(Transform), typeof(MathX), typeof(FrameTimings), typeof(SampleSeries),
         typeof(PhysicsSystem), typeof(IEngineSystem), typeof(MeshRenderer),
     ];
-
-    static void Compile(Type type)
-    {
-        if (!compiled.Add(type)) return;
-        var instantiation = type.IsConstructedGenericType ? type.GetGenericArguments().Select(t => t.TypeHandle).ToArray() : null;
-        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
-                                 BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var m in type.GetMethods(all))
-        {
-            if (m.IsAbstract || m.ContainsGenericParameters) continue;
-            try
-            {
-                if (instantiation != null) RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation);
-                else RuntimeHelpers.PrepareMethod(m.MethodHandle);
-            }
-            catch (Exception e) when (e is ArgumentException or NotSupportedException)
-            {
-                // Some methods can't be compiled ahead of their first call; they will be then.
-            }
-        }
-        // Lambdas and iterators live in nested types.
-        foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
-            if (!nested.ContainsGenericParameters) Compile(nested);
-    }
 }

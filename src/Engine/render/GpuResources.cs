@@ -22,41 +22,79 @@ internal sealed unsafe class GpuResources
     /// <summary>The uploaded vertex array, or null for a mesh that cannot be drawn (empty, too many vertices).</summary>
     public GpuMesh? Get(Mesh mesh)
     {
+        if (!Stale(mesh)) return mesh.gpu!.Failed ? null : mesh.gpu;
+        return Upload(mesh, Drawable(mesh) ? Build(mesh) : default);
+    }
+
+    /// <summary>The texture's GPU name; one changed while the game runs makes its mip levels on the GPU.</summary>
+    public uint Get(Texture2D texture) => Stale(texture) ? Upload(texture, null) : texture.gpu!.Id;
+
+    /// <summary>Uploads whatever of these is not on the GPU yet. What the CPU does for each (the vertex arrays, the
+    /// mip levels) runs on workers; the uploads follow one after another.</summary>
+    public void UploadAll(IReadOnlyCollection<Mesh> meshList, IReadOnlyCollection<Texture2D> textureList)
+    {
+        var newMeshes = meshList.Where(Stale).Distinct().ToArray();
+        var newTextures = textureList.Where(Stale).Distinct().ToArray();
+        var built = new Raylib_cs.Mesh[newMeshes.Length];
+        var chains = new MipChain?[newTextures.Length];
+        Parallel.For(0, built.Length + chains.Length, i =>
+        {
+            if (i < built.Length)
+            {
+                if (Drawable(newMeshes[i])) built[i] = Build(newMeshes[i]);
+            }
+            else chains[i - built.Length] = Chain(newTextures[i - built.Length]);
+        });
+        for (int i = 0; i < built.Length; i++) Upload(newMeshes[i], built[i]);
+        for (int i = 0; i < chains.Length; i++) Upload(newTextures[i], chains[i]);
+    }
+
+    static bool Stale(Mesh mesh) => mesh.gpu == null || mesh.gpu.Version != mesh.Version;
+
+    static bool Stale(Texture2D texture) => texture.gpu == null || texture.gpu.Version != texture.Version;
+
+    static bool Drawable(Mesh mesh) => mesh.VertexCount > 0 && mesh.Indices.Length > 0 && mesh.VertexCount <= Mesh.MaxDrawnVertices;
+
+    GpuMesh? Upload(Mesh mesh, Raylib_cs.Mesh built)
+    {
         var g = mesh.gpu;
-        if (g != null && g.Version == mesh.Version) return g.Failed ? null : g;
         if (g != null) Free(mesh);
         g = new GpuMesh { Version = mesh.Version };
         mesh.gpu = g;
         meshes.Add(mesh);
-        if (mesh.VertexCount == 0 || mesh.Indices.Length == 0 || mesh.VertexCount > Mesh.MaxDrawnVertices)
+        if (!Drawable(mesh))
         {
             g.Failed = true;
             if (mesh.VertexCount > Mesh.MaxDrawnVertices)
                 Log.Error($"mesh '{mesh.Name}' has {mesh.VertexCount} vertices; a drawn mesh holds at most {Mesh.MaxDrawnVertices} (cut it into chunks)");
             return null;
         }
-        g.Handle = Build(mesh);
+        g.Handle = built;
         Raylib.UploadMesh(ref g.Handle, false);
         ReleaseCpuCopy(ref g.Handle);
         g.IndexCount = mesh.Indices.Length;
         return g;
     }
 
-    public uint Get(Texture2D texture)
+    /// <summary>The levels to upload: all of them for a filtered texture; none is needed for point sampling.</summary>
+    static MipChain? Chain(Texture2D texture) =>
+        texture.FilterMode == TextureFilterMode.Point ? null : MipChain.Build(texture.RawPixels, texture.Width, texture.Height, 4);
+
+    uint Upload(Texture2D texture, MipChain? chain)
     {
         var g = texture.gpu;
-        if (g != null && g.Version == texture.Version) return g.Id;
         if (g != null) Rlgl.UnloadTexture(g.Id);
         else textures.Add(texture);
         g ??= new GpuTexture();
         texture.gpu = g;
         g.Version = texture.Version;
         Rlgl.ActiveTextureSlot(UploadUnit);
-        var raw = texture.RawPixels;
+        ReadOnlySpan<byte> raw = chain != null ? chain.Data : texture.RawPixels;
+        int levels = chain?.Levels ?? 1;
         fixed (byte* p = raw)
-            g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var handle = new Raylib_cs.Texture2D { Id = g.Id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        if (texture.FilterMode != TextureFilterMode.Point) Raylib.GenTextureMipmaps(ref handle);
+            g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var handle = new Raylib_cs.Texture2D { Id = g.Id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (chain == null && texture.FilterMode != TextureFilterMode.Point) Raylib.GenTextureMipmaps(ref handle);
         Raylib.SetTextureFilter(handle, texture.FilterMode switch
         {
             TextureFilterMode.Point => TextureFilter.Point,

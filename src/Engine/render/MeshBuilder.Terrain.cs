@@ -78,36 +78,46 @@ public static partial class MeshBuilder
     static void AddSkirt(Mesh m, float depth)
     {
         var b = m.Bounds;
-        var pos = new List<Vector3>(m.Vertices);
-        var nor = new List<Vector3>(m.Normals);
-        var uv = new List<Vector2>(m.UV);
-        var col = new List<Color>(m.Colors);
-        var idx = new List<int>(m.Indices);
+        var vertices = m.Vertices;
+        int n = m.VertexCount;
         var edge = new List<int>();
         const float eps = 1e-3f;
-        for (int i = 0; i < m.VertexCount; i++)
+        for (int i = 0; i < n; i++)
         {
-            var p = m.Vertices[i];
+            var p = vertices[i];
             if (MathF.Abs(p.X - b.Min.X) < eps || MathF.Abs(p.X - b.Max.X) < eps || MathF.Abs(p.Z - b.Min.Z) < eps || MathF.Abs(p.Z - b.Max.Z) < eps)
                 edge.Add(i);
         }
         // Walk the outline in order around the centre so neighbours on the edge are joined.
         var c = b.Center;
-        edge.Sort((i, j) => MathF.Atan2(m.Vertices[i].Z - c.Z, m.Vertices[i].X - c.X).CompareTo(MathF.Atan2(m.Vertices[j].Z - c.Z, m.Vertices[j].X - c.X)));
-        int first = pos.Count;
-        foreach (int i in edge)
+        var angle = new float[n];
+        foreach (int i in edge) angle[i] = MathF.Atan2(vertices[i].Z - c.Z, vertices[i].X - c.X);
+        edge.Sort((i, j) => angle[i].CompareTo(angle[j]));
+        int e = edge.Count;
+        var pos = new Vector3[n + e];
+        var nor = new Vector3[n + e];
+        var uv = new Vector2[n + e];
+        var col = new Color[n + e];
+        vertices.AsSpan(0, n).CopyTo(pos);
+        m.Normals.AsSpan(0, n).CopyTo(nor);
+        m.UV.AsSpan(0, n).CopyTo(uv);
+        m.Colors.AsSpan(0, n).CopyTo(col);
+        for (int k = 0; k < e; k++)
         {
-            pos.Add(m.Vertices[i] - new Vector3(0, depth, 0));
-            nor.Add(m.Normals[i]);
-            uv.Add(m.UV[i]);
-            col.Add(m.Colors[i]);
+            int i = edge[k];
+            pos[n + k] = vertices[i] - new Vector3(0, depth, 0);
+            nor[n + k] = m.Normals[i];
+            uv[n + k] = m.UV[i];
+            col[n + k] = m.Colors[i];
         }
-        for (int k = 0; k < edge.Count; k++)
+        var idx = new int[m.Indices.Length + 6 * e];
+        m.Indices.CopyTo(idx, 0);
+        for (int k = 0, o = m.Indices.Length; k < e; k++, o += 6)
         {
-            int a = edge[k], bb = edge[(k + 1) % edge.Count];
-            int la = first + k, lb = first + (k + 1) % edge.Count;
-            idx.AddRange([a, bb, la, bb, lb, la]);
+            int a = edge[k], bb = edge[(k + 1) % e];
+            int la = n + k, lb = n + (k + 1) % e;
+            (idx[o], idx[o + 1], idx[o + 2], idx[o + 3], idx[o + 4], idx[o + 5]) = (a, bb, la, bb, lb, la);
         }
-        m.Set(pos.ToArray(), idx.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray());
+        m.Set(pos, idx, nor, uv, col);
     }
 }

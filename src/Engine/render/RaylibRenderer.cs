@@ -73,16 +73,25 @@ internal sealed unsafe class RaylibRenderer
         sky.Ensure();
         int fog = FogVariant();
         var all = RenderWorld.Renderers;
+        var meshes = new List<Mesh>(all.Count);
+        var textures = new List<Texture2D>();
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
             var m = r.Material;
-            if (r.Mesh != null) gpu.Get(r.Mesh);
-            if (r.Lods != null) foreach (var lod in r.Lods) gpu.Get(lod.Mesh);
+            if (r.Mesh != null) meshes.Add(r.Mesh);
+            if (r.Lods != null) foreach (var lod in r.Lods) meshes.Add(lod.Mesh);
             if (m == null) continue;
-            if (m.Main.Texture != null) gpu.Get(m.Main.Texture);
-            if (m.DetailAlbedo.Texture != null) gpu.Get(m.DetailAlbedo.Texture);
-            if (m.DetailNormal.Texture != null) gpu.Get(m.DetailNormal.Texture);
+            if (m.Main.Texture != null) textures.Add(m.Main.Texture);
+            if (m.DetailAlbedo.Texture != null) textures.Add(m.DetailAlbedo.Texture);
+            if (m.DetailNormal.Texture != null) textures.Add(m.DetailNormal.Texture);
+        }
+        gpu.UploadAll(meshes, textures);
+        for (int i = 0; i < all.Count; i++)
+        {
+            var r = all[i];
+            var m = r.Material;
+            if (m == null) continue;
             foreach (var cam in RenderWorld.Cameras)
             {
                 int v = Variant(r, m, shadowed, fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox, fog);

@@ -7,6 +7,8 @@ namespace Backcountry.Engine;
 /// </summary>
 public static class UiFont
 {
+    // The window host reads the image on a worker while the main thread may already lay out text.
+    static readonly object gate = new();
     static FontAtlas? atlas;
     static string? imagePath;
     static bool tried;
@@ -18,8 +20,11 @@ public static class UiFont
     {
         get
         {
-            if (!tried) Load(DefaultMetricsPath);
-            return atlas;
+            lock (gate)
+            {
+                if (!tried) Load(DefaultMetricsPath);
+                return atlas;
+            }
         }
     }
 
@@ -28,35 +33,44 @@ public static class UiFont
     {
         get
         {
-            if (!tried) Load(DefaultMetricsPath);
-            return imagePath;
+            lock (gate)
+            {
+                if (!tried) Load(DefaultMetricsPath);
+                return imagePath;
+            }
         }
     }
 
     /// <summary>Loads the shared atlas from a metrics file; false (and an error line) if it cannot be read.</summary>
     public static bool Load(string metricsPath)
     {
-        tried = true;
-        try
+        lock (gate)
         {
-            atlas = FontAtlas.Load(metricsPath);
-            imagePath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(metricsPath))!, atlas.ImageFile);
-            return true;
-        }
-        catch (InvalidDataException e)
-        {
-            Log.Error($"font: {e.Message}; texts will not show");
-            atlas = null;
-            imagePath = null;
-            return false;
+            tried = true;
+            try
+            {
+                atlas = FontAtlas.Load(metricsPath);
+                imagePath = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(metricsPath))!, atlas.ImageFile);
+                return true;
+            }
+            catch (InvalidDataException e)
+            {
+                Log.Error($"font: {e.Message}; texts will not show");
+                atlas = null;
+                imagePath = null;
+                return false;
+            }
         }
     }
 
     /// <summary>Uses an atlas already in memory (tests).</summary>
     public static void Use(FontAtlas? font, string? image = null)
     {
-        tried = true;
-        atlas = font;
-        imagePath = image;
+        lock (gate)
+        {
+            tried = true;
+            atlas = font;
+            imagePath = image;
+        }
     }
 }

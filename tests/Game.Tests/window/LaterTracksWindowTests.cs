@@ -1,14 +1,15 @@
 namespace Backcountry.Tests;
 
 /// <summary>
-/// The fen and the quarry in the window: each start point from the chase camera a few seconds after "GO!", and a
-/// wide view of each track over its longest level, kept under artifacts/screens/ to be looked at. The checks catch a
+/// The fen and the quarry in the window, each start point from the chase camera a few seconds after "GO!", and a
+/// wide view of every track over its longest level, kept under artifacts/screens/ to be looked at. The checks catch a
 /// picture gone wrong: nothing lit above the horizon, the ground unlit, a view of one flat colour.
 /// </summary>
 public class LaterTracksWindowTests
 {
     static readonly (string Shot, int Level, bool Wide)[] views =
     [
+        ("track1-wide", 4, true), ("track2-wide", 8, true), ("track3-wide", 12, true),
         ("track4-level13", 13, false), ("track4-level14", 14, false), ("track4-level15", 15, false), ("track4-level16", 16, false),
         ("track4-wide", 16, true),
         ("track5-level17", 17, false), ("track5-level18", 18, false), ("track5-level19", 19, false), ("track5-level20", 20, false),

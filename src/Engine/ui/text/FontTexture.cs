@@ -6,7 +6,7 @@ namespace Backcountry.Engine;
 /// A <see cref="FontAtlas"/>'s image on the GPU, mipmapped and filtered trilinearly so one atlas
 /// stays smooth from small labels to large titles. Needs an open window; main thread only.
 /// </summary>
-public sealed class FontTexture : IDisposable
+public sealed unsafe class FontTexture : IDisposable
 {
     private bool disposed;
 
@@ -27,19 +27,78 @@ public sealed class FontTexture : IDisposable
     {
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("a font texture needs an open window");
+        var image = Prepared(imagePath) ?? Decode(imagePath);
+        if (image.Pixels.Width != atlas.Width || image.Pixels.Height != atlas.Height)
+            throw new InvalidDataException(
+                $"font image {imagePath} is {image.Pixels.Width}x{image.Pixels.Height}, its metrics say {atlas.Width}x{atlas.Height}");
+        var chain = image.Pixels;
+        Raylib_cs.Texture2D texture;
+        fixed (byte* p = chain.Data)
+            texture = new Raylib_cs.Texture2D
+            {
+                Id = Rlgl.LoadTexture(p, chain.Width, chain.Height, image.Format, chain.Levels),
+                Width = chain.Width,
+                Height = chain.Height,
+                Mipmaps = chain.Levels,
+                Format = image.Format,
+            };
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new FontTexture(atlas, texture);
+    }
+
+    /// <summary>Starts reading the shared font's image and making its smaller levels on a worker (a window host does
+    /// this before its window opens), so the first scene finds it ready.</summary>
+    public static void PrepareDefault()
+    {
+        lock (gate)
+            preparing ??= Task.Run(() =>
+            {
+                var path = UiFont.ImagePath;
+                try
+                {
+                    return path == null ? null : new PreparedImage(path, Decode(path));
+                }
+                catch (InvalidDataException)
+                {
+                    // The load reports it.
+                    return null;
+                }
+            });
+    }
+
+    static readonly object gate = new();
+    static Task<PreparedImage?>? preparing;
+
+    sealed record PreparedImage(string Path, DecodedImage Image);
+
+    readonly record struct DecodedImage(MipChain Pixels, PixelFormat Format);
+
+    static DecodedImage? Prepared(string imagePath)
+    {
+        Task<PreparedImage?>? task;
+        lock (gate) task = preparing;
+        return task?.GetAwaiter().GetResult() is { } ready && ready.Path == imagePath ? ready.Image : null;
+    }
+
+    static DecodedImage Decode(string imagePath)
+    {
         if (!File.Exists(imagePath))
             throw new InvalidDataException($"font image {imagePath} is missing");
-
-        Raylib_cs.Image image = Raylib.LoadImage(imagePath);
+        var image = Raylib.LoadImage(imagePath);
         try
         {
-            if (image.Width != atlas.Width || image.Height != atlas.Height)
-                throw new InvalidDataException(
-                    $"font image {imagePath} is {image.Width}x{image.Height}, its metrics say {atlas.Width}x{atlas.Height}");
-            Raylib_cs.Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            return new FontTexture(atlas, texture);
+            // A picture file comes back with a byte a channel.
+            int channels = image.Data == null ? 0 : image.Format switch
+            {
+                PixelFormat.UncompressedGrayscale => 1,
+                PixelFormat.UncompressedGrayAlpha => 2,
+                PixelFormat.UncompressedR8G8B8 => 3,
+                PixelFormat.UncompressedR8G8B8A8 => 4,
+                _ => 0,
+            };
+            if (channels == 0) throw new InvalidDataException($"font image {imagePath} cannot be read");
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels);
+            return new DecodedImage(MipChain.Build(pixels, image.Width, image.Height, channels), image.Format);
         }
         finally
         {

@@ -132,6 +132,7 @@ internal static class TrackDataCheck
         ["platform"] = [nameof(ShakingPlatform.StartShaking), nameof(ShakingPlatform.StopShaking)],
         ["panel"] = [nameof(PanelRotator.Shake)],
         ["spinner"] = [],
+        ["ramp"] = [],
     };
 
     public static void Run(TrackData track, ContentCheck check)
@@ -174,6 +175,7 @@ internal static class TrackDataCheck
             });
             check.Items(at + "gems", s.Gems, spot, (g, a) => Along(a + "along", g.Along));
             for (int i = 0; i < s.Checkpoints.Count; i++) Along($"{at}checkpoints[{i}]", s.Checkpoints[i]);
+            for (int i = 0; i < s.Ledges.Count; i++) Along($"{at}ledges[{i}]", s.Ledges[i]);
             check.Items(at + "slow", s.Slow, slow, (w, a) =>
             {
                 Along(a + "from", w.From);
@@ -187,13 +189,14 @@ internal static class TrackDataCheck
             check.That(!string.IsNullOrWhiteSpace(p.Name), at + "name", "is missing");
             if (!Operations.TryGetValue(p.Kind, out var operations))
             {
-                check.Fail(at + "kind", $"'{p.Kind}' is not lift, platform, panel or spinner");
+                check.Fail(at + "kind", $"'{p.Kind}' is not lift, platform, panel, spinner or ramp");
                 return;
             }
             check.That(p.Route >= -1 && p.Route < track.StartPoints.Count, at + "route",
                 $"{p.Route} is no start point (0 to {track.StartPoints.Count - 1}, or -1 for none)");
             if (p.Route >= 0) check.InRange(at + "along", p.Along, 0f, lengths[p.Route]);
             if (p.Kind == "lift") check.That(p.LiftHeight > 0f, at + "liftHeight", "a lift needs a height to lift to");
+            if (p.Kind == "ramp") check.That(p.Route >= 0, at + "route", "a ramp stands on a route");
             if (p.Kind == "platform")
             {
                 check.That(p.ShakingSpeed > 0f, at + "shakingSpeed", "a platform needs a speed");

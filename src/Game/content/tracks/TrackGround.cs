@@ -134,14 +134,20 @@ public sealed class TrackGround
         for (int i = 0; i < raw.Length; i++) raw[i] = Natural(pts[i].X, pts[i].Y);
         int window = Math.Max(1, (int)(data.Road.Smoothing / TrackRoute.Step / 2f));
         var smooth = new float[raw.Length];
-        double sum = 0;
-        int from = 0, to = -1;
-        for (int i = 0; i < raw.Length; i++)
+        // A ledge is a step the road takes straight up or down the ground's own cliff: each side is smoothed on its own.
+        var cuts = start.Ledges.Select(l => Math.Clamp((int)MathF.Round(l / TrackRoute.Step), 1, raw.Length - 1)).Order().Append(raw.Length).ToArray();
+        for (int c = 0, first = 0; c < cuts.Length; first = cuts[c++])
         {
-            int lo = Math.Max(0, i - window), hi = Math.Min(raw.Length - 1, i + window);
-            while (to < hi) sum += raw[++to];
-            while (from < lo) sum -= raw[from++];
-            smooth[i] = (float)(sum / (to - from + 1));
+            int last = cuts[c] - 1;
+            double sum = 0;
+            int from = first, to = first - 1;
+            for (int i = first; i <= last; i++)
+            {
+                int lo = Math.Max(first, i - window), hi = Math.Min(last, i + window);
+                while (to < hi) sum += raw[++to];
+                while (from < lo) sum -= raw[from++];
+                smooth[i] = (float)(sum / (to - from + 1));
+            }
         }
         // The car stands for the countdown on a level pad (it would roll back on a slope), which eases into the road.
         int pad = Math.Min(smooth.Length - 1, (int)(StartPad / TrackRoute.Step));

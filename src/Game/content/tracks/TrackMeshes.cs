@@ -107,6 +107,17 @@ public static class TrackMeshes
         (MeshBuilder.Box(0.08f, 0.12f, length), At(0f, 0.55f, length * 0.5f), Color.White),
     ], "fence");
 
+    /// <summary>A ramp's slab, yellow with black chevrons across its top pointing the way over.</summary>
+    public static Mesh Ramp(Vector3 slab)
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Box(slab, yellow), Matrix4x4.Identity, Color.White) };
+        var stripe = MeshBuilder.Box(slab.X * 0.36f, 0.02f, 0.35f, black);
+        for (float z = -slab.Z * 0.5f + 0.8f; z < slab.Z * 0.5f - 0.4f; z += 1.1f)
+            foreach (float side in new[] { -1f, 1f })
+                parts.Add((stripe, Matrix4x4.CreateRotationY(side * 0.6f) * Matrix4x4.CreateTranslation(side * slab.X * 0.16f, slab.Y * 0.5f + 0.01f, z), Color.White));
+        return MeshBuilder.Combine(parts, "ramp");
+    }
+
     /// <summary>A windmill's tower 7 m tall, and its four-bladed rotor turning about its own up axis.</summary>
     public static Mesh WindmillTower() => MeshBuilder.Combine(
     [

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Backcountry;
 
 /// <summary>
-/// A moving prop: a "lift", a bobbing "platform", a hanging "panel" the car can strike, or a "spinner"; placed on a
-/// route (start point, metres along, metres to the right) or at a point, and set off by its cue.
+/// A prop: a "lift", a bobbing "platform", a hanging "panel" the car can strike, a "spinner", or a "ramp" across the
+/// road (its size: width, rise at its far end, length); placed on a route (start point, metres along, metres to the
+/// right) or at a point, and set off by its cue.
 /// </summary>
 public sealed class TrackPropData
 {

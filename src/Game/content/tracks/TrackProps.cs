@@ -4,13 +4,18 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The moving props: a lift or a bobbing platform as a kinematic deck the car drives onto (it carries and pushes what
-/// stands on it), a hanging panel that shakes when the car passes under it, a windmill whose rotor spins; each set
-/// off by its cue, a <see cref="PropEvent"/> at the level's start or on a trigger volume across the road.
+/// The props: a lift or a bobbing platform as a kinematic deck the car drives onto (it carries and pushes what
+/// stands on it), a hanging panel that shakes when the car passes under it, a windmill whose rotor spins, each set
+/// off by its cue, a <see cref="PropEvent"/> at the level's start or on a trigger volume across the road; and a
+/// ramp, a fixed kicker across the road that throws the car over a gap.
 /// </summary>
 public static class TrackProps
 {
     const float PanelClearance = 2.1f;
+    /// <summary>Metres beyond a ledge where the road above it is measured, past the grid cell its cliff spans.</summary>
+    const float LedgeReach = 2f;
+    const float LedgeTolerance = 0.25f;
+    const float RampThickness = 0.4f;
 
     public static void Build(TrackWorld w)
     {
@@ -23,9 +28,29 @@ public static class TrackProps
                 "lift" => Deck(w, root, p, at, heading),
                 "platform" => Deck(w, root, p, at, heading),
                 "panel" => Panel(w, root, p, at, heading),
+                "ramp" => Ramp(w, root, p, heading),
                 _ => Windmill(w, root, p, at, heading),
             };
             if (p.Cue != null) Cue(w, root, p, prop, at, heading);
+        }
+    }
+
+    /// <summary>Holds a lift whose deck spans a ledge of its route to the height of the road beyond the ledge.</summary>
+    /// <exception cref="ContentDataException">The lift would stop short of the ledge's road or above it.</exception>
+    public static void Check(TrackWorld w)
+    {
+        for (int i = 0; i < w.Data.Props.Count; i++)
+        {
+            var p = w.Data.Props[i];
+            if (p.Kind != "lift" || p.Route < 0 || p.Side != 0f) continue;
+            foreach (float ledge in w.Data.StartPoints[p.Route].Ledges)
+            {
+                if (MathF.Abs(ledge - p.Along) > p.Size.Z * 0.5f) continue;
+                float rise = w.Ground.RoadHeight(p.Route, ledge + LedgeReach) - w.Ground.RoadHeight(p.Route, p.Along) - p.Height;
+                if (MathF.Abs(rise - p.LiftHeight) > LedgeTolerance)
+                    throw new ContentDataException(w.File, $"props[{i}].liftHeight",
+                        $"the road beyond the ledge at {ContentCheck.Number(ledge)} m lies {rise:0.00} m above the deck; lift it that far");
+            }
         }
     }
 
@@ -48,7 +73,11 @@ public static class TrackProps
         var r = deck.AddComponent<MeshRenderer>();
         r.Mesh = MeshBuilder.Box(p.Size);
         r.Material = w.Materials.Wood;
-        if (p.Kind == "lift") deck.AddComponent<Lift>().LiftHeight = p.LiftHeight;
+        if (p.Kind == "lift")
+        {
+            deck.AddComponent<Lift>().LiftHeight = p.LiftHeight;
+            LiftFrame(w, root, p, at, heading);
+        }
         else
         {
             var platform = deck.AddComponent<ShakingPlatform>();
@@ -57,6 +86,22 @@ public static class TrackProps
             platform.PhaseOffset = p.PhaseOffset;
         }
         return deck;
+    }
+
+    /// <summary>The lift's shaft: a post at each corner of its deck up to the top of its travel, and rails along
+    /// the sides up there, so the lift reads as one from afar.</summary>
+    static void LiftFrame(TrackWorld w, GameObject root, TrackPropData p, Vector3 at, float heading)
+    {
+        float top = p.LiftHeight + 1.2f, x = p.Size.X * 0.5f + 0.25f, z = p.Size.Z * 0.5f - 0.2f;
+        var post = MeshBuilder.Box(0.3f, top + 0.5f, 0.3f);
+        var rail = MeshBuilder.Box(0.2f, 0.2f, p.Size.Z);
+        var parts = new List<(Mesh, Matrix4x4, Color)>();
+        foreach (float side in new[] { -x, x })
+        {
+            foreach (float end in new[] { -z, z }) parts.Add((post, Matrix4x4.CreateTranslation(side, (top - 0.5f) * 0.5f, end), Color.White));
+            parts.Add((rail, Matrix4x4.CreateTranslation(side, top, 0f), Color.White));
+        }
+        TrackLines.Place(root, p.Name + " shaft", MeshBuilder.Combine(parts, "lift shaft"), w.Bright, at, MathX.FromEuler(0f, heading, 0f));
     }
 
     /// <summary>A panel hanging from a gantry over the road; passing under it strikes it.</summary>
@@ -96,6 +141,36 @@ public static class TrackProps
         e.Target = panel;
         e.Operation = nameof(PanelRotator.Shake);
         return panel;
+    }
+
+    /// <summary>A slab across the road, from the road's level at its near end up to <see cref="TrackPropData.Size"/>.Y
+    /// above the road at its far end, standing on two legs there: a solid, fixed kicker.</summary>
+    static GameObject Ramp(TrackWorld w, GameObject root, TrackPropData p, float heading)
+    {
+        float half = p.Size.Z * 0.5f;
+        var near = w.Routes[p.Route].PointAt(p.Along - half);
+        var far = w.Routes[p.Route].PointAt(p.Along + half);
+        var low = new Vector3(near.X, w.Ground.RoadHeight(p.Route, p.Along - half) + p.Height, near.Y);
+        float road = w.Ground.RoadHeight(p.Route, p.Along + half);
+        var lip = new Vector3(far.X, road + p.Height + p.Size.Y, far.Y);
+        float run = Vector2.Distance(near, far), climb = lip.Y - low.Y;
+        var turn = MathX.FromEuler(-MathF.Atan2(climb, run) * MathX.Rad2Deg, heading, 0f);
+        var slab = new Vector3(p.Size.X, RampThickness, MathF.Sqrt(run * run + climb * climb));
+        var ramp = new GameObject(p.Name, root.Transform);
+        ramp.Transform.SetPositionAndRotation((low + lip) * 0.5f - Vector3.Transform(Vector3.UnitY, turn) * (RampThickness * 0.5f), turn);
+        ramp.AddComponent<BoxCollider>().Size = slab;
+        var r = ramp.AddComponent<MeshRenderer>();
+        r.Mesh = TrackMeshes.Ramp(slab);
+        r.Material = w.Bright;
+        float leg = lip.Y - RampThickness - road;
+        var legs = new List<(Mesh, Matrix4x4, Color)>();
+        foreach (float side in new[] { -0.4f, 0.4f })
+        {
+            var foot = w.Routes[p.Route].Beside(p.Along + half - 0.3f, side * p.Size.X);
+            legs.Add((MeshBuilder.Box(0.3f, leg, 0.3f), Matrix4x4.CreateTranslation(foot.X, road + leg * 0.5f, foot.Y), Color.White));
+        }
+        if (leg > 0.05f) TrackLines.Place(root, p.Name + " legs", MeshBuilder.Combine(legs, "ramp legs"), w.Materials.Wood, Vector3.Zero, Quaternion.Identity);
+        return ramp;
     }
 
     /// <summary>A windmill beside the road; its rotor is the prop that spins.</summary>

@@ -18,6 +18,7 @@ public static class TrackSceneBuilder
             var data = TrackDataFile.Load(number);
             world = new TrackWorld(data, number);
             TrackPickups.Check(world);
+            TrackProps.Check(world);
         }
         catch (ContentDataException e)
         {

@@ -18,6 +18,9 @@ public sealed class TrackStartData
     public List<TrackSpotData> Gems = new();
     /// <summary>Metres along the route of each checkpoint.</summary>
     public List<float> Checkpoints = new();
+    /// <summary>Metres along the route where the road steps straight up or down the ground's own cliff, for a lift to
+    /// carry the car; the road is smoothed on each side of a ledge but not across it.</summary>
+    public List<float> Ledges = new();
     /// <summary>Stretches a driver takes carefully (a bridge, a ford, a narrow rim).</summary>
     public List<TrackSlowData> Slow = new();
 }

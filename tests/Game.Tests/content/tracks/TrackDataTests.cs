@@ -39,7 +39,7 @@ public class TrackDataTests
     [InlineData("{ \"along\": 40, \"amount\": 30 }", "{ \"along\": 400, \"amount\": 30 }", "startPoints[0].fuel[0].along: 400 is out of range (0 to 115)")]
     [InlineData("\"count\": 3", "\"count\": 3, \"shape\": \"zigzag\"", "startPoints[0].coins[0].shape: 'zigzag' is not line, arc or wave")]
     [InlineData("\"from\": 60, \"to\": 80", "\"from\": 60, \"to\": 50", "startPoints[0].slow[0].to: must lie beyond from")]
-    [InlineData("\"kind\": \"lift\"", "\"kind\": \"crane\"", "props[0].kind: 'crane' is not lift, platform, panel or spinner")]
+    [InlineData("\"kind\": \"lift\"", "\"kind\": \"crane\"", "props[0].kind: 'crane' is not lift, platform, panel, spinner or ramp")]
     [InlineData("\"liftHeight\": 2", "\"liftHeight\": 0", "props[0].liftHeight: a lift needs a height to lift to")]
     [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cue.operation: 'Shake' is not LiftUp or LiftDown")]
     [InlineData("\"depth\": 6", "\"depth\": \"deep\"", "terrain.ravines[0].depth: expected a number")]
@@ -47,6 +47,8 @@ public class TrackDataTests
     [InlineData("\"kind\": \"rock\"", "\"kind\": \"boulder\"", "scenery.scatter[0].kind: 'boulder' is not pine, rock, cactus, spire, shrub, fir, drift, reeds, deadTree, container or crane")]
     [InlineData("\"colours\": [\"#808080\"]", "\"colours\": []", "scenery.scatter[0].colours: lists no colour")]
     [InlineData("\"from\": 10, \"to\": 20", "\"from\": 10, \"to\": 400", "scenery.boardwalks[0].to: 400 is out of range (10 to 115)")]
+    [InlineData("\"kind\": \"lift\", \"name\": \"Lift\", \"route\": 0,", "\"kind\": \"ramp\", \"name\": \"Lift\", \"route\": -1,", "props[0].route: a ramp stands on a route")]
+    [InlineData("\"checkpoints\": [ 30 ],", "\"checkpoints\": [ 30 ], \"ledges\": [ 130 ],", "startPoints[0].ledges[0]: 130 is out of range (0 to 115)")]
     public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
     {
         Assert.Contains(from, fixture);
