@@ -5,11 +5,11 @@ namespace Backcountry.Engine;
 /// <summary>
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
 /// "&lt;seconds&gt; down|up|press &lt;KEY&gt;", "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
-/// "&lt;seconds&gt; shot" (the run's screenshot) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt;".
+/// "&lt;seconds&gt; shot" (the run's screenshot) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
 /// Seconds count the run's clock (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame counts as the game
 /// clock takes it, so the script keeps step with the game on a busy machine. They count from the start, and after a
-/// wait from the frame the object was first found active: a script can follow the game's own events however slowly
-/// the frames come.
+/// wait from the frame the object was first found active (and its text reading TEXT, when one is given): a script can
+/// follow the game's own events however slowly the frames come.
 /// </summary>
 public sealed class InputScript
 {
@@ -86,6 +86,14 @@ public sealed class InputScript
         list.AddRange(sorted);
     }
 
+    // "NAME" is an active object of that name; "NAME = TEXT" one whose text reads TEXT
+    static bool Shows(string target)
+    {
+        int equals = target.IndexOf(" = ", StringComparison.Ordinal);
+        var found = GameObject.Find(equals < 0 ? target : target[..equals]);
+        return found != null && (equals < 0 || found.GetComponent<Text>()?.Value == target[(equals + 3)..]);
+    }
+
     /// <summary>A key by its name (case aside): a letter, a digit, F1..F12 or a name such as Space, Escape, Up.</summary>
     public static bool TryKey(string name, out KeyCode key) => keysByName.TryGetValue(name, out key);
 
@@ -111,7 +119,7 @@ public sealed class InputScript
             var a = actions[next];
             if (a.Verb == "wait")
             {
-                if (GameObject.Find(a.Target) == null) return;
+                if (!Shows(a.Target)) return;
                 since = runSeconds;
             }
             next++;

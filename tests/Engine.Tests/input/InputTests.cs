@@ -85,6 +85,17 @@ public class InputTests : EngineTestBase
         Assert.False(Held(KeyCode.C, 3.5));
         Assert.True(script.ShotDue);
         Assert.True(Held(KeyCode.C, 5.05));
+        // a wait for a text holds until the object's text reads it
+        var score = InputScript.Parse("0 wait Score = 150\n0 press S\n");
+        var label = new GameObject("Score").AddComponent<Text>();
+        label.Value = "75";
+        score.Apply(1);
+        Input.BeginFrame(Frame);
+        Assert.False(Input.GetKey(KeyCode.S));
+        label.Value = "150";
+        score.Apply(2);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKey(KeyCode.S));
         Assert.True(InputScript.Parse("1 shot").TakesShot);
         Assert.Equal(["press", "wait", "press", "shot", "press"], script.Actions.Select(a => a.Verb));
     }
