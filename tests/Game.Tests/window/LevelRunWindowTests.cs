@@ -25,9 +25,10 @@ public class LevelRunWindowTests
     [
         new("driving", 1, 0, true, null, 17.5),
         new("pause", 1, 0, true, "12 press Escape", 13, "pause"),
-        // car 3's built-in driver takes a row of four coins on level 9 (75 each) some 2.7 s after "GO!", each coin's
-        // pop-up rising and fading for some 0.6 s; it finishes in 23.4 s
-        new("coins", 9, 3, true, "0 wait CurrentCollectedCoinsText = 150\n0.1 shot\n0.5 quit", null, "pickup", "coin pop-ups", new(-380f, 110f), new(-230f, 200f), IsGold),
+        // car 3's built-in driver takes a row of four coins on level 9 some 2.7 s after "GO!", each coin's pop-up
+        // rising and fading for some 0.6 s (the first pop-up reads +75, car 3's coin value, from the first coin; the
+        // count can pass two coins in one slow frame); it finishes in 23.4 s
+        new("coins", 9, 3, true, "0 wait PlusCoinsText1 = +75\n0.15 shot\n0.5 quit", null, "pickup", "coin pop-ups", new(-380f, 110f), new(-230f, 200f), IsGold),
         new("finish", 9, 3, true, "0 wait FinishMenu\n3 shot\n3.5 quit", null, "finish", "the finish menu's gold stars", new(-120f, 160f), new(120f, 230f), IsGold),
         // full throttle from "GO!" runs car 3 off the haul road into level 19's flooded cutting some 9 s later
         new("fail", 19, 3, false, "0 wait Controls\n0 down W\n0 wait Failpanel\n1.5 shot\n2 quit", null, "fail",
