@@ -16,7 +16,8 @@ public sealed class MeshCollider : Collider
     int[] indices = [];
     List<RigidBodyShape>? triangles;
     Vector3 builtScale;
-    // A big mesh at scale one (the terrain) is indexed on a worker while the rest of its scene builds.
+    // A big mesh at scale one (the terrain) is indexed on a worker while the rest of its scene builds, and put into
+    // the world there too when nothing else is in it yet.
     Task<TriangleMesh>? unitMesh;
     const int IndexAheadFrom = 4096;
     Bounds localBounds;
@@ -53,6 +54,7 @@ public sealed class MeshCollider : Collider
         triangles = null;
         unitMesh = indices.Length / 3 >= IndexAheadFrom ? Task.Run(() => Index(vertices, indices, Vector3.One)) : null;
         Refresh();
+        if (unitMesh != null) PhysicsSystem.World?.AddAhead(this);
     }
 
     /// <summary>The triangle shapes at the given world scale, built once and kept while the scale stays.</summary>

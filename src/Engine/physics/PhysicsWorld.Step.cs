@@ -16,6 +16,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public void Step(float dt)
     {
+        Settle();
         SyncTransforms();
         for (int i = 0; i < bodies.Count; i++) ApplyForces(bodies[i], dt);
         for (int i = 0; i < wheels.Count; i++) wheels[i].StepSuspension(this, dt);
@@ -32,6 +33,7 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public void Prepare()
     {
+        Settle();
         SyncTransforms();
         // Two library steps pair the shapes and put the static ground to sleep; then every body is put back as it
         // was, and no entry is counted as seen, so the first real step starts from the scene as built.
@@ -71,6 +73,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>Bodies follow transforms that game code changed since the last sync.</summary>
     public void SyncTransforms()
     {
+        Settle();
         for (int i = 0; i < statics.Count; i++)
         {
             var link = statics[i];

@@ -22,6 +22,10 @@ internal sealed partial class PhysicsWorld : IDisposable
     readonly List<RigidBodyShape> shapeScratch = new(8);
     readonly TriggerTracker triggers = new();
     readonly ContactFilter filter;
+    // The ground going into the world on a worker while the rest of its scene builds; every use of the world waits
+    // for it first.
+    Task? ahead;
+    MeshCollider? aheadCollider;
 
     public PhysicsWorld()
     {
@@ -30,7 +34,14 @@ internal sealed partial class PhysicsWorld : IDisposable
         InitQueries();
     }
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public IReadOnlyList<Collider> Colliders
+    {
+        get
+        {
+            Settle();
+            return colliders;
+        }
+    }
 
     /// <summary>Counts every moving body that joins or leaves a world, so what caches the body an object moves with
     /// knows when to look again.</summary>
@@ -69,6 +80,12 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Add(Collider c)
     {
+        Settle();
+        AddNow(c);
+    }
+
+    void AddNow(Collider c)
+    {
         if (c.Link != null) return;
         var rb = c.AlwaysStatic ? null : Collider.FindRigidbody(c.Transform);
         if (rb?.Link != null)
@@ -81,7 +98,52 @@ internal sealed partial class PhysicsWorld : IDisposable
         colliders.Add(c);
     }
 
+    /// <summary>
+    /// Puts a big static mesh into the world on a worker, ahead of its going live, while its scene goes on building.
+    /// Only a mesh that would be the first thing in the world anyway is taken, so bodies and shapes are made in the
+    /// same order as without it and a run repeats exactly; any other is left to go in when it goes live.
+    /// </summary>
+    internal void AddAhead(MeshCollider c)
+    {
+        Settle();
+        if (!Runtime.IsBuilding || c.Link != null || c.IsActiveAndEnabled || !c.Enabled || !c.GameObject.ActiveInHierarchy ||
+            Collider.AbsScale(c.Transform) != Vector3.One || statics.Count > 0 || bodies.Count > 0 || OthersWaiting(c))
+            return;
+        aheadCollider = c;
+        ahead = Task.Run(() => AddNow(c));
+    }
+
+    /// <summary>Whether any collider or rigid body besides <paramref name="c"/> waits to go live.</summary>
+    static bool OthersWaiting(Collider c)
+    {
+        foreach (var o in Runtime.Objects)
+            foreach (var other in o.components)
+                if (other != c && other is Collider or Rigidbody) return true;
+        return false;
+    }
+
+    /// <summary>Waits for a mesh going in on a worker, if one is (a fault there comes out here); takes it out again
+    /// if its object was switched off before the mesh could go live.</summary>
+    void Settle()
+    {
+        if (ahead != null)
+        {
+            var task = ahead;
+            ahead = null;
+            task.GetAwaiter().GetResult();
+        }
+        if (aheadCollider is not { } c || !(c.awoken || !Runtime.IsBuilding && !c.GameObject.ActiveInHierarchy)) return;
+        aheadCollider = null;
+        if (!c.IsActiveAndEnabled) RemoveNow(c);
+    }
+
     public void Remove(Collider c)
+    {
+        Settle();
+        RemoveNow(c);
+    }
+
+    void RemoveNow(Collider c)
     {
         var link = c.Link;
         if (link == null) return;
@@ -132,6 +194,7 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Add(Rigidbody rb)
     {
+        Settle();
         if (rb.Link != null) return;
         var body = world.CreateRigidBody();
         var link = new BodyLink(body, rb.Transform, rb);
@@ -159,6 +222,7 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Remove(Rigidbody rb)
     {
+        Settle();
         var link = rb.Link;
         if (link == null) return;
         rb.Link = null;
@@ -177,6 +241,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         link.Colliders.Clear();
     }
 
+    // These touch only a body already in the world, which went in after any mesh put in ahead, so they need not
+    // wait for one; a car being built (no body yet) goes on at once.
     public void UpdateMass(Rigidbody rb)
     {
         if (rb.Link != null) BuildShapes(rb.Link);
@@ -266,6 +332,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>A new scene comes: the world starts empty but for the bodies of objects that survive the load.</summary>
     public void Unload()
     {
+        Settle();
+        aheadCollider = null;
         var keepBodies = new List<Rigidbody>();
         var keepColliders = new List<Collider>();
         foreach (var link in bodies)
@@ -297,6 +365,8 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     public void Dispose()
     {
+        Settle();
+        aheadCollider = null;
         foreach (var link in bodies)
         {
             link.Rigidbody!.Link = null;

@@ -88,25 +88,34 @@ public static partial class MeshBuilder
     /// each part's tint.</summary>
     public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> parts, string name = "combined")
     {
-        var pos = new List<Vector3>();
-        var nor = new List<Vector3>();
-        var uv = new List<Vector2>();
-        var col = new List<Color>();
-        var idx = new List<int>();
-        foreach (var (mesh, m, tint) in parts)
+        var list = parts as IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> ?? parts.ToArray();
+        int vertexCount = 0, indexCount = 0;
+        for (int p = 0; p < list.Count; p++)
         {
-            int start = pos.Count;
+            vertexCount += list[p].Mesh.VertexCount;
+            indexCount += list[p].Mesh.Indices.Length;
+        }
+        var pos = new Vector3[vertexCount];
+        var nor = new Vector3[vertexCount];
+        var uv = new Vector2[vertexCount];
+        var col = new Color[vertexCount];
+        var idx = new int[indexCount];
+        int start = 0, k = 0;
+        for (int p = 0; p < list.Count; p++)
+        {
+            var (mesh, m, tint) = list[p];
             var normalMatrix = Matrix4x4.Invert(m, out var inv) ? Matrix4x4.Transpose(inv) : m;
             for (int i = 0; i < mesh.VertexCount; i++)
             {
-                pos.Add(Vector3.Transform(mesh.Vertices[i], m));
+                pos[start + i] = Vector3.Transform(mesh.Vertices[i], m);
                 var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
-                nor.Add(n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY);
-                uv.Add(mesh.UV[i]);
-                col.Add(mesh.Colors[i] * tint);
+                nor[start + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+                uv[start + i] = mesh.UV[i];
+                col[start + i] = mesh.Colors[i] * tint;
             }
-            foreach (int i in mesh.Indices) idx.Add(start + i);
+            foreach (int i in mesh.Indices) idx[k++] = start + i;
+            start += mesh.VertexCount;
         }
-        return new Mesh(name, pos.ToArray(), idx.ToArray(), nor.ToArray(), uv.ToArray(), col.ToArray());
+        return new Mesh(name, pos, idx, nor, uv, col);
     }
 }

@@ -1,0 +1,62 @@
+using System.Numerics;
+
+namespace Backcountry.Engine.Tests;
+
+/// <summary>A ground big enough to go into the world on a worker while its scene builds.</summary>
+public sealed class BigGroundTests : PhysicsTestBase
+{
+    const int Cells = 64;
+    const float Size = 60f;
+    static readonly Vector3 Down = -Vector3.UnitY;
+
+    static float Bumps(float x, float z) => 0.6f * MathF.Sin(0.31f * x) * MathF.Cos(0.23f * z) + 0.05f * x;
+
+    [Fact]
+    public void ABoxDroppedOnIt_EndsTheSame_WhetherTheGroundWentInWhileBuildingOrOnceLive()
+    {
+        var ahead = DropBox(groundSetWhileBuilding: true);
+        Runtime.Reset();
+        Runtime.AddSystem(new PhysicsSystem());
+        var live = DropBox(groundSetWhileBuilding: false);
+        Assert.Equal(live.Position, ahead.Position);
+        Assert.Equal(live.Rotation, ahead.Rotation);
+        Assert.NotEqual(new Vector3(1.3f, 3f, -0.7f), ahead.Position);
+    }
+
+    (Vector3 Position, Quaternion Rotation) DropBox(bool groundSetWhileBuilding)
+    {
+        TerrainMesh.Build(Size, Cells, Bumps, out var vertices, out var indices);
+        var ground = Build(() =>
+        {
+            var go = new GameObject("Ground");
+            var collider = go.AddComponent<MeshCollider>();
+            if (groundSetWhileBuilding) collider.SetMesh(vertices, indices);
+            return collider;
+        });
+        if (!groundSetWhileBuilding) ground.SetMesh(vertices, indices);
+        var box = Box(new Vector3(1.3f, 3f, -0.7f), new Vector3(1f, 0.6f, 1.4f), mass: 5f);
+        box.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.4f, 0.2f, 0.1f);
+        AdvanceWorld(3);
+        return (box.Transform.Position, box.Transform.Rotation);
+    }
+
+    [Fact]
+    public void OneSwitchedOffBeforeItsSceneEnds_StopsNothing_UntilSwitchedOn()
+    {
+        TerrainMesh.Build(Size, Cells, Bumps, out var vertices, out var indices);
+        var ground = Build(() =>
+        {
+            var go = new GameObject("Ground");
+            go.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+            go.SetActive(false);
+            return go;
+        });
+        Step();
+        Assert.False(Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out _));
+        Assert.Empty(Physics.Colliders);
+        ground.SetActive(true);
+        Assert.True(Physics.Raycast(new Vector3(0f, 10f, 0f), Down, out var hit));
+        Assert.Same(ground.GetComponent<MeshCollider>(), hit.Collider);
+        Assert.Single(Physics.Colliders);
+    }
+}
