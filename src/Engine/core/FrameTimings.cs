@@ -12,6 +12,12 @@ public sealed class FrameTimings
     readonly SampleSeries frame = new();
     readonly List<(string Scene, float Ms)> sceneLoads = new();
     long frameStart;
+    // The first second of a scene does one-off work (caches filling, first draws); the per-frame costs start after it.
+    const int SettleFrames = 60;
+    int settledAt = -1;
+    int framesSettled = -1;
+    TimeSpan cpuSettled;
+    long allocatedSettled;
 
     /// <summary>Each frame's game logic after its fixed steps: updates, timed sequences, late updates.</summary>
     public SampleSeries Update => update;
@@ -31,7 +37,35 @@ public sealed class FrameTimings
 
     internal long Now() => Stopwatch.GetTimestamp();
 
-    internal void RecordSceneLoad(string scene, long start) => sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
+    internal void RecordSceneLoad(string scene, long start)
+    {
+        sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
+        settledAt = frame.Count + SettleFrames;
+        framesSettled = -1;
+    }
+
+    /// <summary>Processor time of the whole process (every thread: logic, drawing, a software rasteriser's workers) per
+    /// frame, counted from a second after the last scene's first frame; null until then. Unlike wall time it holds
+    /// steady when other programs crowd the machine.</summary>
+    public double? CpuMsPerFrame()
+    {
+        int frames = frame.Count - framesSettled;
+        return framesSettled >= 0 && frames > 0 ? (ProcessCpu() - cpuSettled).TotalMilliseconds / frames : null;
+    }
+
+    /// <summary>Managed bytes allocated per frame on every thread over the same frames as <see cref="CpuMsPerFrame"/>;
+    /// near 0 when frames allocate nothing.</summary>
+    public double? AllocatedBytesPerFrame()
+    {
+        int frames = frame.Count - framesSettled;
+        return framesSettled >= 0 && frames > 0 ? (double)(GC.GetTotalAllocatedBytes() - allocatedSettled) / frames : null;
+    }
+
+    static TimeSpan ProcessCpu()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     internal void RecordUpdate(long start) => update.Add(Ms(start, Stopwatch.GetTimestamp()));
 
@@ -56,6 +90,15 @@ public sealed class FrameTimings
         long now = Stopwatch.GetTimestamp();
         if (frameStart != 0) frame.Add(Ms(frameStart, now));
         frameStart = now;
+        if (frame.Count == settledAt) Settle();
+    }
+
+    void Settle()
+    {
+        settledAt = -1;
+        framesSettled = frame.Count;
+        cpuSettled = ProcessCpu();
+        allocatedSettled = GC.GetTotalAllocatedBytes();
     }
 
     public void Clear()
@@ -66,6 +109,7 @@ public sealed class FrameTimings
         frame.Clear();
         sceneLoads.Clear();
         frameStart = 0;
+        settledAt = framesSettled = -1;
     }
 
     static float Ms(long a, long b) => (float)((b - a) * 1000.0 / Stopwatch.Frequency);

@@ -97,19 +97,23 @@ public static class SceneManager
             Runtime.EndBuild();
         }
         long live = Stopwatch.GetTimestamp();
+        // The build's scratch (grids, vertex lists) goes before the GPU copies are made, and what making them leaves
+        // goes after; each time the freed memory goes back to the system, so the process peaks lower.
+        HandBackFreeMemory();
+        long compacted = Stopwatch.GetTimestamp();
         comingUp = name;
         comingUpRequestedAt = requestedAt;
         comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
         long ready = Stopwatch.GetTimestamp();
-        // Building leaves the large-object heap full of freed scratch (grids, vertex lists): close the holes once.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
-        Log.Info($"scene '{name}': built in {Ms(start, built)} ms, live in {Ms(built, live)}, ready to draw in {Ms(live, ready)}, " +
-                 $"heap compacted in {Ms(ready, Stopwatch.GetTimestamp())} to {GC.GetTotalMemory(false) >> 20} MB " +
-                 $"({GC.GetGCMemoryInfo().TotalCommittedBytes >> 20} MB held, process {Environment.WorkingSet >> 20} MB)");
+        HandBackFreeMemory();
+        Log.Info($"scene '{name}': built in {Ms(start, built)} ms, live in {Ms(built, live)}, heap compacted in {Ms(live, compacted)}, " +
+                 $"ready to draw in {Ms(compacted, ready)}, compacted again in {Ms(ready, Stopwatch.GetTimestamp())} to " +
+                 $"{GC.GetTotalMemory(false) >> 20} MB (process {Environment.WorkingSet >> 20} MB)");
         return true;
     }
+
+    static void HandBackFreeMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     static string Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 }

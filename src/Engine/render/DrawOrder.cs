@@ -7,6 +7,10 @@ internal sealed class DrawOrder : IComparer<MeshRenderer>
     public static readonly DrawOrder Opaque = new(false);
     public static readonly DrawOrder Transparent = new(true);
 
+    // Sorting a list by a comparer wraps it in a new delegate on every sort; these are made once.
+    public static readonly Comparison<MeshRenderer> OpaqueOrder = Opaque.Compare;
+    public static readonly Comparison<MeshRenderer> TransparentOrder = Transparent.Compare;
+
     readonly bool farFirst;
 
     DrawOrder(bool farFirst) => this.farFirst = farFirst;

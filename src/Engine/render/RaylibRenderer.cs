@@ -179,8 +179,8 @@ internal sealed unsafe class RaylibRenderer
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);
         }
-        opaque.Sort(DrawOrder.Opaque);
-        transparent.Sort(DrawOrder.Transparent);
+        opaque.Sort(DrawOrder.OpaqueOrder);
+        transparent.Sort(DrawOrder.TransparentOrder);
     }
 
     static int FogVariant() => !RenderSettings.Fog ? 0 : RenderSettings.FogMode switch

@@ -82,6 +82,10 @@ public static class RunReport
         Number(w, "renderMsP99", t.Render.Percentile(0.99f));
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
         Number(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
+        // Read before the processor time, whose reading allocates.
+        double? allocated = t.AllocatedBytesPerFrame();
+        Number(w, "cpuMsPerFrame", t.CpuMsPerFrame());
+        Number(w, "allocatedBytesPerFrame", allocated);
         Number(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
         Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);

@@ -44,15 +44,22 @@ public sealed class SceneTerrain
     {
         var root = new GameObject(ObjectName);
         var levels = new Mesh[3][];
-        (Vector3[] Vertices, int[] Indices) collider = ([], []);
-        Parallel.Invoke(
-            () => levels[0] = Level(settings, 1),
-            () => levels[1] = Level(settings, 2),
-            () => levels[2] = Level(settings, 4),
-            () => collider = TerrainColliderMesh.Build(settings));
+        (float Near, float Mid)[] switches = [];
+        var drawn = Task.Run(() =>
+        {
+            Parallel.Invoke(
+                () => levels[0] = Level(settings, 1),
+                () => levels[1] = Level(settings, 2),
+                () => levels[2] = Level(settings, 4));
+            switches = new (float Near, float Mid)[levels[0].Length];
+            Parallel.For(0, switches.Length, i => switches[i] = Switches(settings, levels[0][i].Bounds));
+        });
+        // The collider goes first: the physics takes it in on a worker while the rest of the scene builds.
+        var (vertices, indices) = TerrainColliderMesh.Build(settings);
+        var meshCollider = root.AddComponent<MeshCollider>();
+        meshCollider.SetMesh(vertices, indices);
+        drawn.GetAwaiter().GetResult();
         var (near, mid, far) = (levels[0], levels[1], levels[2]);
-        var switches = new (float Near, float Mid)[near.Length];
-        Parallel.For(0, near.Length, i => switches[i] = Switches(settings, near[i].Bounds));
         for (int i = 0; i < near.Length; i++)
         {
             var r = new GameObject(near[i].Name, root.Transform).AddComponent<MeshRenderer>();
@@ -62,8 +69,6 @@ public sealed class SceneTerrain
             // Ground under 30° with the sun higher than that never shades itself, so it skips the shadow pass.
             r.CastShadows = false;
         }
-        var meshCollider = root.AddComponent<MeshCollider>();
-        meshCollider.SetMesh(collider.Vertices, collider.Indices);
         return new SceneTerrain(settings, root, meshCollider);
     }
 
