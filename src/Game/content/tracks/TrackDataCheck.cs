@@ -202,11 +202,13 @@ internal static class TrackDataCheck
                 check.That(p.ShakingSpeed > 0f, at + "shakingSpeed", "a platform needs a speed");
                 check.That(p.ShakingHeight > 0f, at + "shakingHeight", "a platform needs a height to bob to");
             }
-            if (p.Cue is not { } cue) return;
-            check.That(cue.When is "start" or "enter", at + "cue.when", $"'{cue.When}' is not start or enter");
-            check.That(operations.Contains(cue.Operation), at + "cue.operation",
-                operations.Length == 0 ? $"a {p.Kind} has no operation to call" : $"'{cue.Operation}' is not {string.Join(" or ", operations)}");
-            if (cue.When == "enter" && p.Route >= 0) check.InRange(at + "cue.along", cue.Along, 0f, lengths[p.Route]);
+            check.Items(at + "cues", p.Cues, new ContentRanges<TrackCueData>(), (cue, c) =>
+            {
+                check.That(cue.When is "start" or "enter", c + "when", $"'{cue.When}' is not start or enter");
+                check.That(operations.Contains(cue.Operation), c + "operation",
+                    operations.Length == 0 ? $"a {p.Kind} has no operation to call" : $"'{cue.Operation}' is not {string.Join(" or ", operations)}");
+                if (cue.When == "enter" && p.Route >= 0) check.InRange(c + "along", cue.Along, 0f, lengths[p.Route]);
+            });
         });
         scenery.Check(track.Scenery, check, "scenery.");
         check.Items("scenery.scatter", track.Scenery.Scatter, scatter, (k, at) =>

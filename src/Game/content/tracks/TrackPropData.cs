@@ -5,7 +5,7 @@ namespace Backcountry;
 /// <summary>
 /// A prop: a "lift", a bobbing "platform", a hanging "panel" the car can strike, a "spinner", or a "ramp" across the
 /// road (its size: width, rise at its far end, length); placed on a route (start point, metres along, metres to the
-/// right) or at a point, and set off by its cue.
+/// right) or at a point, and set off by its cues.
 /// </summary>
 public sealed class TrackPropData
 {
@@ -28,7 +28,8 @@ public sealed class TrackPropData
     public float PhaseOffset;
     /// <summary>A spinner's degrees per second.</summary>
     public float Speed = 10f;
-    public TrackCueData? Cue;
+    /// <summary>What sets it off; each cue calls one of its operations (a lift may be called up and back down).</summary>
+    public List<TrackCueData> Cues = new();
 }
 
 /// <summary>What sets a prop off: "start" (the level's start) or "enter" (the car entering a volume this far along

@@ -6,7 +6,7 @@ namespace Backcountry;
 /// <summary>
 /// The props: a lift or a bobbing platform as a kinematic deck the car drives onto (it carries and pushes what
 /// stands on it), a hanging panel that shakes when the car passes under it, a windmill whose rotor spins, each set
-/// off by its cue, a <see cref="PropEvent"/> at the level's start or on a trigger volume across the road; and a
+/// off by its cues, each a <see cref="PropEvent"/> at the level's start or on a trigger volume across the road; and a
 /// ramp, a fixed kicker across the road that throws the car over a gap.
 /// </summary>
 public static class TrackProps
@@ -31,7 +31,7 @@ public static class TrackProps
                 "ramp" => Ramp(w, root, p, heading),
                 _ => Windmill(w, root, p, at, heading),
             };
-            if (p.Cue != null) Cue(w, root, p, prop, at, heading);
+            foreach (var cue in p.Cues) Cue(w, root, p, cue, prop, at, heading);
         }
     }
 
@@ -188,9 +188,8 @@ public static class TrackProps
         return rotor;
     }
 
-    static void Cue(TrackWorld w, GameObject root, TrackPropData p, GameObject prop, Vector3 at, float heading)
+    static void Cue(TrackWorld w, GameObject root, TrackPropData p, TrackCueData cue, GameObject prop, Vector3 at, float heading)
     {
-        var cue = p.Cue!;
         var go = new GameObject(p.Name + " cue", root.Transform);
         var e = go.AddComponent<PropEvent>();
         e.Target = prop;

@@ -41,7 +41,7 @@ public class TrackDataTests
     [InlineData("\"from\": 60, \"to\": 80", "\"from\": 60, \"to\": 50", "startPoints[0].slow[0].to: must lie beyond from")]
     [InlineData("\"kind\": \"lift\"", "\"kind\": \"crane\"", "props[0].kind: 'crane' is not lift, platform, panel, spinner or ramp")]
     [InlineData("\"liftHeight\": 2", "\"liftHeight\": 0", "props[0].liftHeight: a lift needs a height to lift to")]
-    [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cue.operation: 'Shake' is not LiftUp or LiftDown")]
+    [InlineData("\"operation\": \"LiftUp\"", "\"operation\": \"Shake\"", "props[0].cues[0].operation: 'Shake' is not LiftUp or LiftDown")]
     [InlineData("\"depth\": 6", "\"depth\": \"deep\"", "terrain.ravines[0].depth: expected a number")]
     [InlineData("\"to\": [40, 50]", "\"to\": [40, -50]", "terrain.ravines[0].to: is where the ravine starts; a ravine needs a length")]
     [InlineData("\"kind\": \"rock\"", "\"kind\": \"boulder\"", "scenery.scatter[0].kind: 'boulder' is not pine, rock, cactus, spire, shrub, fir, drift, reeds, deadTree, container or crane")]

@@ -22,7 +22,11 @@ public class TrackLedgeTests
         StartPoints = [new TrackStartData { Route = [new(-60f, 0f), new(40f, 0f)], Ledges = ledge is { } l ? [l] : [] }],
         Props =
         [
-            new TrackPropData { Kind = "lift", Name = "Lift", Route = 0, Along = 53f, Size = new Vector3(7f, 0.5f, 18f), LiftHeight = liftHeight },
+            new TrackPropData
+            {
+                Kind = "lift", Name = "Lift", Route = 0, Along = 53f, Size = new Vector3(7f, 0.5f, 18f), LiftHeight = liftHeight,
+                Cues = [new TrackCueData { When = "enter", Operation = "LiftUp", Along = 50f }, new TrackCueData { When = "enter", Operation = "LiftDown", Along = 30f }],
+            },
             new TrackPropData { Kind = "ramp", Name = "Ramp", Route = 0, Along = 20f, Size = new Vector3(7f, 1.5f, 6f) },
         ],
     };
@@ -68,5 +72,11 @@ public class TrackLedgeTests
         Assert.Equal(0.75f, Top(20f), 0.1f);
         Assert.Equal(1.5f, Top(22.9f), 0.1f);
         Assert.False(Physics.Raycast(new Vector3(world.Routes[0].PointAt(24f).X, 10f, 0f), -Vector3.UnitY, out _, 20f));
+
+        // The lift has a volume across the road for each of its cues, one calling it up and one back down.
+        var lift = GameObject.FindObjectOfType<Lift>()!.GameObject;
+        var cues = GameObject.FindObjectsOfType<PropEvent>().Where(e => e.Target == lift).ToArray();
+        Assert.Equal(["LiftUp", "LiftDown"], cues.Select(e => e.Operation));
+        Assert.Equal([50f, 30f], cues.Select(e => MathF.Round(e.Transform.Position.X + 60f)));
     }
 }
