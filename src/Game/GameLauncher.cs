@@ -50,7 +50,7 @@ public static class GameLauncher
             Height = options.Height,
             Fullscreen = options.Fullscreen,
             ScreenshotPath = options.ScreenshotPath,
-            ScreenshotAt = options.ScreenshotAt ?? 0,
+            ScreenshotAt = options.ScreenshotAt,
             Script = options.InputScript,
         };
         GameSounds.Silent = options.Headless;
@@ -81,6 +81,7 @@ public static class GameLauncher
         }
         finally
         {
+            Trace.Event("stop", null, host.ExitReason);
             Trace.Close();
             // Silence was this run's choice; whoever uses the sounds next in this process may hear them.
             GameSounds.Silent = false;

@@ -25,6 +25,14 @@ public sealed class SampleSeries
         return sorted[Math.Clamp(index, 0, Count - 1)];
     }
 
+    /// <summary>The samples added up (0 with none).</summary>
+    public double Sum()
+    {
+        double sum = 0;
+        for (int i = 0; i < Count; i++) sum += samples[i];
+        return sum;
+    }
+
     public float? Max()
     {
         if (Count == 0) return null;

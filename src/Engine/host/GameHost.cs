@@ -99,7 +99,8 @@ public abstract class GameHost
         running?.Script?.Apply(run);
         Input.BeginFrame(dt);
         Runtime.Frame(dt, real);
-        bool shoot = running?.ScreenshotPath != null && !screenshotTaken && run >= running.ScreenshotAt - 1e-9;
+        bool shoot = running?.ScreenshotPath != null && !screenshotTaken
+            && (running.ScreenshotAt is double at ? run >= at - 1e-9 : running.Script?.ShotDue == true);
         Draw(shoot ? running!.ScreenshotPath : null);
         screenshotTaken |= shoot;
         SceneManager.FrameDrawn();

@@ -19,6 +19,7 @@ public sealed class HostSettings
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public string? ScreenshotPath { get; set; }
-    public double ScreenshotAt { get; set; }
+    /// <summary>When the screenshot is taken; null: when the input script's shot line says.</summary>
+    public double? ScreenshotAt { get; set; }
     public InputScript? Script { get; set; }
 }

@@ -4,24 +4,35 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
-/// "&lt;seconds&gt; down|up|press &lt;KEY&gt;", "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit".
-/// Seconds count the run's clock from the start (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame
-/// counts as the game clock takes it, so the script keeps step with the game on a busy machine.
+/// "&lt;seconds&gt; down|up|press &lt;KEY&gt;", "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
+/// "&lt;seconds&gt; shot" (the run's screenshot) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
+/// Seconds count the run's clock (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame counts as the game
+/// clock takes it, so the script keeps step with the game on a busy machine. They count from the start, and after a
+/// wait from the frame the object was first found active (and its text reading TEXT, when one is given): a script can
+/// follow the game's own events however slowly the frames come.
 /// </summary>
 public sealed class InputScript
 {
     readonly List<InputScriptAction> actions;
     readonly List<KeyCode> releaseNextFrame = new();
     int next;
+    double since;
 
     InputScript(List<InputScriptAction> actions) => this.actions = actions;
 
     public IReadOnlyList<InputScriptAction> Actions => actions;
 
+    /// <summary>True when a line takes the run's screenshot (the host then takes it there, not at a set time).</summary>
+    public bool TakesShot => actions.Exists(a => a.Verb == "shot");
+
+    /// <summary>True once the shot line is due; the host takes the picture in that frame.</summary>
+    public bool ShotDue { get; private set; }
+
     /// <summary>Parses a script; a malformed line throws a <see cref="FormatException"/> naming the line.</summary>
     public static InputScript Parse(string text, string sourceName = "script")
     {
         var list = new List<InputScriptAction>();
+        int stretch = 0;
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
@@ -47,16 +58,40 @@ public sealed class InputScript
                     if (arg.Length == 0) throw new FormatException($"{where}: click needs an object name");
                     list.Add(new InputScriptAction(at, verb, KeyCode.None, arg));
                     break;
-                case "quit":
-                    if (arg.Length != 0) throw new FormatException($"{where}: quit takes nothing after it");
+                case "quit" or "shot":
+                    if (arg.Length != 0) throw new FormatException($"{where}: {verb} takes nothing after it");
+                    if (verb == "shot" && list.Exists(a => a.Verb == "shot")) throw new FormatException($"{where}: the script takes its shot already");
                     list.Add(new InputScriptAction(at, verb, KeyCode.None, ""));
                     break;
+                case "wait":
+                    // a wait follows every line written before it, and the lines after it count from its end
+                    if (arg.Length == 0) throw new FormatException($"{where}: wait needs an object name");
+                    SortFrom(list, stretch);
+                    list.Add(new InputScriptAction(at, verb, KeyCode.None, arg));
+                    stretch = list.Count;
+                    break;
                 default:
-                    throw new FormatException($"{where}: unknown action '{parts[1]}' (down, up, press, click, quit)");
+                    throw new FormatException($"{where}: unknown action '{parts[1]}' (down, up, press, click, quit, shot, wait)");
             }
         }
-        list.Sort((a, b) => a.Seconds.CompareTo(b.Seconds));
+        SortFrom(list, stretch);
         return new InputScript(list);
+    }
+
+    // in time order from start on, lines of the same time as written
+    static void SortFrom(List<InputScriptAction> list, int start)
+    {
+        var sorted = list.Skip(start).OrderBy(a => a.Seconds).ToList();
+        list.RemoveRange(start, sorted.Count);
+        list.AddRange(sorted);
+    }
+
+    // "NAME" is an active object of that name; "NAME = TEXT" one whose text reads TEXT
+    static bool Shows(string target)
+    {
+        int equals = target.IndexOf(" = ", StringComparison.Ordinal);
+        var found = GameObject.Find(equals < 0 ? target : target[..equals]);
+        return found != null && (equals < 0 || found.GetComponent<Text>()?.Value == target[(equals + 3)..]);
     }
 
     /// <summary>A key by its name (case aside): a letter, a digit, F1..F12 or a name such as Space, Escape, Up.</summary>
@@ -79,11 +114,18 @@ public sealed class InputScript
     {
         foreach (var k in releaseNextFrame) Input.SetVirtualKey(k, false);
         releaseNextFrame.Clear();
-        while (next < actions.Count && actions[next].Seconds <= runSeconds + 1e-9)
+        while (next < actions.Count && actions[next].Seconds <= runSeconds - since + 1e-9)
         {
-            var a = actions[next++];
+            var a = actions[next];
+            if (a.Verb == "wait")
+            {
+                if (!Shows(a.Target)) return;
+                since = runSeconds;
+            }
+            next++;
             switch (a.Verb)
             {
+                case "shot": ShotDue = true; break;
                 case "down": Input.SetVirtualKey(a.Key, true); break;
                 case "up": Input.SetVirtualKey(a.Key, false); break;
                 case "press":

@@ -32,7 +32,6 @@ public static class LocalizationText
 
     public static void PutValueInDictionary(GameLanguage lan)
     {
-        Log.Info("dictionary.add");
         if (lan == GameLanguage.Language_EN)
         {
             if (dictionary1.Count > 0)
@@ -50,9 +49,7 @@ public static class LocalizationText
     public static string GetLocalizeTextByKey(string key, string defValue)
     {
         if (!string.IsNullOrEmpty(key) && dictionary1.TryGetValue(key, out string? text)) return text;
-        Log.Info("33333333333" + false);
-        Log.Info("44444" + key);
-        Log.Info("55555" + defValue);
+        if (!string.IsNullOrEmpty(key)) Log.Info($"texts: no text for '{key}'; the label keeps its own, '{defValue}'");
         return defValue;
     }
 
@@ -75,7 +72,6 @@ public static class LocalizationText
 
     static void Fill(GameLanguage lan)
     {
-        Log.Info("language==" + lan);
         foreach (var (key, text) in TextTable.Read(lan, TablePath))
         {
             if (!dictionary1.TryAdd(key, text))
@@ -85,6 +81,7 @@ public static class LocalizationText
             }
             texts.Add(text);
         }
+        Log.Info($"texts: {dictionary1.Count} in {(lan == GameLanguage.Language_EN ? "English" : "Chinese")}");
         Version++;
     }
 }

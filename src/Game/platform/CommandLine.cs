@@ -82,8 +82,11 @@ public static class CommandLine
         if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
         if (o.Level != null && o.Scene != null) throw new CommandLineException("--level and --scene exclude each other");
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");
-        if (o.ScreenshotPath != null && o.ScreenshotAt == null) o.ScreenshotAt = 0;
         if (o.InputScriptPath != null) o.InputScript = LoadScript(o.InputScriptPath);
+        bool scripted = o.InputScript?.TakesShot == true;
+        if (scripted && o.ScreenshotPath == null) throw new CommandLineException("--input-script: its shot line needs --screenshot");
+        if (scripted && o.ScreenshotAt != null) throw new CommandLineException("--screenshot-at and the input script's shot line exclude each other");
+        if (o.ScreenshotPath != null && !scripted) o.ScreenshotAt ??= 0;
         return o;
     }
 

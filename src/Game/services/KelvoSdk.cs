@@ -98,7 +98,7 @@ public sealed class KelvoSdk : Behaviour
     public static void PlayFullScreenVideo()
     {
         if (!AdSidePresent) return;
-        Log.Info("PlayFullScreenVideo1111111111");
+        Log.Info("ads: a full-screen video is asked for");
         activity?.Call("playFullScreenVideoAd");
         last_load_video_time = Time.GameTime;
     }
@@ -115,7 +115,7 @@ public sealed class KelvoSdk : Behaviour
             return;
         }
         last_interstitial_time = now;
-        Log.Info("ShowInterstitial111111111");
+        Log.Info("ads: an interstitial, as a full-screen video");
         PlayVideo(null);
     }
 
@@ -123,13 +123,7 @@ public sealed class KelvoSdk : Behaviour
     public static bool IsNeedPopAd()
     {
         if (!AdSidePresent || activity == null) return false;
-        if (activity.CallInt("IsNeedLoadSplash") == 1)
-        {
-            Log.Info("IsNeedPopAd");
-            return true;
-        }
-        Log.Info("noooooo==IsNeedPopAd");
-        return false;
+        return activity.CallInt("IsNeedLoadSplash") == 1;
     }
 
     public static bool IsFullVideoReady() =>
@@ -156,7 +150,7 @@ public sealed class KelvoSdk : Behaviour
     {
         if (Time.GameTime - last_load_video_time > ReloadAfterSeconds && !IsFullVideoReady())
         {
-            Log.Info("CheckLoadFullVideo333333333");
+            Log.Info($"ads: no video ready {ReloadAfterSeconds:0} s after the last request; asking again");
             LoadRewardVideo();
         }
     }
@@ -172,7 +166,6 @@ public sealed class KelvoSdk : Behaviour
         videoCompleteLabel = null;
         complete();
         if (label != null) Analytics.Current?.Event(VideoWatchedEvent, label);
-        else Log.Info("videoComplete.Method is null");
     }
 
     /// <summary>Message from the ad side: a video is loaded. Nothing to do.</summary>

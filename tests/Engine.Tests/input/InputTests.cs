@@ -62,6 +62,44 @@ public class InputTests : EngineTestBase
         Assert.True(Application.QuitRequested);
     }
 
+    [Fact]
+    public void Script_AfterAWait_CountsFromTheFrameItsObjectShowed_AndTakesItsShot()
+    {
+        // the line written after the wait comes after it, though its time is earlier
+        var script = InputScript.Parse("0.1 press A\n0.5 wait Gate\n0.2 shot\n0.1 press B\n3 press C\n");
+        var gate = new GameObject("Gate");
+        gate.SetActive(false);
+        bool Held(KeyCode key, double at)
+        {
+            script.Apply(at);
+            Input.BeginFrame(Frame);
+            return Input.GetKey(key);
+        }
+        Assert.True(Held(KeyCode.A, 0.1));
+        Assert.False(Held(KeyCode.B, 2.0)); // still waiting: the gate is not there
+        gate.SetActive(true);
+        Assert.False(Held(KeyCode.B, 2.05)); // the wait ends here; B is due 0.1 s later
+        Assert.False(script.ShotDue);
+        Assert.True(Held(KeyCode.B, 2.15));
+        Assert.False(script.ShotDue);
+        Assert.False(Held(KeyCode.C, 3.5));
+        Assert.True(script.ShotDue);
+        Assert.True(Held(KeyCode.C, 5.05));
+        // a wait for a text holds until the object's text reads it
+        var score = InputScript.Parse("0 wait Score = 150\n0 press S\n");
+        var label = new GameObject("Score").AddComponent<Text>();
+        label.Value = "75";
+        score.Apply(1);
+        Input.BeginFrame(Frame);
+        Assert.False(Input.GetKey(KeyCode.S));
+        label.Value = "150";
+        score.Apply(2);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetKey(KeyCode.S));
+        Assert.True(InputScript.Parse("1 shot").TakesShot);
+        Assert.Equal(["press", "wait", "press", "shot", "press"], script.Actions.Select(a => a.Verb));
+    }
+
     [Theory]
     [InlineData("x down W", "line 1")]
     [InlineData("1 down NoSuchKey", "NoSuchKey")]
@@ -73,6 +111,9 @@ public class InputTests : EngineTestBase
     [InlineData("1 press F13", "'F13'")]
     [InlineData("1 press Count", "'Count'")]
     [InlineData("1 press None", "'None'")]
+    [InlineData("1 wait", "wait needs")]
+    [InlineData("1 shot now", "line 1: shot takes nothing")]
+    [InlineData("1 shot\n2 shot", "line 2")]
     public void Script_RejectsMalformedLines(string text, string named)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));

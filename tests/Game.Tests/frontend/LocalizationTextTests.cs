@@ -26,7 +26,7 @@ public class LocalizationTextTests : IDisposable
         Assert.Equal(GameLanguage.Language_ZH, LocalizationText.Curlanguage);
         var table = ShippedContent.ReadTexts();
         Assert.Equal(table.Select(t => new KeyValuePair<string, string>(t.Key, t.Zh)), LocalizationText.dictionary1);
-        Assert.Equal(["dictionary.add", "language==Language_ZH"], log.Infos);
+        Assert.Equal([$"texts: {table.Count} in Chinese"], log.Infos);
     }
 
     [Theory]
@@ -63,8 +63,9 @@ public class LocalizationTextTests : IDisposable
         Assert.Equal("设置", LocalizationText.GetLocalizeTextByKey("SETTINGS", "SETTINGS"));
         Assert.Empty(log.Infos);
         Assert.Equal("Scene text", LocalizationText.GetLocalizeTextByKey("MISSING KEY", "Scene text"));
-        Assert.Equal(["33333333333False", "44444MISSING KEY", "55555Scene text"], log.Infos);
+        Assert.Equal(["texts: no text for 'MISSING KEY'; the label keeps its own, 'Scene text'"], log.Infos);
         Assert.Equal("Kept", LocalizationText.GetLocalizeTextByKey("", "Kept"));
+        Assert.Single(log.Infos);
     }
 
     [Fact]

@@ -45,15 +45,18 @@ public class CommandLineTests
         Assert.Equal(7, CommandLine.Parse(new[] { "--seed=7" }).Seed);
     }
 
-    [Fact]
-    public void AMalformedInputScript_IsABadArgument_NamingTheLine()
+    [Theory]
+    [InlineData("# drive\n0.5 down W\n1.0 jump W\n", "", "line 3")]
+    [InlineData("0 wait FinishMenu\n2 shot\n", "", "needs --screenshot")]
+    [InlineData("0 wait FinishMenu\n2 shot\n", "--screenshot a.png --screenshot-at 3", "exclude each other")]
+    public void AnInputScriptThatCannotRun_IsABadArgument_SayingWhy(string script, string more, string named)
     {
         var path = Path.Combine(Path.GetTempPath(), $"bc-script-{Guid.NewGuid():N}.txt");
-        File.WriteAllText(path, "# drive\n0.5 down W\n1.0 jump W\n");
+        File.WriteAllText(path, script);
         try
         {
-            var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(new[] { "--input-script", path }));
-            Assert.Contains("line 3", e.Message);
+            var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse([.. more.Split(' ', StringSplitOptions.RemoveEmptyEntries), "--input-script", path]));
+            Assert.Contains(named, e.Message);
         }
         finally
         {

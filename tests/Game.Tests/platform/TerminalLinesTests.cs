@@ -41,10 +41,10 @@ public class TerminalLinesTests : IDisposable
         var r = Game(verbose ? [.. args, "--verbose"] : args);
 
         Assert.Equal(0, r.ExitCode);
-        Assert.Equal(verbose, r.Stderr.Contains("dictionary.add"));
+        Assert.Equal(verbose, r.Stderr.Contains("texts: "));
         Assert.Equal(verbose, r.Stderr.Contains("stopped after 20 frames"));
         var log = File.ReadAllText(dir.File(GameLauncher.LogFileName));
-        Assert.Contains("INFO  dictionary.add", log);
+        Assert.Contains("INFO  texts: ", log);
         Assert.Contains("INFO  stopped after 20 frames", log);
     }
 

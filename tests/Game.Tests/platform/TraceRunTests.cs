@@ -26,6 +26,7 @@ public sealed class TraceRunTests : IDisposable
         Assert.Equal(["start", "complete"], videos);
         var frames = events.Select(e => e.GetProperty("frame").GetInt32()).ToList();
         Assert.Equal(frames.Order(), frames);
+        Assert.Equal(("stop", "seconds"), (evs[^1], events[^1].GetProperty("value").GetString()));
         var start = events.First(e => e.GetProperty("ev").GetString() == "video");
         Assert.InRange(start.GetProperty("rt").GetDouble(), 2.0, 2.1);
     }

@@ -43,7 +43,7 @@ public class HudScreenshotTests(ITestOutputHelper output)
         {
             var png = PngImage.Load(shot);
             Assert.Equal((1280, 720), (png.Width, png.Height));
-            int hits = Count(png, l.Min, l.Max, l.Looks);
+            int hits = png.CountInCanvasBox(l.Min, l.Max, l.Looks);
             output.WriteLine($"{l.State}: {hits} px of {l.What}");
             if (hits < 150) failures.Add($"{l.State}: only {hits} pixels of {l.What}");
         }
@@ -73,14 +73,5 @@ public class HudScreenshotTests(ITestOutputHelper output)
         Directory.Delete(data, recursive: true);
         Assert.True(r.ExitCode == 0, r.Stdout + r.Stderr);
         return shot;
-    }
-
-    static int Count(PngImage png, Vector2 min, Vector2 max, Func<(byte R, byte G, byte B), bool> looks)
-    {
-        int n = 0;
-        for (int y = (int)(360f - max.Y); y <= (int)(360f - min.Y); y++)
-            for (int x = (int)(640f + min.X); x <= (int)(640f + max.X); x++)
-                if (looks(png[x, y])) n++;
-        return n;
     }
 }

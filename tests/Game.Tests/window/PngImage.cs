@@ -27,6 +27,17 @@ public sealed class PngImage
         }
     }
 
+    /// <summary>The pixels that <paramref name="looks"/> likes in a box of the canvas as a 1280×720 window shows it
+    /// (origin at the centre, y up).</summary>
+    public int CountInCanvasBox(System.Numerics.Vector2 min, System.Numerics.Vector2 max, Func<(byte R, byte G, byte B), bool> looks)
+    {
+        int n = 0;
+        for (int y = (int)(360f - max.Y); y <= (int)(360f - min.Y); y++)
+            for (int x = (int)(640f + min.X); x <= (int)(640f + max.X); x++)
+                if (looks(this[x, y])) n++;
+        return n;
+    }
+
     public static PngImage Load(string path)
     {
         var bytes = File.ReadAllBytes(path);
