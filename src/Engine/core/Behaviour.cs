@@ -9,6 +9,21 @@ namespace Backcountry.Engine;
 public abstract class Behaviour : Component
 {
     internal readonly List<Coroutine> coroutines = new();
+    internal bool fixedUpdateOff;
+
+    /// <summary>Whether <see cref="FixedUpdate"/> is called while this behaviour is live (on by default). One with
+    /// nothing to do for a while, such as a pickup no camera sees, switches it off rather than be called every step
+    /// only to return.</summary>
+    protected bool WantsFixedUpdate
+    {
+        get => !fixedUpdateOff;
+        set
+        {
+            if (value != fixedUpdateOff) return;
+            fixedUpdateOff = !value;
+            if (live) Runtime.FixedUpdateSwitched(this);
+        }
+    }
 
     protected internal virtual void FixedUpdate() { }
     protected internal virtual void Update() { }

@@ -4,10 +4,10 @@ using System.Runtime.CompilerServices;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The engine's code is compiled at its first call (fully optimised, for the frame and the physics step), and the
-/// first scene and its first frame would wait for it. Once per process, a host starts compiling every method of the
-/// engine on a few threads of its own while the window opens and the scene builds; what the main thread reaches
-/// first it compiles itself, or waits for the thread already at it.
+/// The engine's and the physics library's code is compiled at its first call (fully optimised, for the frame and the
+/// physics step), and the first scene and its first frame would wait for it. Once per process, a host starts compiling
+/// every method of both on a few threads of its own while the window opens and the scene builds; what the main thread
+/// reaches first it compiles itself, or waits for the thread already at it.
 /// </summary>
 internal static class CodeWarmUp
 {
@@ -24,7 +24,8 @@ internal static class CodeWarmUp
             if (begun) return;
             begun = true;
         }
-        var types = typeof(CodeWarmUp).Assembly.GetTypes();
+        // The physics library's code is compiled the same way, for the same reason.
+        var types = typeof(CodeWarmUp).Assembly.GetTypes().Concat(typeof(Jitter2.World).Assembly.GetTypes()).ToArray();
         for (int t = 0; t < Threads; t++)
         {
             int first = t;

@@ -54,9 +54,15 @@ public static partial class Runtime
 
     static void AddHooks(Behaviour b)
     {
-        fixedUpdaters.Add(b);
+        if (!b.fixedUpdateOff) fixedUpdaters.Add(b);
         updaters.Add(b);
         lateUpdaters.Add(b);
+    }
+
+    internal static void FixedUpdateSwitched(Behaviour b)
+    {
+        if (b.fixedUpdateOff) fixedUpdaters.Remove(b);
+        else fixedUpdaters.Add(b);
     }
 
     static void RemoveHooks(Behaviour b)

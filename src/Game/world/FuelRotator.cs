@@ -7,12 +7,20 @@ namespace Backcountry;
 /// Every object tagged "fuel" carries one.</summary>
 public sealed class FuelRotator : Behaviour
 {
-    public bool canUpdate;
+    /// <summary>A camera sees it: only then does it turn, and only then is it called every step.</summary>
+    public bool canUpdate
+    {
+        get => WantsFixedUpdate;
+        set => WantsFixedUpdate = value;
+    }
     /// <summary>Degrees per physics step.</summary>
     public float coinSpeed = 6f;
     public Transform? coinTrans;
     /// <summary>Fuel units this can adds; 0 or less means the standard can.</summary>
     public int fuelAmount;
+
+    // Unseen until the first cull says otherwise.
+    public FuelRotator() => canUpdate = false;
 
     protected override void Start() => coinTrans = Transform;
 
@@ -20,8 +28,5 @@ public sealed class FuelRotator : Behaviour
 
     protected override void OnBecameInvisible() => canUpdate = false;
 
-    protected override void FixedUpdate()
-    {
-        if (canUpdate) Transform.Rotate(Vector3.UnitY, coinSpeed);
-    }
+    protected override void FixedUpdate() => Transform.Rotate(Vector3.UnitY, coinSpeed);
 }

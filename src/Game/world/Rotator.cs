@@ -12,10 +12,18 @@ public sealed class Rotator : Behaviour
     /// <summary>The next coin's starting angle in degrees; shared by all coins and never reset.</summary>
     public static int turnCount;
 
-    public bool canUpdate;
+    /// <summary>A camera sees it: only then does it turn, and only then is it called every step.</summary>
+    public bool canUpdate
+    {
+        get => WantsFixedUpdate;
+        set => WantsFixedUpdate = value;
+    }
     /// <summary>Degrees per physics step.</summary>
     public float coinSpeed = 6f;
     public Transform? coinTrans;
+
+    // Unseen until the first cull says otherwise.
+    public Rotator() => canUpdate = false;
 
     protected override void Start()
     {
@@ -29,8 +37,5 @@ public sealed class Rotator : Behaviour
 
     protected override void OnBecameInvisible() => canUpdate = false;
 
-    protected override void FixedUpdate()
-    {
-        if (canUpdate) Transform.Rotate(Vector3.UnitY, coinSpeed);
-    }
+    protected override void FixedUpdate() => Transform.Rotate(Vector3.UnitY, coinSpeed);
 }
