@@ -12,7 +12,6 @@ namespace Backcountry.Tests;
 /// </summary>
 public class MenuScreensWindowTests(ITestOutputHelper output)
 {
-    const double ShotAt = 7.4;
     // two windows at a time, and clicks well apart, so that frames keep coming while the clicks land on a busy machine
     const int AtOnce = 2;
 
@@ -58,20 +57,26 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
         SaveManager.SaveLevelStars();
     });
 
-    static readonly string[] ToGarage = ["3.8 click PlayButton"];
+    // Each step waits for the button it presses to be on screen, so a slow start-up or load moves nothing; the
+    // picture follows 2 s after the last press, once the panels and the showroom's camera have settled.
+    static string[] When(string shown, params string[] then) => [$"0 wait {shown}", .. then];
+    static readonly string[] ToGarage = When("PlayButton", "0.5 click PlayButton");
+    /// <summary>The picture 2 s after the last press (made <paramref name="pressedAt"/> s into its stretch), then the end.</summary>
+    static string[] Shoot(double pressedAt = 0) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{pressedAt + 2} shot\n{pressedAt + 2.3} quit").Split('\n');
 
     static IEnumerable<Screen> Screens()
     {
-        yield return new Screen("menu-agreement", []);
-        yield return new Screen("menu-main", [], Rich);
-        yield return new Screen("menu-main-en", [], Rich, ["--lang", "en"]);
-        yield return new Screen("menu-settings", ["3.8 click SettingsButton"], Agreed);
+        yield return new Screen("menu-agreement", When("AgreeButton", Shoot()));
+        yield return new Screen("menu-main", When("PlayButton", Shoot()), Rich);
+        yield return new Screen("menu-main-en", When("PlayButton", Shoot()), Rich, ["--lang", "en"]);
+        yield return new Screen("menu-settings", When("SettingsButton", ["0.5 click SettingsButton", .. Shoot(0.5)]), Agreed);
         for (int car = 0; car < 5; car++)
-            yield return new Screen($"menu-garage-car{car}", [.. ToGarage, $"5.4 click Car{car}"], Rich);
-        yield return new Screen("menu-not-enough-coins", [.. ToGarage, "5.2 click Car4", "6.2 click BuyButton"], Rich);
-        yield return new Screen("menu-levels-fresh", [.. ToGarage, "5.4 click GarageNext"], Agreed);
-        yield return new Screen("menu-levels-won", [.. ToGarage, "5.4 click GarageNext"], Won);
-        yield return new Screen("menu-exit", ["3.8 press Escape"], Agreed);
+            yield return new Screen($"menu-garage-car{car}", [.. ToGarage, .. When($"Car{car}", [$"0.5 click Car{car}", .. Shoot(0.5)])], Rich);
+        yield return new Screen("menu-not-enough-coins", [.. ToGarage, .. When("Car4", ["0.5 click Car4", "1.5 click BuyButton", .. Shoot(1.5)])], Rich);
+        yield return new Screen("menu-levels-fresh", [.. ToGarage, .. When("GarageNext", ["0.5 click GarageNext", .. Shoot(0.5)])], Agreed);
+        yield return new Screen("menu-levels-won", [.. ToGarage, .. When("GarageNext", ["0.5 click GarageNext", .. Shoot(0.5)])], Won);
+        yield return new Screen("menu-exit", When("PlayButton", ["0.5 press Escape", .. Shoot(0.5)]), Agreed);
     }
 
     [Fact]
@@ -101,7 +106,7 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
             Assert.DoesNotContain("ignored", logs[i]);
         }
 
-        var shots = screens.ToDictionary(s => s.Name, s => PngFile.ReadRgb(Shot(s.Name)));
+        var shots = screens.ToDictionary(s => s.Name, s => PngFile.ReadRgb(ShotPath(s.Name)));
         foreach (var (name, px) in shots) Assert.Equal((720, 1280), (px.GetLength(0), px.GetLength(1)));
 
         // the agreement's gold title plate and green button over the dimmed menu
@@ -133,18 +138,17 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
             Assert.True(Count(shots["menu-levels-won"], 0, 230, 1280, 300, IsGold) > Count(shots["menu-levels-fresh"], 0, 230, 1280, 300, IsGold) + 1500,
                 "levels: no gold stars for the won levels");
         Assert.True(Count(shots["menu-exit"], 650, 440, 910, 530, IsRed) > 4000, "exit: no yes button");
-        foreach (var s in screens) output.WriteLine($"{s.Name}: {Shot(s.Name)}");
+        foreach (var s in screens) output.WriteLine($"{s.Name}: {ShotPath(s.Name)}");
     }
 
     static GameProcess.Result Run(Screen s, DataDir dir) => GameProcess.Run(
     [
         "--scene", MenuScene.Name, "--size", "1280x720", "--data-dir", dir.Path,
         "--input-script", System.IO.Path.Combine(dir.Path, "script.txt"),
-        "--screenshot", Shot(s.Name), "--screenshot-at", ShotAt.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        "--seconds", (ShotAt + 0.6).ToString(System.Globalization.CultureInfo.InvariantCulture), .. s.Args ?? [],
+        "--screenshot", ShotPath(s.Name), "--seconds", "60", .. s.Args ?? [],
     ], window: true);
 
-    static string Shot(string name) => System.IO.Path.Combine(GameProcess.ScreensDir, name + ".png");
+    static string ShotPath(string name) => System.IO.Path.Combine(GameProcess.ScreensDir, name + ".png");
 
     static bool IsGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 140 && p.B < 90;
     static bool IsGreen((byte R, byte G, byte B) p) => p.G > 150 && p.G > p.R + 50 && p.G > p.B + 40;
