@@ -53,6 +53,28 @@ public static partial class MeshBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// <paramref name="ribbon"/> (made by <see cref="Ribbon"/>, <paramref name="across"/> quads wide) cut into pieces
+    /// of at most <paramref name="length"/> quads along it. Neighbours share the row where they meet, with the whole
+    /// ribbon's vertices and normals, so the pieces draw exactly as the whole does while each culls on its own.
+    /// </summary>
+    public static Mesh[] RibbonPieces(Mesh ribbon, int across, int length)
+    {
+        across = Math.Max(1, across);
+        length = Math.Max(1, length);
+        int stride = across + 1, rows = ribbon.VertexCount / stride - 1;
+        var pieces = new Mesh[(rows + length - 1) / length];
+        for (int p = 0; p < pieces.Length; p++)
+        {
+            int first = p * length, count = Math.Min(length, rows - first);
+            var range = new Range(first * stride, (first + count + 1) * stride);
+            var idx = new int[count * across * 6];
+            for (int i = 0; i < idx.Length; i++) idx[i] = ribbon.Indices[first * across * 6 + i] - first * stride;
+            pieces[p] = new Mesh($"{ribbon.Name} {p}", ribbon.Vertices[range], idx, ribbon.Normals[range], ribbon.UV[range], ribbon.Colors[range]);
+        }
+        return pieces;
+    }
+
     /// <summary>A smooth curve through <paramref name="points"/> (Catmull-Rom), sampled about every
     /// <paramref name="spacing"/> metres.</summary>
     public static List<Vector3> SmoothCurve(IReadOnlyList<Vector3> points, float spacing, bool closed = false)

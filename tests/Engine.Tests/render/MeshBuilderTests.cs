@@ -122,6 +122,22 @@ public class MeshBuilderTests
         Assert.All(m.Normals, n => Assert.True(n.Y > 0.999f));
     }
 
+    [Theory]
+    [InlineData(10, 4)] // the last piece shorter
+    [InlineData(12, 4)]
+    [InlineData(3, 40)] // one piece
+    public void RibbonPieces_DrawTheWholeRibbon_TriangleForTriangle(int quads, int length)
+    {
+        var path = Enumerable.Range(0, quads + 1).Select(i => new Vector3(i * 0.3f * MathF.Sin(i), 0f, i)).ToList();
+        var whole = MeshBuilder.Ribbon(path, 4f, (x, z) => 0.1f * x * z, across: 3);
+        var pieces = MeshBuilder.RibbonPieces(whole, 3, length);
+        Assert.Equal((quads + length - 1) / length, pieces.Length);
+        Assert.All(pieces, p => Assert.True(p.TriangleCount <= length * 6));
+        // Every corner as the whole has it: place, normal and texture coordinate.
+        static IEnumerable<(Vector3, Vector3, Vector2)> Corners(Mesh m) => m.Indices.Select(i => (m.Vertices[i], m.Normals[i], m.UV[i]));
+        Assert.Equal(Corners(whole), pieces.SelectMany(Corners));
+    }
+
     [Fact]
     public void SmoothCurve_PassesThroughItsPoints()
     {

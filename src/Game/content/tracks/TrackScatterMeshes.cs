@@ -74,11 +74,13 @@ public static class TrackScatterMeshes
         var stem = far ? (MeshBuilder.Cone(0.2f, 1.6f, 4, trunk), Matrix4x4.Identity) : (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f));
         var tiers = new List<(Mesh, Matrix4x4, Color)> { (stem.Item1, stem.Item2, Color.White) };
         var caps = new List<(Mesh, Matrix4x4, Color)>();
+        int sides = far ? 5 : 7;
         for (int i = 0; i < 4; i++)
         {
             float radius = 1.7f - i * 0.35f, y = 1.0f + i * 1.45f, height = 2.4f - i * 0.2f;
-            tiers.Add((MeshBuilder.Cone(radius, height, far ? 5 : 7), At(0f, y, 0f), Color.White));
-            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, far ? 4 : 7, snow), At(0f, y + height * 0.52f, 0f), Color.White));
+            // A cap has as many sides as its tier, so it stands out of the tier's faces by as much.
+            tiers.Add((MeshBuilder.Cone(radius, height, sides), At(0f, y, 0f), Color.White));
+            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, sides, snow), At(0f, y + height * 0.52f, 0f), Color.White));
         }
         string name = far ? "far fir" : "fir";
         return (MeshBuilder.Combine(tiers, name), MeshBuilder.Combine(caps, name + " snow"));

@@ -9,6 +9,9 @@ namespace Backcountry;
 /// </summary>
 public static class TrackScenery
 {
+    /// <summary>Route points (a metre apart) in one drawn piece of road.</summary>
+    const int RoadPiece = 40;
+
     public static void Build(TrackWorld w)
     {
         var root = new GameObject("Scenery");
@@ -28,7 +31,9 @@ public static class TrackScenery
         {
             var path = w.Routes[i].Points.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
             var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, 3);
-            TrackLines.Place(root, "Road", ribbon, road, Vector3.Zero, Quaternion.Identity).CastShadows = false;
+            // In pieces, so the stretches out of view are not sent to be drawn.
+            foreach (var piece in MeshBuilder.RibbonPieces(ribbon, 3, RoadPiece))
+                TrackLines.Place(root, "Road", piece, road, Vector3.Zero, Quaternion.Identity).CastShadows = false;
         }
     }
 
