@@ -10,6 +10,7 @@ public sealed class FrameTimings
     readonly SampleSeries physics = new();
     readonly SampleSeries render = new();
     readonly SampleSeries frame = new();
+    readonly SampleSeries triangles = new();
     readonly List<(string Scene, float Ms)> sceneLoads = new();
     long frameStart;
     // The first second of a scene does one-off work (caches filling, first draws); the per-frame costs start after it.
@@ -27,6 +28,9 @@ public sealed class FrameTimings
     public SampleSeries Render => render;
     /// <summary>Whole frames as the host measured them (logic, render and waiting for the display).</summary>
     public SampleSeries Frame => frame;
+    /// <summary>Triangles sent to be drawn in each drawn frame, every pass (the sun's shadow map too): a software
+    /// rasteriser sets each one up on the calling thread.</summary>
+    public SampleSeries Triangles => triangles;
 
     /// <summary>Each scene load in the run, whole: from the request to load it (the old scene's going, the build, the
     /// getting ready to step and draw) to the end of its first drawn frame.</summary>
@@ -107,6 +111,7 @@ public sealed class FrameTimings
         physics.Clear();
         render.Clear();
         frame.Clear();
+        triangles.Clear();
         sceneLoads.Clear();
         frameStart = 0;
         settledAt = framesSettled = -1;

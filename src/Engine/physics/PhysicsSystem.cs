@@ -13,7 +13,8 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public PhysicsSystem()
     {
-        PhysicsWarmUp.Run();
+        // The rest of the warm-up runs on while the first scene builds; the scene's loading waits for its end.
+        PhysicsWarmUp.WaitForScratch();
         Physics.ResetSettings();
         World?.Dispose();
         world = new PhysicsWorld();
@@ -25,6 +26,7 @@ public sealed class PhysicsSystem : IEngineSystem
     public void Prepare()
     {
         if (World != world) return;
+        PhysicsWarmUp.Run();
         PhysicsWarmUp.CompileStepHooks(Runtime.Objects);
         world.Prepare();
     }
@@ -33,7 +35,9 @@ public sealed class PhysicsSystem : IEngineSystem
 
     public void FixedStep(float dt)
     {
-        if (World == world) world.Step(dt);
+        if (World != world) return;
+        if (!PhysicsWarmUp.Done) PhysicsWarmUp.Run();
+        world.Step(dt);
     }
 
     public void SceneUnloading()

@@ -16,13 +16,22 @@ namespace Backcountry.Engine;
 internal static class PhysicsWarmUp
 {
     static readonly object gate = new();
+    static readonly ManualResetEventSlim scratchMade = new(false);
     static Task? warming;
+    static volatile bool done;
+
+    /// <summary>True once the warm-up has run to its end.</summary>
+    public static bool Done => done;
 
     /// <summary>Starts the warm-up on a worker (a host does this before its window opens) and returns at once.</summary>
     public static void Begin()
     {
         // The engine's own code compiles on a second worker while the scratch world runs the library's.
-        lock (gate) warming ??= Task.WhenAll(Task.Run(WarmUp), Task.Run(CompileOwnTypes));
+        lock (gate) warming ??= Task.WhenAll(Task.Run(WarmUp), Task.Run(CompileOwnTypes)).ContinueWith(static t =>
+        {
+            done = true;
+            t.GetAwaiter().GetResult();
+        }, TaskContinuationOptions.ExecuteSynchronously);
     }
 
     /// <summary>Warms up now, or waits for the warm-up <see cref="Begin"/> started.</summary>
@@ -32,10 +41,34 @@ internal static class PhysicsWarmUp
         warming!.GetAwaiter().GetResult();
     }
 
+    /// <summary>Waits only until the scratch world's bodies and shapes exist. Every body, shape and collider takes
+    /// its number from a process-wide count, so a scene's must all come after the scratch world's for runs to repeat
+    /// exactly; the slow part, stepping and compiling, may go on while the scene builds.</summary>
+    public static void WaitForScratch()
+    {
+        Begin();
+        scratchMade.Wait();
+        if (warming!.IsFaulted) Run();
+    }
+
     static void WarmUp()
     {
-        using var world = new World { Gravity = JVector.Zero };
-        var tracker = new TriggerTracker();
+        try
+        {
+            using var world = MakeScratch(out var tracker, out var solid, out var trigger);
+            scratchMade.Set();
+            Exercise(world, tracker, solid, trigger);
+        }
+        finally
+        {
+            scratchMade.Set();
+        }
+    }
+
+    static World MakeScratch(out TriggerTracker tracker, out Collider solid, out Collider trigger)
+    {
+        var world = new World { Gravity = JVector.Zero };
+        tracker = new TriggerTracker();
         world.NarrowPhaseFilter = new ContactFilter(tracker);
         var ground = world.CreateRigidBody();
         var mesh = new TriangleMesh(
@@ -46,8 +79,8 @@ internal static class PhysicsWarmUp
         ground.MotionType = MotionType.Static;
         RigidBodyShape[] kinds = [new BoxShape(1f), new SphereShape(0.5f), new CapsuleShape(0.3f, 1f)];
         // Unplaced colliders stand in as the shapes' owners; the second one is a trigger.
-        Collider solid = new BoxCollider();
-        Collider trigger = new SphereCollider { IsTrigger = true };
+        solid = new BoxCollider();
+        trigger = new SphereCollider { IsTrigger = true };
         for (int i = 0; i < kinds.Length; i++)
         {
             var body = world.CreateRigidBody();
@@ -60,6 +93,11 @@ internal static class PhysicsWarmUp
             still.Position = new JVector(i * 0.6f + 0.3f, 0.6f, 0.2f);
             still.MotionType = MotionType.Static;
         }
+        return world;
+    }
+
+    static void Exercise(World world, TriggerTracker tracker, Collider solid, Collider trigger)
+    {
         for (int i = 0; i < 3; i++) world.Step(0.02f, multiThread: false);
         // Through a triangle's inside: a ray along the diagonal seam would miss both.
         world.DynamicTree.RayCast(new JVector(1.3f, 5, 2.7f), new JVector(0, -1, 0), 10f, null, null, out _, out _, out _);

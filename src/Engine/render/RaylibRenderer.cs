@@ -29,6 +29,8 @@ internal sealed unsafe partial class RaylibRenderer
     /// <summary>Draw calls in the last frame, for the report.</summary>
     public int DrawCalls { get; private set; }
 
+    int triangles;
+
     public static void UpdateScreenSize()
     {
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
@@ -41,6 +43,7 @@ internal sealed unsafe partial class RaylibRenderer
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
         DrawCalls = 0;
+        triangles = 0;
         cameraOrder.Clear();
         cameraOrder.AddRange(RenderWorld.Cameras);
         cameraOrder.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
@@ -60,6 +63,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
+        Runtime.Timings.Triangles.Add(triangles);
     }
 
     void DrawCamera(Camera cam)
@@ -68,7 +72,11 @@ internal sealed unsafe partial class RaylibRenderer
         var sun = RenderWorld.Sun;
         var quality = RenderSettings.ShadowQuality;
         bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, ShadowReach(quality), gpu);
-        DrawCalls += shadowed ? shadows.CasterCount : 0;
+        if (shadowed)
+        {
+            DrawCalls += shadows.CasterCount;
+            triangles += shadows.Triangles;
+        }
         ChoosePrograms(sun, quality);
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -221,6 +229,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.EnableVertexArray(mesh.Handle.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         DrawCalls++;
+        triangles += mesh.IndexCount / 3;
     }
 
     void FrameUniforms(LitShader p, Vector3 eye, Vector3 toSun, Color sunColor, bool shadowed)

@@ -44,6 +44,8 @@ internal sealed unsafe class ShadowMap
     /// <summary>True when the map compares and filters in the texture unit (one tap gives a filtered edge).</summary>
     public bool HardwareCompare { get; private set; }
     public int CasterCount => casters.Count;
+    /// <summary>Triangles the last map drew.</summary>
+    public int Triangles { get; private set; }
 
     public bool Ensure(int wanted)
     {
@@ -138,6 +140,7 @@ internal sealed unsafe class ShadowMap
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
+        Triangles = 0;
         for (int i = 0; i < casters.Count; i++)
         {
             var rend = casters[i];
@@ -146,6 +149,7 @@ internal sealed unsafe class ShadowMap
             Uniforms.Set(depthMvp, rend.DrawMatrix * viewProj);
             Rlgl.EnableVertexArray(mesh.Handle.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+            Triangles += mesh.IndexCount / 3;
         }
         Rlgl.DisableVertexArray();
         Rlgl.DisableFramebuffer();

@@ -31,7 +31,7 @@ public class PickupFactoryTests
     [Fact]
     public void TheMeshes_FaceOutwards()
     {
-        foreach (var mesh in new[] { PickupMeshes.Coin(), PickupMeshes.Gem() })
+        foreach (var mesh in new[] { PickupMeshes.Coin(), PickupMeshes.FarCoin(), PickupMeshes.Gem() })
         {
             for (int i = 0; i < mesh.Indices.Length; i += 3)
             {
@@ -43,6 +43,19 @@ public class PickupFactoryTests
             }
             Assert.True(mesh.Bounds.Size.X > 0.6f, mesh.Name);
         }
+    }
+
+    [Fact]
+    public void AFarCoin_KeepsTheCoinsSize_OnAFractionOfItsTriangles()
+    {
+        using var loop = new GameLoop();
+        var look = PickupFactory.Coin(null, Vector3.One).GetComponent<MeshRenderer>()!;
+        var (near, far) = (look.Lods![0].Mesh, look.Lods[^1].Mesh);
+        Assert.Same(look.Mesh, near);
+        Assert.True(float.IsPositiveInfinity(look.Lods[^1].MaxDistance), "a far coin is drawn however far");
+        Assert.True(far.TriangleCount * 3 < near.TriangleCount, $"{far.TriangleCount} against {near.TriangleCount}");
+        Assert.Equal(near.Bounds.Size.X, far.Bounds.Size.X, 0.05f);
+        Assert.Equal(near.Bounds.Size.Y, far.Bounds.Size.Y, 0.05f);
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public static class PickupFactory
     {
         var coin = Pickup("Coin", WorldTags.Coin, parent, position, CoinTriggerRadius);
         coin.AddComponent<Rotator>();
-        Look(coin, PickupLooks.CoinMesh, PickupLooks.Coin);
+        Look(coin, PickupLooks.CoinMesh, PickupLooks.Coin).Lods = PickupLooks.CoinLods;
         return coin;
     }
 
@@ -97,10 +97,11 @@ public static class PickupFactory
     }
 
     // The renderer sits on the pickup itself: its spin starts and stops as that renderer comes into and out of view.
-    static void Look(GameObject pickup, Mesh mesh, Material material)
+    static MeshRenderer Look(GameObject pickup, Mesh mesh, Material material)
     {
         var r = pickup.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = material;
+        return r;
     }
 }

@@ -6,12 +6,19 @@ namespace Backcountry;
 /// a glowing cut stone.</summary>
 public static class PickupLooks
 {
+    /// <summary>Metres from the camera beyond which a coin is drawn as its plain far disc.</summary>
+    public const float CoinFarDistance = 30f;
+
     static Mesh? coinMesh, fuelMesh, gemMesh;
+    static MeshLod[]? coinLods;
     static Material? coin, fuel, gem;
 
     public static Mesh CoinMesh => coinMesh ??= PickupMeshes.Coin();
     public static Mesh FuelMesh => fuelMesh ??= PickupMeshes.FuelCan();
     public static Mesh GemMesh => gemMesh ??= PickupMeshes.Gem();
+
+    /// <summary>The coin's levels of detail, shared by every coin.</summary>
+    public static MeshLod[] CoinLods => coinLods ??= [new MeshLod(CoinMesh, CoinFarDistance), new MeshLod(PickupMeshes.FarCoin(), float.PositiveInfinity)];
 
     public static Material Coin => coin ??= new Material("coin")
     {

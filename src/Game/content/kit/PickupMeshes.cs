@@ -18,11 +18,31 @@ public static class PickupMeshes
             new(0f, 0.050f), new(0.20f, 0.050f), new(0.23f, 0.030f), new(0.36f, 0.030f),
             new(0.39f, 0.068f), new(0.46f, 0.068f), new(0.50f, 0.040f), new(0.50f, 0f),
         ];
+        var bright = new Color(1.08f, 1.02f, 0.86f);
+        // The boss and the rim's top catch more light than the sunken face.
+        return Turned(half, 24, (p, q) => MathF.Abs(p.Y) > 0.045f && MathF.Abs(q.Y) > 0.045f ? bright : Color.White, "coin");
+    }
+
+    /// <summary>The coin as it reads from afar, on a fifth of its facets: ten sides, the raised rim kept and the boss
+    /// left out, the face in the mean tint of the near face and its boss.</summary>
+    public static Mesh FarCoin()
+    {
+        const int sides = 10;
+        // Widened so the ten-sided disc covers as much as the round coin.
+        float wide = MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
+        Vector2[] half = [new(0f, 0.035f), new(0.38f * wide, 0.035f), new(0.43f * wide, 0.068f), new(0.50f * wide, 0.040f), new(0.50f * wide, 0f)];
+        var bright = new Color(1.08f, 1.02f, 0.86f);
+        var face = new Color(1.02f, 1.005f, 0.96f);
+        return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : MathF.Min(p.X, q.X) >= 0.38f ? bright : face, "far coin");
+    }
+
+    /// <summary>Turns the profile <paramref name="half"/> (radius, depth; the front half, mirrored to the back) round
+    /// the Z axis in <paramref name="segments"/> flat facets, each band tinted by <paramref name="tint"/>.</summary>
+    static Mesh Turned(Vector2[] half, int segments, Func<Vector2, Vector2, Color> tint, string name)
+    {
         var profile = new List<Vector2>(half);
         for (int i = half.Length - 2; i >= 0; i--) profile.Add(new Vector2(half[i].X, -half[i].Y));
-        var bright = new Color(1.08f, 1.02f, 0.86f);
         var w = new PickupFacets();
-        const int segments = 24;
         for (int s = 0; s < segments; s++)
         {
             float a0 = s * MathF.Tau / segments, a1 = (s + 1) * MathF.Tau / segments;
@@ -30,17 +50,14 @@ public static class PickupMeshes
             {
                 var p = profile[i];
                 var q = profile[i + 1];
-                // The boss and the rim's top catch more light than the sunken face.
-                bool raised = MathF.Abs(p.Y) > 0.045f && MathF.Abs(q.Y) > 0.045f;
-                var tint = raised ? bright : Color.White;
                 // The profile runs outwards over the front: its outward side lies a quarter turn clockwise of its run.
                 var d = q - p;
                 float mid = 0.5f * (a0 + a1);
                 var toward = new Vector3(-d.Y * MathF.Cos(mid), -d.Y * MathF.Sin(mid), d.X);
-                w.Quad(Around(p, a0), Around(q, a0), Around(q, a1), Around(p, a1), tint, toward);
+                w.Quad(Around(p, a0), Around(q, a0), Around(q, a1), Around(p, a1), tint(p, q), toward);
             }
         }
-        return w.ToMesh("coin");
+        return w.ToMesh(name);
     }
 
     static Vector3 Around(Vector2 profile, float angle) =>
