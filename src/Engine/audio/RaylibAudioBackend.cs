@@ -17,8 +17,24 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     RaylibAudioBackend() { }
 
+    static Task<RaylibAudioBackend?>? opening;
+
+    /// <summary>Starts opening the sound device on a worker, so the window and the device open side by side;
+    /// <see cref="TryOpen"/> takes what it found.</summary>
+    public static void BeginOpen() => opening ??= Task.Run(Open);
+
+    /// <summary>Closes a device <see cref="BeginOpen"/> opened for a window that did not open.</summary>
+    public static void CancelOpen() => TryOpen()?.Shutdown();
+
     /// <summary>Opens the default sound device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
+    {
+        var started = opening;
+        opening = null;
+        return started != null ? started.GetAwaiter().GetResult() : Open();
+    }
+
+    static RaylibAudioBackend? Open()
     {
         AlsaQuiet.Apply();
         Raylib.InitAudioDevice();

@@ -30,10 +30,12 @@ public sealed class WindowHost : GameHost
             // The font's image is read while the window opens.
             FontTexture.PrepareDefault();
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            RaylibAudioBackend.BeginOpen();
             Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
         }
         if (!Raylib.IsWindowReady())
         {
+            RaylibAudioBackend.CancelOpen();
             Log.Error("cannot open a window (no display?); try --headless");
             return false;
         }

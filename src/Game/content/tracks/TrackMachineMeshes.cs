@@ -29,8 +29,23 @@ public static class TrackMachineMeshes
         return MeshBuilder.Combine(parts, "container");
     }
 
-    /// <summary>A lattice tower crane 20 m tall with its jib, counter-jib and counterweight.</summary>
-    public static Mesh Crane()
+    /// <summary>The container from afar, where a rib is thinner than a pixel: the box in the ribs' mean shade and its
+    /// door frames.</summary>
+    public static Mesh FarContainer()
+    {
+        const float length = 6.1f, width = 2.45f, height = 2.6f;
+        var frame = MeshBuilder.Box(width + 0.12f, height + 0.06f, 0.14f, dark);
+        return MeshBuilder.Combine(
+        [
+            (MeshBuilder.Box(width + 0.04f, height, length), At(0f, height * 0.5f, 0f), new Color(0.97f, 0.97f, 0.97f)),
+            (frame, At(0f, height * 0.5f, length * 0.5f), Color.White),
+            (frame, At(0f, height * 0.5f, -length * 0.5f), Color.White),
+        ], "far container");
+    }
+
+    /// <summary>A lattice tower crane 20 m tall with its jib, counter-jib and counterweight; from afar, where its
+    /// braces and hook cable are thinner than a pixel, without them or the hook.</summary>
+    public static Mesh Crane(bool far)
     {
         const float tower = 20f, side = 1.6f;
         var parts = new List<(Mesh, Matrix4x4, Color)>();
@@ -38,7 +53,7 @@ public static class TrackMachineMeshes
         foreach (var (x, z) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
             parts.Add((leg, At(x * side * 0.5f, tower * 0.5f, z * side * 0.5f), Color.White));
         var brace = MeshBuilder.Box(side, 0.12f, 0.12f);
-        for (float y = 1.5f; y < tower; y += 2.5f)
+        for (float y = 1.5f; !far && y < tower; y += 2.5f)
             for (int k = 0; k < 4; k++)
             {
                 var face = Matrix4x4.CreateRotationZ(0.85f * (k % 2 == 0 ? 1f : -1f)) * At(0f, y, side * 0.5f) * Matrix4x4.CreateRotationY(k * MathF.PI * 0.5f);
@@ -48,8 +63,11 @@ public static class TrackMachineMeshes
         parts.Add((MeshBuilder.Box(1.2f, 1.1f, 22f), At(0f, tower + 0.6f, 6f), Color.White));
         parts.Add((MeshBuilder.Box(1.6f, 1.8f, 1.6f, dark), At(0f, tower - 1f, 1.2f), Color.White));
         parts.Add((MeshBuilder.Box(2.2f, 2f, 2.4f, grey), At(0f, tower + 0.3f, -4.2f), Color.White));
-        parts.Add((MeshBuilder.Box(0.05f, 8f, 0.05f, dark), At(0f, tower - 4f, 13f), Color.White));
-        parts.Add((MeshBuilder.Box(0.8f, 0.5f, 0.8f, dark), At(0f, tower - 8.2f, 13f), Color.White));
-        return MeshBuilder.Combine(parts, "crane");
+        if (!far)
+        {
+            parts.Add((MeshBuilder.Box(0.05f, 8f, 0.05f, dark), At(0f, tower - 4f, 13f), Color.White));
+            parts.Add((MeshBuilder.Box(0.8f, 0.5f, 0.8f, dark), At(0f, tower - 8.2f, 13f), Color.White));
+        }
+        return MeshBuilder.Combine(parts, far ? "far crane" : "crane");
     }
 }

@@ -11,7 +11,7 @@ namespace Backcountry;
 public static class TrackScatter
 {
     const int Blocks = 8;
-    /// <summary>Metres from the camera beyond which a kind's plainer shape is drawn.</summary>
+    /// <summary>Metres from the camera beyond which a kind's plainer shape is drawn, unless the kind says otherwise.</summary>
     public const float FarDistance = 80f;
     /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
     const float Climbable = 0.6f;
@@ -33,9 +33,9 @@ public static class TrackScatter
         var trunk = data.Trunk ?? kind.Trunk;
         var shape = kind.Shape(trunk);
         var kept = kind.Kept?.Invoke(trunk);
-        var far = kind.Far?.Invoke(trunk);
+        var far = kind.Far(trunk);
+        var farKept = kind.FarKept?.Invoke(trunk);
         var near = NewBlocks();
-        var plain = NewBlocks();
         var distant = NewBlocks();
         float size = w.Data.Terrain.Size, block = size / Blocks;
         for (int n = 0, placed = 0; n < data.Count * 8 && placed < data.Count; n++)
@@ -49,8 +49,9 @@ public static class TrackScatter
             int k = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
             var place = Matrix4x4.CreateScale(kind.Stretch * s) * turn * Matrix4x4.CreateTranslation(p.X, y - kind.Sink * s, p.Y);
             near[k].Add((shape, place, colour));
-            if (kept != null) plain[k].Add((kept, place, Color.White));
-            if (far != null) distant[k].Add((far, place, colour));
+            if (kept != null) near[k].Add((kept, place, Color.White));
+            distant[k].Add((far, place, colour));
+            if (farKept != null) distant[k].Add((farKept, place, Color.White));
             bool isSolid = kind.Solid.Length > 0 && Reachable(w, p);
             if (isSolid)
                 foreach (var part in kind.Solid) AddSolid(solid, part, kind.Stretch * s, turn, place);
@@ -58,12 +59,12 @@ public static class TrackScatter
             placed++;
         }
         var material = kind.Material(w.Materials);
+        float drawnTo = kind.Small ? FogHides(w.Data.Look.FogDensity) : float.PositiveInfinity;
         for (int k = 0; k < near.Length; k++)
         {
             if (near[k].Count == 0) continue;
             var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(near[k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
-            if (far != null) r.Lods = [new MeshLod(r.Mesh!, FarDistance), new MeshLod(MeshBuilder.Combine(distant[k], "far " + data.Kind), float.PositiveInfinity)];
-            if (kept != null) TrackLines.Place(root, data.Kind + " kept", MeshBuilder.Combine(plain[k], data.Kind + " kept"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
+            r.Lods = [new MeshLod(r.Mesh!, kind.FarFrom), new MeshLod(MeshBuilder.Combine(distant[k], "far " + data.Kind), drawnTo)];
         }
     }
 
@@ -85,6 +86,10 @@ public static class TrackScatter
         float climbed = 1f - edge / t.RimWidth;
         return 2f * t.RimHeight * climbed / t.RimWidth <= Climbable;
     }
+
+    /// <summary>Metres beyond which the track's fog leaves less than a twentieth of what stands there.</summary>
+    public static float FogHides(float fogDensity) =>
+        fogDensity > 0f ? MathF.Sqrt(MathF.Log(20f)) / fogDensity : float.PositiveInfinity;
 
     static Color Shade(Color c, float k) => new(c.R * k, c.G * k, c.B * k);
 

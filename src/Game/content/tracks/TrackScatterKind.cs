@@ -11,10 +11,17 @@ namespace Backcountry;
 public sealed class TrackScatterKind
 {
     public required Func<Color, Mesh> Shape;
-    /// <summary>A part that keeps its own colours (snow on a fir), or null.</summary>
+    /// <summary>A part that keeps its own colours (snow on a fir), in the kind's material, or null.</summary>
     public Func<Color, Mesh>? Kept;
-    /// <summary>A plainer shape drawn from <see cref="TrackScatter.FarDistance"/> on, or null.</summary>
-    public Func<Color, Mesh>? Far;
+    /// <summary>A plainer shape on far fewer triangles, drawn from <see cref="FarFrom"/> on.</summary>
+    public required Func<Color, Mesh> Far;
+    /// <summary>The far shape's part that keeps its own colours, where the kind has one.</summary>
+    public Func<Color, Mesh>? FarKept;
+    /// <summary>Metres from the camera at which the far shape takes over: nearer for small things, farther for big
+    /// ones whose plainer shape would show.</summary>
+    public float FarFrom = TrackScatter.FarDistance;
+    /// <summary>Small enough that past where the fog all but hides it, it is not drawn at all.</summary>
+    public bool Small;
     public required Func<SceneMaterials, Material> Material;
     /// <summary>Metres it keeps clear of a road beyond the track's clearance, at size 1.</summary>
     public required float Reach;

@@ -14,45 +14,59 @@ public static class TrackScatterKinds
         },
         ["rock"] = new()
         {
-            Shape = _ => TrackScatterMeshes.Rock(), Material = m => m.Rock, Reach = 1f, Stretch = new(1.5f, 0.8f, 1.1f),
-            Shade = 0.12f, Sink = 0.25f,
+            Shape = _ => TrackScatterMeshes.Rock(far: false), Far = _ => TrackScatterMeshes.Rock(far: true), FarFrom = 60f,
+            Material = m => m.Rock, Reach = 1f, Stretch = new(1.5f, 0.8f, 1.1f), Shade = 0.12f, Sink = 0.25f,
             // Inside the rounded rock, so a wheel climbs its flank before the body meets its top.
             Solid = [TrackSolidPart.Block(Vector3.Zero, new Vector3(1.5f, 1.4f, 1.5f))],
         },
         ["cactus"] = new()
         {
-            Shape = _ => TrackScatterMeshes.Cactus(), Material = m => m.Plain, Reach = 1.2f, Solid = [TrackSolidPart.Trunk(0.38f, 4.3f)],
+            Shape = _ => TrackScatterMeshes.Cactus(), Far = _ => TrackScatterMeshes.FarCactus(), Material = m => m.Plain, Reach = 1.2f,
+            Solid = [TrackSolidPart.Trunk(0.38f, 4.3f)],
         },
         ["spire"] = new()
         {
-            Shape = _ => TrackScatterMeshes.Spire(), Material = m => m.Rock, Reach = 4f, Solid = [TrackSolidPart.Trunk(3f, 12f)],
+            // Big enough that a plainer outline would show until the fog has it.
+            Shape = _ => TrackScatterMeshes.Spire(), Far = _ => TrackScatterMeshes.FarSpire(), FarFrom = 160f, Material = m => m.Rock,
+            Reach = 4f, Solid = [TrackSolidPart.Trunk(3f, 12f)],
         },
-        ["shrub"] = new() { Shape = _ => TrackScatterMeshes.Shrub(), Material = m => m.Plain, Reach = 1f },
+        ["shrub"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Shrub(far: false), Far = _ => TrackScatterMeshes.Shrub(far: true), FarFrom = 40f, Small = true,
+            Material = m => m.Plain, Reach = 1f,
+        },
         ["fir"] = new()
         {
-            Shape = t => TrackScatterMeshes.Fir(t).Tinted, Kept = t => TrackScatterMeshes.Fir(t).Snow, Material = m => m.Plain,
+            Shape = t => TrackScatterMeshes.Fir(t, far: false).Tinted, Kept = t => TrackScatterMeshes.Fir(t, far: false).Snow,
+            Far = t => TrackScatterMeshes.Fir(t, far: true).Tinted, FarKept = t => TrackScatterMeshes.Fir(t, far: true).Snow,
+            Material = m => m.Plain,
             Reach = 2f, MinSize = 0.77f, MaxSize = 1.54f, Trunk = new(0.36f, 0.26f, 0.18f), Solid = [TrackSolidPart.Trunk(0.28f, 5f)],
         },
-        ["drift"] = new() { Shape = _ => TrackScatterMeshes.Drift(), Material = m => m.Rock, Reach = 2f },
+        ["drift"] = new()
+        {
+            Shape = _ => TrackScatterMeshes.Drift(far: false), Far = _ => TrackScatterMeshes.Drift(far: true), FarFrom = 60f,
+            Material = m => m.Rock, Reach = 2f,
+        },
         ["reeds"] = new()
         {
-            Shape = _ => TrackScatterMeshes.Reeds(), Material = m => m.Plain, Reach = 0.5f, MinSize = 0.75f, MaxSize = 1.25f,
-            Shade = 0.12f, Wet = true,
+            Shape = _ => TrackScatterMeshes.Reeds(far: false), Far = _ => TrackScatterMeshes.Reeds(far: true), FarFrom = 40f, Small = true,
+            Material = m => m.Plain, Reach = 0.5f, MinSize = 0.75f, MaxSize = 1.25f, Shade = 0.12f, Wet = true,
         },
         ["deadTree"] = new()
         {
-            Shape = _ => TrackScatterMeshes.DeadTree(), Material = m => m.Wood, Reach = 1.5f, MinSize = 0.75f, MaxSize = 1.25f,
-            Shade = 0.12f, Solid = [TrackSolidPart.Trunk(0.26f, 5f)],
+            Shape = _ => TrackScatterMeshes.DeadTree(), Far = _ => TrackScatterMeshes.FarDeadTree(), Material = m => m.Wood,
+            Reach = 1.5f, MinSize = 0.75f, MaxSize = 1.25f, Shade = 0.12f, Solid = [TrackSolidPart.Trunk(0.26f, 5f)],
         },
         ["container"] = new()
         {
-            Shape = _ => TrackMachineMeshes.Container(), Material = m => m.Plain, Reach = 4f, MinSize = 0.75f, MaxSize = 1.25f,
-            Shade = 0.12f, Solid = [TrackSolidPart.Block(new Vector3(0f, 1.3f, 0f), new Vector3(2.45f, 2.6f, 6.1f))],
+            Shape = _ => TrackMachineMeshes.Container(), Far = _ => TrackMachineMeshes.FarContainer(), Material = m => m.Plain,
+            Reach = 4f, MinSize = 0.75f, MaxSize = 1.25f, Shade = 0.12f, Solid = [TrackSolidPart.Block(new Vector3(0f, 1.3f, 0f), new Vector3(2.45f, 2.6f, 6.1f))],
         },
         ["crane"] = new()
         {
-            Shape = _ => TrackMachineMeshes.Crane(), Material = m => m.Plain, Reach = 12f, MinSize = 0.75f, MaxSize = 1.25f,
-            Shade = 0.12f,
+            // Its lattice shows until the fog has it.
+            Shape = _ => TrackMachineMeshes.Crane(far: false), Far = _ => TrackMachineMeshes.Crane(far: true), FarFrom = 200f,
+            Material = m => m.Plain, Reach = 12f, MinSize = 0.75f, MaxSize = 1.25f, Shade = 0.12f,
             Solid = [TrackSolidPart.Block(new Vector3(0f, 10f, 0f), new Vector3(2.2f, 20f, 2.2f))],
         },
     };

@@ -29,6 +29,22 @@ public static class TrackScatterMeshes
         ], "cactus");
     }
 
+    /// <summary>The saguaro from afar: five-sided trunk and crown, each arm two boxes.</summary>
+    public static Mesh FarCactus()
+    {
+        var arm = MeshBuilder.Box(0.38f, 1.6f, 0.38f);
+        var elbow = MeshBuilder.Box(0.9f, 0.38f, 0.38f);
+        return MeshBuilder.Combine(
+        [
+            (MeshBuilder.Cylinder(0.34f, 4f, 5), At(0f, 2f, 0f), Color.White),
+            (MeshBuilder.Cone(0.34f, 0.34f, 5), At(0f, 4f, 0f), Color.White),
+            (elbow, At(0.6f, 1.8f, 0f), Color.White),
+            (arm, At(0.95f, 2.5f, 0f), new Color(0.92f, 0.92f, 0.92f)),
+            (elbow, At(-0.55f, 2.4f, 0f), Color.White),
+            (arm, At(-0.9f, 3.1f, 0f), new Color(1.08f, 1.08f, 1.08f)),
+        ], "far cactus");
+    }
+
     /// <summary>A red-rock spire: three stepped, six-sided tiers 12 m tall.</summary>
     public static Mesh Spire() => MeshBuilder.Combine(
     [
@@ -37,31 +53,42 @@ public static class TrackScatterMeshes
         (MeshBuilder.Cylinder(1.6f, 3f, 6), At(0.5f, 10.5f, 0.4f), new Color(0.92f, 0.9f, 0.88f)),
     ], "spire");
 
-    /// <summary>A low desert shrub.</summary>
-    public static Mesh Shrub() => MeshBuilder.Combine(
+    /// <summary>The spire from afar: the same tiers, five-sided.</summary>
+    public static Mesh FarSpire() => MeshBuilder.Combine(
     [
-        (MeshBuilder.Sphere(0.8f, 7, 4), Matrix4x4.CreateScale(1.2f, 0.6f, 1f) * At(0f, 0.3f, 0f), Color.White),
-    ], "shrub");
+        (MeshBuilder.Cylinder(3.2f, 4f, 5), At(0f, 2f, 0f), Color.White),
+        (MeshBuilder.Cylinder(2.4f, 5f, 5), At(0.3f, 6.5f, 0.2f), new Color(1.1f, 1.05f, 1f)),
+        (MeshBuilder.Cylinder(1.6f, 3f, 5), At(0.5f, 10.5f, 0.4f), new Color(0.92f, 0.9f, 0.88f)),
+    ], "far spire");
 
-    /// <summary>A tall narrow fir of four tiers; its snow a cap on each tier.</summary>
-    public static (Mesh Tinted, Mesh Snow) Fir(Color trunk)
+    /// <summary>A low desert shrub; from afar a coarser dome.</summary>
+    public static Mesh Shrub(bool far) => MeshBuilder.Combine(
+    [
+        (far ? MeshBuilder.Sphere(0.8f, 5, 3) : MeshBuilder.Sphere(0.8f, 7, 4), Matrix4x4.CreateScale(1.2f, 0.6f, 1f) * At(0f, 0.3f, 0f), Color.White),
+    ], far ? "far shrub" : "shrub");
+
+    /// <summary>A tall narrow fir of four tiers; its snow a cap on each tier. From afar the same tiers and caps on
+    /// fewer sides, the trunk a stub below them.</summary>
+    public static (Mesh Tinted, Mesh Snow) Fir(Color trunk, bool far)
     {
-        var tiers = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f), Color.White) };
+        var stem = far ? (MeshBuilder.Cone(0.2f, 1.6f, 4, trunk), Matrix4x4.Identity) : (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f));
+        var tiers = new List<(Mesh, Matrix4x4, Color)> { (stem.Item1, stem.Item2, Color.White) };
         var caps = new List<(Mesh, Matrix4x4, Color)>();
         for (int i = 0; i < 4; i++)
         {
             float radius = 1.7f - i * 0.35f, y = 1.0f + i * 1.45f, height = 2.4f - i * 0.2f;
-            tiers.Add((MeshBuilder.Cone(radius, height, 7), At(0f, y, 0f), Color.White));
-            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, 7, snow), At(0f, y + height * 0.52f, 0f), Color.White));
+            tiers.Add((MeshBuilder.Cone(radius, height, far ? 5 : 7), At(0f, y, 0f), Color.White));
+            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, far ? 4 : 7, snow), At(0f, y + height * 0.52f, 0f), Color.White));
         }
-        return (MeshBuilder.Combine(tiers, "fir"), MeshBuilder.Combine(caps, "fir snow"));
+        string name = far ? "far fir" : "fir";
+        return (MeshBuilder.Combine(tiers, name), MeshBuilder.Combine(caps, name + " snow"));
     }
 
-    /// <summary>A drift of snow, or a snowed-over boulder.</summary>
-    public static Mesh Drift() => MeshBuilder.Combine(
+    /// <summary>A drift of snow, or a snowed-over boulder; from afar a coarser mound.</summary>
+    public static Mesh Drift(bool far) => MeshBuilder.Combine(
     [
-        (MeshBuilder.Sphere(1.4f, 8, 5), Matrix4x4.CreateScale(1.6f, 0.5f, 1.1f), Color.White),
-    ], "drift");
+        (far ? MeshBuilder.Sphere(1.4f, 6, 3) : MeshBuilder.Sphere(1.4f, 8, 5), Matrix4x4.CreateScale(1.6f, 0.5f, 1.1f), Color.White),
+    ], far ? "far drift" : "drift");
 
     /// <summary>A pine: trunk and three stacked cones; the far one a single cone.</summary>
     public static Mesh Pine(Color trunk, bool far)
@@ -81,22 +108,25 @@ public static class TrackScatterMeshes
         ], "pine");
     }
 
-    public static Mesh Rock() => MeshBuilder.Sphere(1f, 7, 5);
+    public static Mesh Rock(bool far) => far ? MeshBuilder.Sphere(1f, 6, 4) : MeshBuilder.Sphere(1f, 7, 5);
 
-    /// <summary>Four stems leaning apart, one with a brown head: few vertices, as a fen holds thousands.</summary>
-    public static Mesh Reeds()
+    /// <summary>Four stems leaning apart, one with a brown head: few vertices, as a fen holds thousands. From afar,
+    /// where a stem is thinner than a pixel, each stem is a three-sided spike.</summary>
+    public static Mesh Reeds(bool far)
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
-        var stem = MeshBuilder.Box(0.08f, 1.8f, 0.08f);
+        // A spike's rounded shading catches less sun than a stem's flat sides: it is drawn a shade lighter.
+        var stem = far ? MeshBuilder.Cone(0.1f, 1.8f, 3, new Color(1.2f, 1.2f, 1.2f)) : MeshBuilder.Box(0.08f, 1.8f, 0.08f);
+        var rise = far ? Matrix4x4.Identity : At(0f, 0.9f, 0f);
         for (int i = 0; i < 4; i++)
         {
             float a = i * 1.57f + 0.4f, h = 1.2f + 0.2f * (i % 3);
             var lean = Matrix4x4.CreateScale(1f, h / 1.8f, 1f) * Matrix4x4.CreateRotationZ(0.14f * MathF.Cos(a)) * Matrix4x4.CreateRotationX(0.14f * MathF.Sin(a));
             var foot = At(0.18f * MathF.Cos(a), 0f, 0.18f * MathF.Sin(a));
-            parts.Add((stem, At(0f, 0.9f, 0f) * lean * foot, Color.White));
+            parts.Add((stem, rise * lean * foot, Color.White));
             if (i == 0) parts.Add((MeshBuilder.Box(0.16f, 0.35f, 0.16f, cattail), At(0f, h - 0.1f, 0f) * lean * foot, Color.White));
         }
-        return MeshBuilder.Combine(parts, "reeds");
+        return MeshBuilder.Combine(parts, far ? "far reeds" : "reeds");
     }
 
     public static Mesh DeadTree()
@@ -114,5 +144,18 @@ public static class TrackScatterMeshes
             parts.Add((branch, tilt * At(0f, heights[i], 0f), Color.White));
         }
         return MeshBuilder.Combine(parts, "dead tree");
+    }
+
+    /// <summary>The dead tree from afar: a four-sided trunk and its two lower branches on three sides.</summary>
+    public static Mesh FarDeadTree()
+    {
+        var parts = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cone(0.28f, 6.5f, 4), Matrix4x4.Identity, Color.White) };
+        var branch = MeshBuilder.Cone(0.1f, 2.4f, 3);
+        for (int i = 0; i < 2; i++)
+        {
+            var tilt = Matrix4x4.CreateRotationZ(0.95f - 0.12f * i) * Matrix4x4.CreateRotationY(i * 2.2f);
+            parts.Add((branch, tilt * At(0f, i == 0 ? 2.6f : 3.6f, 0f), Color.White));
+        }
+        return MeshBuilder.Combine(parts, "far dead tree");
     }
 }

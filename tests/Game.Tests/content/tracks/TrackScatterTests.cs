@@ -58,5 +58,49 @@ public class TrackScatterTests
         // The fixture shows both sides of the rim's limit.
         Assert.Contains(placed, p => p.Kind == "container" && !p.Solid);
         Assert.Contains(placed, p => p.Kind == "container" && p.Solid);
+
+        // Every block draws its plainer shape from the kind's distance on; small things stop where the fog hides them.
+        var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
+        Assert.NotEmpty(blocks);
+        foreach (var r in blocks)
+        {
+            var kind = TrackScatterKinds.All[r.GameObject.Name];
+            Assert.Equal(2, r.Lods!.Length);
+            Assert.Same(r.Mesh, r.Lods[0].Mesh);
+            Assert.Equal(kind.FarFrom, r.Lods[0].MaxDistance);
+            Assert.Equal(kind.Small ? TrackScatter.FogHides(world.Data.Look.FogDensity) : float.PositiveInfinity, r.Lods[1].MaxDistance);
+            Assert.True(r.Lods[1].Mesh.TriangleCount < r.Mesh!.TriangleCount, $"{r.GameObject.Name}: the far block is no plainer");
+        }
+    }
+
+    public static TheoryData<string> Kinds => new(TrackScatterKinds.All.Keys);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EveryKind_HasAFarShape_OnFewerTriangles_AsBigAsItsNearOne(string name)
+    {
+        var kind = TrackScatterKinds.All[name];
+        var (near, nearKept) = (kind.Shape(kind.Trunk), kind.Kept?.Invoke(kind.Trunk));
+        var (far, farKept) = (kind.Far(kind.Trunk), kind.FarKept?.Invoke(kind.Trunk));
+        // What keeps its own colour near (the fir's snow) keeps it far too.
+        Assert.Equal(nearKept == null, farKept == null);
+        int nearTriangles = near.TriangleCount + (nearKept?.TriangleCount ?? 0);
+        int farTriangles = far.TriangleCount + (farKept?.TriangleCount ?? 0);
+        Assert.True(farTriangles < nearTriangles, $"{name}: {farTriangles} far against {nearTriangles} near");
+        var (a, b) = (near.Bounds.Size, far.Bounds.Size);
+        Assert.True(Vector3.Distance(a, b) < 0.2f * a.Length(), $"{name}: {b} far against {a} near");
+        Assert.InRange(kind.FarFrom, 30f, 250f);
+    }
+
+    [Theory]
+    [InlineData(0.0095f)]
+    [InlineData(0.0046f)]
+    [InlineData(0f)]
+    public void SmallThings_AreDrawnOutToWhereTheFogLeavesATwentiethOfThem(float density)
+    {
+        float d = TrackScatter.FogHides(density);
+        // The lit program's exponential-squared fog.
+        if (density > 0f) Assert.Equal(0.95f, 1f - MathF.Exp(-(d * density) * (d * density)), 3);
+        else Assert.True(float.IsPositiveInfinity(d));
     }
 }
