@@ -11,6 +11,18 @@ public static partial class Runtime
         else if (c.GameObject.activeInHierarchy) Activate(c);
     }
 
+    /// <summary>Adds every component of type <typeparamref name="T"/> that is live or goes live when the running build
+    /// ends (enabled, on an active object), in creation order.</summary>
+    internal static void CollectLiveSoon<T>(List<T> into) where T : Component
+    {
+        foreach (var go in objects)
+        {
+            if (!go.activeInHierarchy || go.destroyed) continue;
+            foreach (var c in go.components)
+                if (c is T t && t.Enabled && !t.destroyed) into.Add(t);
+        }
+    }
+
     /// <summary>First activation awakes; then the component goes live if enabled.</summary>
     static void Activate(Component c)
     {

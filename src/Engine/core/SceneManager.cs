@@ -24,6 +24,10 @@ public static class SceneManager
     /// <summary>Raised after a scene was built.</summary>
     public static event Action<string>? SceneLoaded;
 
+    /// <summary>Raised once a scene's builder has returned and before its objects wake: what takes the main thread
+    /// (the GPU copies) runs here while a big ground goes into the physics world on a worker.</summary>
+    internal static event Action<string>? SceneBuilt;
+
     public static void Register(string name, Action build) => builders[name] = build;
 
     public static bool Exists(string name) => builders.ContainsKey(name);
@@ -54,6 +58,7 @@ public static class SceneManager
         SceneChanging = null;
         SceneBuilding = null;
         SceneLoaded = null;
+        SceneBuilt = null;
     }
 
     internal static void ApplyPendingLoad()
@@ -81,11 +86,18 @@ public static class SceneManager
         SceneBuilding?.Invoke(name);
         long start = Stopwatch.GetTimestamp();
         Runtime.BeginBuild();
-        long built = start;
+        long built = start, compacted = start, prepared = start;
         try
         {
             build();
             built = Stopwatch.GetTimestamp();
+            // The build's scratch (grids, vertex lists) goes before the GPU copies are made, and what waking and
+            // making them leaves goes after; each time the freed memory goes back to the system, so the process
+            // peaks lower.
+            FreeMemory.HandBack();
+            compacted = Stopwatch.GetTimestamp();
+            SceneBuilt?.Invoke(name);
+            prepared = Stopwatch.GetTimestamp();
         }
         catch (Exception e)
         {
@@ -97,23 +109,18 @@ public static class SceneManager
             Runtime.EndBuild();
         }
         long live = Stopwatch.GetTimestamp();
-        // The build's scratch (grids, vertex lists) goes before the GPU copies are made, and what making them leaves
-        // goes after; each time the freed memory goes back to the system, so the process peaks lower.
-        HandBackFreeMemory();
-        long compacted = Stopwatch.GetTimestamp();
         comingUp = name;
         comingUpRequestedAt = requestedAt;
         comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
         long ready = Stopwatch.GetTimestamp();
-        HandBackFreeMemory();
-        Log.Info($"scene '{name}': built in {Ms(start, built)} ms, live in {Ms(built, live)}, heap compacted in {Ms(live, compacted)}, " +
-                 $"ready to draw in {Ms(compacted, ready)}, compacted again in {Ms(ready, Stopwatch.GetTimestamp())} to " +
+        FreeMemory.HandBack();
+        Log.Info($"scene '{name}': built in {Ms(start, built)} ms, heap compacted in {Ms(built, compacted)}, " +
+                 $"drawing prepared in {Ms(compacted, prepared)}, live in {Ms(prepared, live)}, " +
+                 $"ready to draw in {Ms(live, ready)}, compacted again in {Ms(ready, Stopwatch.GetTimestamp())} to " +
                  $"{GC.GetTotalMemory(false) >> 20} MB (process {Environment.WorkingSet >> 20} MB)");
         return true;
     }
-
-    static void HandBackFreeMemory() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     static string Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -89,7 +89,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (c.Link is { IsStatic: true } link) link.Watch(movedStatics);
     }
 
-    void AddNow(Collider c)
+    void AddNow(Collider c, bool handBackGrowth = false)
     {
         if (c.Link != null) return;
         var rb = c.AlwaysStatic ? null : Collider.FindRigidbody(c.Transform);
@@ -99,49 +99,8 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.Link = rb.Link;
             BuildShapes(rb.Link);
         }
-        else AddStatic(c);
+        else AddStatic(c, handBackGrowth);
         colliders.Add(c);
-    }
-
-    /// <summary>
-    /// Puts a big static mesh into the world on a worker, ahead of its going live, while its scene goes on building.
-    /// Only a mesh that would be the first thing in the world anyway is taken, so bodies and shapes are made in the
-    /// same order as without it and a run repeats exactly; any other is left to go in when it goes live.
-    /// </summary>
-    internal void AddAhead(MeshCollider c)
-    {
-        Settle();
-        if (!Runtime.IsBuilding || c.Link != null || c.IsActiveAndEnabled || !c.Enabled || !c.GameObject.ActiveInHierarchy ||
-            Collider.AbsScale(c.Transform) != Vector3.One || statics.Count > 0 || bodies.Count > 0 || OthersWaiting(c))
-            return;
-        aheadCollider = c;
-        ahead = Task.Run(() => AddNow(c));
-    }
-
-    /// <summary>Whether any collider or rigid body besides <paramref name="c"/> waits to go live.</summary>
-    static bool OthersWaiting(Collider c)
-    {
-        foreach (var o in Runtime.Objects)
-            foreach (var other in o.components)
-                if (other != c && other is Collider or Rigidbody) return true;
-        return false;
-    }
-
-    /// <summary>Waits for a mesh going in on a worker, if one is (a fault there comes out here); takes it out again
-    /// if its object was switched off before the mesh could go live.</summary>
-    void Settle()
-    {
-        if (ahead != null)
-        {
-            var task = ahead;
-            ahead = null;
-            task.GetAwaiter().GetResult();
-            // Made on the worker; its transform is told of it here, on the thread that moves it.
-            if (aheadCollider?.Link is { IsStatic: true } link) link.Watch(movedStatics);
-        }
-        if (aheadCollider is not { } c || !(c.awoken || !Runtime.IsBuilding && !c.GameObject.ActiveInHierarchy)) return;
-        aheadCollider = null;
-        if (!c.IsActiveAndEnabled) RemoveNow(c);
     }
 
     public void Remove(Collider c)
@@ -170,7 +129,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         }
     }
 
-    void AddStatic(Collider c)
+    void AddStatic(Collider c, bool handBackGrowth)
     {
         var body = world.CreateRigidBody();
         var link = new BodyLink(body, c.Transform, null) { Order = staticsMade++ };
@@ -183,7 +142,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (c is MeshCollider mesh)
         {
             var triangles = mesh.Triangles(scale);
-            if (triangles != null) body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+            if (triangles != null && handBackGrowth) AddHandingBack(body, triangles);
+            else if (triangles != null) body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
         }
         else if (c is CompoundCollider compound)
         {

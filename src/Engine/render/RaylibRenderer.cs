@@ -7,7 +7,7 @@ namespace Backcountry.Engine;
 /// Draws the cameras' visible renderers with raylib: the sun's shadow map, then per camera the opaque scene (one lit
 /// program, variants by feature), the sky, see-through surfaces and the debug view. Window host only.
 /// </summary>
-internal sealed unsafe class RaylibRenderer
+internal sealed unsafe partial class RaylibRenderer
 {
     readonly GpuResources gpu = new();
     readonly ShadowMap shadows = new();
@@ -66,46 +66,6 @@ internal sealed unsafe class RaylibRenderer
         Runtime.Timings.Triangles.Add(triangles);
     }
 
-    /// <summary>Gets the loaded scene ready to draw: its meshes, textures, shadow maps and program variants, so the
-    /// first frame neither waits for them nor draws with some missing.</summary>
-    public void Prepare()
-    {
-        var sun = RenderWorld.Sun;
-        var quality = RenderSettings.ShadowQuality;
-        bool shadowed = ShadowsReady(sun, quality);
-        ChoosePrograms(sun, quality);
-        sky.Ensure();
-        int fog = FogVariant();
-        var all = RenderWorld.Renderers;
-        var meshes = new List<Mesh>(all.Count);
-        var textures = new List<Texture2D>();
-        for (int i = 0; i < all.Count; i++)
-        {
-            var r = all[i];
-            var m = r.Material;
-            if (r.Mesh != null) meshes.Add(r.Mesh);
-            if (r.Lods != null) foreach (var lod in r.Lods) meshes.Add(lod.Mesh);
-            if (m == null) continue;
-            if (m.Main.Texture != null) textures.Add(m.Main.Texture);
-            if (m.DetailAlbedo.Texture != null) textures.Add(m.DetailAlbedo.Texture);
-            if (m.DetailNormal.Texture != null) textures.Add(m.DetailNormal.Texture);
-        }
-        gpu.UploadAll(meshes, textures);
-        for (int i = 0; i < all.Count; i++)
-        {
-            var r = all[i];
-            var m = r.Material;
-            if (m == null) continue;
-            foreach (var cam in RenderWorld.Cameras)
-            {
-                int v = Variant(r, m, shadowed, fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox, fog);
-                Program(v);
-                if ((v & LitShader.Detail) != 0) Program(v & ~LitShader.Detail);
-            }
-        }
-        Rlgl.ActiveTextureSlot(0);
-    }
-
     void DrawCamera(Camera cam)
     {
         pass++;
@@ -134,13 +94,7 @@ internal sealed unsafe class RaylibRenderer
         var sunColor = sun != null ? sun.Color * sun.Intensity : Color.Black;
 
         Split(cam, eye, shadowed);
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        // The view mirrors X (see Camera.ViewMatrix), which turns front faces clockwise on screen.
-        Rlgl.SetCullFace(0);
-        Rlgl.EnableBackfaceCulling();
-        Array.Clear(boundTextures);
+        BeginOpaque();
         LitShader? current = null;
         for (int i = 0; i < opaque.Count; i++)
         {
@@ -161,6 +115,18 @@ internal sealed unsafe class RaylibRenderer
         }
         Rlgl.DisableShader();
         if (DebugView.Enabled) debug.Draw(view, proj, eye);
+    }
+
+    /// <summary>The state the opaque pass draws in; nothing is taken as bound yet.</summary>
+    void BeginOpaque()
+    {
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        // The view mirrors X (see Camera.ViewMatrix), which turns front faces clockwise on screen.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
+        Array.Clear(boundTextures);
     }
 
     void Split(Camera cam, Vector3 eye, bool shadowed)
@@ -313,6 +279,7 @@ internal sealed unsafe class RaylibRenderer
     {
         foreach (var p in programs.Values) p.Unload();
         programs.Clear();
+        warmed.Clear();
         programsTaps = taps;
         programsHardware = hardware;
     }
@@ -324,6 +291,7 @@ internal sealed unsafe class RaylibRenderer
     /// <summary>Frees the scene's meshes and textures (they upload again if drawn later).</summary>
     public void SceneUnloading()
     {
+        warmed.Clear();
         gpu.FreeAll();
         shadows.Forget();
     }

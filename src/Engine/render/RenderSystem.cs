@@ -14,10 +14,14 @@ public sealed class RenderSystem : IEngineSystem
         Screen.Reset();
         DebugView.Enabled = false;
         if (!headless) renderer = new RaylibRenderer();
+        SceneManager.SceneBuilt += SceneBuilt;
         SceneManager.SceneLoaded += SceneLoaded;
     }
 
-    // The scene's loading pays for its uploads and program builds, not its first frame.
+    // The scene's loading pays for its uploads and program builds, not its first frame: most of it before the
+    // objects wake (while the ground goes in), the rest once they have.
+    void SceneBuilt(string scene) => renderer?.PrepareAhead();
+
     void SceneLoaded(string scene) => renderer?.Prepare();
 
     /// <summary>Draw calls of the last frame (0 in the headless host).</summary>
@@ -45,6 +49,7 @@ public sealed class RenderSystem : IEngineSystem
 
     public void Shutdown()
     {
+        SceneManager.SceneBuilt -= SceneBuilt;
         SceneManager.SceneLoaded -= SceneLoaded;
         renderer?.Shutdown();
         RenderWorld.Clear();

@@ -158,6 +158,26 @@ internal sealed unsafe class ShadowMap
         return true;
     }
 
+    /// <summary>Draws one mesh's depth into a corner of a map, so the pass's first real draw finds its program's code
+    /// built; the next <see cref="Render"/> clears the map. False when there is no map or mesh.</summary>
+    public bool WarmUp(GpuMesh? mesh, int corner)
+    {
+        if (fbos[0] == 0 || mesh == null) return false;
+        Rlgl.EnableFramebuffer(fbos[drawn]);
+        Rlgl.Viewport(0, 0, corner, corner);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableShader(depthShader.Id);
+        Uniforms.Set(depthMvp, Matrix4x4.Identity);
+        Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+        Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableFramebuffer();
+        Rlgl.EnableBackfaceCulling();
+        return true;
+    }
+
     /// <summary>Radius of the smallest sphere around the camera's view from its near plane out to
     /// <paramref name="distance"/>, and how far ahead of the camera its centre lies.</summary>
     static float CoverRadius(Camera cam, float distance, out float centreAhead)

@@ -14,7 +14,7 @@ public sealed class UiSystem : IEngineSystem
     readonly UiPointer pointer;
     readonly UiRenderer? renderer;
     readonly Action<string> scriptedClick;
-    readonly Action<string> sceneLoaded;
+    readonly Action<string> sceneBuilt;
     ScriptedClickState click;
     Vector2 clickAt;
 
@@ -30,8 +30,8 @@ public sealed class UiSystem : IEngineSystem
         scriptedClick = OnScriptedClick;
         Input.ScriptedClick += scriptedClick;
         // The font's picture goes up with the scene, not in its first frame.
-        sceneLoaded = _ => renderer?.PreloadFont();
-        SceneManager.SceneLoaded += sceneLoaded;
+        sceneBuilt = _ => renderer?.PreloadFont();
+        SceneManager.SceneBuilt += sceneBuilt;
     }
 
     /// <summary>The window size in pixels, as the canvases were last fitted to it.</summary>
@@ -81,7 +81,7 @@ public sealed class UiSystem : IEngineSystem
     public void Shutdown()
     {
         Input.ScriptedClick -= scriptedClick;
-        SceneManager.SceneLoaded -= sceneLoaded;
+        SceneManager.SceneBuilt -= sceneBuilt;
         renderer?.Dispose();
     }
 
