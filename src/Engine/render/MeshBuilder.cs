@@ -43,8 +43,9 @@ public static partial class MeshBuilder
         return w.ToMesh("cylinder");
     }
 
-    /// <summary>A cone standing on the origin, apex at +Y <paramref name="height"/>.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 16, Color? tint = null)
+    /// <summary>A cone standing on the origin, apex at +Y <paramref name="height"/>; <paramref name="open"/> leaves out
+    /// its base, for a part whose base is never seen (in the ground, inside another part).</summary>
+    public static Mesh Cone(float radius, float height, int segments = 16, Color? tint = null, bool open = false)
     {
         segments = Math.Max(3, segments);
         var w = new MeshWriter { Tint = tint ?? Color.White };
@@ -63,7 +64,7 @@ public static partial class MeshBuilder
             int c = w.Vertex(Vector3.UnitY * height, nm, new Vector2((i + 0.5f) / segments, 0));
             w.Triangle(a, b, c);
         }
-        Cap(w, segments, radius, 0f, -Vector3.UnitY);
+        if (!open) Cap(w, segments, radius, 0f, -Vector3.UnitY);
         return w.ToMesh("cone");
     }
 

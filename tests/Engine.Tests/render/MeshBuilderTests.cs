@@ -51,6 +51,15 @@ public class MeshBuilderTests
     }
 
     [Fact]
+    public void AnOpenCone_IsTheConeWithoutItsBase()
+    {
+        var (closed, open) = (MeshBuilder.Cone(1f, 2f, 6), MeshBuilder.Cone(1f, 2f, 6, open: true));
+        Assert.Equal(closed.TriangleCount - 6, open.TriangleCount);
+        Assert.All(open.Normals, n => Assert.True(n.Y > 0f));
+        Assert.Equal(closed.Bounds, open.Bounds);
+    }
+
+    [Fact]
     public void TheBox_PointsEachFaceOutward()
     {
         var m = MeshBuilder.Box(2, 2, 2);

@@ -37,7 +37,7 @@ public static class TrackScatterMeshes
         return MeshBuilder.Combine(
         [
             (MeshBuilder.Cylinder(0.34f, 4f, 5), At(0f, 2f, 0f), Color.White),
-            (MeshBuilder.Cone(0.34f, 0.34f, 5), At(0f, 4f, 0f), Color.White),
+            (MeshBuilder.Cone(0.34f, 0.34f, 5, open: true), At(0f, 4f, 0f), Color.White),
             (elbow, At(0.6f, 1.8f, 0f), Color.White),
             (arm, At(0.95f, 2.5f, 0f), new Color(0.92f, 0.92f, 0.92f)),
             (elbow, At(-0.55f, 2.4f, 0f), Color.White),
@@ -71,7 +71,7 @@ public static class TrackScatterMeshes
     /// fewer sides, the trunk a stub below them.</summary>
     public static (Mesh Tinted, Mesh Snow) Fir(Color trunk, bool far)
     {
-        var stem = far ? (MeshBuilder.Cone(0.2f, 1.6f, 4, trunk), Matrix4x4.Identity) : (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f));
+        var stem = far ? (MeshBuilder.Cone(0.2f, 1.6f, 4, trunk, open: true), Matrix4x4.Identity) : (MeshBuilder.Cylinder(0.2f, 1.4f, 5, trunk), At(0f, 0.7f, 0f));
         var tiers = new List<(Mesh, Matrix4x4, Color)> { (stem.Item1, stem.Item2, Color.White) };
         var caps = new List<(Mesh, Matrix4x4, Color)>();
         int sides = far ? 5 : 7;
@@ -80,7 +80,8 @@ public static class TrackScatterMeshes
             float radius = 1.7f - i * 0.35f, y = 1.0f + i * 1.45f, height = 2.4f - i * 0.2f;
             // A cap has as many sides as its tier, so it stands out of the tier's faces by as much.
             tiers.Add((MeshBuilder.Cone(radius, height, sides), At(0f, y, 0f), Color.White));
-            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, sides, snow), At(0f, y + height * 0.52f, 0f), Color.White));
+            // A cap's base lies inside its tier: only the near one has it.
+            caps.Add((MeshBuilder.Cone(radius * 0.55f, height * 0.5f, sides, snow, open: far), At(0f, y + height * 0.52f, 0f), Color.White));
         }
         string name = far ? "far fir" : "fir";
         return (MeshBuilder.Combine(tiers, name), MeshBuilder.Combine(caps, name + " snow"));
@@ -92,13 +93,13 @@ public static class TrackScatterMeshes
         (far ? MeshBuilder.Sphere(1.4f, 6, 3) : MeshBuilder.Sphere(1.4f, 8, 5), Matrix4x4.CreateScale(1.6f, 0.5f, 1.1f), Color.White),
     ], far ? "far drift" : "drift");
 
-    /// <summary>A pine: trunk and three stacked cones; the far one a single cone.</summary>
+    /// <summary>A pine: trunk and three stacked cones; the far one a single cone over a stub of trunk.</summary>
     public static Mesh Pine(Color trunk, bool far)
     {
         if (far)
             return MeshBuilder.Combine(
             [
-                (MeshBuilder.Cylinder(0.22f, 1.2f, 5, trunk), At(0f, 0.6f, 0f), Color.White),
+                (MeshBuilder.Cone(0.22f, 1.6f, 4, trunk, open: true), Matrix4x4.Identity, Color.White),
                 (MeshBuilder.Cone(1.9f, 6f, 5), At(0f, 1.0f, 0f), Color.White),
             ], "far pine");
         return MeshBuilder.Combine(
@@ -151,8 +152,8 @@ public static class TrackScatterMeshes
     /// <summary>The dead tree from afar: a four-sided trunk and its two lower branches on three sides.</summary>
     public static Mesh FarDeadTree()
     {
-        var parts = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cone(0.28f, 6.5f, 4), Matrix4x4.Identity, Color.White) };
-        var branch = MeshBuilder.Cone(0.1f, 2.4f, 3);
+        var parts = new List<(Mesh, Matrix4x4, Color)> { (MeshBuilder.Cone(0.28f, 6.5f, 4, open: true), Matrix4x4.Identity, Color.White) };
+        var branch = MeshBuilder.Cone(0.1f, 2.4f, 3, open: true);
         for (int i = 0; i < 2; i++)
         {
             var tilt = Matrix4x4.CreateRotationZ(0.95f - 0.12f * i) * Matrix4x4.CreateRotationY(i * 2.2f);
