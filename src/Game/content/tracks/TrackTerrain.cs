@@ -15,6 +15,10 @@ public static class TrackTerrain
             Height = w.Height,
             Size = new Vector2(t.Size),
             Cells = t.Cells,
+            // The tracks' fine bumps (half a metre over 7 m) run everywhere, so at the usual 2 cm nearly every drawn
+            // triangle stays in the collider: 200k, most of a load's wait and 30-60 MB. Within 10 cm of the drawn ground
+            // a wheel rides the same bumps on a third of them.
+            ColliderTolerance = 0.10f,
             Colors = new GroundColors
             {
                 Lush = g.Lush, Deep = g.Deep, Dry = g.Dry, Earth = g.Earth, Mud = g.Mud, MudLevel = g.MudLevel, PatchSize = g.PatchSize,
