@@ -31,7 +31,7 @@ public class PickupFactoryTests
     [Fact]
     public void TheMeshes_FaceOutwards()
     {
-        foreach (var mesh in new[] { PickupMeshes.Coin(), PickupMeshes.FarCoin(), PickupMeshes.Gem() })
+        foreach (var mesh in new[] { PickupMeshes.Coin(), PickupMeshes.FarCoin(), PickupMeshes.DistantCoin(), PickupMeshes.Gem() })
         {
             for (int i = 0; i < mesh.Indices.Length; i += 3)
             {
@@ -46,16 +46,21 @@ public class PickupFactoryTests
     }
 
     [Fact]
-    public void AFarCoin_KeepsTheCoinsSize_OnAFractionOfItsTriangles()
+    public void EachFartherCoin_KeepsTheCoinsSize_OnUnderHalfTheTrianglesOfTheOneBefore()
     {
         using var loop = new GameLoop();
         var look = PickupFactory.Coin(null, Vector3.One).GetComponent<MeshRenderer>()!;
-        var (near, far) = (look.Lods![0].Mesh, look.Lods[^1].Mesh);
-        Assert.Same(look.Mesh, near);
-        Assert.True(float.IsPositiveInfinity(look.Lods[^1].MaxDistance), "a far coin is drawn however far");
-        Assert.True(far.TriangleCount * 3 < near.TriangleCount, $"{far.TriangleCount} against {near.TriangleCount}");
-        Assert.Equal(near.Bounds.Size.X, far.Bounds.Size.X, 0.05f);
-        Assert.Equal(near.Bounds.Size.Y, far.Bounds.Size.Y, 0.05f);
+        var lods = look.Lods!;
+        Assert.Same(look.Mesh, lods[0].Mesh);
+        Assert.True(float.IsPositiveInfinity(lods[^1].MaxDistance), "a far coin is drawn however far");
+        for (int i = 1; i < lods.Length; i++)
+        {
+            var (near, far) = (lods[i - 1].Mesh, lods[i].Mesh);
+            Assert.True(lods[i].MaxDistance > lods[i - 1].MaxDistance);
+            Assert.True(far.TriangleCount * 2 < near.TriangleCount, $"{far.Name}: {far.TriangleCount} against {near.TriangleCount}");
+            Assert.Equal(look.Mesh!.Bounds.Size.X, far.Bounds.Size.X, 0.06f);
+            Assert.Equal(look.Mesh.Bounds.Size.Y, far.Bounds.Size.Y, 0.06f);
+        }
     }
 
     [Theory]

@@ -6,8 +6,10 @@ namespace Backcountry;
 /// a glowing cut stone.</summary>
 public static class PickupLooks
 {
-    /// <summary>Metres from the camera beyond which a coin is drawn as its plain far disc.</summary>
+    /// <summary>Metres from the camera beyond which a coin is drawn as its plain far coin.</summary>
     public const float CoinFarDistance = 30f;
+    /// <summary>Metres beyond which it is a few pixels across and drawn as a plain disc.</summary>
+    public const float CoinDistantDistance = 80f;
 
     static Mesh? coinMesh, fuelMesh, gemMesh;
     static MeshLod[]? coinLods;
@@ -18,7 +20,12 @@ public static class PickupLooks
     public static Mesh GemMesh => gemMesh ??= PickupMeshes.Gem();
 
     /// <summary>The coin's levels of detail, shared by every coin.</summary>
-    public static MeshLod[] CoinLods => coinLods ??= [new MeshLod(CoinMesh, CoinFarDistance), new MeshLod(PickupMeshes.FarCoin(), float.PositiveInfinity)];
+    public static MeshLod[] CoinLods => coinLods ??=
+    [
+        new MeshLod(CoinMesh, CoinFarDistance),
+        new MeshLod(PickupMeshes.FarCoin(), CoinDistantDistance),
+        new MeshLod(PickupMeshes.DistantCoin(), float.PositiveInfinity),
+    ];
 
     public static Material Coin => coin ??= new Material("coin")
     {

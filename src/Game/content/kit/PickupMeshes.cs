@@ -36,6 +36,16 @@ public static class PickupMeshes
         return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : MathF.Min(p.X, q.X) >= 0.38f ? bright : face, "far coin");
     }
 
+    /// <summary>The coin from farther still, a few pixels across: a plain eight-sided disc in the far face's tint.</summary>
+    public static Mesh DistantCoin()
+    {
+        const int sides = 8;
+        float wide = MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
+        Vector2[] half = [new(0f, 0.05f), new(0.50f * wide, 0.05f), new(0.50f * wide, 0f)];
+        var face = new Color(1.03f, 1.01f, 0.93f);
+        return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : face, "distant coin");
+    }
+
     /// <summary>Turns the profile <paramref name="half"/> (radius, depth; the front half, mirrored to the back) round
     /// the Z axis in <paramref name="segments"/> flat facets, each band tinted by <paramref name="tint"/>.</summary>
     static Mesh Turned(Vector2[] half, int segments, Func<Vector2, Vector2, Color> tint, string name)
