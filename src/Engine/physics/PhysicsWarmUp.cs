@@ -48,7 +48,6 @@ internal static class PhysicsWarmUp
     {
         Begin();
         scratchMade.Wait();
-        if (warming!.IsFaulted) Run();
     }
 
     static void WarmUp()

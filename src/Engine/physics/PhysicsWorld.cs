@@ -142,8 +142,11 @@ internal sealed partial class PhysicsWorld : IDisposable
         if (c is MeshCollider mesh)
         {
             var triangles = mesh.Triangles(scale);
-            if (triangles != null && handBackGrowth) AddHandingBack(body, triangles);
-            else if (triangles != null) body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+            if (triangles != null)
+            {
+                if (handBackGrowth) AddHandingBack(body, triangles);
+                else body.AddShapes(triangles, MassInertiaUpdateMode.Preserve);
+            }
         }
         else if (c is CompoundCollider compound)
         {

@@ -9,6 +9,9 @@ namespace Backcountry;
 /// </summary>
 public static class PickupMeshes
 {
+    // The coin's raised parts, which catch more light than its face.
+    static readonly Color bright = new(1.08f, 1.02f, 0.86f);
+
     /// <summary>A coin of radius 0.5 standing in the XY plane, its faces towards ±Z.</summary>
     public static Mesh Coin()
     {
@@ -18,7 +21,6 @@ public static class PickupMeshes
             new(0f, 0.050f), new(0.20f, 0.050f), new(0.23f, 0.030f), new(0.36f, 0.030f),
             new(0.39f, 0.068f), new(0.46f, 0.068f), new(0.50f, 0.040f), new(0.50f, 0f),
         ];
-        var bright = new Color(1.08f, 1.02f, 0.86f);
         // The boss and the rim's top catch more light than the sunken face.
         return Turned(half, 24, (p, q) => MathF.Abs(p.Y) > 0.045f && MathF.Abs(q.Y) > 0.045f ? bright : Color.White, "coin");
     }
@@ -28,10 +30,8 @@ public static class PickupMeshes
     public static Mesh FarCoin()
     {
         const int sides = 10;
-        // Widened so the ten-sided disc covers as much as the round coin.
-        float wide = MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
+        float wide = AsWideAsRound(sides);
         Vector2[] half = [new(0f, 0.035f), new(0.38f * wide, 0.035f), new(0.43f * wide, 0.068f), new(0.50f * wide, 0.040f), new(0.50f * wide, 0f)];
-        var bright = new Color(1.08f, 1.02f, 0.86f);
         var face = new Color(1.02f, 1.005f, 0.96f);
         return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : MathF.Min(p.X, q.X) >= 0.38f ? bright : face, "far coin");
     }
@@ -40,11 +40,15 @@ public static class PickupMeshes
     public static Mesh DistantCoin()
     {
         const int sides = 8;
-        float wide = MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
+        float wide = AsWideAsRound(sides);
         Vector2[] half = [new(0f, 0.05f), new(0.50f * wide, 0.05f), new(0.50f * wide, 0f)];
         var face = new Color(1.03f, 1.01f, 0.93f);
         return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : face, "distant coin");
     }
+
+    /// <summary>How much wider than a round coin a coin of <paramref name="sides"/> sides is made, so it covers as
+    /// much.</summary>
+    static float AsWideAsRound(int sides) => MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
 
     /// <summary>Turns the profile <paramref name="half"/> (radius, depth; the front half, mirrored to the back) round
     /// the Z axis in <paramref name="segments"/> flat facets, each band tinted by <paramref name="tint"/>.</summary>

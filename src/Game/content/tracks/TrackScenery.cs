@@ -11,6 +11,8 @@ public static class TrackScenery
 {
     /// <summary>Route points (a metre apart) in one drawn piece of road.</summary>
     const int RoadPiece = 40;
+    /// <summary>Quads across the road.</summary>
+    const int RoadAcross = 3;
 
     public static void Build(TrackWorld w)
     {
@@ -30,9 +32,9 @@ public static class TrackScenery
         for (int i = 0; i < w.Routes.Count; i++)
         {
             var path = w.Routes[i].Points.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
-            var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, 3);
+            var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
             // In pieces, so the stretches out of view are not sent to be drawn.
-            foreach (var piece in MeshBuilder.RibbonPieces(ribbon, 3, RoadPiece))
+            foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
                 TrackLines.Place(root, "Road", piece, road, Vector3.Zero, Quaternion.Identity).CastShadows = false;
         }
     }
