@@ -20,6 +20,11 @@ public sealed class TrackScatterKind
     /// <summary>Metres from the camera at which the far shape takes over: nearer for small things, farther for big
     /// ones whose plainer shape would show.</summary>
     public float FarFrom = TrackScatter.FarDistance;
+    /// <summary>The plainest shape, drawn where the track's fog leaves too little of the far one to tell them apart
+    /// (see <see cref="TrackScatter.PlainFrom"/>); null keeps the far shape out to the end.</summary>
+    public Func<Color, Mesh>? Plain;
+    /// <summary>The plainest shape's part that keeps its own colours, where the kind has one.</summary>
+    public Func<Color, Mesh>? PlainKept;
     /// <summary>Small enough that past where the fog all but hides it, it is not drawn at all.</summary>
     public bool Small;
     public required Func<SceneMaterials, Material> Material;
