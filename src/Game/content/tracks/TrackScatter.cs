@@ -10,7 +10,7 @@ namespace Backcountry;
 /// </summary>
 public static class TrackScatter
 {
-    const int Blocks = 8;
+    const int Blocks = 12;
     /// <summary>Metres from the camera beyond which a kind's plainer shape is drawn, unless the kind says otherwise.</summary>
     public const float FarDistance = 80f;
     /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
