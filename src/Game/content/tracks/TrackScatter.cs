@@ -66,10 +66,16 @@ public static class TrackScatter
         {
             if (blocks[0][k].Count == 0) continue;
             var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(blocks[0][k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
-            var lods = new MeshLod[levels.Count];
-            lods[0] = new MeshLod(r.Mesh!, ends[0]);
-            for (int l = 1; l < levels.Count; l++) lods[l] = new MeshLod(MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind), ends[l]);
-            r.Lods = lods;
+            // Each level's block, nearest first.
+            var drawn = new Mesh[levels.Count];
+            drawn[0] = r.Mesh!;
+            for (int l = 1; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+            var lods = new List<MeshLod>(levels.Count + 1);
+            // Farther off, the near shape casts its far one, which the sun's map cannot tell from it there.
+            if (kind.CastsFarFrom < ends[0]) lods.Add(new MeshLod(drawn[0], kind.CastsFarFrom));
+            lods.Add(new MeshLod(drawn[0], ends[0]) { Caster = kind.CastsFarFrom < ends[0] ? drawn[1] : drawn[0] });
+            for (int l = 1; l < levels.Count; l++) lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = kind.FarCasts ? drawn[l] : null });
+            r.Lods = lods.ToArray();
         }
     }
 

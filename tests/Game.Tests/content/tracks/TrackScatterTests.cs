@@ -20,6 +20,7 @@ public class TrackScatterTests
                 new TrackScatterData { Kind = "container", Count = 40, Colours = [new Color(0.7f, 0.3f, 0.2f), new Color(0.2f, 0.4f, 0.6f)] },
                 new TrackScatterData { Kind = "reeds", Count = 150, Colours = [new Color(0.5f, 0.5f, 0.3f)] },
                 new TrackScatterData { Kind = "rock", Count = 60, Colours = [new Color(0.6f, 0.6f, 0.6f)], MaxHeight = 3f },
+                new TrackScatterData { Kind = "fir", Count = 30, Colours = [new Color(0.2f, 0.3f, 0.25f)] },
             ],
         },
     }, 9);
@@ -55,12 +56,14 @@ public class TrackScatterTests
         }
         // One part for each solid thing and none for the reeds, in each of the two builds.
         Assert.Equal(2 * placed.Count(p => p.Solid), GameObject.FindObjectsOfType<CompoundCollider>().Sum(c => c.PartCount));
-        // The fixture shows both sides of the rim's limit.
+        // The fixture shows both sides of the rim's limit, and a kind whose far shapes cast no shadow.
+        Assert.Contains(world.Data.Scenery.Scatter, s => !TrackScatterKinds.All[s.Kind].FarCasts);
         Assert.Contains(placed, p => p.Kind == "container" && !p.Solid);
         Assert.Contains(placed, p => p.Kind == "container" && p.Solid);
 
         // Every block draws its plainer shapes from the kind's distance on and its plainest where the fog has most of
-        // it; small things stop where the fog hides them.
+        // it; small things stop where the fog hides them. A fir casts its far shape from its distance on, reeds cast
+        // nothing once far.
         var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(blocks);
         float fog = world.Data.Look.FogDensity;
@@ -69,12 +72,23 @@ public class TrackScatterTests
             var kind = TrackScatterKinds.All[r.GameObject.Name];
             float end = kind.Small ? TrackScatter.FogHides(fog) : float.PositiveInfinity;
             float[] ends = kind.Plain == null ? [kind.FarFrom, end] : [kind.FarFrom, MathF.Max(kind.FarFrom, TrackScatter.PlainFrom(fog)), end];
-            var lods = r.Lods!;
-            Assert.Equal(ends, lods.Select(l => l.MaxDistance));
+            var lods = r.Lods!.ToList();
             Assert.Same(r.Mesh, lods[0].Mesh);
+            if (kind.CastsFarFrom < kind.FarFrom)
+            {
+                Assert.Equal((r.Mesh, r.Mesh, kind.CastsFarFrom), (lods[0].Mesh, lods[0].Caster, lods[0].MaxDistance));
+                lods.RemoveAt(0);
+                Assert.Same(lods[1].Mesh, lods[0].Caster);
+            }
+            else Assert.Same(r.Mesh, lods[0].Caster);
+            Assert.Equal(ends, lods.Select(l => l.MaxDistance));
             for (int l = 1; l < ends.Length; l++)
+            {
                 Assert.True(lods[l].Mesh.TriangleCount < lods[l - 1].Mesh.TriangleCount, $"{r.GameObject.Name}: level {l} is no plainer");
+                Assert.Same(kind.FarCasts ? lods[l].Mesh : null, lods[l].Caster);
+            }
         }
+        Assert.Contains(blocks, r => r.Lods!.Length == 4);
     }
 
     public static TheoryData<string> Kinds => new(TrackScatterKinds.All.Keys);
