@@ -9,12 +9,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        // The counts of cars and levels come from the data, and the command line is checked against them.
-        if (GameCatalogue.Problem() is string problem)
-        {
-            Console.Error.WriteLine($"backcountry: {problem}");
-            return 1;
-        }
         LaunchOptions options;
         try
         {
@@ -23,6 +17,19 @@ public static class Program
         catch (CommandLineException e)
         {
             return BadArgument(e.Message);
+        }
+        catch (ContentDataException e)
+        {
+            return BadContent(e.Message);
+        }
+        // The content is checked on a worker while a window run's window opens (hidden until the run shows it).
+        var check = Task.Run(GameCatalogue.Problem);
+        if (!options.Headless && !options.Help && !Inspection.Requested(options))
+            WindowHost.OpenAhead(options.Width, options.Height, GameLauncher.Title);
+        if (check.GetAwaiter().GetResult() is string problem)
+        {
+            WindowHost.CloseAhead();
+            return BadContent(problem);
         }
         if (options.Help)
         {
@@ -42,6 +49,17 @@ public static class Program
             Log.CloseFile();
             return 1;
         }
+        finally
+        {
+            WindowHost.CloseAhead();
+        }
+    }
+
+    /// <summary>Content the game cannot run with (the catalogue is missing or bad): the line naming it; exit code 1.</summary>
+    static int BadContent(string problem)
+    {
+        Console.Error.WriteLine($"{Name}: {problem}");
+        return 1;
     }
 
     /// <summary>A malformed command line: the line naming the fault, then the usage; exit code 2.</summary>

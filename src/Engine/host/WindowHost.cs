@@ -16,7 +16,57 @@ public sealed class WindowHost : GameHost
     /// <summary>Size of the drawing area in pixels.</summary>
     public static (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+    // A window opened by OpenAhead, still hidden until a run takes it over.
+    static bool openedAhead;
+
+    /// <summary>Opens the window hidden, with the size and title a run will give it, while the caller's checks run
+    /// on a worker: the window's start (the graphics driver, its first shaders) is the longest wait before a first
+    /// frame. The run that follows shows it; a run that never comes leaves it unseen. Does nothing without a display
+    /// (the run then says so).</summary>
+    public static void OpenAhead(int width, int height, string title)
+    {
+        if (openedAhead) return;
+        PhysicsWarmUp.Begin();
+        CodeWarmUp.Begin();
+        using var display = DisplayProbe.Find();
+        if (display == null) return;
+        RaylibLog.Install();
+        FontTexture.PrepareDefault();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(width, height, title);
+        openedAhead = Raylib.IsWindowReady();
+    }
+
+    /// <summary>Closes a window <see cref="OpenAhead"/> opened that no run took over.</summary>
+    public static void CloseAhead()
+    {
+        if (!openedAhead) return;
+        openedAhead = false;
+        Raylib.CloseWindow();
+    }
+
     protected override bool Open(HostSettings settings)
+    {
+        if (openedAhead)
+        {
+            openedAhead = false;
+            RaylibAudioBackend.BeginOpen();
+            if (Raylib.GetScreenWidth() != settings.Width || Raylib.GetScreenHeight() != settings.Height)
+                Raylib.SetWindowSize(settings.Width, settings.Height);
+            Raylib.SetWindowTitle(settings.Title);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        else if (!OpenNow(settings)) return false;
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Screen.FullScreen = settings.Fullscreen;
+        FollowFullScreen();
+        Input.UseDevice(new RaylibInputDevice());
+        clock.Start();
+        return true;
+    }
+
+    static bool OpenNow(HostSettings settings)
     {
         // Without a display the window library crashes the process inside InitWindow, so look first.
         using (var display = DisplayProbe.Find())
@@ -39,12 +89,6 @@ public sealed class WindowHost : GameHost
             Log.Error("cannot open a window (no display?); try --headless");
             return false;
         }
-        Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Screen.FullScreen = settings.Fullscreen;
-        FollowFullScreen();
-        Input.UseDevice(new RaylibInputDevice());
-        clock.Start();
         return true;
     }
 

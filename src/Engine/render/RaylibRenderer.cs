@@ -137,6 +137,8 @@ internal sealed unsafe partial class RaylibRenderer
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
         // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
         float detailFar = RenderSettings.DetailDistance;
+        // Against the sky the fog blends to the sky's own colour: what it wholly hides would draw the same as nothing.
+        float hidden = skyFog ? RenderSettings.FogHidesAllFrom : float.PositiveInfinity;
         var visible = cam.visibleRenderers;
         for (int i = 0; i < visible.Count; i++)
         {
@@ -148,7 +150,9 @@ internal sealed unsafe partial class RaylibRenderer
             int v = Variant(r, m, shadowed, skyFog, fog);
             var b = r.Bounds;
             var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
-            if (outside.LengthSquared() > detailFar * detailFar) v &= ~LitShader.Detail;
+            float nearest = outside.LengthSquared();
+            if (nearest > hidden * hidden) continue;
+            if (nearest > detailFar * detailFar) v &= ~LitShader.Detail;
             r.drawVariant = v;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);

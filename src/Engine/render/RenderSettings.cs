@@ -18,6 +18,17 @@ public static class RenderSettings
     public static float FogStartDistance { get; set; }
     public static float FogEndDistance { get; set; }
 
+    /// <summary>Metres beyond which the fog leaves less than one step of an 8-bit colour of what stands there.</summary>
+    public static float FogHidesAllFrom => FogMode switch
+    {
+        FogMode.Linear => FogEndDistance,
+        FogMode.Exponential => LastColourStep / FogDensity,
+        _ => MathF.Sqrt(LastColourStep) / FogDensity,
+    };
+
+    // ln 255: the fog's exponent past which under 1/255 of a colour is left.
+    const float LastColourStep = 5.5413f;
+
     public static Color SkyTopColor { get; set; }
     public static Color SkyHorizonColor { get; set; }
     public static Color SkyGroundColor { get; set; }

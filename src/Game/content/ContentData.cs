@@ -10,11 +10,16 @@ namespace Backcountry;
 /// </summary>
 public static class ContentData
 {
-    // The generated readers first; a type not listed there is read by reflection with the same rules.
-    static readonly JsonSerializerOptions options = new(ContentJsonContext.Default.Options)
+    // The readers are made at the first read, not when a path is first asked for: the command line counts the car
+    // files before anything is read.
+    static class Readers
     {
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
-    };
+        // The generated readers first; a type not listed there is read by reflection with the same rules.
+        public static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
+        {
+            TypeInfoResolver = JsonTypeInfoResolver.Combine(ContentJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        };
+    }
 
     static readonly JsonDocumentOptions documentOptions = new()
     {
@@ -49,7 +54,7 @@ public static class ContentData
         T? value;
         try
         {
-            value = JsonSerializer.Deserialize(bytes, (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T)));
+            value = JsonSerializer.Deserialize(bytes, (JsonTypeInfo<T>)Readers.Options.GetTypeInfo(typeof(T)));
         }
         catch (JsonException e)
         {

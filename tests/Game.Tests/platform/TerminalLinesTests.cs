@@ -70,6 +70,33 @@ public class TerminalLinesTests : IDisposable
         Assert.Equal($"backcountry: --report: cannot write '{dir.Path}': it is a directory", OneLine(r.Stderr));
     }
 
+    [Theory]
+    [InlineData(false, new string[0], 1, "backcountry: levels.json: ")]
+    [InlineData(true, new string[0], 1, "backcountry: levels.json: ")]
+    [InlineData(true, new[] { "--car", "99" }, 2, "backcountry: --car ")]
+    public void DamagedContent_IsOneLineAndExit1_AfterTheCommandLine_InAWindowRunToo(bool window, string[] extra, int exit, string first)
+    {
+        // A copy of the game whose level list is cut off.
+        string game = System.IO.Path.Combine(dir.Path, "game");
+        foreach (var file in Directory.EnumerateFiles(System.IO.Path.GetDirectoryName(GameProcess.Dll)!, "*", SearchOption.AllDirectories))
+        {
+            string to = System.IO.Path.Combine(game, System.IO.Path.GetRelativePath(System.IO.Path.GetDirectoryName(GameProcess.Dll)!, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        File.WriteAllText(System.IO.Path.Combine(game, "content", "data", GameCatalogue.LevelsFile), "{ \"levels\": [");
+        string[] args = [.. window ? [] : new[] { "--headless" }, "--frames", "5", "--data-dir", dir.File("data"), .. extra];
+
+        var r = GameProcess.Run(args, window, timeoutSeconds: 60, dll: System.IO.Path.Combine(game, System.IO.Path.GetFileName(GameProcess.Dll)));
+
+        Assert.Equal(exit, r.ExitCode);
+        string[] lines = r.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith(first, lines[0]);
+        // The content's fault is one line; a bad argument is its line and the usage.
+        Assert.Equal(exit == 1 ? 1 : 2, lines.Length);
+        Assert.False(File.Exists(dir.File("data/" + GameLauncher.LogFileName)), "the run went on past the check");
+    }
+
     [Fact]
     public void Help_ListsTheSceneNames()
     {

@@ -19,9 +19,10 @@ public static class GameProcess
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
     /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>.
-    /// <paramref name="environment"/> sets variables for the game, or unsets those given as null.</summary>
+    /// <paramref name="environment"/> sets variables for the game, or unsets those given as null; <paramref name="dll"/>
+    /// runs another copy of the game (one with damaged content) in place of the build.</summary>
     public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? dll = null)
     {
         var psi = new ProcessStartInfo
         {
@@ -34,7 +35,7 @@ public static class GameProcess
         {
             foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
-        psi.ArgumentList.Add(Dll);
+        psi.ArgumentList.Add(dll ?? Dll);
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {

@@ -15,11 +15,26 @@ public static class ProvingGroundProps
 
     public static IReadOnlyList<Vector3> RoadControlPoints => roadPoints;
 
-    public static void Build(SceneMaterials m)
+    /// <summary>Starts making the meshes that take time (the road's ribbon, the trees and rocks merged per block) on
+    /// workers, and returns the step that places everything, to be taken on the main thread once the ground is
+    /// built.</summary>
+    public static Action<SceneMaterials> Begin()
+    {
+        var shapes = Task.Run(() => new Shapes(
+            MeshBuilder.Ribbon(MeshBuilder.SmoothCurve(roadPoints, 3f, closed: true), 7f, ProvingGroundTerrain.Height, 0.06f, 3),
+            ScatterBlocks()));
+        return m => Build(m, shapes.GetAwaiter().GetResult());
+    }
+
+    // One 40 m block of scattered scenery: its trees near and far, its rocks; null where it has none.
+    sealed record Block(Mesh? Trees, Mesh? FarTrees, Mesh? Rocks);
+
+    sealed record Shapes(Mesh Road, Block[] Blocks);
+
+    static void Build(SceneMaterials m, Shapes shapes)
     {
         var root = new GameObject("Props");
-        var road = MeshBuilder.Ribbon(MeshBuilder.SmoothCurve(roadPoints, 3f, closed: true), 7f, ProvingGroundTerrain.Height, 0.06f, 3);
-        Place(root, "Road", road, m.Road, Vector3.Zero).CastShadows = false;
+        Place(root, "Road", shapes.Road, m.Road, Vector3.Zero).CastShadows = false;
 
         var ramp = Place(root, "Ramp", MeshBuilder.Box(6f, 1f, 12f), m.Wood, new Vector3(-14f, 1.2f, 26f));
         ramp.Transform.Rotation = MathX.FromEuler(-14f, 0f, 0f);
@@ -36,7 +51,15 @@ public static class ProvingGroundProps
             Place(root, "Marker", MeshBuilder.Cone(0.35f, 0.9f, 12, new Color(1f, 0.45f, 0.1f)), m.Plain, new Vector3(10f, 0f, z));
         }
         for (int i = 0; i < 16; i++) PickupFactory.Coin(root.Transform, new Vector3(7f, 1.1f, 6f + i * 2.5f));
-        Scatter(root, m);
+        foreach (var block in shapes.Blocks)
+        {
+            if (block.Trees != null)
+            {
+                var forest = Place(root, "Trees", block.Trees, m.Plain, Vector3.Zero);
+                forest.Lods = [new MeshLod(block.Trees, 70f), new MeshLod(block.FarTrees!, float.PositiveInfinity)];
+            }
+            if (block.Rocks != null) Place(root, "Rocks", block.Rocks, m.Rock, Vector3.Zero);
+        }
     }
 
     static void Gate(GameObject root, SceneMaterials m, Vector3 at)
@@ -49,7 +72,7 @@ public static class ProvingGroundProps
 
     /// <summary>Trees and rocks away from the pad, the road, the climb and the pond, merged per 40 m block so a block
     /// is one draw and culls as one; far blocks draw simpler trees.</summary>
-    static void Scatter(GameObject root, SceneMaterials m)
+    static Block[] ScatterBlocks()
     {
         const int blocks = 8;
         const float block = ProvingGroundTerrain.Size / blocks;
@@ -93,15 +116,12 @@ public static class ProvingGroundProps
                 farTrees[bj * blocks + bi].Add((farCrown, Matrix4x4.CreateTranslation(0, 1.0f, 0) * place, tint));
             }
         }
-        for (int i = 0; i < trees.Length; i++)
-        {
-            if (trees[i].Count > 0)
-            {
-                var forest = Place(root, "Trees", MeshBuilder.Combine(trees[i], "trees"), m.Plain, Vector3.Zero);
-                forest.Lods = [new MeshLod(forest.Mesh!, 70f), new MeshLod(MeshBuilder.Combine(farTrees[i], "far trees"), float.PositiveInfinity)];
-            }
-            if (rocks[i].Count > 0) Place(root, "Rocks", MeshBuilder.Combine(rocks[i], "rocks"), m.Rock, Vector3.Zero);
-        }
+        var made = new Block[trees.Length];
+        Parallel.For(0, made.Length, i => made[i] = new Block(
+            trees[i].Count > 0 ? MeshBuilder.Combine(trees[i], "trees") : null,
+            trees[i].Count > 0 ? MeshBuilder.Combine(farTrees[i], "far trees") : null,
+            rocks[i].Count > 0 ? MeshBuilder.Combine(rocks[i], "rocks") : null));
+        return made;
     }
 
     static bool Free(float x, float z, List<Vector3> road)

@@ -35,9 +35,11 @@ public static class ProvingGroundScene
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
         Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
         Look.Apply();
-        var materials = new SceneMaterials();
-        var terrain = SceneTerrain.Build(ProvingGroundTerrain.Settings, materials.Ground);
-        ProvingGroundProps.Build(materials);
+        // The textures and the props' meshes are made on workers while the ground builds.
+        var materials = Task.Run(() => new SceneMaterials());
+        var placeProps = ProvingGroundProps.Begin();
+        var terrain = SceneTerrain.Build(ProvingGroundTerrain.Settings, () => materials.GetAwaiter().GetResult().Ground);
+        placeProps(materials.GetAwaiter().GetResult());
         ProvingGroundPhysics.Build();
         if (ProvingGroundCars.Car is not int car || !ProvingGroundCars.Build(car, terrain)) AddFlyCamera();
     }
