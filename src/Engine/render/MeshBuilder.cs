@@ -50,19 +50,19 @@ public static partial class MeshBuilder
         segments = Math.Max(3, segments);
         var w = new MeshWriter { Tint = tint ?? Color.White };
         float slope = radius / MathF.Max(height, 1e-6f);
+        // The rim's vertices are shared by the panels either side (the first twice, for the seam in the UVs); each
+        // panel gets its own apex vertex so the shading stays smooth around the cone.
+        int rim = w.VertexCount;
+        for (int i = 0; i <= segments; i++)
+        {
+            var d = Around(i, segments);
+            w.Vertex(d * radius, Vector3.Normalize(d + Vector3.UnitY * slope), new Vector2((float)i / segments, 1));
+        }
         for (int i = 0; i < segments; i++)
         {
-            // Each side panel gets its own apex vertex so the shading stays smooth around the cone.
-            var d0 = Around(i, segments);
-            var d1 = Around(i + 1, segments);
             var dm = Around(i + 0.5f, segments);
-            var n0 = Vector3.Normalize(d0 + Vector3.UnitY * slope);
-            var n1 = Vector3.Normalize(d1 + Vector3.UnitY * slope);
-            var nm = Vector3.Normalize(dm + Vector3.UnitY * slope);
-            int a = w.Vertex(d0 * radius, n0, new Vector2((float)i / segments, 1));
-            int b = w.Vertex(d1 * radius, n1, new Vector2((float)(i + 1) / segments, 1));
-            int c = w.Vertex(Vector3.UnitY * height, nm, new Vector2((i + 0.5f) / segments, 0));
-            w.Triangle(a, b, c);
+            int c = w.Vertex(Vector3.UnitY * height, Vector3.Normalize(dm + Vector3.UnitY * slope), new Vector2((i + 0.5f) / segments, 0));
+            w.Triangle(rim + i, rim + i + 1, c);
         }
         if (!open) Cap(w, segments, radius, 0f, -Vector3.UnitY);
         return w.ToMesh("cone");

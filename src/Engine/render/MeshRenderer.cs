@@ -119,12 +119,29 @@ public sealed class MeshRenderer : Component
     {
         var lods = Lods;
         if (lods == null || lods.Length == 0) return mesh;
+        int level = LevelFor(lods, eye);
+        return level < lods.Length ? lods[level].Mesh : null;
+    }
+
+    /// <summary>The mesh the sun's map draws for an eye at <paramref name="eye"/>: what the level the eye sees casts, or
+    /// null.</summary>
+    internal Mesh? CasterFor(Vector3 eye)
+    {
+        var lods = Lods;
+        if (lods == null || lods.Length == 0) return mesh;
+        int level = LevelFor(lods, eye);
+        return level < lods.Length ? lods[level].Caster : null;
+    }
+
+    /// <summary>The first level whose distance covers the eye, or the count of levels when none does.</summary>
+    int LevelFor(MeshLod[] lods, Vector3 eye)
+    {
         var b = Bounds;
         var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
         float d2 = outside.LengthSquared();
-        foreach (var lod in lods)
-            if (d2 <= lod.MaxDistance * lod.MaxDistance) return lod.Mesh;
-        return null;
+        int level = 0;
+        while (level < lods.Length && d2 > lods[level].MaxDistance * lods[level].MaxDistance) level++;
+        return level;
     }
 
     void Refresh()

@@ -128,8 +128,8 @@ internal sealed unsafe class ShadowMap
             if (!rend.CastShadows || rend.Mesh == null) continue;
             var b = rend.Bounds;
             if (!frustum.Intersects(b) || !seen.IntersectsSwept(b, f, depth)) continue;
-            // The same level of detail as the camera draws, so casters and receivers agree.
-            rend.shadowMesh = rend.MeshFor(camEye);
+            // The level of detail the camera draws, casting what that level casts.
+            rend.shadowMesh = rend.CasterFor(camEye);
             if (rend.shadowMesh != null) casters.Add(rend);
         }
 

@@ -6,19 +6,20 @@ namespace Backcountry.Engine.Tests;
 public class MeshRendererTests : RenderTestBase
 {
     [Theory]
-    [InlineData(5f, "near")]
-    [InlineData(30f, "near")]
-    [InlineData(60f, "mid")]
-    [InlineData(250f, null)]
-    public void TheLevelOfDetail_FollowsTheDistanceToTheBounds(float distance, string? expected)
+    [InlineData(5f, "near", "near")]
+    [InlineData(30f, "near", "near")]
+    [InlineData(45f, "near", "plain")]
+    [InlineData(60f, "mid", null)]
+    [InlineData(250f, null, null)]
+    public void TheLevelOfDetail_AndWhatItCasts_FollowTheDistanceToTheBounds(float distance, string? drawn, string? cast)
     {
         var (r, _) = MakeTarget(Vector3.Zero);
         var near = new Mesh("near");
-        var mid = new Mesh("mid");
-        r.Lods = [new MeshLod(near, 30f), new MeshLod(mid, 100f)];
+        r.Lods = [new MeshLod(near, 30f), new MeshLod(near, 50f) { Caster = new Mesh("plain") }, new MeshLod(new Mesh("mid"), 100f) { Caster = null }];
         // Distances count from the box's surface, half a metre out from its centre.
         var eye = new Vector3(0, 0, distance + 0.5f);
-        Assert.Equal(expected, r.MeshFor(eye)?.Name);
+        Assert.Equal(drawn, r.MeshFor(eye)?.Name);
+        Assert.Equal(cast, r.CasterFor(eye)?.Name);
     }
 
     [Fact]

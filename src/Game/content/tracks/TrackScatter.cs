@@ -10,7 +10,7 @@ namespace Backcountry;
 /// </summary>
 public static class TrackScatter
 {
-    const int Blocks = 8;
+    const int Blocks = 12;
     /// <summary>Metres from the camera beyond which a kind's plainer shape is drawn, unless the kind says otherwise.</summary>
     public const float FarDistance = 80f;
     /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
@@ -31,12 +31,13 @@ public static class TrackScatter
     {
         var kind = TrackScatterKinds.All[data.Kind];
         var trunk = data.Trunk ?? kind.Trunk;
-        var shape = kind.Shape(trunk);
-        var kept = kind.Kept?.Invoke(trunk);
-        var far = kind.Far(trunk);
-        var farKept = kind.FarKept?.Invoke(trunk);
-        var near = NewBlocks();
-        var distant = NewBlocks();
+        float fog = w.Data.Look.FogDensity;
+        float drawnTo = kind.Small ? FogHides(fog) : float.PositiveInfinity;
+        float plainFrom = MathF.Max(kind.FarFrom, PlainFrom(fog));
+        // Each level's shape and the part of it that keeps its own colours, nearest first.
+        var levels = new List<(Mesh Tinted, Mesh? Kept)> { (kind.Shape(trunk), kind.Kept?.Invoke(trunk)), (kind.Far(trunk), kind.FarKept?.Invoke(trunk)) };
+        if (kind.Plain != null && plainFrom < drawnTo) levels.Add((kind.Plain(trunk), kind.PlainKept?.Invoke(trunk)));
+        var blocks = levels.Select(_ => NewBlocks()).ToArray();
         float size = w.Data.Terrain.Size, block = size / Blocks;
         for (int n = 0, placed = 0; n < data.Count * 8 && placed < data.Count; n++)
         {
@@ -48,10 +49,11 @@ public static class TrackScatter
             if (y < data.MinHeight || y > data.MaxHeight || !TrackScenery.Free(w, p, kind.Reach * s, kind.Wet)) continue;
             int k = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
             var place = Matrix4x4.CreateScale(kind.Stretch * s) * turn * Matrix4x4.CreateTranslation(p.X, y - kind.Sink * s, p.Y);
-            near[k].Add((shape, place, colour));
-            if (kept != null) near[k].Add((kept, place, Color.White));
-            distant[k].Add((far, place, colour));
-            if (farKept != null) distant[k].Add((farKept, place, Color.White));
+            for (int l = 0; l < levels.Count; l++)
+            {
+                blocks[l][k].Add((levels[l].Tinted, place, colour));
+                if (levels[l].Kept is { } kept) blocks[l][k].Add((kept, place, Color.White));
+            }
             bool isSolid = kind.Solid.Length > 0 && Reachable(w, p);
             if (isSolid)
                 foreach (var part in kind.Solid) AddSolid(solid, part, kind.Stretch * s, turn, place);
@@ -59,14 +61,25 @@ public static class TrackScatter
             placed++;
         }
         var material = kind.Material(w.Materials);
-        float drawnTo = kind.Small ? FogHides(w.Data.Look.FogDensity) : float.PositiveInfinity;
-        for (int k = 0; k < near.Length; k++)
+        float[] ends = levels.Count == 2 ? [kind.FarFrom, drawnTo] : [kind.FarFrom, plainFrom, drawnTo];
+        for (int k = 0; k < Blocks * Blocks; k++)
         {
-            if (near[k].Count == 0) continue;
-            var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(near[k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
-            r.Lods = [new MeshLod(r.Mesh!, kind.FarFrom), new MeshLod(MeshBuilder.Combine(distant[k], "far " + data.Kind), drawnTo)];
+            if (blocks[0][k].Count == 0) continue;
+            var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(blocks[0][k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
+            // Each level's block, nearest first.
+            var drawn = new Mesh[levels.Count];
+            drawn[0] = r.Mesh!;
+            for (int l = 1; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+            var lods = new List<MeshLod>(levels.Count + 1);
+            // Farther off, the near shape casts its far one, which the sun's map cannot tell from it there.
+            if (kind.CastsFarFrom < ends[0]) lods.Add(new MeshLod(drawn[0], kind.CastsFarFrom));
+            lods.Add(new MeshLod(drawn[0], ends[0]) { Caster = kind.CastsFarFrom < ends[0] ? drawn[1] : drawn[0] });
+            for (int l = 1; l < levels.Count; l++) lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = kind.FarCasts ? drawn[l] : null });
+            r.Lods = lods.ToArray();
         }
     }
+
+    static readonly string[] LevelNames = ["", "far ", "plain "];
 
     static void AddSolid(CompoundCollider solid, TrackSolidPart part, Vector3 scale, Matrix4x4 turn, Matrix4x4 place)
     {
@@ -86,6 +99,11 @@ public static class TrackScatter
         float climbed = 1f - edge / t.RimWidth;
         return 2f * t.RimHeight * climbed / t.RimWidth <= Climbable;
     }
+
+    /// <summary>Metres beyond which the track's fog leaves less than a third of what stands there: too little to tell a
+    /// kind's far shape from its plainest.</summary>
+    public static float PlainFrom(float fogDensity) =>
+        fogDensity > 0f ? MathF.Sqrt(MathF.Log(3f)) / fogDensity : float.PositiveInfinity;
 
     /// <summary>Metres beyond which the track's fog leaves less than a twentieth of what stands there.</summary>
     public static float FogHides(float fogDensity) =>

@@ -20,6 +20,17 @@ public sealed class TrackScatterKind
     /// <summary>Metres from the camera at which the far shape takes over: nearer for small things, farther for big
     /// ones whose plainer shape would show.</summary>
     public float FarFrom = TrackScatter.FarDistance;
+    /// <summary>The plainest shape, drawn where the track's fog leaves too little of the far one to tell them apart
+    /// (see <see cref="TrackScatter.PlainFrom"/>); null keeps the far shape out to the end.</summary>
+    public Func<Color, Mesh>? Plain;
+    /// <summary>The plainest shape's part that keeps its own colours, where the kind has one.</summary>
+    public Func<Color, Mesh>? PlainKept;
+    /// <summary>Whether its far and plainest shapes cast a shadow: not for what is thinner there than a texel of the
+    /// sun's map (reeds), whose shadow would be specks.</summary>
+    public bool FarCasts = true;
+    /// <summary>Metres from the camera beyond which the near shape casts the far one's shadow, for a kind whose far
+    /// shape is its near one on fewer sides (the fir).</summary>
+    public float CastsFarFrom = float.PositiveInfinity;
     /// <summary>Small enough that past where the fog all but hides it, it is not drawn at all.</summary>
     public bool Small;
     public required Func<SceneMaterials, Material> Material;

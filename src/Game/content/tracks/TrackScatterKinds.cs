@@ -10,18 +10,21 @@ public static class TrackScatterKinds
         ["pine"] = new()
         {
             Shape = t => TrackScatterMeshes.Pine(t, far: false), Far = t => TrackScatterMeshes.Pine(t, far: true),
+            Plain = TrackScatterMeshes.PlainPine,
             Material = m => m.Plain, Reach = 2f, Shade = 0.2f, Sink = 0.1f, Solid = [TrackSolidPart.Trunk(0.3f, 4f)],
         },
         ["rock"] = new()
         {
             Shape = _ => TrackScatterMeshes.Rock(far: false), Far = _ => TrackScatterMeshes.Rock(far: true), FarFrom = 60f,
+            Plain = _ => TrackScatterMeshes.PlainRock(),
             Material = m => m.Rock, Reach = 1f, Stretch = new(1.5f, 0.8f, 1.1f), Shade = 0.12f, Sink = 0.25f,
             // Inside the rounded rock, so a wheel climbs its flank before the body meets its top.
             Solid = [TrackSolidPart.Block(Vector3.Zero, new Vector3(1.5f, 1.4f, 1.5f))],
         },
         ["cactus"] = new()
         {
-            Shape = _ => TrackScatterMeshes.Cactus(), Far = _ => TrackScatterMeshes.FarCactus(), Material = m => m.Plain, Reach = 1.2f,
+            Shape = _ => TrackScatterMeshes.Cactus(), Far = _ => TrackScatterMeshes.FarCactus(),
+            Plain = _ => TrackScatterMeshes.PlainCactus(), Material = m => m.Plain, Reach = 1.2f,
             Solid = [TrackSolidPart.Trunk(0.38f, 4.3f)],
         },
         ["spire"] = new()
@@ -33,23 +36,27 @@ public static class TrackScatterKinds
         ["shrub"] = new()
         {
             Shape = _ => TrackScatterMeshes.Shrub(far: false), Far = _ => TrackScatterMeshes.Shrub(far: true), FarFrom = 40f, Small = true,
+            Plain = _ => TrackScatterMeshes.PlainShrub(),
             Material = m => m.Plain, Reach = 1f,
         },
         ["fir"] = new()
         {
             Shape = t => TrackScatterMeshes.Fir(t, far: false).Tinted, Kept = t => TrackScatterMeshes.Fir(t, far: false).Snow,
             Far = t => TrackScatterMeshes.Fir(t, far: true).Tinted, FarKept = t => TrackScatterMeshes.Fir(t, far: true).Snow,
+            Plain = t => TrackScatterMeshes.PlainFir(t).Tinted, PlainKept = t => TrackScatterMeshes.PlainFir(t).Snow, CastsFarFrom = 30f,
             Material = m => m.Plain,
             Reach = 2f, MinSize = 0.77f, MaxSize = 1.54f, Trunk = new(0.36f, 0.26f, 0.18f), Solid = [TrackSolidPart.Trunk(0.28f, 5f)],
         },
         ["drift"] = new()
         {
             Shape = _ => TrackScatterMeshes.Drift(far: false), Far = _ => TrackScatterMeshes.Drift(far: true), FarFrom = 60f,
+            Plain = _ => TrackScatterMeshes.PlainDrift(),
             Material = m => m.Rock, Reach = 2f,
         },
         ["reeds"] = new()
         {
             Shape = _ => TrackScatterMeshes.Reeds(far: false), Far = _ => TrackScatterMeshes.Reeds(far: true), FarFrom = 40f, Small = true,
+            Plain = _ => TrackScatterMeshes.PlainReeds(), FarCasts = false,
             Material = m => m.Plain, Reach = 0.5f, MinSize = 0.75f, MaxSize = 1.25f, Shade = 0.12f, Wet = true,
         },
         ["deadTree"] = new()

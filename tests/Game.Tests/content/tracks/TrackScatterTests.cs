@@ -20,6 +20,7 @@ public class TrackScatterTests
                 new TrackScatterData { Kind = "container", Count = 40, Colours = [new Color(0.7f, 0.3f, 0.2f), new Color(0.2f, 0.4f, 0.6f)] },
                 new TrackScatterData { Kind = "reeds", Count = 150, Colours = [new Color(0.5f, 0.5f, 0.3f)] },
                 new TrackScatterData { Kind = "rock", Count = 60, Colours = [new Color(0.6f, 0.6f, 0.6f)], MaxHeight = 3f },
+                new TrackScatterData { Kind = "fir", Count = 30, Colours = [new Color(0.2f, 0.3f, 0.25f)] },
             ],
         },
     }, 9);
@@ -55,40 +56,62 @@ public class TrackScatterTests
         }
         // One part for each solid thing and none for the reeds, in each of the two builds.
         Assert.Equal(2 * placed.Count(p => p.Solid), GameObject.FindObjectsOfType<CompoundCollider>().Sum(c => c.PartCount));
-        // The fixture shows both sides of the rim's limit.
+        // The fixture shows both sides of the rim's limit, and a kind whose far shapes cast no shadow.
+        Assert.Contains(world.Data.Scenery.Scatter, s => !TrackScatterKinds.All[s.Kind].FarCasts);
         Assert.Contains(placed, p => p.Kind == "container" && !p.Solid);
         Assert.Contains(placed, p => p.Kind == "container" && p.Solid);
 
-        // Every block draws its plainer shape from the kind's distance on; small things stop where the fog hides them.
+        // Every block draws its plainer shapes from the kind's distance on and its plainest where the fog has most of
+        // it; small things stop where the fog hides them. A fir casts its far shape from its distance on, reeds cast
+        // nothing once far.
         var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(blocks);
+        float fog = world.Data.Look.FogDensity;
         foreach (var r in blocks)
         {
             var kind = TrackScatterKinds.All[r.GameObject.Name];
-            Assert.Equal(2, r.Lods!.Length);
-            Assert.Same(r.Mesh, r.Lods[0].Mesh);
-            Assert.Equal(kind.FarFrom, r.Lods[0].MaxDistance);
-            Assert.Equal(kind.Small ? TrackScatter.FogHides(world.Data.Look.FogDensity) : float.PositiveInfinity, r.Lods[1].MaxDistance);
-            Assert.True(r.Lods[1].Mesh.TriangleCount < r.Mesh!.TriangleCount, $"{r.GameObject.Name}: the far block is no plainer");
+            float end = kind.Small ? TrackScatter.FogHides(fog) : float.PositiveInfinity;
+            float[] ends = kind.Plain == null ? [kind.FarFrom, end] : [kind.FarFrom, MathF.Max(kind.FarFrom, TrackScatter.PlainFrom(fog)), end];
+            var lods = r.Lods!.ToList();
+            Assert.Same(r.Mesh, lods[0].Mesh);
+            if (kind.CastsFarFrom < kind.FarFrom)
+            {
+                Assert.Equal((r.Mesh, r.Mesh, kind.CastsFarFrom), (lods[0].Mesh, lods[0].Caster, lods[0].MaxDistance));
+                lods.RemoveAt(0);
+                Assert.Same(lods[1].Mesh, lods[0].Caster);
+            }
+            else Assert.Same(r.Mesh, lods[0].Caster);
+            Assert.Equal(ends, lods.Select(l => l.MaxDistance));
+            for (int l = 1; l < ends.Length; l++)
+            {
+                Assert.True(lods[l].Mesh.TriangleCount < lods[l - 1].Mesh.TriangleCount, $"{r.GameObject.Name}: level {l} is no plainer");
+                Assert.Same(kind.FarCasts ? lods[l].Mesh : null, lods[l].Caster);
+            }
         }
+        Assert.Contains(blocks, r => r.Lods!.Length == 4);
     }
 
     public static TheoryData<string> Kinds => new(TrackScatterKinds.All.Keys);
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void EveryKind_HasAFarShape_OnFewerTriangles_AsBigAsItsNearOne(string name)
+    public void EveryKind_HasPlainerShapes_OnFewerTriangles_AsBigAsItsNearOne(string name)
     {
         var kind = TrackScatterKinds.All[name];
-        var (near, nearKept) = (kind.Shape(kind.Trunk), kind.Kept?.Invoke(kind.Trunk));
-        var (far, farKept) = (kind.Far(kind.Trunk), kind.FarKept?.Invoke(kind.Trunk));
-        // What keeps its own colour near (the fir's snow) keeps it far too.
-        Assert.Equal(nearKept == null, farKept == null);
-        int nearTriangles = near.TriangleCount + (nearKept?.TriangleCount ?? 0);
-        int farTriangles = far.TriangleCount + (farKept?.TriangleCount ?? 0);
-        Assert.True(farTriangles < nearTriangles, $"{name}: {farTriangles} far against {nearTriangles} near");
-        var (a, b) = (near.Bounds.Size, far.Bounds.Size);
-        Assert.True(Vector3.Distance(a, b) < 0.2f * a.Length(), $"{name}: {b} far against {a} near");
+        var levels = new List<(Mesh Tinted, Mesh? Kept)> { (kind.Shape(kind.Trunk), kind.Kept?.Invoke(kind.Trunk)), (kind.Far(kind.Trunk), kind.FarKept?.Invoke(kind.Trunk)) };
+        if (kind.Plain != null) levels.Add((kind.Plain(kind.Trunk), kind.PlainKept?.Invoke(kind.Trunk)));
+        else Assert.Null(kind.PlainKept);
+        var size = levels[0].Tinted.Bounds.Size;
+        for (int l = 1; l < levels.Count; l++)
+        {
+            // What keeps its own colour near (the fir's snow) keeps it at every level.
+            Assert.Equal(levels[0].Kept == null, levels[l].Kept == null);
+            int nearer = levels[l - 1].Tinted.TriangleCount + (levels[l - 1].Kept?.TriangleCount ?? 0);
+            int plainer = levels[l].Tinted.TriangleCount + (levels[l].Kept?.TriangleCount ?? 0);
+            Assert.True(plainer < nearer, $"{name}: {plainer} triangles at level {l} against {nearer} before it");
+            var b = levels[l].Tinted.Bounds.Size;
+            Assert.True(Vector3.Distance(size, b) < 0.2f * size.Length(), $"{name}: {b} at level {l} against {size} near");
+        }
         Assert.InRange(kind.FarFrom, 30f, 250f);
     }
 
@@ -96,11 +119,16 @@ public class TrackScatterTests
     [InlineData(0.0095f)]
     [InlineData(0.0046f)]
     [InlineData(0f)]
-    public void SmallThings_AreDrawnOutToWhereTheFogLeavesATwentiethOfThem(float density)
+    public void ThePlainestShapes_StartWhereTheFogLeavesAThird_AndSmallThingsEndWhereItLeavesATwentieth(float density)
     {
-        float d = TrackScatter.FogHides(density);
-        // The lit program's exponential-squared fog.
-        if (density > 0f) Assert.Equal(0.95f, 1f - MathF.Exp(-(d * density) * (d * density)), 3);
-        else Assert.True(float.IsPositiveInfinity(d));
+        // The lit program's exponential-squared fog: the share of a thing at d metres that is left.
+        float Left(float d) => MathF.Exp(-(d * density) * (d * density));
+        float plain = TrackScatter.PlainFrom(density), end = TrackScatter.FogHides(density);
+        if (density > 0f)
+        {
+            Assert.Equal(1f / 3f, Left(plain), 3);
+            Assert.Equal(0.05f, Left(end), 3);
+        }
+        else Assert.True(float.IsPositiveInfinity(plain) && float.IsPositiveInfinity(end));
     }
 }
