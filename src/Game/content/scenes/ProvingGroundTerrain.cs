@@ -23,7 +23,7 @@ public static class ProvingGroundTerrain
     public static readonly Vector2 MogulMin = new(-95f, -30f), MogulMax = new(-45f, 40f);
 
     /// <summary>The ground for the scene kit.</summary>
-    public static readonly TerrainSettings Settings = new() { Height = Height, Size = new Vector2(Size), Cells = Cells };
+    public static readonly TerrainSettings Settings = new() { Height = Height, Size = new Vector2(Size), Cells = Cells, ColliderTolerance = 0.10f };
 
     public static float Height(float x, float z)
     {
