@@ -22,11 +22,10 @@ public static class Program
         {
             return BadContent(e.Message);
         }
-        // The content is checked on a worker while a window run's window opens (hidden until the run shows it).
-        var check = Task.Run(GameCatalogue.Problem);
+        // A window run's window opens (hidden until the run shows it) while the content is checked and the run sets up.
         if (!options.Headless && !options.Help && !Inspection.Requested(options))
             WindowHost.OpenAhead(options.Width, options.Height, GameLauncher.Title);
-        if (check.GetAwaiter().GetResult() is string problem)
+        if (GameCatalogue.Problem() is string problem)
         {
             WindowHost.CloseAhead();
             return BadContent(problem);

@@ -25,6 +25,10 @@ internal sealed partial class DisplayProbe : IDisposable
         xDisplay = 0;
     }
 
+    /// <summary>Whether a window here would open on an X server.</summary>
+    public static bool IsX11 => OperatingSystem.IsLinux() && !WaylandSocketExists() &&
+                                !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
     static bool WaylandSocketExists()
     {
         string? name = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");

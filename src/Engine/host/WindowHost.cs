@@ -16,40 +16,69 @@ public sealed class WindowHost : GameHost
     /// <summary>Size of the drawing area in pixels.</summary>
     public static (int Width, int Height) ScreenSize => (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    // A window opened by OpenAhead, still hidden until a run takes it over.
-    static bool openedAhead;
+    // The window OpenAhead opens on a thread of its own, and its context once that thread has let it go.
+    static Thread? opening;
+    static GlxContext? openedAhead;
 
-    /// <summary>Opens the window hidden, with the size and title a run will give it, while the caller's checks run
-    /// on a worker: the window's start (the graphics driver, its first shaders) is the longest wait before a first
-    /// frame. The run that follows shows it; a run that never comes leaves it unseen. Does nothing without a display
-    /// (the run then says so).</summary>
+    /// <summary>Starts opening the window, hidden, with the size and title a run will give it, on a thread of its
+    /// own, and returns at once: the window's start (the graphics driver, its first shaders) is the longest wait
+    /// before a first frame, and the caller's checks and the run's setting up go on meanwhile. The run that follows
+    /// takes the window over and shows it; a run that never comes leaves it unseen. Only on an X server, whose GL
+    /// lets a context move between threads; elsewhere, and without a display, the run opens its window itself.</summary>
     public static void OpenAhead(int width, int height, string title)
     {
-        if (openedAhead) return;
+        if (opening != null || !DisplayProbe.IsX11) return;
         PhysicsWarmUp.Begin();
         CodeWarmUp.Begin();
-        using var display = DisplayProbe.Find();
-        if (display == null) return;
-        RaylibLog.Install();
-        FontTexture.PrepareDefault();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
-        openedAhead = Raylib.IsWindowReady();
+        opening = new Thread(() => openedAhead = OpenHidden(width, height, title)) { IsBackground = true, Name = "window" };
+        opening.Start();
+    }
+
+    static GlxContext? OpenHidden(int width, int height, string title)
+    {
+        try
+        {
+            using var display = DisplayProbe.Find();
+            if (display == null) return null;
+            RaylibLog.Install();
+            FontTexture.PrepareDefault();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+            Raylib.InitWindow(width, height, title);
+            if (!Raylib.IsWindowReady()) return null;
+            var context = GlxContext.Release();
+            // A context that cannot move stays with this thread: the window goes, and the run opens its own.
+            if (context == null) Raylib.CloseWindow();
+            return context;
+        }
+        catch (Exception)
+        {
+            // Nothing may escape this thread; the run's own attempt to open a window meets the fault and says so.
+            return null;
+        }
+    }
+
+    /// <summary>Waits for the window OpenAhead is opening and makes its context this thread's; false when there is
+    /// none.</summary>
+    static bool TakeAhead()
+    {
+        if (opening == null) return false;
+        opening.Join();
+        opening = null;
+        var context = openedAhead;
+        openedAhead = null;
+        return context != null && context.Take();
     }
 
     /// <summary>Closes a window <see cref="OpenAhead"/> opened that no run took over.</summary>
     public static void CloseAhead()
     {
-        if (!openedAhead) return;
-        openedAhead = false;
-        Raylib.CloseWindow();
+        if (TakeAhead()) Raylib.CloseWindow();
     }
 
     protected override bool Open(HostSettings settings)
     {
-        if (openedAhead)
+        if (TakeAhead())
         {
-            openedAhead = false;
             RaylibAudioBackend.BeginOpen();
             if (Raylib.GetScreenWidth() != settings.Width || Raylib.GetScreenHeight() != settings.Height)
                 Raylib.SetWindowSize(settings.Width, settings.Height);
