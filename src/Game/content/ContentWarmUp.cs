@@ -1,9 +1,9 @@
 namespace Backcountry;
 
 /// <summary>
-/// Reads the car files and the text table once on a worker while the window opens: the first read of a content type
-/// costs tens of milliseconds of compiling the JSON readers, which the start-up scene and the first car then find
-/// done. What the worker finds wrong is left for the real read to report.
+/// Reads the car files, the text table and a track file once on a worker while the window opens: the first read of a
+/// content type costs tens of milliseconds of compiling the JSON readers, which the start-up scene, the first car and
+/// the first level then find done. What the worker finds wrong is left for the real read to report.
 /// </summary>
 public static class ContentWarmUp
 {
@@ -15,6 +15,8 @@ public static class ContentWarmUp
         {
             _ = ContentData.Load<TextTableFile>("texts.json");
             for (int car = 0; car < GameCatalogue.CarCount; car++) _ = CarDataFile.Load(car);
+            var tracks = TrackDataFile.Present();
+            if (tracks.Count > 0) _ = TrackDataFile.Load(tracks[0]);
         }
         catch (ContentDataException)
         {
