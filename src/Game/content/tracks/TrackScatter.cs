@@ -71,10 +71,14 @@ public static class TrackScatter
             drawn[0] = r.Mesh!;
             for (int l = 1; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
             var lods = new List<MeshLod>(levels.Count + 1);
-            // Farther off, the near shape casts its far one, which the sun's map cannot tell from it there.
-            if (kind.CastsFarFrom < ends[0]) lods.Add(new MeshLod(drawn[0], kind.CastsFarFrom));
-            lods.Add(new MeshLod(drawn[0], ends[0]) { Caster = kind.CastsFarFrom < ends[0] ? drawn[1] : drawn[0] });
-            for (int l = 1; l < levels.Count; l++) lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = kind.FarCasts ? drawn[l] : null });
+            // Farther off, each level casts the next plainer one's shadow, which the sun's map cannot tell from its own.
+            bool plainerCasts = kind.CastsPlainerFrom < ends[0];
+            if (plainerCasts) lods.Add(new MeshLod(drawn[0], kind.CastsPlainerFrom));
+            for (int l = 0; l < levels.Count; l++)
+            {
+                var caster = plainerCasts ? drawn[Math.Min(l + 1, levels.Count - 1)] : drawn[l];
+                lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = l == 0 || kind.FarCasts ? caster : null });
+            }
             r.Lods = lods.ToArray();
         }
     }

@@ -28,9 +28,9 @@ public sealed class TrackScatterKind
     /// <summary>Whether its far and plainest shapes cast a shadow: not for what is thinner there than a texel of the
     /// sun's map (reeds), whose shadow would be specks.</summary>
     public bool FarCasts = true;
-    /// <summary>Metres from the camera beyond which the near shape casts the far one's shadow, for a kind whose far
-    /// shape is its near one on fewer sides (the fir).</summary>
-    public float CastsFarFrom = float.PositiveInfinity;
+    /// <summary>Metres from the camera beyond which each of its shapes casts the next plainer one's shadow, for a kind
+    /// whose plainer shapes are the nearer ones on fewer sides (the fir); its plainest casts its own.</summary>
+    public float CastsPlainerFrom = float.PositiveInfinity;
     /// <summary>Small enough that past where the fog all but hides it, it is not drawn at all.</summary>
     public bool Small;
     public required Func<SceneMaterials, Material> Material;

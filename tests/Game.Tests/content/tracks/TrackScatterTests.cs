@@ -62,8 +62,8 @@ public class TrackScatterTests
         Assert.Contains(placed, p => p.Kind == "container" && p.Solid);
 
         // Every block draws its plainer shapes from the kind's distance on and its plainest where the fog has most of
-        // it; small things stop where the fog hides them. A fir casts its far shape from its distance on, reeds cast
-        // nothing once far.
+        // it; small things stop where the fog hides them. A fir casts its next plainer shape from its distance on,
+        // reeds cast nothing once far.
         var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(blocks);
         float fog = world.Data.Look.FogDensity;
@@ -74,18 +74,18 @@ public class TrackScatterTests
             float[] ends = kind.Plain == null ? [kind.FarFrom, end] : [kind.FarFrom, MathF.Max(kind.FarFrom, TrackScatter.PlainFrom(fog)), end];
             var lods = r.Lods!.ToList();
             Assert.Same(r.Mesh, lods[0].Mesh);
-            if (kind.CastsFarFrom < kind.FarFrom)
+            bool plainerCasts = kind.CastsPlainerFrom < kind.FarFrom;
+            if (plainerCasts)
             {
-                Assert.Equal((r.Mesh, r.Mesh, kind.CastsFarFrom), (lods[0].Mesh, lods[0].Caster, lods[0].MaxDistance));
+                Assert.Equal((r.Mesh, r.Mesh, kind.CastsPlainerFrom), (lods[0].Mesh, lods[0].Caster, lods[0].MaxDistance));
                 lods.RemoveAt(0);
-                Assert.Same(lods[1].Mesh, lods[0].Caster);
             }
-            else Assert.Same(r.Mesh, lods[0].Caster);
             Assert.Equal(ends, lods.Select(l => l.MaxDistance));
-            for (int l = 1; l < ends.Length; l++)
+            for (int l = 0; l < ends.Length; l++)
             {
-                Assert.True(lods[l].Mesh.TriangleCount < lods[l - 1].Mesh.TriangleCount, $"{r.GameObject.Name}: level {l} is no plainer");
-                Assert.Same(kind.FarCasts ? lods[l].Mesh : null, lods[l].Caster);
+                if (l > 0) Assert.True(lods[l].Mesh.TriangleCount < lods[l - 1].Mesh.TriangleCount, $"{r.GameObject.Name}: level {l} is no plainer");
+                var caster = plainerCasts ? lods[Math.Min(l + 1, ends.Length - 1)].Mesh : lods[l].Mesh;
+                Assert.Same(l == 0 || kind.FarCasts ? caster : null, lods[l].Caster);
             }
         }
         Assert.Contains(blocks, r => r.Lods!.Length == 4);
