@@ -38,13 +38,7 @@ public sealed class WindowHost : GameHost
     {
         try
         {
-            using var display = DisplayProbe.Find();
-            if (display == null) return null;
-            RaylibLog.Install();
-            FontTexture.PrepareDefault();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-            Raylib.InitWindow(width, height, title);
-            if (!Raylib.IsWindowReady()) return null;
+            if (!StartWindow(width, height, title, ConfigFlags.HiddenWindow) || !Raylib.IsWindowReady()) return null;
             var context = GlxContext.Release();
             // A context that cannot move stays with this thread: the window goes, and the run opens its own.
             if (context == null) Raylib.CloseWindow();
@@ -97,20 +91,10 @@ public sealed class WindowHost : GameHost
 
     static bool OpenNow(HostSettings settings)
     {
-        // Without a display the window library crashes the process inside InitWindow, so look first.
-        using (var display = DisplayProbe.Find())
+        if (!StartWindow(settings.Width, settings.Height, settings.Title, 0, RaylibAudioBackend.BeginOpen))
         {
-            if (display == null)
-            {
-                Log.Error("no display found; use --headless to run without a window");
-                return false;
-            }
-            RaylibLog.Install();
-            // The font's image is read while the window opens.
-            FontTexture.PrepareDefault();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            RaylibAudioBackend.BeginOpen();
-            Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+            Log.Error("no display found; use --headless to run without a window");
+            return false;
         }
         if (!Raylib.IsWindowReady())
         {
@@ -118,6 +102,22 @@ public sealed class WindowHost : GameHost
             Log.Error("cannot open a window (no display?); try --headless");
             return false;
         }
+        return true;
+    }
+
+    /// <summary>Opens the window with the game's flags and <paramref name="extra"/>, <paramref name="alongside"/>
+    /// started just before; false, and nothing opened, without a display. Whether it is ready is the caller's to ask.</summary>
+    static bool StartWindow(int width, int height, string title, ConfigFlags extra, Action? alongside = null)
+    {
+        // Without a display the window library crashes the process inside InitWindow, so look first.
+        using var display = DisplayProbe.Find();
+        if (display == null) return false;
+        RaylibLog.Install();
+        // The font's image is read while the window opens.
+        FontTexture.PrepareDefault();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
+        alongside?.Invoke();
+        Raylib.InitWindow(width, height, title);
         return true;
     }
 
