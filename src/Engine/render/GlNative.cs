@@ -4,18 +4,20 @@ using Raylib_cs;
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The two OpenGL calls raylib has no wrapper for, taken straight from the system's OpenGL library: the shadow map's
-/// filtered depth compare (one shader tap gives a smooth 2×2 edge) and glFlush, which hands the draws so far to a
-/// software rasteriser's threads while the next ones are still being sent. Without the library both are skipped and
-/// the shader filters shadows by hand.
+/// The OpenGL calls raylib has no wrapper for, taken straight from the system's OpenGL library: the shadow map's
+/// filtered depth compare (one shader tap gives a smooth 2×2 edge), glFlush, which hands the draws so far to a
+/// software rasteriser's threads while the next ones are still being sent, and the depth offset. Without the library
+/// they are skipped and the shader filters shadows by hand.
 /// </summary>
 internal static unsafe class GlNative
 {
     const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E;
-    const int LessOrEqual = 0x0203, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601;
+    const int LessOrEqual = 0x0203, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, PolygonOffsetFill = 0x8037;
 
     static delegate* unmanaged<int, int, int, void> texParameteri;
     static delegate* unmanaged<void> flush;
+    static delegate* unmanaged<float, float, void> polygonOffset;
+    static delegate* unmanaged<int, void> enable, disable;
     static bool looked;
 
     static bool Load()
@@ -29,8 +31,13 @@ internal static unsafe class GlNative
         {
             if (!NativeLibrary.TryLoad(name, out var lib)) continue;
             if (!NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tex) || !NativeLibrary.TryGetExport(lib, "glFlush", out var fl)) continue;
+            if (!NativeLibrary.TryGetExport(lib, "glPolygonOffset", out var po) || !NativeLibrary.TryGetExport(lib, "glEnable", out var en)
+                || !NativeLibrary.TryGetExport(lib, "glDisable", out var dis)) continue;
             texParameteri = (delegate* unmanaged<int, int, int, void>)tex;
             flush = (delegate* unmanaged<void>)fl;
+            polygonOffset = (delegate* unmanaged<float, float, void>)po;
+            enable = (delegate* unmanaged<int, void>)en;
+            disable = (delegate* unmanaged<int, void>)dis;
             return true;
         }
         Log.Info("no system OpenGL library found; shadows filter in the shader");
@@ -53,5 +60,19 @@ internal static unsafe class GlNative
     public static void Flush()
     {
         if (Load()) flush();
+    }
+
+    /// <summary>Pulls what is drawn next toward the camera by <paramref name="steps"/> steps of depth and one pixel's
+    /// slope; 0 turns it off.</summary>
+    public static void DepthOffset(float steps)
+    {
+        if (!Load()) return;
+        if (steps == 0f)
+        {
+            disable(PolygonOffsetFill);
+            return;
+        }
+        polygonOffset(-1f, -steps);
+        enable(PolygonOffsetFill);
     }
 }

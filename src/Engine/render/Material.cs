@@ -32,6 +32,11 @@ public sealed class Material
     /// <summary>Light the surface gives off on its own, added after lighting (lamps, pickups' glow).</summary>
     public Color Emission { get; set; } = Color.Black;
 
+    /// <summary>Steps of depth the surface is pulled toward the camera by, plus one pixel's slope (0 = none): a surface
+    /// laid just above the ground stays in front where the ground's coarser far shapes would rise through it. A step
+    /// is far less than a millimetre up close and grows with the square of the distance.</summary>
+    public float DepthOffset { get; set; }
+
     /// <summary>Skips the sun's shadows on this surface.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
@@ -51,6 +56,7 @@ public sealed class Material
         DetailNormalScale = source.DetailNormalScale;
         Glossiness = source.Glossiness;
         Emission = source.Emission;
+        DepthOffset = source.DepthOffset;
         ReceiveShadows = source.ReceiveShadows;
         RenderQueue = source.RenderQueue;
         main.CopyFrom(source.main);

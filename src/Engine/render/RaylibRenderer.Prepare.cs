@@ -135,6 +135,7 @@ internal sealed partial class RaylibRenderer
                 Draw(r, ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
             }
             Rlgl.DisableVertexArray();
+            SetDepthOffset(0f);
         }
         Rlgl.EnableDepthMask();
         Array.Clear(boundTextures);

@@ -20,6 +20,7 @@ internal sealed unsafe partial class RaylibRenderer
     readonly uint[] boundTextures = new uint[4];
     const int FlushEvery = 24;
     static readonly Color Backdrop = new(0.09f, 0.11f, 0.14f);
+    float depthOffset;
     int programsTaps = -1;
     bool programsHardware;
     int pass;
@@ -103,6 +104,7 @@ internal sealed unsafe partial class RaylibRenderer
             if (i % FlushEvery == FlushEvery - 1) GlNative.Flush();
         }
         Rlgl.DisableVertexArray();
+        SetDepthOffset(0f);
         if (cam.ClearFlags == CameraClearFlags.Skybox) sky.Draw(viewProj, eye, toSun, sunColor);
         if (transparent.Count > 0)
         {
@@ -111,6 +113,7 @@ internal sealed unsafe partial class RaylibRenderer
             Rlgl.DisableDepthMask();
             for (int i = 0; i < transparent.Count; i++) Draw(transparent[i], ref current, viewProj, eye, toSun, sunColor, shadowed, cam);
             Rlgl.DisableVertexArray();
+            SetDepthOffset(0f);
             Rlgl.EnableDepthMask();
         }
         Rlgl.DisableShader();
@@ -225,6 +228,7 @@ internal sealed unsafe partial class RaylibRenderer
                          Matrix4x4.Invert(model, out inv);
             program.SetShadowMatrix(moved ? inv * r.shadowPosePrev * shadows.WorldToShadow : shadows.WorldToShadow, moved);
         }
+        SetDepthOffset(m.DepthOffset);
         // A program keeps its uniforms: what the last draw with it set stays set.
         program.SetMaterial(m, r.drawVariant);
         if (m.Main.Texture != null) Bind(0, gpu.Get(m.Main.Texture));
@@ -258,6 +262,13 @@ internal sealed unsafe partial class RaylibRenderer
         Uniforms.Set(p.ShadowTexel, shadows.Texel);
         Uniforms.Set(p.ShadowStrength, RenderWorld.Sun?.ShadowStrength ?? 1f);
         Bind(3, shadows.Texture);
+    }
+
+    void SetDepthOffset(float steps)
+    {
+        if (steps == depthOffset) return;
+        depthOffset = steps;
+        GlNative.DepthOffset(steps);
     }
 
     void Bind(int slot, uint id)

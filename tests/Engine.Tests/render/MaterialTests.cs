@@ -66,7 +66,7 @@ public class MaterialTests : EngineTestBase
     public void ACopy_ChangesApartFromItsSource()
     {
         var tex = new Texture2D(2, 2);
-        var source = new Material { Color = Color.Red, MainTexture = tex };
+        var source = new Material { Color = Color.Red, MainTexture = tex, DepthOffset = 40f };
         source.SetTextureOffset(Material.DetailAlbedoMap, new Vector2(0.1f, 0.2f));
         var copy = new Material(source);
         copy.Color = Color.Blue;
@@ -74,5 +74,7 @@ public class MaterialTests : EngineTestBase
         Assert.Equal(Color.Red, source.Color);
         Assert.Equal(new Vector2(0.1f, 0.2f), source.GetTextureOffset(Material.DetailAlbedoMap));
         Assert.Same(tex, copy.MainTexture);
+        // A track's road is a copy of the kit's: it must still be drawn over the far ground.
+        Assert.Equal(40f, copy.DepthOffset);
     }
 }

@@ -39,7 +39,8 @@ public sealed class SceneMaterials
         Ground.SetTexture(Material.DetailNormalMap, DetailNormal);
         Ground.SetTextureScale(Material.DetailNormalMap, new Vector2(0.5f));
 
-        Road = new Material("dirt road") { MainTexture = textures[2], MainTextureScale = new Vector2(1f, 0.5f) };
+        // The road lies 5 cm above the ground: far off, where the ground is drawn coarser, it must still win.
+        Road = new Material("dirt road") { MainTexture = textures[2], MainTextureScale = new Vector2(1f, 0.5f), DepthOffset = 40f };
         Road.SetTexture(Material.DetailNormalMap, DetailNormal);
         Road.SetTextureScale(Material.DetailNormalMap, new Vector2(3f, 1.5f));
 
