@@ -9,12 +9,9 @@ public static class TrackBoardwalks
 {
     const float PlankPitch = 0.7f;
 
-    public static void Build(TrackWorld w, GameObject root)
-    {
-        foreach (var stretch in w.Data.Scenery.Boardwalks) Build(w, root, stretch);
-    }
+    public static List<TrackSceneryPiece> Pieces(TrackWorld w) => w.Data.Scenery.Boardwalks.Select(b => Piece(w, b)).ToList();
 
-    static void Build(TrackWorld w, GameObject root, TrackStretchData b)
+    static TrackSceneryPiece Piece(TrackWorld w, TrackStretchData b)
     {
         float width = w.Data.Terrain.Road.Width + 0.8f;
         var plank = MeshBuilder.Box(width, 0.08f, PlankPitch - 0.08f);
@@ -35,6 +32,6 @@ public static class TrackBoardwalks
                 parts.Add((post, turn * Matrix4x4.CreateTranslation(s.X, y + 0.35f, s.Y), Color.White));
             }
         }
-        TrackLines.Place(root, "Boardwalk", MeshBuilder.Combine(parts, "boardwalk"), w.Materials.Wood, Vector3.Zero, Quaternion.Identity).CastShadows = false;
+        return new TrackSceneryPiece("Boardwalk", MeshBuilder.Combine(parts, "boardwalk"), w.Materials.Wood, CastShadows: false);
     }
 }

@@ -16,19 +16,46 @@ public static class TrackScatter
     /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
     const float Climbable = 0.6f;
 
+    // One kind laid out: its solid parts and its drawn blocks, each in the order they go into the scene.
+    sealed record Laid(List<(TrackSolidPart Part, Vector3 Scale, Matrix4x4 Turn, Matrix4x4 Place)> Solids,
+        List<TrackSceneryPiece> Pieces, List<TrackScattered> Placed);
+
+    /// <summary>Starts laying out every kind the data lists on workers (each kind from its own seed, so the result is
+    /// the same in any order), and returns the step that puts them under a root on the main thread; that step gives
+    /// what it placed, in order.</summary>
+    public static Func<GameObject, List<TrackScattered>> Begin(TrackWorld w)
+    {
+        var scenery = w.Data.Scenery;
+        var kinds = Task.Run(() =>
+        {
+            var laid = new Laid[scenery.Scatter.Count];
+            Parallel.For(0, laid.Length, index =>
+                laid[index] = Lay(w, scenery.Scatter[index], new Random(scenery.Seed * 7919 + index * 104729 + 13)));
+            return laid;
+        });
+        return root => Place(root, kinds.GetAwaiter().GetResult());
+    }
+
     /// <summary>Scatters every kind the data lists under <paramref name="root"/>; what it placed, in order.</summary>
-    public static List<TrackScattered> Build(TrackWorld w, GameObject root)
+    public static List<TrackScattered> Build(TrackWorld w, GameObject root) => Begin(w)(root);
+
+    static List<TrackScattered> Place(GameObject root, Laid[] kinds)
     {
         var solid = new GameObject("SceneryColliders", root.Transform).AddComponent<CompoundCollider>();
-        var scenery = w.Data.Scenery;
         var placed = new List<TrackScattered>();
-        for (int index = 0; index < scenery.Scatter.Count; index++)
-            Scatter(w, root, scenery.Scatter[index], new Random(scenery.Seed * 7919 + index * 104729 + 13), solid, placed);
+        foreach (var kind in kinds)
+        {
+            foreach (var (part, scale, turn, place) in kind.Solids) AddSolid(solid, part, scale, turn, place);
+            foreach (var piece in kind.Pieces) piece.Place(root);
+            placed.AddRange(kind.Placed);
+        }
         return placed;
     }
 
-    static void Scatter(TrackWorld w, GameObject root, TrackScatterData data, Random rnd, CompoundCollider solid, List<TrackScattered> placements)
+    static Laid Lay(TrackWorld w, TrackScatterData data, Random rnd)
     {
+        var solids = new List<(TrackSolidPart, Vector3, Matrix4x4, Matrix4x4)>();
+        var placements = new List<TrackScattered>();
         var kind = TrackScatterKinds.All[data.Kind];
         var trunk = data.Trunk ?? kind.Trunk;
         float fog = w.Data.Look.FogDensity;
@@ -56,20 +83,19 @@ public static class TrackScatter
             }
             bool isSolid = kind.Solid.Length > 0 && Reachable(w, p);
             if (isSolid)
-                foreach (var part in kind.Solid) AddSolid(solid, part, kind.Stretch * s, turn, place);
+                foreach (var part in kind.Solid) solids.Add((part, kind.Stretch * s, turn, place));
             placements.Add(new TrackScattered(data.Kind, new Vector3(p.X, y, p.Y), s, isSolid));
             placed++;
         }
         var material = kind.Material(w.Materials);
         float[] ends = levels.Count == 2 ? [kind.FarFrom, drawnTo] : [kind.FarFrom, plainFrom, drawnTo];
-        for (int k = 0; k < Blocks * Blocks; k++)
+        var pieces = new TrackSceneryPiece?[Blocks * Blocks];
+        Parallel.For(0, pieces.Length, k =>
         {
-            if (blocks[0][k].Count == 0) continue;
-            var r = TrackLines.Place(root, data.Kind, MeshBuilder.Combine(blocks[0][k], data.Kind), material, Vector3.Zero, Quaternion.Identity);
+            if (blocks[0][k].Count == 0) return;
             // Each level's block, nearest first.
             var drawn = new Mesh[levels.Count];
-            drawn[0] = r.Mesh!;
-            for (int l = 1; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+            for (int l = 0; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
             var lods = new List<MeshLod>(levels.Count + 1);
             // Farther off, each level casts the next plainer one's shadow, which the sun's map cannot tell from its own.
             bool plainerCasts = kind.CastsPlainerFrom < ends[0];
@@ -79,8 +105,9 @@ public static class TrackScatter
                 var caster = plainerCasts ? drawn[Math.Min(l + 1, levels.Count - 1)] : drawn[l];
                 lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = l == 0 || kind.FarCasts ? caster : null });
             }
-            r.Lods = lods.ToArray();
-        }
+            pieces[k] = new TrackSceneryPiece(data.Kind, drawn[0], material, Lods: lods.ToArray());
+        });
+        return new Laid(solids, pieces.OfType<TrackSceneryPiece>().ToList(), placements);
     }
 
     static readonly string[] LevelNames = ["", "far ", "plain "];

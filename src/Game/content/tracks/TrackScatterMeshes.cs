@@ -116,14 +116,17 @@ public static class TrackScatterMeshes
 
     static Mesh Drift(Mesh mound, string name) => MeshBuilder.Combine([(mound, Matrix4x4.CreateScale(1.6f, 0.5f, 1.1f), Color.White)], name);
 
-    /// <summary>A pine: trunk and three stacked cones; the far one a single cone over a stub of trunk.</summary>
+    /// <summary>A pine: trunk and three stacked cones; the far one two five-sided tiers over a stub of trunk, so it
+    /// keeps the near one's stepped outline.</summary>
     public static Mesh Pine(Color trunk, bool far)
     {
         if (far)
             return MeshBuilder.Combine(
             [
                 (MeshBuilder.Cone(0.22f, 1.6f, 4, trunk, open: true), Matrix4x4.Identity, Color.White),
-                (MeshBuilder.Cone(1.9f, 6f, 5), At(0f, 1.0f, 0f), Color.White),
+                (MeshBuilder.Cone(2.0f, 3.6f, 5), At(0f, 1.2f, 0f), Color.White),
+                // Its base lies inside the tier below.
+                (MeshBuilder.Cone(1.35f, 3.0f, 5, open: true), At(0f, 3.3f, 0f), new Color(1.08f, 1.08f, 1.08f)),
             ], "far pine");
         return MeshBuilder.Combine(
         [

@@ -29,8 +29,10 @@ public static class TrackSceneBuilder
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
         if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
+        // The scenery's meshes are made on workers while the ground builds.
+        var scenery = TrackScenery.Begin(world);
         TrackTerrain.Build(world);
-        TrackScenery.Build(world);
+        scenery();
         var camera = ChaseCamera();
         var hud = LevelHud.Build();
         var (spawns, finishes, marker) = TrackLines.Build(world, chosen);

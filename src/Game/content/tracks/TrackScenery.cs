@@ -14,20 +14,36 @@ public static class TrackScenery
     /// <summary>Quads across the road.</summary>
     const int RoadAcross = 3;
 
-    public static void Build(TrackWorld w)
+    /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns the step
+    /// that puts it all in the scene, to be taken on the main thread.</summary>
+    public static Action Begin(TrackWorld w)
     {
-        var root = new GameObject("Scenery");
-        // The check has made sure every track gives its verge.
-        var verge = w.Data.Terrain.Road.Verge!.Value;
-        Roads(w, root, new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, verge) });
-        Posts(w, root);
-        Arrows(w, root);
-        Fences(w, root);
-        TrackScatter.Build(w, root);
-        TrackBoardwalks.Build(w, root);
+        var lines = Task.Run(() => Lines(w));
+        var scatter = TrackScatter.Begin(w);
+        var boardwalks = Task.Run(() => TrackBoardwalks.Pieces(w));
+        return () =>
+        {
+            var root = new GameObject("Scenery");
+            foreach (var piece in lines.GetAwaiter().GetResult()) piece.Place(root);
+            scatter(root);
+            foreach (var piece in boardwalks.GetAwaiter().GetResult()) piece.Place(root);
+        };
     }
 
-    static void Roads(TrackWorld w, GameObject root, Material road)
+    /// <summary>The roads, the marker posts, the arrow signs and the fences, in that order.</summary>
+    static List<TrackSceneryPiece> Lines(TrackWorld w)
+    {
+        var pieces = new List<TrackSceneryPiece>();
+        // The check has made sure every track gives its verge.
+        var verge = w.Data.Terrain.Road.Verge!.Value;
+        Roads(w, pieces, new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, verge) });
+        Posts(w, pieces);
+        Arrows(w, pieces);
+        Fences(w, pieces);
+        return pieces;
+    }
+
+    static void Roads(TrackWorld w, List<TrackSceneryPiece> pieces, Material road)
     {
         for (int i = 0; i < w.Routes.Count; i++)
         {
@@ -35,11 +51,11 @@ public static class TrackScenery
             var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
             // In pieces, so the stretches out of view are not sent to be drawn.
             foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
-                TrackLines.Place(root, "Road", piece, road, Vector3.Zero, Quaternion.Identity).CastShadows = false;
+                pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false));
         }
     }
 
-    static void Posts(TrackWorld w, GameObject root)
+    static void Posts(TrackWorld w, List<TrackSceneryPiece> pieces)
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
         var post = TrackMeshes.Post();
@@ -56,11 +72,11 @@ public static class TrackScenery
                 parts.Add((post, Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) TrackLines.Place(root, "MarkerPosts", MeshBuilder.Combine(parts, "posts"), w.Materials.Plain, Vector3.Zero, Quaternion.Identity);
+        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("MarkerPosts", MeshBuilder.Combine(parts, "posts"), w.Materials.Plain));
     }
 
     /// <summary>A chevron sign on the outside of every bend sharper than the data's limit, facing the driver.</summary>
-    static void Arrows(TrackWorld w, GameObject root)
+    static void Arrows(TrackWorld w, List<TrackSceneryPiece> pieces)
     {
         var parts = new List<(Mesh, Matrix4x4, Color)>();
         var rightSign = TrackMeshes.ArrowSign(right: true);
@@ -83,10 +99,10 @@ public static class TrackScenery
                 parts.Add((bend > 0f ? rightSign : leftSign, face * Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) TrackLines.Place(root, "ArrowSigns", MeshBuilder.Combine(parts, "arrows"), w.Bright, Vector3.Zero, Quaternion.Identity);
+        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("ArrowSigns", MeshBuilder.Combine(parts, "arrows"), w.Bright));
     }
 
-    static void Fences(TrackWorld w, GameObject root)
+    static void Fences(TrackWorld w, List<TrackSceneryPiece> pieces)
     {
         const float section = 3f;
         var parts = new List<(Mesh, Matrix4x4, Color)>();
@@ -103,7 +119,7 @@ public static class TrackScenery
                 parts.Add((mesh, Matrix4x4.CreateRotationY(heading) * Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) TrackLines.Place(root, "Fences", MeshBuilder.Combine(parts, "fences"), w.Materials.Wood, Vector3.Zero, Quaternion.Identity);
+        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("Fences", MeshBuilder.Combine(parts, "fences"), w.Materials.Wood));
     }
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
