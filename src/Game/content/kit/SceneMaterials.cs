@@ -4,10 +4,12 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>The materials a scene's ground and scenery share: ground (painted per vertex, with fine grain up close), dirt
-/// road, water, rock, planks, painted parts, coins and the checked banner. Their textures are made at once, in
-/// parallel.</summary>
+/// road, water, rock, planks, painted parts, coins and the checked banner. Their textures are the same for every scene:
+/// made once a run, in parallel.</summary>
 public sealed class SceneMaterials
 {
+    static readonly Lazy<Texture2D[]> shared = new(MakeTextures);
+
     public Texture2D DetailAlbedo { get; }
     public Texture2D DetailNormal { get; }
 
@@ -19,7 +21,10 @@ public sealed class SceneMaterials
     public Material Plain { get; }
     public Material Banner { get; }
 
-    public SceneMaterials()
+    /// <summary>Starts making the shared textures on a worker, so that the first scene finds them made.</summary>
+    public static void Prepare() => Task.Run(() => shared.Value);
+
+    static Texture2D[] MakeTextures()
     {
         var textures = new Texture2D[6];
         Parallel.Invoke(
@@ -29,6 +34,12 @@ public sealed class SceneMaterials
             () => textures[3] = ProceduralTextures.Gravel(256, 4, 6),
             () => textures[4] = ProceduralTextures.Stripes(64, new Color(0.55f, 0.40f, 0.25f), new Color(0.47f, 0.33f, 0.20f), 8),
             () => textures[5] = ProceduralTextures.Checker(64, Color.White, new Color(0.1f, 0.1f, 0.1f), 8));
+        return textures;
+    }
+
+    public SceneMaterials()
+    {
+        var textures = shared.Value;
         DetailAlbedo = textures[0];
         DetailNormal = textures[1];
 
