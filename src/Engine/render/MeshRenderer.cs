@@ -136,9 +136,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The first level whose distance covers the eye, or the count of levels when none does.</summary>
     int LevelFor(MeshLod[] lods, Vector3 eye)
     {
-        var b = Bounds;
-        var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
-        float d2 = outside.LengthSquared();
+        float d2 = Bounds.SqrDistance(eye);
         int level = 0;
         while (level < lods.Length && d2 > lods[level].MaxDistance * lods[level].MaxDistance) level++;
         return level;

@@ -152,8 +152,7 @@ internal sealed unsafe partial class RaylibRenderer
             if (r.drawMesh == null) continue;
             int v = Variant(r, m, shadowed, skyFog, fog);
             var b = r.Bounds;
-            var outside = Vector3.Max(Vector3.Abs(eye - b.Center) - b.Extents, Vector3.Zero);
-            float nearest = outside.LengthSquared();
+            float nearest = b.SqrDistance(eye);
             if (nearest > hidden * hidden) continue;
             if (nearest > detailFar * detailFar) v &= ~LitShader.Detail;
             r.drawVariant = v;

@@ -34,6 +34,16 @@ public class BoundsTests
         else Assert.Equal(expected.Value, hit!.Value, 4);
     }
 
+    [Theory]
+    [InlineData(0.5f, -0.5f, 0.9f, 0f)]
+    [InlineData(4f, 0f, 0f, 9f)]
+    [InlineData(-4f, 5f, 0f, 25f)]
+    public void SqrDistance_IsToTheNearestPointOfTheBox(float x, float y, float z, float expected)
+    {
+        var b = new Bounds(Vector3.Zero, new Vector3(2, 2, 2));
+        Assert.Equal(expected, b.SqrDistance(new Vector3(x, y, z)), 4);
+    }
+
     [Fact]
     public void Encapsulate_GrowsToIncludePointsAndBoxes()
     {

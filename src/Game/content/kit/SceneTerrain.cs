@@ -40,11 +40,7 @@ public sealed class SceneTerrain
         MathF.Abs(x) <= Settings.Size.X * 0.5f && MathF.Abs(z) <= Settings.Size.Y * 0.5f;
 
     /// <summary>Builds the ground's object, its chunks drawn with <paramref name="ground"/>, and its collider.</summary>
-    public static SceneTerrain Build(TerrainSettings settings, Material ground) => Build(settings, () => ground);
-
-    /// <summary>As <see cref="Build(TerrainSettings, Material)"/>, the chunks' material asked for once they are made
-    /// (its textures may still be in the making while the collider and the chunks are).</summary>
-    public static SceneTerrain Build(TerrainSettings settings, Func<Material> ground)
+    public static SceneTerrain Build(TerrainSettings settings, Material ground)
     {
         var root = new GameObject(ObjectName);
         var levels = new Mesh[3][];
@@ -64,13 +60,12 @@ public sealed class SceneTerrain
         meshCollider.SetMesh(vertices, indices);
         drawn.GetAwaiter().GetResult();
         var (near, mid, far) = (levels[0], levels[1], levels[2]);
-        var material = ground();
         for (int i = 0; i < near.Length; i++)
         {
             var r = new GameObject(near[i].Name, root.Transform).AddComponent<MeshRenderer>();
             r.Mesh = near[i];
             r.Lods = [new MeshLod(near[i], switches[i].Near), new MeshLod(mid[i], switches[i].Mid), new MeshLod(far[i], float.PositiveInfinity)];
-            r.Material = material;
+            r.Material = ground;
             // Ground under 30° with the sun higher than that never shades itself, so it skips the shadow pass.
             r.CastShadows = false;
         }

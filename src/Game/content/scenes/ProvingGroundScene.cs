@@ -35,11 +35,11 @@ public static class ProvingGroundScene
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
         Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
         Look.Apply();
-        // The textures and the props' meshes are made on workers while the ground builds.
-        var materials = Task.Run(() => new SceneMaterials());
+        // The props' meshes are made on workers while the ground builds (the materials' textures were made at start-up).
+        var materials = new SceneMaterials();
         var placeProps = ProvingGroundProps.Begin();
-        var terrain = SceneTerrain.Build(ProvingGroundTerrain.Settings, () => materials.GetAwaiter().GetResult().Ground);
-        placeProps(materials.GetAwaiter().GetResult());
+        var terrain = SceneTerrain.Build(ProvingGroundTerrain.Settings, materials.Ground);
+        placeProps(materials);
         ProvingGroundPhysics.Build();
         if (ProvingGroundCars.Car is not int car || !ProvingGroundCars.Build(car, terrain)) AddFlyCamera();
     }
