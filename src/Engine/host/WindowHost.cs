@@ -116,8 +116,11 @@ public sealed class WindowHost : GameHost
         // The font's image is read while the window opens.
         FontTexture.PrepareDefault();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | extra);
-        alongside?.Invoke();
-        Raylib.InitWindow(width, height, title);
+        DriverThreads.StartOffOneCore(() =>
+        {
+            alongside?.Invoke();
+            Raylib.InitWindow(width, height, title);
+        });
         return true;
     }
 
