@@ -65,7 +65,7 @@ public static class TrackScatter
         var levels = new List<(Mesh Tinted, Mesh? Kept)> { (kind.Shape(trunk), kind.Kept?.Invoke(trunk)), (kind.Far(trunk), kind.FarKept?.Invoke(trunk)) };
         if (kind.Plain != null && plainFrom < drawnTo) levels.Add((kind.Plain(trunk), kind.PlainKept?.Invoke(trunk)));
         var blocks = levels.Select(_ => NewBlocks()).ToArray();
-        float size = w.Data.Terrain.Size, block = size / Blocks;
+        float size = w.Data.Terrain.Size;
         for (int n = 0, placed = 0; n < data.Count * 8 && placed < data.Count; n++)
         {
             var p = new Vector2((float)(rnd.NextDouble() - 0.5) * (size - 16f), (float)(rnd.NextDouble() - 0.5) * (size - 16f));
@@ -74,7 +74,7 @@ public static class TrackScatter
             var colour = Shade(data.Colours[rnd.Next(data.Colours.Count)], 1f + kind.Shade * (2f * (float)rnd.NextDouble() - 1f));
             float y = w.Height(p.X, p.Y);
             if (y < data.MinHeight || y > data.MaxHeight || !TrackScenery.Free(w, p, kind.Reach * s, kind.Wet)) continue;
-            int k = Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
+            int k = BlockOf(w, p);
             var place = Matrix4x4.CreateScale(kind.Stretch * s) * turn * Matrix4x4.CreateTranslation(p.X, y - kind.Sink * s, p.Y);
             for (int l = 0; l < levels.Count; l++)
             {
@@ -108,6 +108,13 @@ public static class TrackScatter
             pieces[k] = new TrackSceneryPiece(data.Kind, drawn[0], material, Lods: lods.ToArray());
         });
         return new Laid(solids, pieces.OfType<TrackSceneryPiece>().ToList(), placements);
+    }
+
+    /// <summary>The block of ground [x, z] lies in; blocks are numbered row by row.</summary>
+    internal static int BlockOf(TrackWorld w, Vector2 p)
+    {
+        float size = w.Data.Terrain.Size, block = size / Blocks;
+        return Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
     }
 
     static readonly string[] LevelNames = ["", "far ", "plain "];

@@ -72,7 +72,7 @@ public static class TrackScenery
                 parts.Add((post, Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("MarkerPosts", MeshBuilder.Combine(parts, "posts"), w.Materials.Plain));
+        InBlocks(w, pieces, "MarkerPosts", parts, "posts", w.Materials.Plain);
     }
 
     /// <summary>A chevron sign on the outside of every bend sharper than the data's limit, facing the driver.</summary>
@@ -99,7 +99,7 @@ public static class TrackScenery
                 parts.Add((bend > 0f ? rightSign : leftSign, face * Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("ArrowSigns", MeshBuilder.Combine(parts, "arrows"), w.Bright));
+        InBlocks(w, pieces, "ArrowSigns", parts, "arrows", w.Bright);
     }
 
     static void Fences(TrackWorld w, List<TrackSceneryPiece> pieces)
@@ -119,7 +119,15 @@ public static class TrackScenery
                 parts.Add((mesh, Matrix4x4.CreateRotationY(heading) * Matrix4x4.CreateTranslation(p), Color.White));
             }
         }
-        if (parts.Count > 0) pieces.Add(new TrackSceneryPiece("Fences", MeshBuilder.Combine(parts, "fences"), w.Materials.Wood));
+        InBlocks(w, pieces, "Fences", parts, "fences", w.Materials.Wood);
+    }
+
+    /// <summary>Merged per block of ground, as the scattered kinds are, so what stands out of view (or out of the sun's
+    /// map) is not sent to be drawn.</summary>
+    static void InBlocks(TrackWorld w, List<TrackSceneryPiece> pieces, string name, List<(Mesh, Matrix4x4, Color)> parts, string mesh, Material material)
+    {
+        foreach (var block in parts.GroupBy(p => TrackScatter.BlockOf(w, new Vector2(p.Item2.M41, p.Item2.M43))).OrderBy(b => b.Key))
+            pieces.Add(new TrackSceneryPiece(name, MeshBuilder.Combine(block.ToList(), mesh), material));
     }
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
