@@ -22,7 +22,7 @@ public static class PickupLooks
     /// <summary>The coin's levels of detail, shared by every coin.</summary>
     public static MeshLod[] CoinLods => coinLods ??=
     [
-        new MeshLod(CoinMesh, CoinFarDistance),
+        new MeshLod(CoinMesh, CoinFarDistance) { Caster = PickupMeshes.CoinCaster() },
         new MeshLod(PickupMeshes.FarCoin(), CoinDistantDistance),
         new MeshLod(PickupMeshes.DistantCoin(), float.PositiveInfinity),
     ];

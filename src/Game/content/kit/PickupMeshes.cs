@@ -46,6 +46,14 @@ public static class PickupMeshes
         return Turned(half, sides, (p, q) => p.X == q.X ? Color.White : face, "distant coin");
     }
 
+    /// <summary>The near coin's shadow: a plain twelve-sided disc lying within it (its corners on the coin's own), an
+    /// eighth of its triangles; the sun's map cannot tell the two apart.</summary>
+    public static Mesh CoinCaster()
+    {
+        Vector2[] half = [new(0f, 0.04f), new(0.5f, 0.04f), new(0.5f, 0f)];
+        return Turned(half, 12, (_, _) => Color.White, "coin shadow");
+    }
+
     /// <summary>How much wider than a round coin a coin of <paramref name="sides"/> sides is made, so it covers as
     /// much.</summary>
     static float AsWideAsRound(int sides) => MathF.Sqrt(MathF.Tau / (sides * MathF.Sin(MathF.Tau / sides)));
