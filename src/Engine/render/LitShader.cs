@@ -75,6 +75,29 @@ internal sealed class LitShader
     Vector3 emission;
     float gloss, detailNormalScale;
     int shadowMatrixPass = -1;
+    // Most of a scene stands where it was built (its model matrix the identity), so runs of draws keep one transform;
+    // a software rasteriser copies the program's uniforms again after any change.
+    static readonly Matrix4x4 Unset = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+    Matrix4x4 heldModel = Unset, heldViewProj = Unset, heldNormal = Unset;
+
+    /// <summary>Sets the draw's transform, as much of it as differs from what the program holds.</summary>
+    public void SetTransform(in Matrix4x4 model, in Matrix4x4 viewProj, in Matrix4x4 normal)
+    {
+        bool sameModel = model == heldModel;
+        if (!sameModel || viewProj != heldViewProj)
+        {
+            Uniforms.Set(Mvp, model * viewProj);
+            heldViewProj = viewProj;
+        }
+        if (!sameModel)
+        {
+            Uniforms.Set(Model, model);
+            heldModel = model;
+        }
+        if (normal == heldNormal) return;
+        Uniforms.Set(NormalMatrix, normal);
+        heldNormal = normal;
+    }
 
     /// <summary>Sets the material's uniforms that differ from what the program holds.</summary>
     public void SetMaterial(Material m, int variant)

@@ -216,9 +216,7 @@ internal sealed unsafe partial class RaylibRenderer
             }
         }
         var model = r.DrawMatrix;
-        Uniforms.Set(program.Mvp, model * viewProj);
-        Uniforms.Set(program.Model, model);
-        Uniforms.Set(program.NormalMatrix, r.DrawNormalMatrix);
+        program.SetTransform(model, viewProj, r.DrawNormalMatrix);
         if ((r.drawVariant & LitShader.Shadows) != 0)
         {
             // Something that moved since the map was drawn looks its shadow up where it stood then.

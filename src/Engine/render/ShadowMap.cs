@@ -141,12 +141,15 @@ internal sealed unsafe class ShadowMap
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
         Triangles = 0;
+        // Casters standing where they were built share one transform: it is set again only when it changes.
+        var held = new Matrix4x4(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         for (int i = 0; i < casters.Count; i++)
         {
             var rend = casters[i];
             var mesh = gpu.Get(rend.shadowMesh!);
             if (mesh == null) continue;
-            Uniforms.Set(depthMvp, rend.DrawMatrix * viewProj);
+            var mvp = rend.DrawMatrix * viewProj;
+            if (mvp != held) Uniforms.Set(depthMvp, held = mvp);
             Rlgl.EnableVertexArray(mesh.Handle.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
             Triangles += mesh.IndexCount / 3;
