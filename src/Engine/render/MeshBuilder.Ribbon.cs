@@ -75,6 +75,40 @@ public static partial class MeshBuilder
         return pieces;
     }
 
+    /// <summary>
+    /// A plainer <paramref name="piece"/> of a ribbon (<paramref name="across"/> quads wide) for afar: one quad across,
+    /// and only every <paramref name="every"/>th row along it (the last kept), on the piece's own vertices, so its
+    /// ends meet its neighbours' wherever they are drawn from.
+    /// </summary>
+    public static Mesh RibbonPlainer(Mesh piece, int across, int every)
+    {
+        across = Math.Max(1, across);
+        every = Math.Max(1, every);
+        int stride = across + 1, rows = piece.VertexCount / stride;
+        var kept = new List<int>();
+        for (int row = 0; row < rows - 1; row += every) kept.Add(row);
+        kept.Add(rows - 1);
+        int n = kept.Count * 2;
+        var pos = new Vector3[n];
+        var nor = new Vector3[n];
+        var uv = new Vector2[n];
+        var col = new Color[n];
+        for (int i = 0; i < kept.Count; i++)
+            for (int side = 0; side < 2; side++)
+            {
+                int from = kept[i] * stride + side * across, to = i * 2 + side;
+                (pos[to], nor[to], uv[to], col[to]) = (piece.Vertices[from], piece.Normals[from], piece.UV[from], piece.Colors[from]);
+            }
+        var idx = new int[(kept.Count - 1) * 6];
+        for (int i = 0, k = 0; i < kept.Count - 1; i++)
+        {
+            int a = i * 2, b = a + 1, c = a + 2, d = a + 3;
+            idx[k++] = a; idx[k++] = c; idx[k++] = b;
+            idx[k++] = b; idx[k++] = c; idx[k++] = d;
+        }
+        return new Mesh($"plain {piece.Name}", pos, idx, nor, uv, col);
+    }
+
     /// <summary>A smooth curve through <paramref name="points"/> (Catmull-Rom), sampled about every
     /// <paramref name="spacing"/> metres.</summary>
     public static List<Vector3> SmoothCurve(IReadOnlyList<Vector3> points, float spacing, bool closed = false)

@@ -147,6 +147,30 @@ public class MeshBuilderTests
         Assert.Equal(Corners(whole), pieces.SelectMany(Corners));
     }
 
+    [Theory]
+    [InlineData(40, 4)]
+    [InlineData(10, 4)] // the last quad shorter
+    [InlineData(3, 4)] // the ends only
+    public void RibbonPlainer_KeepsTheEdgesOfEveryNthRow_AndBothEnds(int quads, int every)
+    {
+        // A gentle bend, as roads have.
+        var path = Enumerable.Range(0, quads + 1).Select(i => new Vector3(0.02f * i * i, 0f, i)).ToList();
+        var piece = MeshBuilder.RibbonPieces(MeshBuilder.Ribbon(path, 4f, (x, z) => 0.1f * x * z, across: 3), 3, 40)[0];
+        var plain = MeshBuilder.RibbonPlainer(piece, 3, every);
+        int rows = (quads - 1) / every + 2;
+        Assert.Equal((rows - 1) * 2, plain.TriangleCount);
+        // Every vertex one of the piece's edge vertices, with its normal and texture coordinate.
+        var edges = Enumerable.Range(0, piece.VertexCount).Where(i => i % 4 == 0 || i % 4 == 3)
+            .Select(i => (piece.Vertices[i], piece.Normals[i], piece.UV[i])).ToList();
+        for (int i = 0; i < plain.VertexCount; i++) Assert.Contains((plain.Vertices[i], plain.Normals[i], plain.UV[i]), edges);
+        // Its ends are the piece's, so it meets its neighbours.
+        Assert.Equal(piece.Vertices[0], plain.Vertices[0]);
+        Assert.Equal(piece.Vertices[^1], plain.Vertices[^1]);
+        // Seen from above, as the piece is.
+        Assert.All(plain.Indices.Chunk(3), t => Assert.True(Vector3.Cross(plain.Vertices[t[1]] - plain.Vertices[t[0]], plain.Vertices[t[2]] - plain.Vertices[t[0]]).Y *
+            Vector3.Cross(piece.Vertices[piece.Indices[1]] - piece.Vertices[piece.Indices[0]], piece.Vertices[piece.Indices[2]] - piece.Vertices[piece.Indices[0]]).Y > 0f));
+    }
+
     [Fact]
     public void SmoothCurve_PassesThroughItsPoints()
     {

@@ -13,6 +13,10 @@ public static class TrackScenery
     const int RoadPiece = 40;
     /// <summary>Quads across the road.</summary>
     const int RoadAcross = 3;
+    /// <summary>Past this many metres a piece of road is drawn one quad across on every fourth row: the ground is carved
+    /// level across it, and a bend's chords stray from its curve by a pixel or two.</summary>
+    const float RoadPlainFrom = 60f;
+    const int RoadPlainEvery = 4;
 
     /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns the step
     /// that puts it all in the scene, to be taken on the main thread.</summary>
@@ -51,7 +55,8 @@ public static class TrackScenery
             var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
             // In pieces, so the stretches out of view are not sent to be drawn.
             foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
-                pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false));
+                pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false,
+                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery), float.PositiveInfinity)]));
         }
     }
 
