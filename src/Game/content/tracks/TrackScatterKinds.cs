@@ -44,6 +44,8 @@ public static class TrackScatterKinds
             Shape = t => TrackScatterMeshes.Fir(t, far: false).Tinted, Kept = t => TrackScatterMeshes.Fir(t, far: false).Snow,
             Far = t => TrackScatterMeshes.Fir(t, far: true).Tinted, FarKept = t => TrackScatterMeshes.Fir(t, far: true).Snow,
             Plain = t => TrackScatterMeshes.PlainFir(t).Tinted, PlainKept = t => TrackScatterMeshes.PlainFir(t).Snow, CastsPlainerFrom = 30f,
+            // A track holds a thousand of them: past 55 m the five-sided tiers read the same as the seven.
+            FarFrom = 55f,
             Material = m => m.Plain,
             Reach = 2f, MinSize = 0.77f, MaxSize = 1.54f, Trunk = new(0.36f, 0.26f, 0.18f), Solid = [TrackSolidPart.Trunk(0.28f, 5f)],
         },
