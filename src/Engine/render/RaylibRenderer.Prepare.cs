@@ -81,9 +81,8 @@ internal sealed partial class RaylibRenderer
                 if (m == null || FirstMesh(r) is not { } mesh || gpu.Get(mesh) == null) continue;
                 int v = Variant(r, m, shadowed, skyFog, fog);
                 bool seeThrough = m.Color.A < 0.999f;
-                Want(r, v, seeThrough);
-                // Far away the same renderer is drawn without its grain.
-                if ((v & LitShader.Detail) != 0) Want(r, v & ~LitShader.Detail, seeThrough);
+                // Far away the same renderer is drawn without its grain, its shadows, or both.
+                foreach (int far in FarDrops) Want(r, v & ~far, seeThrough);
             }
             bool drawSky = cam.ClearFlags == CameraClearFlags.Skybox && !skyWarm;
             if (warmList.Count == 0 && !drawSky) continue;
@@ -97,6 +96,8 @@ internal sealed partial class RaylibRenderer
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
+
+    static readonly int[] FarDrops = [0, LitShader.Detail, LitShader.Shadows, LitShader.Detail | LitShader.Shadows];
 
     void Want(MeshRenderer r, int variant, bool seeThrough)
     {
