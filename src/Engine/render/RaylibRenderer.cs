@@ -72,7 +72,7 @@ internal sealed unsafe partial class RaylibRenderer
         pass++;
         var sun = RenderWorld.Sun;
         var quality = RenderSettings.ShadowQuality;
-        bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, ShadowReach(quality), gpu);
+        bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, RenderSettings.ShadowReach(quality), gpu);
         if (shadowed)
         {
             DrawCalls += shadows.CasterCount;
@@ -141,7 +141,7 @@ internal sealed unsafe partial class RaylibRenderer
         // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
         float detailFar = RenderSettings.DetailDistance;
         // Wholly beyond the shadows' reach they have faded out, so the program without them draws the same, for less.
-        float shadowFar = ShadowReach(RenderSettings.ShadowQuality);
+        float shadowFar = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);
         // Against the sky the fog blends to the sky's own colour: what it wholly hides would draw the same as nothing.
         float hidden = skyFog ? RenderSettings.FogHidesAllFrom : float.PositiveInfinity;
         var visible = cam.visibleRenderers;
@@ -257,7 +257,7 @@ internal sealed unsafe partial class RaylibRenderer
         Uniforms.Set(p.DetailFade, new Vector2(detail * 2f / 3f, detail));
         if (!shadowed) return;
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
-        float reach = ShadowReach(RenderSettings.ShadowQuality);
+        float reach = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);
         Uniforms.Set(p.ShadowFade, new Vector2(reach * 0.75f, reach));
         Uniforms.Set(p.ShadowTexel, shadows.Texel);
         Uniforms.Set(p.ShadowStrength, RenderWorld.Sun?.ShadowStrength ?? 1f);
@@ -298,8 +298,6 @@ internal sealed unsafe partial class RaylibRenderer
         programsTaps = taps;
         programsHardware = hardware;
     }
-
-    static float ShadowReach(ShadowQuality q) => RenderSettings.ShadowDistance * (q == ShadowQuality.High ? 1.5f : 1f);
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

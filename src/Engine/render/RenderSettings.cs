@@ -45,6 +45,10 @@ public static class RenderSettings
 
     public static ShadowQuality ShadowQuality { get; set; } = ShadowQuality.Medium;
 
+    /// <summary>How far from the camera shadows are drawn at quality <paramref name="q"/>: high reaches half as far
+    /// again.</summary>
+    public static float ShadowReach(ShadowQuality q) => ShadowDistance * (q == ShadowQuality.High ? 1.5f : 1f);
+
     static RenderSettings() => ResetScene();
 
     /// <summary>Back to the defaults: a clear midday sky, no fog.</summary>

@@ -88,6 +88,7 @@ public static class TrackScatter
             placed++;
         }
         var material = kind.Material(w.Materials);
+        bool plainCasts = levels.Count < 3 || ShadowMayShow(w, plainFrom, levels[2], kind.Stretch.Y * data.Scale * kind.MaxSize);
         float[] ends = levels.Count == 2 ? [kind.FarFrom, drawnTo] : [kind.FarFrom, plainFrom, drawnTo];
         var pieces = new TrackSceneryPiece?[Blocks * Blocks];
         Parallel.For(0, pieces.Length, k =>
@@ -103,7 +104,8 @@ public static class TrackScatter
             for (int l = 0; l < levels.Count; l++)
             {
                 var caster = plainerCasts ? drawn[Math.Min(l + 1, levels.Count - 1)] : drawn[l];
-                lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = l == 0 || kind.FarCasts ? caster : null });
+                bool casts = (l == 0 || kind.FarCasts) && (l < 2 || plainCasts);
+                lods.Add(new MeshLod(drawn[l], ends[l]) { Caster = casts ? caster : null });
             }
             pieces[k] = new TrackSceneryPiece(data.Kind, drawn[0], material, Lods: lods.ToArray());
         });
@@ -115,6 +117,16 @@ public static class TrackScatter
     {
         float size = w.Data.Terrain.Size, block = size / Blocks;
         return Math.Clamp((int)((p.Y + size / 2) / block), 0, Blocks - 1) * Blocks + Math.Clamp((int)((p.X + size / 2) / block), 0, Blocks - 1);
+    }
+
+    /// <summary>Whether a shape <paramref name="from"/> metres off or farther can throw a shadow onto ground the
+    /// shadows reach at their highest quality: its tallest's shadow on ground falling a few metres away from it.</summary>
+    static bool ShadowMayShow(TrackWorld w, float from, (Mesh Tinted, Mesh? Kept) shape, float scale)
+    {
+        const float groundFallingAway = 10f;
+        float top = MathF.Max(shape.Tinted.Bounds.Max.Y, shape.Kept?.Bounds.Max.Y ?? 0f) * scale;
+        float longest = (top + groundFallingAway) / MathF.Tan(w.Data.Look.SunAngles.X * MathX.Deg2Rad);
+        return from < RenderSettings.ShadowReach(ShadowQuality.High) + longest;
     }
 
     static readonly string[] LevelNames = ["", "far ", "plain "];
