@@ -63,7 +63,7 @@ public class TrackScatterTests
 
         // Every block draws its plainer shapes from the kind's distance on and its plainest where the fog has most of
         // it; small things stop where the fog hides them. A fir casts its next plainer shape from its distance on,
-        // reeds cast nothing once far.
+        // reeds cast nothing once far, and the plainest shapes nothing where no shadow of theirs can show.
         var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(blocks);
         float fog = world.Data.Look.FogDensity;
@@ -85,7 +85,11 @@ public class TrackScatterTests
             {
                 if (l > 0) Assert.True(lods[l].Mesh.TriangleCount < lods[l - 1].Mesh.TriangleCount, $"{r.GameObject.Name}: level {l} is no plainer");
                 var caster = plainerCasts ? lods[Math.Min(l + 1, ends.Length - 1)].Mesh : lods[l].Mesh;
-                Assert.Same(l == 0 || kind.FarCasts ? caster : null, lods[l].Caster);
+                var expected = l == 0 || kind.FarCasts ? caster : null;
+                // The plainest may cast nothing, but only where it starts well beyond where any shadow is drawn.
+                if (l == 2 && lods[l].Caster == null && expected != null)
+                    Assert.True(ends[1] > RenderSettings.ShadowReach(ShadowQuality.High) + 20f, $"{r.GameObject.Name}: plainest casts nothing from {ends[1]} m");
+                else Assert.Same(expected, lods[l].Caster);
             }
         }
         Assert.Contains(blocks, r => r.Lods!.Length == 4);
