@@ -19,19 +19,19 @@ internal static partial class DriverThreads
     public static void StartOffOneCore(Action open)
     {
         Span<byte> allowed = stackalloc byte[SetBytes];
-        if (!OperatingSystem.IsLinux() || !TryGet(allowed) || !TryLeaveOneCoreOut(allowed, out int left))
-        {
-            open();
-            return;
-        }
+        int left = -1;
+        bool off = OperatingSystem.IsLinux() && TryGet(allowed) && TryLeaveOneCoreOut(allowed, out left);
         try
         {
             open();
         }
         finally
         {
-            allowed[left / 8] |= (byte)(1 << (left % 8));
-            TrySet(allowed);
+            if (off)
+            {
+                allowed[left / 8] |= (byte)(1 << (left % 8));
+                TrySet(allowed);
+            }
         }
     }
 

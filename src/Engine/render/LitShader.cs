@@ -77,8 +77,7 @@ internal sealed class LitShader
     int shadowMatrixPass = -1;
     // Most of a scene stands where it was built (its model matrix the identity), so runs of draws keep one transform;
     // a software rasteriser copies the program's uniforms again after any change.
-    static readonly Matrix4x4 Unset = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
-    Matrix4x4 heldModel = Unset, heldViewProj = Unset, heldNormal = Unset;
+    Matrix4x4 heldModel = Uniforms.Unset, heldViewProj = Uniforms.Unset, heldNormal = Uniforms.Unset;
 
     /// <summary>Sets the draw's transform, as much of it as differs from what the program holds.</summary>
     public void SetTransform(in Matrix4x4 model, in Matrix4x4 viewProj, in Matrix4x4 normal)

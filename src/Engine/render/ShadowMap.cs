@@ -142,7 +142,7 @@ internal sealed unsafe class ShadowMap
         Rlgl.EnableShader(depthShader.Id);
         Triangles = 0;
         // Casters standing where they were built share one transform: it is set again only when it changes.
-        var held = new Matrix4x4(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+        var held = Uniforms.Unset;
         for (int i = 0; i < casters.Count; i++)
         {
             var rend = casters[i];

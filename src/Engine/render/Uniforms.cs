@@ -7,6 +7,9 @@ namespace Backcountry.Engine;
 /// transposed.</summary>
 internal static unsafe class Uniforms
 {
+    /// <summary>A matrix no transform equals: what a cache of the last matrix set starts from, so the first is set.</summary>
+    public static readonly Matrix4x4 Unset = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
+
     public static void Set(int loc, float v)
     {
         if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
