@@ -60,9 +60,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Whether the broad phase should keep a pair of overlapping shapes in mind. Two static colliders never meet,
-    /// even when one is a trigger moved by game code, so a pickup or a water volume lying in the terrain adds no
-    /// pairs for the library to walk every step.
+    /// Whether the broad phase should keep a pair of overlapping shapes in mind. Only a body that the solver moves
+    /// (neither static nor kinematic) meets anything: a pickup or a water volume lying in the terrain, or a lift
+    /// riding along a ledge, adds no pairs for the library to walk every step.
     /// </summary>
     internal static bool MayMeet(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
@@ -70,7 +70,19 @@ internal sealed partial class PhysicsWorld : IDisposable
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
         if (ba == bb) return false;
-        return !(ba.Tag is BodyLink { IsStatic: true } && bb.Tag is BodyLink { IsStatic: true });
+        return IsPushed(ba) || IsPushed(bb);
+    }
+
+    // Asked of the component, not the library's body: its motion type is still the library's default while the
+    // shapes of a new body go in.
+    static bool IsPushed(RigidBody body) =>
+        body.Tag is BodyLink link ? link.Rigidbody is { IsKinematic: false } : body.MotionType == MotionType.Dynamic;
+
+    /// <summary>A kinematic body let go to the solver finds what it overlaps: the broad phase kept no pairs for it.</summary>
+    internal void PairAgain(BodyLink link)
+    {
+        Settle();
+        foreach (var shape in link.Body.Shapes) world.DynamicTree.Update(shape);
     }
 
     /// <summary>The collider a shape of the world stands for.</summary>

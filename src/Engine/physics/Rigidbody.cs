@@ -113,7 +113,9 @@ public sealed class Rigidbody : Component
         {
             if (isKinematic == value) return;
             isKinematic = value;
-            if (Body != null) Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (Link == null) return;
+            Link.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (!value) PhysicsSystem.World?.PairAgain(Link);
         }
     }
 

@@ -113,6 +113,28 @@ public sealed class RigidbodyTests : PhysicsTestBase
     }
 
     [Fact]
+    public void AKinematicBodyLetGo_LandsOnTheGroundItWasResting_On()
+    {
+        FlatGround();
+        var box = Box(new Vector3(0f, 8f, 0f), Vector3.One);
+        var rb = box.GetComponent<Rigidbody>()!;
+        rb.IsKinematic = true;
+        AdvanceWorld(0.5);
+        // Set down by the game while kinematic, it made no pairs with the ground on the way.
+        box.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        AdvanceWorld(0.5);
+        rb.IsKinematic = false;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 100; i++)
+        {
+            AdvanceWorld(0.02);
+            lowest = MathF.Min(lowest, box.Transform.Position.Y);
+        }
+        // Met at once, not only once it has sunk out of the room the broad phase leaves round it.
+        Assert.InRange(lowest, 0.499f, 0.501f);
+    }
+
+    [Fact]
     public void ABodyFallingPastTheKillPlane_StopsThere_WithAWarning()
     {
         Physics.KillPlaneY = -20f;
