@@ -35,7 +35,7 @@ public sealed class Transform : Component
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); Changed(); }
+        set { localRotation = Quaternion.Normalize(value); Changed(turnedInPlace: true); }
     }
 
     public Vector3 LocalScale
@@ -96,10 +96,20 @@ public sealed class Transform : Component
     /// <summary>Rotates and scales a vector into world space.</summary>
     public Vector3 TransformVector(Vector3 v) => Vector3.TransformNormal(v, LocalToWorldMatrix);
 
+    /// <summary>Both at once: what hangs below hears of it once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (parent == null)
+        {
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            localPosition = parent.InverseTransformPoint(position);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
+        }
+        Changed();
     }
 
     /// <summary>Rotates by Euler degrees, about the local axes by default, else about the world axes.</summary>
@@ -190,11 +200,12 @@ public sealed class Transform : Component
     static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X != 0 ? a.X / b.X : a.X, b.Y != 0 ? a.Y / b.Y : a.Y, b.Z != 0 ? a.Z / b.Z : a.Z);
 
-    void Changed()
+    // A turn of this transform leaves its own origin in place but carries its children round it.
+    void Changed(bool turnedInPlace = false)
     {
         Version++;
         if (listeners != null)
-            for (int i = 0; i < listeners.Count; i++) listeners[i].TransformChanged();
+            for (int i = 0; i < listeners.Count; i++) listeners[i].TransformChanged(turnedInPlace);
         foreach (var child in children) child.Changed();
     }
 }

@@ -46,7 +46,7 @@ internal sealed class BodyLink : ITransformListener
         if (moved != null) return;
         moved = movedList;
         Transform.AddListener(this);
-        if (Transform.Version != SyncedVersion) TransformChanged();
+        if (Transform.Version != SyncedVersion) TransformChanged(turnedInPlace: false);
     }
 
     public void Unwatch()
@@ -58,9 +58,10 @@ internal sealed class BodyLink : ITransformListener
         moved = null;
     }
 
-    public void TransformChanged()
+    public void TransformChanged(bool turnedInPlace)
     {
-        if (inMoved || moved == null) return;
+        // A ball turning about its own centre shows the physics nothing new: a spinning coin costs the step nothing.
+        if (inMoved || moved == null || (turnedInPlace && IsCentredBall)) return;
         inMoved = true;
         moved.Add(this);
     }
@@ -76,6 +77,8 @@ internal sealed class BodyLink : ITransformListener
         Body.Orientation = rotation.ToJ();
         SyncedVersion = Transform.Version;
     }
+
+    bool IsCentredBall => Colliders.Count == 1 && Colliders[0] is SphereCollider { Center: var c } && c == Vector3.Zero;
 
     /// <summary>A static body all of whose colliders are triggers (a pickup, a checkpoint).</summary>
     public bool OnlyTriggers => IsStatic && Colliders.Count == 1 && Colliders[0].IsTrigger;

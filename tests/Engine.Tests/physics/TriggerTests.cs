@@ -151,6 +151,27 @@ public sealed class TriggerTests : PhysicsTestBase
         Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Physics.AllLayers, true));
         Assert.Same(volume.GetComponent<BoxCollider>(), hit.Collider);
     }
+
+    [Fact]
+    public void ASpinningBall_CarriedOntoTheRoad_MeetsTheCarThere()
+    {
+        var ball = Build(() =>
+        {
+            var go = new GameObject("Ball") { Tag = "coin" };
+            go.Transform.Position = new Vector3(2f, 0f, 6f);
+            go.AddComponent<SphereCollider>().IsTrigger = true;
+            return go;
+        });
+        var ballLog = ball.AddComponent<TriggerLog>();
+        ball.AddComponent<Pusher>().Push = () => ball.Transform.Rotate(Vector3.UnitY, 6f);
+        AdvanceWorld(0.5);
+        ball.Transform.Position = new Vector3(2f, 0f, 0f);
+        Glide(4f);
+        AdvanceWorld(3.0);
+        Assert.Single(ballLog.Entered);
+        Assert.True(Physics.Raycast(new Vector3(2f, 5f, 0f), -Vector3.UnitY, out var hit, 10f, Physics.AllLayers, true));
+        Assert.Same(ball.GetComponent<SphereCollider>(), hit.Collider);
+    }
 }
 
 public sealed class SceneLoadTriggerTests : PhysicsTestBase
