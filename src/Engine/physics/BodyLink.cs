@@ -23,6 +23,8 @@ internal sealed class BodyLink : ITransformListener
     public bool Frozen;
     /// <summary>A moving body's poses after the last two steps, for drawing it in between.</summary>
     public readonly StepPoses Poses = new();
+    /// <summary>A static ball round the object's origin: however the object turns, the physics sees the same.</summary>
+    public bool TurnsFreely;
     /// <summary>A static body's place among the world's statics: moved ones sync in this order.</summary>
     public int Order;
     // A static body's transform tells it when it moves, and it joins the world's list of those to sync.
@@ -61,7 +63,7 @@ internal sealed class BodyLink : ITransformListener
     public void TransformChanged(bool turnedInPlace)
     {
         // A ball turning about its own centre shows the physics nothing new: a spinning coin costs the step nothing.
-        if (inMoved || moved == null || (turnedInPlace && IsCentredBall)) return;
+        if (inMoved || moved == null || (turnedInPlace && TurnsFreely)) return;
         inMoved = true;
         moved.Add(this);
     }
@@ -77,8 +79,6 @@ internal sealed class BodyLink : ITransformListener
         Body.Orientation = rotation.ToJ();
         SyncedVersion = Transform.Version;
     }
-
-    bool IsCentredBall => Colliders.Count == 1 && Colliders[0] is SphereCollider { Center: var c } && c == Vector3.Zero;
 
     /// <summary>A static body all of whose colliders are triggers (a pickup, a checkpoint).</summary>
     public bool OnlyTriggers => IsStatic && Colliders.Count == 1 && Colliders[0].IsTrigger;

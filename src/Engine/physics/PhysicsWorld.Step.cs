@@ -82,7 +82,11 @@ internal sealed partial class PhysicsWorld
             link.Synced();
             if (link.Transform.Version == link.SyncedVersion) continue;
             if (link.OnlyTriggers) link.ShiftTrigger();
-            else link.PlaceBodyFromTransform();
+            else
+            {
+                link.PlaceBodyFromTransform();
+                StillsChanged++;
+            }
         }
         movedStatics.Clear();
         for (int i = 0; i < bodies.Count; i++)

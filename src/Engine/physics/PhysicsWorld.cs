@@ -36,6 +36,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         filter = new ContactFilter(triggers);
         world = NewWorld();
         InitQueries();
+        StillsChanged++;
     }
 
     public IReadOnlyList<Collider> Colliders
@@ -50,6 +51,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// <summary>Counts every moving body that joins or leaves a world, so what caches the body an object moves with
     /// knows when to look again.</summary>
     internal static int BodiesChanged;
+    /// <summary>Counts every change to the still bodies of any world (one comes, goes or is put elsewhere), so what
+    /// keeps some of them round a ray knows when to gather again.</summary>
+    internal static int StillsChanged;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
 
     World NewWorld()
@@ -133,6 +137,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             world.Remove(link.Body);
             statics.Remove(link);
             link.Unwatch();
+            StillsChanged++;
         }
         else
         {
@@ -166,11 +171,13 @@ internal sealed partial class PhysicsWorld : IDisposable
         }
         else if (c.CreateShape(scale) is { } shape)
         {
+            link.TurnsFreely = c is SphereCollider && c.ScaledCenter(scale) == Vector3.Zero;
             body.AddShape(new ColliderShape(shape, c.ScaledCenter(scale).ToJ(), JMatrix.Identity, c),
                 MassInertiaUpdateMode.Preserve);
         }
         body.MotionType = MotionType.Static;
         statics.Add(link);
+        StillsChanged++;
     }
 
     // ---- rigid bodies ----
@@ -341,6 +348,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         wheels.RemoveAll(static w => !Survives(w.Transform));
         world.Dispose();
         world = NewWorld();
+        StillsChanged++;
         foreach (var rb in keepBodies) Add(rb);
         foreach (var c in keepColliders) Add(c);
     }

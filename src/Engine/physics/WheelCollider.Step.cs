@@ -23,6 +23,7 @@ public sealed partial class WheelCollider
     Vector3 mount;
     WheelHit groundHit;
     RigidBody? groundBody;
+    readonly RayPatch ground = new();
 
     float Inertia => 0.5f * mass * radius * radius;
 
@@ -54,7 +55,7 @@ public sealed partial class WheelCollider
         RayEnd = RayStart - up * length;
         // Falling fast, the ray looks as far ahead as the body travels this step.
         float falling = MathF.Max(0f, -Vector3.Dot(PointVelocity(jb, mount), up)) * dt;
-        if (!world.Raycast(RayStart, -up, length + falling, LayerMask, false, jb, out var hit))
+        if (!world.Raycast(ground, RayStart, -up, length + falling, LayerMask, jb, out var hit))
         {
             Airborne();
             return;

@@ -21,6 +21,8 @@ public sealed class Rotator : Behaviour
     /// <summary>Degrees per physics step.</summary>
     public float coinSpeed = 6f;
     public Transform? coinTrans;
+    Quaternion turn;
+    float turnSpeed = float.NaN;
 
     // Unseen until the first cull says otherwise.
     public Rotator() => canUpdate = false;
@@ -37,5 +39,14 @@ public sealed class Rotator : Behaviour
 
     protected override void OnBecameInvisible() => canUpdate = false;
 
-    protected override void FixedUpdate() => Transform.Rotate(Vector3.UnitY, coinSpeed);
+    protected override void FixedUpdate()
+    {
+        // Every seen coin turns every step: the turn is worked out once per speed.
+        if (coinSpeed != turnSpeed)
+        {
+            turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, coinSpeed * MathX.Deg2Rad);
+            turnSpeed = coinSpeed;
+        }
+        Transform.LocalRotation = Transform.LocalRotation * turn;
+    }
 }

@@ -131,6 +131,43 @@ public sealed class RaycastTests : PhysicsTestBase
         Assert.False(Physics.Raycast(new Vector3(0f, -5f, 0f), Vector3.UnitY, out _, 100f));
     }
 
+    [Fact]
+    public void ARayKeptToAPatch_FindsWhatTheWholeWorldsRayFinds_AsThingsComeGoAndMove()
+    {
+        Terrain(120f, 60, static (x, z) => 0.8f * MathF.Sin(0.3f * x) * MathF.Cos(0.2f * z));
+        var rock = Box(new Vector3(4f, 0.5f, 0f), new Vector3(1f, 1f, 1f), dynamic: false, name: "Rock");
+        var crate = Box(new Vector3(9f, 3f, 0.3f), Vector3.One, name: "Crate");
+        crate.GetComponent<Rigidbody>()!.UseGravity = false;
+        var lift = Box(new Vector3(14f, 1f, -0.2f), new Vector3(2f, 0.3f, 2f), name: "Lift");
+        lift.GetComponent<Rigidbody>()!.IsKinematic = true;
+        var world = PhysicsSystem.World!;
+        var patch = new RayPatch();
+        GameObject? dropped = null;
+        for (int i = 0; i < 400; i++)
+        {
+            // A wheel's ray rolling along +X and back, with the scene changing under it on the way.
+            float x = i < 200 ? i * 0.1f : (400 - i) * 0.1f;
+            switch (i)
+            {
+                // Each change lands right under the ray, inside what it has gathered.
+                case 30: dropped = Box(new Vector3(3.4f, 0.4f, 0.1f), new Vector3(2f, 0.8f, 2f), dynamic: false, name: "Dropped"); break;
+                case 95: rock.Transform.Position = new Vector3(9.7f, 0.6f, 0f); break;
+                case 120: crate.Transform.Position = new Vector3(12.3f, 2f, 0f); break;
+                case 150: lift.Transform.Position = new Vector3(15.2f, 1.6f, 0f); break;
+                case 364: GameObject.Destroy(dropped!); break;
+            }
+            AdvanceWorld(0.02);
+            world.SyncTransforms();
+            var from = new Vector3(x, 6f, 0.05f * (i % 7));
+            bool whole = world.Raycast(from, Down, 8f, Physics.AllLayers, false, (Rigidbody?)null, out var expected);
+            bool kept = world.Raycast(patch, from, Down, 8f, Physics.AllLayers, null, out var got);
+            Assert.Equal(whole, kept);
+            Assert.Same(expected.Collider, got.Collider);
+            Assert.Equal(expected.Distance, got.Distance);
+            Assert.Equal(expected.Normal, got.Normal);
+        }
+    }
+
     static Collider? Hit(Vector3 origin, bool hitTriggers = false) =>
         Physics.Raycast(origin, Down, out var hit, 100f, Physics.AllLayers, hitTriggers) ? hit.Collider : null;
 }
