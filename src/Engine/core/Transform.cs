@@ -16,6 +16,8 @@ public sealed class Transform : Component
     // What must hear of a move at once rather than compare versions later (a static body, so the physics need not
     // look at every one every step).
     List<ITransformListener>? listeners;
+    // How many of them a turn in place matters to: a spinning coin's ball is told nothing.
+    int turnListeners;
 
     public Transform? Parent => parent;
     public IReadOnlyList<Transform> Children => children;
@@ -193,9 +195,16 @@ public sealed class Transform : Component
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
-    internal void AddListener(ITransformListener listener) => (listeners ??= new(1)).Add(listener);
+    internal void AddListener(ITransformListener listener)
+    {
+        (listeners ??= new(1)).Add(listener);
+        if (listener.HearsTurns) turnListeners++;
+    }
 
-    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+    internal void RemoveListener(ITransformListener listener)
+    {
+        if (listeners != null && listeners.Remove(listener) && listener.HearsTurns) turnListeners--;
+    }
 
     static Vector3 SafeDivide(Vector3 a, Vector3 b) =>
         new(b.X != 0 ? a.X / b.X : a.X, b.Y != 0 ? a.Y / b.Y : a.Y, b.Z != 0 ? a.Z / b.Z : a.Z);
@@ -204,7 +213,7 @@ public sealed class Transform : Component
     void Changed(bool turnedInPlace = false)
     {
         Version++;
-        if (listeners != null)
+        if (listeners != null && (!turnedInPlace || turnListeners > 0))
             for (int i = 0; i < listeners.Count; i++) listeners[i].TransformChanged(turnedInPlace);
         foreach (var child in children) child.Changed();
     }

@@ -60,9 +60,12 @@ internal sealed class BodyLink : ITransformListener
         moved = null;
     }
 
+    /// <summary>A ball turning about its own centre shows the physics nothing new: a spinning coin costs the step
+    /// nothing.</summary>
+    public bool HearsTurns => !TurnsFreely;
+
     public void TransformChanged(bool turnedInPlace)
     {
-        // A ball turning about its own centre shows the physics nothing new: a spinning coin costs the step nothing.
         if (inMoved || moved == null || (turnedInPlace && TurnsFreely)) return;
         inMoved = true;
         moved.Add(this);

@@ -60,6 +60,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         var w = new World { Gravity = JVector.Zero, NarrowPhaseFilter = filter };
         w.DynamicTree.Filter = MayMeet;
+        // Reinserting a share of the tree's leaves every step costs each step more than it ever saves: rays round the
+        // wheels hardly walk the tree, and the ground's shapes never move.
+        w.DynamicTree.EnableAutomaticOptimization = false;
         return w;
     }
 
