@@ -55,6 +55,10 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// keeps some of them round a ray knows when to gather again.</summary>
     internal static int StillsChanged;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
+    /// <summary>Slots in the broad phase's table of pairs (see <see cref="PairTable"/>).</summary>
+    internal int PairSlots => PairTable.SlotsOf(world.DynamicTree);
+
+    static bool warnedPairTable;
 
     World NewWorld()
     {
@@ -63,6 +67,11 @@ internal sealed partial class PhysicsWorld : IDisposable
         // Reinserting a share of the tree's leaves every step costs each step more than it ever saves: rays round the
         // wheels hardly walk the tree, and the ground's shapes never move.
         w.DynamicTree.EnableAutomaticOptimization = false;
+        if (!PairTable.StartSmall(w.DynamicTree) && !warnedPairTable)
+        {
+            warnedPairTable = true;
+            Log.Warning("physics: the broad phase's pair table keeps the library's size; every step walks all of it");
+        }
         return w;
     }
 

@@ -135,6 +135,20 @@ public sealed class RigidbodyTests : PhysicsTestBase
     }
 
     [Fact]
+    public void ManyBodiesOnAFineGround_OutgrowTheSmallTableOfPairs_AndAllComeToRestOnIt()
+    {
+        Terrain(60f, 120, static (_, _) => 0f);
+        Assert.Equal(PairTable.StartSlots, PhysicsSystem.World!.PairSlots);
+        var boxes = new List<GameObject>();
+        for (int i = 0; i < 36; i++)
+            boxes.Add(Box(new Vector3(-15f + 5f * (i % 6), 1.5f, -15f + 5f * (i / 6)), new Vector3(2f, 1f, 2f)));
+        AdvanceWorld(3.0);
+        // Each box lies over some thirty triangles: more pairs than half the small table.
+        Assert.True(PhysicsSystem.World.PairSlots > PairTable.StartSlots);
+        foreach (var box in boxes) Assert.InRange(box.Transform.Position.Y, 0.47f, 0.51f);
+    }
+
+    [Fact]
     public void ABodyFallingPastTheKillPlane_StopsThere_WithAWarning()
     {
         Physics.KillPlaneY = -20f;
