@@ -18,6 +18,7 @@ public sealed class FrameTimings
     int settledAt = -1;
     int framesSettled = -1;
     TimeSpan cpuSettled;
+    double frameMsSettled;
     long allocatedSettled;
 
     /// <summary>Each frame's game logic after its fixed steps: updates, timed sequences, late updates.</summary>
@@ -55,6 +56,15 @@ public sealed class FrameTimings
     {
         int frames = frame.Count - framesSettled;
         return framesSettled >= 0 && frames > 0 ? (ProcessCpu() - cpuSettled).TotalMilliseconds / frames : null;
+    }
+
+    /// <summary>Frames per second over the same frames as <see cref="CpuMsPerFrame"/>: the rate of steady play, with
+    /// the loads' long frames left out; null until then.</summary>
+    public double? SettledFps()
+    {
+        int frames = frame.Count - framesSettled;
+        double ms = frame.Sum() - frameMsSettled;
+        return framesSettled >= 0 && frames > 0 && ms > 0 ? frames * 1000.0 / ms : null;
     }
 
     /// <summary>Managed bytes allocated per frame on every thread over the same frames as <see cref="CpuMsPerFrame"/>;
@@ -102,6 +112,7 @@ public sealed class FrameTimings
         settledAt = -1;
         framesSettled = frame.Count;
         cpuSettled = ProcessCpu();
+        frameMsSettled = frame.Sum();
         allocatedSettled = GC.GetTotalAllocatedBytes();
     }
 

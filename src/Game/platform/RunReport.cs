@@ -83,6 +83,7 @@ public static class RunReport
         Number(w, "trianglesMedian", t.Triangles.Percentile(0.5f));
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
         Number(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
+        Number(w, "fpsSettled", t.SettledFps());
         // Read before the processor time, whose reading allocates.
         double? allocated = t.AllocatedBytesPerFrame();
         Number(w, "cpuMsPerFrame", t.CpuMsPerFrame());

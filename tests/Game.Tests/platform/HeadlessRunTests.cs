@@ -25,6 +25,7 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(JsonValueKind.Number, perf.GetProperty("physicsMsMedian").ValueKind);
         Assert.True(perf.GetProperty("peakRssMb").GetDouble() > 0);
         Assert.True(perf.GetProperty("cpuMsPerFrame").GetDouble() >= 0);
+        Assert.True(perf.GetProperty("fpsSettled").GetDouble() > 0);
         Assert.True(perf.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
         Assert.True(File.Exists(run.File("backcountry.log")));
