@@ -55,13 +55,13 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => LocalPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => LocalPosition = LocalPositionOf(value);
     }
 
     public Quaternion Rotation
     {
         get => parent == null ? localRotation : Quaternion.Normalize(parent.Rotation * localRotation);
-        set => LocalRotation = parent == null ? value : Quaternion.Inverse(parent.Rotation) * value;
+        set => LocalRotation = LocalRotationOf(value);
     }
 
     public Vector3 EulerAngles
@@ -101,18 +101,14 @@ public sealed class Transform : Component
     /// <summary>Both at once: what hangs below hears of it once.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        if (parent == null)
-        {
-            localPosition = position;
-            localRotation = Quaternion.Normalize(rotation);
-        }
-        else
-        {
-            localPosition = parent.InverseTransformPoint(position);
-            localRotation = Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * rotation);
-        }
+        localPosition = LocalPositionOf(position);
+        localRotation = Quaternion.Normalize(LocalRotationOf(rotation));
         Changed();
     }
+
+    // A world placement as it stands under the parent.
+    Vector3 LocalPositionOf(Vector3 world) => parent == null ? world : parent.InverseTransformPoint(world);
+    Quaternion LocalRotationOf(Quaternion world) => parent == null ? world : Quaternion.Inverse(parent.Rotation) * world;
 
     /// <summary>Rotates by Euler degrees, about the local axes by default, else about the world axes.</summary>
     public void Rotate(Vector3 eulerDegrees, bool worldSpace = false)
