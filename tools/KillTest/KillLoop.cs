@@ -28,7 +28,7 @@ public sealed class KillLoop(KillOptions options)
             {
                 damaged += Damaged(dataDir);
                 dataDir = Path.Combine(options.DataDir, "player" + (kill / KillsPerPlayer + 1).ToString(CultureInfo.InvariantCulture));
-                seen = new Progress();
+                seen = options.AllOpen ? StoreWriter.OpenEveryLevel(dataDir) : new Progress();
             }
             var mustKeep = target.RunAndKill(dataDir, seen, random);
             if (File.Exists(Path.Combine(dataDir, "prefs.dat.tmp"))) staleTemps++;
