@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
-        "[--data-dir DIR] [--headless] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
+        "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] " +
         "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
         "[--check-track FILE] [--write-track IN OUT] [--dump-save] [--dump-prefs] [--print-config] [--help]";
 
@@ -42,6 +42,7 @@ public static class CommandLine
                 case "--windowed": NoValue(); windowed = o.Windowed = true; break;
                 case "--fullscreen": NoValue(); o.Fullscreen = true; break;
                 case "--headless": NoValue(); o.Headless = true; break;
+                case "--fixed-step": NoValue(); o.FixedStep = true; break;
                 case "--autopilot": NoValue(); o.Autopilot = true; break;
                 case "--dump-save": NoValue(); o.DumpSave = true; break;
                 case "--dump-prefs": NoValue(); o.DumpPrefs = true; break;

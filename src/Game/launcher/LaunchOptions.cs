@@ -4,6 +4,8 @@ namespace Backcountry;
 public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
+    /// <summary>--fixed-step: every window frame advances the game by 1/60 s, as a headless frame does.</summary>
+    public bool FixedStep { get; set; }
     public bool Fullscreen { get; set; }
     /// <summary>--windowed: a window whatever the stored display setting says.</summary>
     public bool Windowed { get; set; }
