@@ -21,6 +21,9 @@ public sealed class LaunchOptions
     /// <summary>1-based position in the level list.</summary>
     public int? Level { get; set; }
     public int? Car { get; set; }
+    /// <summary>--track FILE: a track file played as a level, from start point <see cref="Start"/> (from 0).</summary>
+    public string? TrackFile { get; set; }
+    public int? Start { get; set; }
     public bool Autopilot { get; set; }
     public string? InputScriptPath { get; set; }
     public Backcountry.Engine.InputScript? InputScript { get; set; }

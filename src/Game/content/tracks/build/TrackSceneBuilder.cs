@@ -10,10 +10,10 @@ namespace Backcountry;
 /// </summary>
 public static class TrackSceneBuilder
 {
-    public static void Build(int number)
+    /// <param name="file">How problems name the file.</param>
+    public static void Build(string path, string file)
     {
-        string file = TrackDataFile.PathOf(number);
-        var (data, problems) = TrackCheck.File(ContentData.PathOf(file), file);
+        var (data, problems) = TrackCheck.File(path, file);
         if (data == null || problems.Count > 0)
         {
             Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
