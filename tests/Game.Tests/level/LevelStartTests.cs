@@ -99,7 +99,7 @@ public class LevelStartTests
         Assert.False(GameHandler.isPaused);
         level.Press(KeyCode.P);
         Assert.True(GameHandler.isPaused);
-        Assert.Equal(GameHandler.PausedTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.PausedTimeScale, Time.TimeScale);
         Assert.False(TestLevel.Shown("PauseMenu"));
         string shown = TestLevel.Label("CountDownText").Value;
         level.RunSeconds(10);

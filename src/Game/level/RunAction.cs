@@ -1,0 +1,11 @@
+namespace Backcountry;
+
+/// <summary>What a key does to a level run.</summary>
+public enum RunAction
+{
+    None,
+    QuickPause,
+    OpenPauseMenu,
+    Resume,
+    RightCar,
+}
