@@ -72,10 +72,12 @@ public sealed partial class GameHandler
 
     void Pause()
     {
-        if (isPaused) return;
-        isPaused = true;
-        truckAudio?.StopAudio();
-        Trace.Event("pause", null, "on");
+        if (!isPaused)
+        {
+            isPaused = true;
+            truckAudio?.StopAudio();
+            Trace.Event("pause", null, "on");
+        }
         SyncPhase();
     }
 
@@ -120,15 +122,19 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
-    // P pauses without a menu; Escape and a gamepad's Start work the pause menu; losing the window's focus while
-    // driving opens it. What each does in each phase is the rules'.
+    // P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu; the restart key
+    // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
+    // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
     void PauseKeys()
     {
         bool focus = Application.HasFocus;
         bool focusLost = hadFocus && !focus;
         hadFocus = focus;
         if (Input.GetKeyDown(KeyCode.P)) Act(RunKey.QuickPause);
-        else if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
+        else if (Input.GetKeyDown(KeyCode.Escape)) Act(RunKey.Escape);
+        else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
+        else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);
+        else if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetGamepadButtonDown(GamepadButton.Back)) Act(RunKey.Restart);
         else if (focusLost) Act(RunKey.FocusLost);
     }
 

@@ -24,6 +24,9 @@ public sealed partial class GameHandler
         var phase = LevelRules.Phase(Facts);
         float scale = LevelRules.TimeScale(phase);
         if (Time.TimeScale != scale) Time.TimeScale = scale;
+        // the small "paused" sign: held without the pause menu
+        bool sign = phase == RunPhase.Paused && !pauseMenu.ActiveSelf;
+        if (pausedLabel.ActiveSelf != sign) pausedLabel.SetActive(sign);
         if (phase == Phase) return;
         Phase = phase;
         Trace.Event("phase", null, LevelRules.PhaseName(phase));
@@ -43,6 +46,15 @@ public sealed partial class GameHandler
                 break;
             case RunAction.Resume:
                 resumePressed();
+                break;
+            case RunAction.Restart:
+                restartPressed();
+                break;
+            case RunAction.GoHome:
+                homePressed();
+                break;
+            case RunAction.CloseTrialPanel:
+                HideEndOfProbation();
                 break;
         }
     }

@@ -7,5 +7,8 @@ public enum RunAction
     QuickPause,
     OpenPauseMenu,
     Resume,
+    Restart,
+    GoHome,
+    CloseTrialPanel,
     RightCar,
 }

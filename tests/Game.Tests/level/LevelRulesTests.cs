@@ -66,28 +66,29 @@ public class LevelRulesTests
     [InlineData(RunPhase.Leaving, 1f)]
     public void EachPhase_HasItsTimeScale(RunPhase phase, float scale) => Assert.Equal(scale, LevelRules.TimeScale(phase));
 
-    public static TheoryData<RunPhase, RunAction, RunAction, RunAction, RunAction> Keys => new()
+    const RunAction None = RunAction.None, QuickPause = RunAction.QuickPause, Menu = RunAction.OpenPauseMenu, Resume = RunAction.Resume,
+        Restart = RunAction.Restart, Home = RunAction.GoHome, CloseTrial = RunAction.CloseTrialPanel, Right = RunAction.RightCar;
+
+    public static TheoryData<RunPhase, RunAction[]> Keys => new()
     {
-        // phase: P, Escape or Start, focus lost, R
-        { RunPhase.Countdown, RunAction.QuickPause, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.Driving, RunAction.QuickPause, RunAction.OpenPauseMenu, RunAction.OpenPauseMenu, RunAction.RightCar },
-        { RunPhase.Paused, RunAction.Resume, RunAction.Resume, RunAction.None, RunAction.None },
-        { RunPhase.FailPanel, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.ContinueOffer, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.WindDown, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.Results, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.TrialEnd, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
-        { RunPhase.Leaving, RunAction.None, RunAction.None, RunAction.None, RunAction.None },
+        // phase: P, Escape, Start, B, Backspace, focus lost, R
+        { RunPhase.Countdown, [QuickPause, None, None, None, None, None, None] },
+        { RunPhase.Driving, [QuickPause, Menu, Menu, None, Restart, Menu, Right] },
+        { RunPhase.Paused, [Resume, Resume, Resume, None, Restart, None, None] },
+        { RunPhase.FailPanel, [None, None, None, None, None, None, None] },
+        { RunPhase.ContinueOffer, [None, None, None, None, None, None, None] },
+        { RunPhase.WindDown, [None, Home, None, Home, None, None, None] },
+        { RunPhase.Results, [None, Home, None, Home, None, None, None] },
+        { RunPhase.TrialEnd, [None, CloseTrial, None, CloseTrial, None, None, None] },
+        { RunPhase.Leaving, [None, None, None, None, None, None, None] },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
-    public void EachKey_DoesWhatThePhaseLetsIt(RunPhase phase, RunAction p, RunAction escape, RunAction focusLost, RunAction r)
+    public void EachKey_DoesWhatThePhaseLetsIt(RunPhase phase, RunAction[] actions)
     {
-        Assert.Equal(p, LevelRules.Action(phase, RunKey.QuickPause));
-        Assert.Equal(escape, LevelRules.Action(phase, RunKey.PauseMenu));
-        Assert.Equal(focusLost, LevelRules.Action(phase, RunKey.FocusLost));
-        Assert.Equal(r, LevelRules.Action(phase, RunKey.Right));
+        RunKey[] keys = [RunKey.QuickPause, RunKey.Escape, RunKey.PauseMenu, RunKey.Back, RunKey.Restart, RunKey.FocusLost, RunKey.Right];
+        Assert.Equal(actions, keys.Select(k => LevelRules.Action(phase, k)));
     }
 
     [Theory]
