@@ -63,6 +63,7 @@ internal sealed unsafe class ShadowMap
         {
             fbos[i] = Rlgl.LoadFramebuffer();
             depthTextures[i] = Rlgl.LoadTextureDepth(size, size, false);
+            GlNative.SixteenBitDepth(depthTextures[i], size);
             Rlgl.FramebufferAttach(fbos[i], depthTextures[i], FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(fbos[i]))
             {

@@ -96,7 +96,11 @@ public static class TrackScatter
             if (blocks[0][k].Count == 0) return;
             // Each level's block, nearest first.
             var drawn = new Mesh[levels.Count];
-            for (int l = 0; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+            for (int l = 0; l < levels.Count; l++)
+            {
+                drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+                drawn[l].DrawnOnly = true;
+            }
             var lods = new List<MeshLod>(levels.Count + 1);
             // Farther off, each level casts the next plainer one's shadow, which the sun's map cannot tell from its own.
             bool plainerCasts = kind.CastsPlainerFrom < ends[0];

@@ -55,8 +55,12 @@ public static class TrackScenery
             var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
             // In pieces, so the stretches out of view are not sent to be drawn.
             foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
+            {
+                var plainer = MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery);
+                piece.DrawnOnly = plainer.DrawnOnly = true;
                 pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false,
-                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery), float.PositiveInfinity)]));
+                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(plainer, float.PositiveInfinity)]));
+            }
         }
     }
 
@@ -132,7 +136,11 @@ public static class TrackScenery
     static void InBlocks(TrackWorld w, List<TrackSceneryPiece> pieces, string name, List<(Mesh, Matrix4x4, Color)> parts, string mesh, Material material)
     {
         foreach (var block in parts.GroupBy(p => TrackScatter.BlockOf(w, new Vector2(p.Item2.M41, p.Item2.M43))).OrderBy(b => b.Key))
-            pieces.Add(new TrackSceneryPiece(name, MeshBuilder.Combine(block.ToList(), mesh), material));
+        {
+            var merged = MeshBuilder.Combine(block.ToList(), mesh);
+            merged.DrawnOnly = true;
+            pieces.Add(new TrackSceneryPiece(name, merged, material));
+        }
     }
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
