@@ -11,11 +11,12 @@ public static unsafe class NativeHeap
 {
     const int ArenaMax = -8;
 
-    /// <summary>Asks the system's C allocator for at most two pools; nothing where it has no such setting. Call it
-    /// first, before the first worker starts.</summary>
+    /// <summary>Asks the system's C allocator for at most two pools; nothing where it has no such setting, or where
+    /// the environment already chose (MALLOC_ARENA_MAX). Call it first, before the first worker starts.</summary>
     public static void LimitPools()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("MALLOC_ARENA_MAX") != null) return;
+        if (!NativeLibrary.TryLoad("libc.so.6", out var libc)) return;
         if (NativeLibrary.TryGetExport(libc, "mallopt", out var mallopt))
             ((delegate* unmanaged<int, int, int>)mallopt)(ArenaMax, 2);
     }
