@@ -1,24 +1,28 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The sun's depth map over a sphere around the near part of the camera's view, re-drawn every second frame from the
-/// casters inside it. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
+/// The sun's depth map over a sphere around the near part of the camera's view, re-drawn from the casters inside it
+/// every frame, or every second frame when frames come faster than <see cref="FreshFor"/> apart. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
 /// edges stay still while the camera moves.
 /// </summary>
 /// <remarks>
 /// There are two maps. A frame draws one and reads the one the previous frame drew, which is long finished, so a
 /// software rasteriser works on the new map while the scene is still being sent instead of making the scene wait for
 /// it. Each renderer's pose at the time of the read map is kept, so moving objects look their shadows up where they
-/// were (no self-shadowing from their own one-frame-old ghost). A frame between two drawn maps draws none and reads the
-/// newer one (drawn the frame before, with its poses): the sun's pass costs a frame half as much, and shadows keep
-/// up with what moves. After a camera switch or a cut a fresh map is drawn and read.
+/// were (no self-shadowing from their own one-frame-old ghost). A frame that comes within <see cref="FreshFor"/> of the
+/// last drawn map draws none and reads that one (with its poses): at a hundred frames a second the sun's pass costs a
+/// frame half as much, while a shadow trails what moves by no more than at fifty. After a camera switch or a cut a
+/// fresh map is drawn and read.
 /// </remarks>
 internal sealed unsafe class ShadowMap
 {
     const float BehindCasters = 80f;
+    /// <summary>Seconds a drawn map serves a following frame.</summary>
+    const double FreshFor = 0.012;
 
     readonly List<MeshRenderer> casters = new(512);
     readonly uint[] fbos = new uint[2];
@@ -29,8 +33,9 @@ internal sealed unsafe class ShadowMap
     readonly Camera?[] drawnFor = new Camera?[2];
     int drawn;
     int read;
-    // The frame before drew a map; this one may do without.
+    // The frame before drew a map, at this time; this one may do without.
     bool drewLast;
+    long drewAt;
     // This frame drew no map and reads the one drawn the frame before.
     bool skipped;
     int size;
@@ -101,9 +106,12 @@ internal sealed unsafe class ShadowMap
         float sx = MathF.Round(Vector3.Dot(centre, r) / texel) * texel;
         float sy = MathF.Round(Vector3.Dot(centre, u) / texel) * texel;
         var snapped = r * sx + u * sy + f * Vector3.Dot(centre, f);
-        // The map the frame before drew still serves while it was drawn for this camera over nearly the same ground.
-        skipped = drewLast && drawnFor[drawn] == cam && Vector3.DistanceSquared(centres[drawn], snapped) < radius * radius * 0.01f;
+        // The map the frame before drew serves while it is fresh and was drawn for this camera over nearly the same ground.
+        long now = Stopwatch.GetTimestamp();
+        skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor[drawn] == cam &&
+                  Vector3.DistanceSquared(centres[drawn], snapped) < radius * radius * 0.01f;
         drewLast = !skipped;
+        if (!skipped) drewAt = now;
         if (skipped)
         {
             read = drawn;
