@@ -98,6 +98,7 @@ public sealed partial class GameHandler
         }
         ourCar = car;
         car.AddComponent<CarRighting>().hint = rightingHint;
+        car.AddComponent<CarEffects>();
         FillControls(car);
         var camera = Camera.Main;
         if (camera != null)

@@ -5,8 +5,8 @@ namespace Backcountry;
 /// <summary>
 /// Builds a track scene from its data file: the look, the ground and its roads, water and fail zones under one
 /// <see cref="LevelRoot"/> per start point, the spawn points, finish lines and checkpoints, the pickups, the moving
-/// props and the scenery; then the HUD and the level controller on "Canvas", which puts the chosen car at the
-/// chosen start point. A bad file is one error line and no level: the game goes back to the menu.
+/// props, the scenery and what the ground does under the wheels; then the HUD and the level controller on "Canvas",
+/// which puts the chosen car at the chosen start point. A bad file is one error line and no level: the game goes back to the menu.
 /// </summary>
 public static class TrackSceneBuilder
 {
@@ -39,6 +39,7 @@ public static class TrackSceneBuilder
         TrackHazards.Build(world, chosen, camera, GameObject.Find("Failpanel"), marker);
         TrackPickups.Build(world);
         TrackProps.Build(world);
+        GroundEffects.Build(world.Data);
 
         var handler = hud.Canvas.GameObject.AddComponent<GameHandler>();
         handler.spawnPoints = spawns;
