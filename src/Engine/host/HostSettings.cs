@@ -22,4 +22,8 @@ public sealed class HostSettings
     /// <summary>When the screenshot is taken; null: when the input script's shot line says.</summary>
     public double? ScreenshotAt { get; set; }
     public InputScript? Script { get; set; }
+    /// <summary>In a window, every frame advances the game and the real clock by <see cref="HeadlessHost.FrameTime"/>
+    /// however long it took to draw, as in the headless host, so a run repeats frame by frame. The headless host
+    /// always steps so.</summary>
+    public bool FixedStep { get; set; }
 }

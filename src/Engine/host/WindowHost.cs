@@ -4,12 +4,16 @@ using Raylib_cs;
 namespace Backcountry.Engine;
 
 /// <summary>A resizable raylib window with the game's title: vsync, the game's target frame rate, F11 for
-/// fullscreen.</summary>
+/// fullscreen. A frame advances the game by the time it took, or by a fixed sixtieth with
+/// <see cref="HostSettings.FixedStep"/>.</summary>
 public sealed class WindowHost : GameHost
 {
     readonly Stopwatch clock = new();
     int appliedFrameRate = int.MinValue;
     bool borderless;
+    bool fixedStep;
+    // With a fixed step, real time is the frames' sum, as in the headless host.
+    double steppedSeconds;
 
     public override bool IsHeadless => false;
 
@@ -85,6 +89,7 @@ public sealed class WindowHost : GameHost
         Screen.FullScreen = settings.Fullscreen;
         FollowFullScreen();
         Input.UseDevice(new RaylibInputDevice());
+        fixedStep = settings.FixedStep;
         clock.Start();
         return true;
     }
@@ -136,7 +141,9 @@ public sealed class WindowHost : GameHost
         bool focus = Raylib.IsWindowFocused();
         if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
         Application.HasFocus = focus;
-        return Raylib.GetFrameTime();
+        if (!fixedStep) return Raylib.GetFrameTime();
+        steppedSeconds += HeadlessHost.FrameTime;
+        return HeadlessHost.FrameTime;
     }
 
     void FollowFullScreen()
@@ -146,7 +153,7 @@ public sealed class WindowHost : GameHost
         borderless = Screen.FullScreen;
     }
 
-    protected override double RealTime() => clock.Elapsed.TotalSeconds;
+    protected override double RealTime() => fixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;
 
     protected override bool WindowClosing() => Raylib.WindowShouldClose();
 

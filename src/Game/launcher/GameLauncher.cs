@@ -52,6 +52,7 @@ public static class GameLauncher
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotAt = options.ScreenshotAt,
             Script = options.InputScript,
+            FixedStep = options.FixedStep,
         };
         GameSounds.Silent = options.Headless;
         ContentWarmUp.Begin();

@@ -4,6 +4,8 @@ namespace Backcountry;
 public sealed class LaunchOptions
 {
     public bool Headless { get; set; }
+    /// <summary>--fixed-step: every window frame advances the game by 1/60 s, as a headless frame does.</summary>
+    public bool FixedStep { get; set; }
     public bool Fullscreen { get; set; }
     /// <summary>--windowed: a window whatever the stored display setting says.</summary>
     public bool Windowed { get; set; }
@@ -28,6 +30,10 @@ public sealed class LaunchOptions
     /// <summary>Where the run's event trace goes (one JSON object a line); none without it.</summary>
     public string? TracePath { get; set; }
     public string? LogPath { get; set; }
+    /// <summary>--check-track FILE: every problem of a track file.</summary>
+    public string? CheckTrack { get; set; }
+    /// <summary>--write-track IN OUT: a track file read and written the one way tracks are written.</summary>
+    public (string In, string Out)? WriteTrack { get; set; }
     public bool DumpSave { get; set; }
     public bool DumpPrefs { get; set; }
     public bool PrintConfig { get; set; }

@@ -22,6 +22,7 @@ public static class Program
         {
             return BadContent(e.Message);
         }
+        if (TrackTools.Requested(options)) return TrackTools.Run(options, Console.Out, Console.Error);
         // A window run's window opens (hidden until the run shows it) while the content is checked and the run sets up.
         if (!options.Headless && !options.Help && !Inspection.Requested(options))
             WindowHost.OpenAhead(options.Width, options.Height, GameLauncher.Title);

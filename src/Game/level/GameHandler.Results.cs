@@ -63,12 +63,12 @@ public sealed partial class GameHandler
         int i = Globals.selectedLevelIndex;
         if (Failed)
         {
-            bestTimeText.Value = Localize("Best: ") + TwoDecimals(Globals.levelBestTimes[i]);
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
             currentTimeText.Value = Localize("Time: ") + "----";
             return;
         }
         if (guiTime < Globals.levelBestTimes[i]) Globals.levelBestTimes[i] = guiTime;
-        bestTimeText.Value = Localize("Best: ") + TwoDecimals(Globals.levelBestTimes[i]);
+        bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
         currentTimeText.Value = Localize("Time: ") + TwoDecimals(guiTime);
         SaveManager.SaveLevelStars();
     }

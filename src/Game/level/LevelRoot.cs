@@ -20,7 +20,6 @@ public sealed class LevelRoot : Behaviour
 
     GameHandler? handler;
     int markerVersion;
-    bool panelShown;
 
     protected override void Start()
     {
@@ -28,10 +27,9 @@ public sealed class LevelRoot : Behaviour
         // The chase camera follows the car the level put down; without one, the level still knows its car.
         Car = mainCamera?.GetComponent<SmoothFollow>()?.Target?.GameObject ?? handler?.ourCar;
         markerVersion = PerPosition?.Transform.Version ?? 0;
-        panelShown = FailPanel != null && FailPanel.ActiveSelf;
     }
 
-    // A checkpoint volume moves the marker; a fail zone shows the panel. Both are counted when first seen.
+    // A checkpoint volume moves the marker.
     protected override void Update()
     {
         if (PerPosition != null && PerPosition.Transform.Version != markerVersion)
@@ -40,13 +38,18 @@ public sealed class LevelRoot : Behaviour
             if (handler != null) handler.checkpointsPassed++;
             Trace.Event("checkpoint", PerPosition.Name, handler?.checkpointsPassed ?? 0);
         }
-        bool shown = FailPanel != null && FailPanel.ActiveSelf;
-        if (shown && !panelShown)
-        {
-            if (handler != null) handler.falls++;
-            Trace.Event("fail", "zone");
-        }
-        panelShown = shown;
+    }
+
+    /// <summary>The car fell into a fail zone of <paramref name="kind"/>: the game stops under the fail panel. A fall
+    /// while the panel is up, or after the run has ended, changes nothing; so does one with no panel to leave the
+    /// stop by.</summary>
+    public void Fell(FailZoneKind kind)
+    {
+        if (FailPanel == null || FailPanel.ActiveSelf || GameHandler.gameState == GameHandler.GameState.GAME_OVER) return;
+        FailPanel.SetActive(true);
+        Time.TimeScale = 0f;
+        if (handler != null) handler.falls++;
+        Trace.Event("fail", "zone", kind.ToString().ToLowerInvariant());
     }
 
     /// <summary>The fail panel's revive: after a rewarded video the car stands at the last checkpoint again.</summary>
@@ -55,7 +58,6 @@ public sealed class LevelRoot : Behaviour
     void PutCarBack()
     {
         FailPanel?.SetActive(false);
-        panelShown = false;
         if (Car != null && PerPosition != null)
         {
             // Only the linear velocity goes: the car keeps whatever spin it had.

@@ -9,6 +9,8 @@ public static class LevelRules
     public const float FuelInterval = 0.715f;
     public const int LowFuelThreshold = 9;
     public const int StarBonusPerStar = 100;
+    /// <summary>A stored best time of this or more is the store's "no time yet" (it keeps 9999), not a time.</summary>
+    public const float NoTimeYet = 1000f;
 
     /// <summary>A coin is worth 25 × the selected car's multiplier.</summary>
     public static int CoinValue(int coinMultiplier) => CoinBaseValue * coinMultiplier;
@@ -35,6 +37,10 @@ public static class LevelRules
         for (long value = from; value <= to; value += step) yield return (int)value;
         yield return to;
     }
+
+    /// <summary>"----" for a level without a time yet, else the time with two decimals.</summary>
+    public static string BestTimeText(float best) =>
+        best >= NoTimeYet ? "----" : best.ToString("f2", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Local y where coin pop-up slot <paramref name="wowCounter"/> starts: 80, 70, 60, 50.</summary>
     public static float PopupStartY(int wowCounter) => 80f - 10f * wowCounter;

@@ -12,6 +12,8 @@ public sealed class Car_Colider : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (GameObject.Tag != WorldTags.Checkpoint || other.Tag != CarBuilder.PlayerTag || PerCarPostion == null) return;
+        // A car put back here after a fall is not passing this checkpoint again.
+        if (PerCarPostion.Transform.Position == Transform.Position) return;
         PerCarPostion.Transform.Position = Transform.Position;
         PerCarPostion.Transform.EulerAngles = other.GameObject.Transform.EulerAngles;
     }

@@ -22,6 +22,7 @@ public class CommandLineTests
     [InlineData("--screenshot shot.jpg", "--screenshot")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--headless=yes", "--headless")]
+    [InlineData("--fixed-step=1", "--fixed-step")]
     public void BadArguments_AreNamed(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

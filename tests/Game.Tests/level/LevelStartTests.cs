@@ -181,8 +181,7 @@ public class LevelStartTests
     {
         using var level = new TestLevel();
         level.RunToGo();
-        TestLevel.Find("Failpanel").SetActive(true);
-        Time.TimeScale = 0f;
+        level.Root.Fell(FailZoneKind.Water);
         level.Press(KeyCode.Escape);
         level.Press(KeyCode.P);
         Application.HasFocus = false;

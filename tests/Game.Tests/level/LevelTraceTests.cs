@@ -18,8 +18,7 @@ public class LevelTraceTests
                 level.Handler.CoinCollected(new GameObject("Coin7") { Tag = "coin" });
                 level.Marker.Transform.Position += System.Numerics.Vector3.UnitZ;
                 level.Run();
-                TestLevel.Find("Failpanel").SetActive(true);
-                Time.TimeScale = 0f;
+                level.Root.Fell(FailZoneKind.Water);
                 level.Run();
                 level.Root.Revive();
                 Assert.True(level.RunUntil(() => level.Handler.revives == 1, 6));
@@ -32,7 +31,7 @@ public class LevelTraceTests
                 .Where(e => e.GetProperty("ev").GetString() is "state" or "pickup" or "checkpoint" or "fail" or "revive" or "finish")
                 .Select(e => $"{e.GetProperty("ev").GetString()} {(e.TryGetProperty("name", out var n) ? n.GetString() : "")} {(e.TryGetProperty("value", out var v) ? v.ToString() : "")}".Trim())
                 .ToList();
-            Assert.Equal(["state  PLAYING", "pickup Coin7 coin", "checkpoint PerPosition 1", "fail zone", "revive", "state  GAME_OVER", "finish  42.5"], events);
+            Assert.Equal(["state  PLAYING", "pickup Coin7 coin", "checkpoint PerPosition 1", "fail zone water", "revive", "state  GAME_OVER", "finish  42.5"], events);
         }
         finally
         {

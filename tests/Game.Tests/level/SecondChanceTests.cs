@@ -93,8 +93,7 @@ public class SecondChanceTests
     static void Fall(TestLevel level)
     {
         level.Car.GetComponent<Rigidbody>()!.Velocity = new Vector3(0f, -8f, 3f);
-        TestLevel.Find("Failpanel").SetActive(true);
-        Time.TimeScale = 0f;
+        level.Root.Fell(FailZoneKind.Water);
         level.Run();
     }
 

@@ -6,7 +6,8 @@ namespace Backcountry.Tests.Level;
 /// <summary>
 /// A level run on a small flat test track, in the headless loop: the start-up objects (audio manager, the ad bridge
 /// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the level's HUD,
-/// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts, an empty save,
+/// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts (or the language
+/// asked for), an empty save,
 /// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built. With a track number
 /// the run is on that real track instead, as the game builds it.
 /// </summary>
@@ -24,11 +25,12 @@ internal sealed class TestLevel : IDisposable
     readonly int turnCount = Rotator.turnCount;
 
     public TestLevel(int spawnPoint = 0, int car = 0, int multiplier = 1, float oneStar = 70f, float twoStars = 60f,
-        float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null, int? track = null)
+        float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null, int? track = null,
+        GameLanguage language = GameLanguage.Language_EN)
     {
         this.configure = configure;
         LocalizationText.Reset();
-        LocalizationText.PutValueInDictionary(GameLanguage.Language_EN);
+        LocalizationText.PutValueInDictionary(language);
         AdServices.Reset();
         PlatformMessages.Clear();
         PlatformHost.Reset();

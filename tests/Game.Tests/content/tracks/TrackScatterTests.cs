@@ -23,7 +23,7 @@ public class TrackScatterTests
                 new TrackScatterData { Kind = "fir", Count = 30, Colours = [new Color(0.2f, 0.3f, 0.25f)] },
             ],
         },
-    }, 9);
+    }, "tracks/track9.json");
 
     [Fact]
     public void ScatteredThings_StandClearOfTheRoad_InTheirBand_AndWhatACarReachesIsSolid()

@@ -16,7 +16,7 @@ internal static class GaragePanel
 
     public static UiPanel Build(Transform canvas, MenuManager menu, GarageManager garage, CarPropertyDisplay display, MenuShowroom.Parts showroom)
     {
-        var screen = MenuPanels.Screen("Garage", canvas);
+        var screen = MenuPanels.Screen(MenuManager.GaragePanelName, canvas);
         var back = IconButton.Create(screen.Transform, "GarageBack", GameIcons.ArrowLeft, UiTheme.Neutral, 76f);
         UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(52f, -30f));
         MenuPanels.OnClick(back.Button, menu.CloseLastOpenedPanel);

@@ -6,26 +6,22 @@ namespace Backcountry;
 /// Builds a track scene from its data file: the look, the ground and its roads, water and fail zones under one
 /// <see cref="LevelRoot"/> per start point, the spawn points, finish lines and checkpoints, the pickups, the moving
 /// props, the scenery and what the ground does under the wheels; then the HUD and the level controller on "Canvas",
-/// which puts the chosen car at the chosen start point. A bad file is one error line and no level: the game goes back to the menu.
+/// which puts the chosen car at the chosen start point. A bad file is one error line and no level: the game goes back
+/// to the menu.
 /// </summary>
 public static class TrackSceneBuilder
 {
     public static void Build(int number)
     {
-        TrackWorld world;
-        try
+        string file = TrackDataFile.PathOf(number);
+        var (data, problems) = TrackCheck.File(ContentData.PathOf(file), file);
+        if (data == null || problems.Count > 0)
         {
-            var data = TrackDataFile.Load(number);
-            world = new TrackWorld(data, number);
-            TrackPickups.Check(world);
-            TrackProps.Check(world);
-        }
-        catch (ContentDataException e)
-        {
-            Log.Error($"{e.Message}; the level cannot start");
+            Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
             BackToMenu();
             return;
         }
+        var world = new TrackWorld(data, file);
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
         if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
