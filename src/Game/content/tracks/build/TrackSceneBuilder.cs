@@ -3,11 +3,10 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// Builds a track scene from its data file: the look, the ground and its roads, water and fail zones under one
-/// <see cref="LevelRoot"/> per start point, the spawn points, finish lines and checkpoints, the pickups, the moving
-/// props, the scenery and what the ground does under the wheels; then the HUD and the level controller on "Canvas",
-/// which puts the chosen car at the chosen start point. A bad file is one error line and no level: the game goes back
-/// to the menu.
+/// Sets up a level on a track: its world from the data file (<see cref="TrackWorldBuilder"/>), then what the run
+/// needs: the spawn points, finish lines and checkpoints, the fail zones under one <see cref="LevelRoot"/> per start
+/// point, the chase camera, the HUD and the level controller on "Canvas", which puts the chosen car at the chosen
+/// start point. A bad file is one error line and no level: the game goes back to the menu.
 /// </summary>
 public static class TrackSceneBuilder
 {
@@ -25,17 +24,11 @@ public static class TrackSceneBuilder
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
         if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
-        // The scenery's meshes are made on workers while the ground builds.
-        var scenery = TrackScenery.Begin(world);
-        TrackTerrain.Build(world);
-        scenery();
+        TrackWorldBuilder.Build(world);
         var camera = ChaseCamera();
         var hud = LevelHud.Build();
         var (spawns, finishes, marker) = TrackLines.Build(world, chosen);
         TrackHazards.Build(world, chosen, camera, GameObject.Find("Failpanel"), marker);
-        TrackPickups.Build(world);
-        TrackProps.Build(world);
-        GroundEffects.Build(world.Data);
 
         var handler = hud.Canvas.GameObject.AddComponent<GameHandler>();
         handler.spawnPoints = spawns;

@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Backcountry;
 
-/// <summary>The track's ground and look through the scene kit: the height function into chunked renderers with
-/// levels of detail and a collider, painted in the track's colours; the sky, sun and fog.</summary>
+/// <summary>The track's ground through the scene kit: the height function into chunked renderers with levels of
+/// detail and a collider, painted in the track's colours.</summary>
 public static class TrackTerrain
 {
     public static SceneTerrain Build(TrackWorld w)
@@ -20,7 +20,6 @@ public static class TrackTerrain
             ColliderTolerance = 0.10f,
             Colors = t.Ground,
         };
-        w.Data.Look.Apply();
         return SceneTerrain.Build(settings, w.Materials.Ground);
     }
 }
