@@ -66,6 +66,7 @@ public sealed partial class GameHandler
     {
         truckAudio?.StartAudio();
         pauseMenu.SetActive(false);
+        pausedLabel.SetActive(false);
         Time.TimeScale = 1f;
         isPaused = !isPaused;
         Trace.Event("pause", null, isPaused ? "on" : "off");
@@ -104,19 +105,26 @@ public sealed partial class GameHandler
         SceneManager.LoadScene(LoaderScene);
     }
 
-    // The P key pauses without a menu; Escape and a gamepad's Start work the pause menu; losing the window's focus while
-    // driving pauses like the pause button. None of them acts under the fail panel, whose stopped clock they would
-    // start again, nor once the run is over or the continue offer is up.
+    // The P key pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu; the
+    // restart key replays the level while driving or paused; losing the window's focus while driving pauses like the
+    // pause button. None of them acts under the fail panel, whose stopped clock they would start again, nor once the
+    // run is over or the continue offer is up. On the finish menu the back key goes home.
     void PauseKeys()
     {
         bool focus = Application.HasFocus;
         bool focusLost = hadFocus && !focus;
         hadFocus = focus;
+        if (gameState == GameState.GAME_OVER && gameOverMenu.ActiveSelf && !FailPanel.ActiveSelf) FinishMenuBack();
         if (FailPanel.ActiveSelf || gameState is GameState.GAME_OVER or GameState.CONTINUE) return;
         if (Input.GetKeyDown(KeyCode.P))
         {
             if (pauseMenu.ActiveSelf) resumePressed();
             else TogglePauseKey();
+        }
+        if ((gameState == GameState.PLAYING || isPaused) && (Input.GetKeyDown(KeyCode.Backspace) || Input.GetGamepadButtonDown(GamepadButton.Back)))
+        {
+            restartPressed();
+            return;
         }
         if (gameState != GameState.PLAYING) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
@@ -127,9 +135,17 @@ public sealed partial class GameHandler
         else if (focusLost && !isPaused) pausePressed();
     }
 
+    void FinishMenuBack()
+    {
+        if (!(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B))) return;
+        if (EndOfProbation.ActiveSelf) HideEndOfProbation();
+        else homePressed();
+    }
+
     void TogglePauseKey()
     {
         isPaused = !isPaused;
+        pausedLabel.SetActive(isPaused);
         if (isPaused)
         {
             truckAudio?.StopAudio();

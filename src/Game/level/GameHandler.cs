@@ -34,6 +34,8 @@ public sealed partial class GameHandler : Behaviour
     public GameObject ourCar = null!;
     public TruckAudio? truckAudio;
     public GameObject gameOverMenu = null!, pauseMenu = null!, continuePanel = null!, FailPanel = null!, EndOfProbation = null!;
+    /// <summary>The small "paused" sign of the P key's pause, which shows no menu.</summary>
+    public GameObject pausedLabel = null!;
     public GameObject InGameHUD = null!;
     public GameObject controlsUI = null!;
     public GameObject fuelUI = null!, coinsUI = null!, timeUI = null!;

@@ -36,6 +36,7 @@ public static class TrackSceneBuilder
         handler.stars = hud.Stars;
         handler.noStars = hud.NoStars;
         handler.rightingHint = hud.RightingHint;
+        hud.Gauges.Route(world.Routes[chosen], world.Data.StartPoints[chosen].Checkpoints);
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
