@@ -25,8 +25,6 @@ public sealed class GroundMarks : Component
     readonly float[] lastStrength = new float[MaxRibbons];
     readonly bool[] laying = new bool[MaxRibbons];
 
-    internal int registryIndex = -1;
-
     /// <summary>Colour of a fresh mark at full strength.</summary>
     public Color Color = new(0.09f, 0.08f, 0.07f, 0.55f);
     public float FadeSeconds = 25f;
@@ -43,25 +41,10 @@ public sealed class GroundMarks : Component
 
     protected internal override void Awake() => ring = new MarkSegment[Math.Max(1, Capacity)];
 
-    protected internal override void OnEnable()
-    {
-        registryIndex = RenderWorld.Marks.Count;
-        RenderWorld.Marks.Add(this);
-    }
+    // A scene has one or two of these: a plain list will do.
+    protected internal override void OnEnable() => RenderWorld.Marks.Add(this);
 
-    protected internal override void OnDisable()
-    {
-        var list = RenderWorld.Marks;
-        int i = registryIndex;
-        if (i >= 0 && i < list.Count && list[i] == this)
-        {
-            var last = list[^1];
-            list[i] = last;
-            last.registryIndex = i;
-            list.RemoveAt(list.Count - 1);
-        }
-        registryIndex = -1;
-    }
+    protected internal override void OnDisable() => RenderWorld.Marks.Remove(this);
 
     /// <summary>Lays ribbon <paramref name="ribbon"/> on to <paramref name="point"/> on ground facing
     /// <paramref name="normal"/>, <paramref name="width"/> metres wide across <paramref name="across"/>, at
