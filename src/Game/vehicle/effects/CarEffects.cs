@@ -59,6 +59,24 @@ public sealed class CarEffects : Behaviour
         skid.Loop = true;
         thump = GameObject.AddComponent<AudioSource>();
         thump.Clip = GameSounds.Get(GameSounds.LandingThump);
+        Listen(GameObject.Find(GameHandler.ObjectName)?.GetComponent<GameHandler>()?.Events);
+    }
+
+    // A fall into water stops the game under the fail panel at once: the splash is made then, and stands under it.
+    void Listen(RunEvents? run)
+    {
+        if (run == null) return;
+        run.Fell += kind =>
+        {
+            if (kind == FailZoneKind.Water && !bodyWet) Splash(body?.Velocity ?? Vector3.Zero);
+        };
+        run.Revived += _ => LiftMarks();
+        run.Righted += _ => LiftMarks();
+    }
+
+    void LiftMarks()
+    {
+        for (int i = 0; i < GroundMarks.MaxRibbons; i++) ground?.Marks?.Lift(i);
     }
 
     ParticleEmitter Emitter(string name, uint seed)
@@ -188,13 +206,17 @@ public sealed class CarEffects : Behaviour
     void BodyInWater(Vector3 velocity)
     {
         bool wet = ground!.WaterAt(Transform.Position, out float level) && Transform.Position.Y < level + 0.3f;
-        if (wet && !bodyWet)
-        {
-            var at = new Vector3(Transform.Position.X, level + 0.1f, Transform.Position.Z);
-            spray!.Emit(at, new Vector3(velocity.X * 0.3f, 3.5f + MathF.Abs(velocity.Y) * 0.4f, velocity.Z * 0.3f), 70);
-            Play(thump!, 0.8f);
-        }
+        if (wet && !bodyWet) Splash(velocity);
         bodyWet = wet;
+    }
+
+    void Splash(Vector3 velocity)
+    {
+        bodyWet = true;
+        float level = ground!.WaterAt(Transform.Position, out float surface) ? surface : Transform.Position.Y;
+        var at = new Vector3(Transform.Position.X, level + 0.1f, Transform.Position.Z);
+        spray!.Emit(at, new Vector3(velocity.X * 0.3f, 3.5f + MathF.Abs(velocity.Y) * 0.4f, velocity.Z * 0.3f), 70);
+        Play(thump!, 0.8f);
     }
 
     /// <summary>A little burst where a pickup was taken, in its colour.</summary>
