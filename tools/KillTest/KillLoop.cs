@@ -15,7 +15,7 @@ public sealed class KillLoop(KillOptions options)
 
     public KillResult Run()
     {
-        string gameDll = GameDll();
+        string gameDll = GameBuild.Dll();
         IKillTarget target = options.Levels ? new LevelTarget(gameDll) : new StoreTarget();
         int records = 0, badChecks = 0, lost = 0, staleTemps = 0, damaged = 0;
         string dataDir = "";
@@ -28,7 +28,7 @@ public sealed class KillLoop(KillOptions options)
             {
                 damaged += Damaged(dataDir);
                 dataDir = Path.Combine(options.DataDir, "player" + (kill / KillsPerPlayer + 1).ToString(CultureInfo.InvariantCulture));
-                seen = new Progress();
+                seen = options.AllOpen ? StoreWriter.OpenEveryLevel(dataDir) : new Progress();
             }
             var mustKeep = target.RunAndKill(dataDir, seen, random);
             if (File.Exists(Path.Combine(dataDir, "prefs.dat.tmp"))) staleTemps++;
@@ -54,15 +54,4 @@ public sealed class KillLoop(KillOptions options)
     }
 
     static int Damaged(string dataDir) => Directory.Exists(dataDir) ? Directory.GetFiles(dataDir, "*.damaged-*").Length : 0;
-
-    static string GameDll()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
-        {
-            string dll = Path.Combine(d.FullName, "src/Game/bin/Release/net10.0/publish/Backcountry.dll");
-            if (File.Exists(Path.Combine(d.FullName, "Backcountry.sln")))
-                return File.Exists(dll) ? dll : throw new FileNotFoundException($"{dll} is missing: build it with ./play or ./test");
-        }
-        throw new DirectoryNotFoundException("Backcountry.sln not found above the tool");
-    }
 }

@@ -34,6 +34,21 @@ public static class StoreWriter
         }
     }
 
+    /// <summary>Makes <paramref name="dataDir"/> the save of a player who has opened every level and won no stars yet;
+    /// returns that progress.</summary>
+    public static Progress OpenEveryLevel(string dataDir)
+    {
+        Log.EchoToConsole = false;
+        Prefs.Open(dataDir);
+        SaveManager.LoadLevelStars();
+        Array.Fill(Globals.levelStars, 0);
+        SaveManager.SaveLevelStars();
+        if (!Prefs.Save()) throw new IOException($"cannot save the opened levels in {dataDir}");
+        var opened = Current();
+        Prefs.Close();
+        return opened;
+    }
+
     static void FinishALevel(Random random)
     {
         var open = Enumerable.Range(0, Globals.levelStars.Length).Where(i => Globals.levelStars[i] >= 0).ToArray();

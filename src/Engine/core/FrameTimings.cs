@@ -11,7 +11,7 @@ public sealed class FrameTimings
     readonly SampleSeries render = new();
     readonly SampleSeries frame = new();
     readonly SampleSeries triangles = new();
-    readonly List<(string Scene, float Ms)> sceneLoads = new();
+    readonly List<SceneLoad> sceneLoads = new();
     long frameStart;
     // The first second of a scene does one-off work (caches filling, first draws); the per-frame costs start after it.
     const int SettleFrames = 60;
@@ -34,8 +34,8 @@ public sealed class FrameTimings
     public SampleSeries Triangles => triangles;
 
     /// <summary>Each scene load in the run, whole: from the request to load it (the old scene's going, the build, the
-    /// getting ready to step and draw) to the end of its first drawn frame.</summary>
-    public IReadOnlyList<(string Scene, float Ms)> SceneLoads => sceneLoads;
+    /// getting ready to step and draw) to the end of its first drawn frame, with the memory the process holds then.</summary>
+    public IReadOnlyList<SceneLoad> SceneLoads => sceneLoads;
 
     /// <summary>Milliseconds from the start of the process to the end of the first drawn frame; null before it.</summary>
     public double? StartToFirstFrameMs { get; private set; }
@@ -44,7 +44,7 @@ public sealed class FrameTimings
 
     internal void RecordSceneLoad(string scene, long start)
     {
-        sceneLoads.Add((scene, Ms(start, Stopwatch.GetTimestamp())));
+        sceneLoads.Add(new SceneLoad(scene, Ms(start, Stopwatch.GetTimestamp()), ProcessStats.RssMb(), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
         settledAt = frame.Count + SettleFrames;
         framesSettled = -1;
     }

@@ -92,11 +92,13 @@ public static class RunReport
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
         Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
         w.WriteStartArray("sceneLoads");
-        foreach (var (scene, loadMs) in t.SceneLoads)
+        foreach (var load in t.SceneLoads)
         {
             w.WriteStartObject();
-            w.WriteString("scene", scene);
-            Number(w, "ms", loadMs);
+            w.WriteString("scene", load.Scene);
+            Number(w, "ms", load.Ms);
+            Number(w, "rssMb", load.RssMb);
+            Number(w, "managedMb", load.ManagedMb);
             w.WriteEndObject();
         }
         w.WriteEndArray();

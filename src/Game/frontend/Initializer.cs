@@ -25,7 +25,7 @@ public sealed class Initializer : Behaviour
     }
 
     /// <summary>The saved state into <see cref="Globals"/> and the audio manager, car 0 owned, and a car trial that an
-    /// earlier run left going taken back (a scene started straight from the command line loads the save this way too).</summary>
+    /// earlier run left going taken back and closed off (a scene started straight from the command line loads the save this way too).</summary>
     public static void LoadSave()
     {
         SaveManager.LoadSettings();
@@ -33,7 +33,12 @@ public sealed class Initializer : Behaviour
         SaveManager.LoadCars();
         SaveManager.LoadLevelStars();
         Globals.availableCars[0] = true;
-        if (CarTrial.IsRunning) CarTrial.Withdraw();
+        if (CarTrial.IsRunning)
+        {
+            // Withdrawn here, the trial is over here too: a level started straight away must not think it runs.
+            CarTrial.Withdraw();
+            CarTrial.Close();
+        }
     }
 
     IEnumerator waitAndLoadMenu()

@@ -10,7 +10,7 @@ public static class CommandLine
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
         "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N] [--car K] [--autopilot] [--overview] [--uncapped] " +
         "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
-        "[--dump-save] [--dump-prefs] [--print-config] [--help]";
+        "[--check-track FILE] [--write-track IN OUT] [--dump-save] [--dump-prefs] [--print-config] [--help]";
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
@@ -78,12 +78,18 @@ public static class CommandLine
                 case "--report": o.ReportPath = NonEmpty(arg, Value()); break;
                 case "--trace": o.TracePath = NonEmpty(arg, Value()); break;
                 case "--log": o.LogPath = NonEmpty(arg, Value()); break;
+                case "--check-track": o.CheckTrack = NonEmpty(arg, Value()); break;
+                case "--write-track":
+                    if (inline != null) throw new CommandLineException("--write-track needs two values: IN OUT");
+                    o.WriteTrack = (NonEmpty(arg, Value()), NonEmpty(arg, Value()));
+                    break;
                 default: throw new CommandLineException($"unknown argument '{args[i]}'");
             }
         }
         if (windowed && o.Fullscreen) throw new CommandLineException("--windowed and --fullscreen exclude each other");
         if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
         if (o.Level != null && o.Scene != null) throw new CommandLineException("--level and --scene exclude each other");
+        if (o.CheckTrack != null && o.WriteTrack != null) throw new CommandLineException("--check-track and --write-track exclude each other");
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");
         if (o.InputScriptPath != null) o.InputScript = LoadScript(o.InputScriptPath);
         bool scripted = o.InputScript?.TakesShot == true;

@@ -34,6 +34,10 @@ public sealed class LaunchOptions
     /// <summary>Where the run's event trace goes (one JSON object a line); none without it.</summary>
     public string? TracePath { get; set; }
     public string? LogPath { get; set; }
+    /// <summary>--check-track FILE: every problem of a track file.</summary>
+    public string? CheckTrack { get; set; }
+    /// <summary>--write-track IN OUT: a track file read and written the one way tracks are written.</summary>
+    public (string In, string Out)? WriteTrack { get; set; }
     public bool DumpSave { get; set; }
     public bool DumpPrefs { get; set; }
     public bool PrintConfig { get; set; }

@@ -22,6 +22,8 @@ public sealed class StartUpRunTests : IDisposable
         var loads = root.GetProperty("perf").GetProperty("sceneLoads").EnumerateArray().ToList();
         Assert.Equal([GameContent.StartScene, MenuScene.Name], loads.Select(l => l.GetProperty("scene").GetString()));
         Assert.All(loads, l => Assert.True(l.GetProperty("ms").GetDouble() > 0));
+        Assert.All(loads, l => Assert.True(l.GetProperty("rssMb").GetDouble() > l.GetProperty("managedMb").GetDouble()));
+        Assert.All(loads, l => Assert.True(l.GetProperty("managedMb").GetDouble() > 0));
         Assert.True(root.GetProperty("globals").GetProperty("availableCars")[0].GetBoolean());
         Assert.Equal(0, root.GetProperty("log").GetProperty("errors").GetInt32());
     }

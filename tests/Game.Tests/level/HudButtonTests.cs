@@ -33,13 +33,11 @@ public class HudButtonTests
     {
         using var level = new TestLevel();
         level.RunToGo();
-        TestLevel.Find("Failpanel").SetActive(true);
-        Time.TimeScale = 0f;
+        level.Root.Fell(FailZoneKind.Water);
         Click(level, "ReviveButton");
         Assert.True(level.RunUntil(() => !TestLevel.Shown("Failpanel"), 6));
         Assert.Equal(1, level.Handler.revives);
-        TestLevel.Find("Failpanel").SetActive(true);
-        Time.TimeScale = 0f;
+        level.Root.Fell(FailZoneKind.Water);
         Click(level, "ReviveNoButton");
         Assert.Equal(GameHandler.GameState.GAME_OVER, GameHandler.gameState);
         Assert.True(TestLevel.Shown("FinishMenu"));

@@ -17,7 +17,6 @@ public sealed class LevelManager : Behaviour
     /// <summary>Scroll position of the list for frontier k: <see cref="ScrollOrigin"/> − <see cref="ScrollStep"/> × k.</summary>
     public const float ScrollOrigin = 387f;
     public const float ScrollStep = 305f;
-    public const float NoTimeYet = 1000f;
 
     public GameObject? statsMain;
     public Text? statsMainStars3Text;
@@ -96,11 +95,9 @@ public sealed class LevelManager : Behaviour
         SetText(statsMainStars1Text, trigger.timeTo1Stars);
         SetText(statsMainStars2Text, trigger.timeTo2Stars);
         SetText(statsMainStars3Text, trigger.timeTo3Stars);
-        if (statsMainYourBestText != null) statsMainYourBestText.Value = BestTimeText(Globals.levelBestTimes[index]);
+        if (statsMainYourBestText != null) statsMainYourBestText.Value = LevelRules.BestTimeText(Globals.levelBestTimes[index]);
     }
 
-    /// <summary>"----" for a level without a time (1000 s or more), else the time with two decimals.</summary>
-    public static string BestTimeText(float best) => best >= NoTimeYet ? "----" : best.ToString("f2", CultureInfo.InvariantCulture);
 
     /// <summary>The level's stars, or −1 (locked) also for a level whose track cannot be played yet.</summary>
     int Stars(int index)

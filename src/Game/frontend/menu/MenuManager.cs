@@ -13,6 +13,7 @@ namespace Backcountry;
 public sealed class MenuManager : Behaviour
 {
     public const string ObjectName = "Canvas";
+    public const string GaragePanelName = "Garage";
     /// <summary>Coins paid by the shop button's video.</summary>
     public const int ShopVideoCoins = 2000;
     public const int RewardedVideoCoins = 500;
@@ -81,6 +82,8 @@ public sealed class MenuManager : Behaviour
             agreementPanel?.SetActive(true);
         }
         Globals.openedMainMenu = true;
+        // Home from a level ("Garage") is the garage; its back button leads on to the main menu.
+        if (GameHandler.FinishGame && panelManager != null && panelManager.Enabled) panelManager.OpenPanel(panelManager.GetByName(GaragePanelName));
         UpdateTotalCoinsText();
         if (musicToggle != null) musicToggle.IsOn = !audio.isMuted;
         if (soundSlider != null) soundSlider.Value = audio.SfxVolume;

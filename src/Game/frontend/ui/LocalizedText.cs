@@ -3,15 +3,20 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// Shows the text-table entry for <see cref="Key"/> on the label of its own object, in the current language, and
-/// again whenever the table is filled anew. A key the table lacks leaves the label's text as it was (the builders
-/// give it the key, the English wording).
+/// Shows the text-table entry for <see cref="Key"/> on the label of its own object, in the current language, from the
+/// moment the key is given, and again whenever the table is filled anew. A key the table lacks leaves the label's text
+/// as it was (the builders give it the key, the English wording). Once the game has written a text of its own on the
+/// label (a result, a reason), the key no longer speaks for it: a panel shown for the first time afterwards does not
+/// put the key's text back.
 /// </summary>
 public sealed class LocalizedText : Behaviour
 {
     string key = "";
     int shownVersion = -1;
     float fullSize;
+    // The text this component last left on the label; a different one there was written by the game.
+    string? written;
+    bool writtenByGame;
 
     /// <summary>Shrink the font (to no less than 60 %) when the text would run past the label's width, so a longer
     /// language still fits a button.</summary>
@@ -24,6 +29,8 @@ public sealed class LocalizedText : Behaviour
         {
             key = value ?? "";
             shownVersion = -1;
+            writtenByGame = false;
+            written = null;
             Refresh();
         }
     }
@@ -39,7 +46,9 @@ public sealed class LocalizedText : Behaviour
     {
         if (GetComponent<Text>() is not { } label) return;
         shownVersion = LocalizationText.Version;
-        if (key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text)) label.Value = text;
+        if (written != null && written != label.Value) writtenByGame = true;
+        if (!writtenByGame && key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text)) label.Value = text;
+        written = label.Value;
         if (ShrinkToFit) Fit(label);
     }
 

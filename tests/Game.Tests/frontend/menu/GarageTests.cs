@@ -205,7 +205,7 @@ public class GarageTests : IDisposable
     }
 
     [Fact]
-    public void AtStartUp_ATrialLeftRunning_IsTakenBack_AndABoughtCarKept()
+    public void AtStartUp_ATrialLeftRunning_IsTakenBackAndClosed_AndABoughtCarKept()
     {
         Globals.availableCars[2] = Globals.availableCars[3] = true;
         SaveManager.SaveCars();
@@ -219,7 +219,8 @@ public class GarageTests : IDisposable
         Assert.Equal([true, false, true, false, false], Globals.availableCars);
         Assert.Equal("False", FreshSave.StoredText(SaveConstants.carAvail + "3"));
         Assert.Equal("0", FreshSave.StoredText(SaveConstants.selectedCar));
-        Assert.Equal(1, Prefs.GetInt(CarTrial.RunningKey));
+        // closed off too: a level started straight away has no trial running
+        Assert.Equal(0, Prefs.GetInt(CarTrial.RunningKey));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public class LevelListTests : IDisposable
     [InlineData(42.5f, "42.50")]
     public void TheBestTime_IsShownWithTwoDecimals_OrAsDashesWithoutOne(float best, string shown)
     {
-        Assert.Equal(shown, LevelManager.BestTimeText(best));
+        Assert.Equal(shown, LevelRules.BestTimeText(best));
         Globals.levelBestTimes[0] = best;
         SaveManager.SaveLevelStars();
         rig.Load();

@@ -58,6 +58,21 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void HomeFromALevel_OpensOnTheGarage_WhoseBackLeadsToTheMainMenu()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        Assert.True(rig.Panel(PanelManager.MainMenuName).isOpen);
+        rig.ReturnFromLevel();
+        rig.Seconds(0.5f);
+        Assert.True(rig.Panel(MenuManager.GaragePanelName).isOpen);
+        Assert.False(rig.Panel(PanelManager.MainMenuName).isOpen);
+        rig.Click("GarageBack");
+        Assert.True(rig.Panel(PanelManager.MainMenuName).isOpen);
+        Assert.False(rig.Panel(MenuManager.GaragePanelName).isOpen);
+    }
+
+    [Fact]
     public void Play_LoadsTheLoader_WithTheSelectedTrack()
     {
         MenuRig.Agreed();

@@ -73,6 +73,7 @@ public class SettingsTests : IDisposable
         Assert.Equal(InputType.Mobile, DrivingSettings.ControlType);
 
         rig.ReturnFromLevel();
+        rig.Click("GarageBack");
         rig.Click("SettingsButton");
         var group = GameObject.Find("TouchRow")!.GetComponent<UiToggleGroup>()!;
         Assert.True(group.toggles[1].isEnabled);

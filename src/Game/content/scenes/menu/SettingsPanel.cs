@@ -12,6 +12,8 @@ internal static class SettingsPanel
 {
     public const float RowHeight = 60f;
     const float ControlLeft = 10f;
+    /// <summary>How far Left or Right moves a volume.</summary>
+    const float SliderStep = 0.1f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
     {
@@ -74,6 +76,7 @@ internal static class SettingsPanel
         });
         offKnob.GameObject.SetActive(false);
         menu.musicToggle = toggle;
+        SettingRow.Attach(rt, way => toggle.IsOn = way > 0, () => toggle.IsOn = !toggle.IsOn);
     }
 
     static void SoundRow(Transform content, MenuManager menu, int row)
@@ -93,6 +96,7 @@ internal static class SettingsPanel
         slider.Value = 0.85f;
         slider.OnValueChanged.AddListener(menu.SoundSliderChanged);
         menu.soundSlider = slider;
+        SettingRow.Attach(rt, way => slider.Value = Math.Clamp(slider.Value + way * SliderStep, slider.MinValue, slider.MaxValue));
     }
 
     /// <summary>A row of tabs, exactly one chosen: the chosen one gold with its marker, the others plain.</summary>
@@ -128,6 +132,16 @@ internal static class SettingsPanel
             group.toggles.Add(toggle);
         }
         if (selected != null) group.OnToggleEvent.AddListener(selected);
+        SettingRow.Attach(rt, way => Choose(group, Chosen(group) + way), () => Choose(group, (Chosen(group) + 1) % group.toggles.Count));
         return group;
+    }
+
+    static int Chosen(UiToggleGroup group) => group.toggles.FindIndex(t => t.isEnabled);
+
+    /// <summary>Left and Right stop at the ends; Enter goes round.</summary>
+    static void Choose(UiToggleGroup group, int tab)
+    {
+        tab = Math.Clamp(tab, 0, group.toggles.Count - 1);
+        if (tab != Chosen(group)) group.SelectToggle(tab);
     }
 }

@@ -4,7 +4,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The water and the falls: a sheet of water over each pond, and the fail zones — under every pond, along every
+/// The falls: the fail zones — under every pond, along every
 /// ravine's floor, the drops the data adds, and a net far below the ground — each two levels below a
 /// <see cref="LevelRoot"/>. There is one root per start point; only the chosen start point's is active, so a fall
 /// is reported once.
@@ -20,14 +20,6 @@ public static class TrackHazards
 
     public static LevelRoot[] Build(TrackWorld w, int chosen, GameObject mainCamera, GameObject? failPanel, GameObject marker)
     {
-        var water = new GameObject("Water");
-        foreach (var pond in w.Data.Terrain.Water)
-        {
-            var r = TrackLines.Place(water, "Pond", MeshBuilder.Plane(pond.Size.X, pond.Size.Y, 4), w.Materials.Water,
-                new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
-            r.CastShadows = false;
-        }
-
         var zones = Zones(w);
         var roots = new LevelRoot[w.Routes.Count];
         for (int i = 0; i < roots.Length; i++)
@@ -38,14 +30,14 @@ public static class TrackHazards
             root.FailPanel = failPanel;
             root.PerPosition = marker;
             var group = new GameObject("FailZones", go.Transform);
-            foreach (var (name, centre, size, heading) in zones)
+            foreach (var (name, kind, centre, size, heading) in zones)
             {
                 var zone = new GameObject(name, group.Transform) { Tag = WorldTags.FailZone };
                 zone.Transform.SetPositionAndRotation(centre, MathX.FromEuler(0f, heading, 0f));
                 var box = zone.AddComponent<BoxCollider>();
                 box.Size = size;
                 box.IsTrigger = true;
-                zone.AddComponent<FailPanel_Colider>();
+                zone.AddComponent<FailPanel_Colider>().kind = kind;
             }
             go.SetActive(i == chosen);
             roots[i] = root;
@@ -53,16 +45,16 @@ public static class TrackHazards
         return roots;
     }
 
-    static List<(string Name, Vector3 Centre, Vector3 Size, float Heading)> Zones(TrackWorld w)
+    static List<(string Name, FailZoneKind Kind, Vector3 Centre, Vector3 Size, float Heading)> Zones(TrackWorld w)
     {
-        var zones = new List<(string, Vector3, Vector3, float)>();
+        var zones = new List<(string, FailZoneKind, Vector3, Vector3, float)>();
         var t = w.Data.Terrain;
         float lowest = float.PositiveInfinity;
         foreach (var pond in t.Water)
         {
             float bottom = pond.Level - 30f;
             float top = pond.Level - WaterDepth;
-            zones.Add(("WaterZone", new Vector3(pond.At.X, (bottom + top) * 0.5f, pond.At.Y), new Vector3(pond.Size.X, top - bottom, pond.Size.Y), 0f));
+            zones.Add(("WaterZone", FailZoneKind.Water, new Vector3(pond.At.X, (bottom + top) * 0.5f, pond.At.Y), new Vector3(pond.Size.X, top - bottom, pond.Size.Y), 0f));
         }
         foreach (var ravine in t.Ravines)
         {
@@ -84,15 +76,15 @@ public static class TrackHazards
                 }
                 float bottom = floorLow - 6f, top = floorHigh + RavineReach;
                 var mid = ravine.From + dir * ((a + b) * 0.5f);
-                zones.Add(("RavineZone", new Vector3(mid.X, (bottom + top) * 0.5f, mid.Y), new Vector3(ravine.Width * 0.7f, top - bottom, b - a + 1f), heading));
+                zones.Add(("RavineZone", FailZoneKind.Ravine, new Vector3(mid.X, (bottom + top) * 0.5f, mid.Y), new Vector3(ravine.Width * 0.7f, top - bottom, b - a + 1f), heading));
                 lowest = MathF.Min(lowest, bottom);
             }
         }
         foreach (var drop in w.Data.FailZones)
-            zones.Add(("DropZone", new Vector3(drop.At.X, drop.Bottom + drop.Size.Y * 0.5f, drop.At.Y), drop.Size, drop.Heading));
+            zones.Add(("DropZone", FailZoneKind.Drop, new Vector3(drop.At.X, drop.Bottom + drop.Size.Y * 0.5f, drop.At.Y), drop.Size, drop.Heading));
         // A net under everything, for whatever gets through the ground.
         float floor = MathF.Min(lowest, t.BaseHeight - 60f);
-        zones.Add(("BelowZone", new Vector3(0f, floor - 5f, 0f), new Vector3(t.Size * 2f, 10f, t.Size * 2f), 0f));
+        zones.Add(("BelowZone", FailZoneKind.Below, new Vector3(0f, floor - 5f, 0f), new Vector3(t.Size * 2f, 10f, t.Size * 2f), 0f));
         return zones;
     }
 }

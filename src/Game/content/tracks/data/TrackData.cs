@@ -8,8 +8,10 @@ namespace Backcountry;
 public sealed class TrackData : IContentChecked
 {
     public required string Name;
+    /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
+    public string? Note;
     public required TrackTerrainData Terrain;
-    public TrackLookData Look = new();
+    public SceneLook Look = new();
     public required List<TrackStartData> StartPoints;
     /// <summary>Falls beyond those of the water and the ravines: drops off cliffs and the map's edge.</summary>
     public List<TrackBoxData> FailZones = new();

@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace Backcountry.Tools;
+
+/// <summary>The input script of the chain: from the main menu to the level list, the level chosen, driven a while,
+/// then home by the pause menu; the levels in their order, round again after the twentieth.</summary>
+public static class ChainScript
+{
+    public static IEnumerable<string> Lines(int levels, double driveSeconds)
+    {
+        for (int i = 0; i < levels; i++)
+        {
+            int level = i % GameCatalogue.LevelCount + 1;
+            yield return $"# load {i + 1}: level {level}";
+            yield return "0 wait PlayButton";
+            yield return "0.5 click PlayButton";
+            yield return "0 wait GarageNext";
+            yield return "0.5 click GarageNext";
+            yield return "0 wait PlayLevel";
+            // the list opens on the last level; the first arrow shows the ring there, each one after moves it a card
+            int presses = 1 + GameCatalogue.LevelCount - level;
+            for (int p = 1; p <= presses; p++) yield return Line(0.3 * p, "press Left");
+            yield return Line(0.3 * presses + 0.5, "press Enter");
+            yield return Line(0.3 * presses + 1, "click PlayLevel");
+            yield return "0 wait PauseButton";
+            yield return Line(driveSeconds, "press Escape");
+            yield return "0 wait PauseHomeButton";
+            yield return "0.5 click PauseHomeButton";
+        }
+        yield return "0 wait PlayButton";
+        yield return "1 quit";
+    }
+
+    static string Line(double seconds, string action) => string.Create(CultureInfo.InvariantCulture, $"{seconds:0.###} {action}");
+}
