@@ -38,6 +38,8 @@ public static class GameLauncher
         GameStart.Reset();
         GameStart.Level = options.Level - 1;
         GameStart.Car = options.Level != null ? options.Car : null;
+        GameStart.Uncapped = options.Uncapped;
+        TrackOverviewCamera.Requested = options.Overview;
         var settings = new HostSettings
         {
             DataDir = dataDir,
