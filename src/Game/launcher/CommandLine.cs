@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
-        "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N | --track FILE [--start K]] [--car K] [--autopilot] " +
+        "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N | --track FILE [--start K]] [--car K] [--autopilot] [--overview] [--uncapped] " +
         "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
         "[--check-track FILE] [--write-track IN OUT] [--dump-save] [--dump-prefs] [--print-config] [--help]";
 
@@ -44,6 +44,8 @@ public static class CommandLine
                 case "--headless": NoValue(); o.Headless = true; break;
                 case "--fixed-step": NoValue(); o.FixedStep = true; break;
                 case "--autopilot": NoValue(); o.Autopilot = true; break;
+                case "--overview": NoValue(); o.Overview = true; break;
+                case "--uncapped": NoValue(); o.Uncapped = true; break;
                 case "--dump-save": NoValue(); o.DumpSave = true; break;
                 case "--dump-prefs": NoValue(); o.DumpPrefs = true; break;
                 case "--print-config": NoValue(); o.PrintConfig = true; break;

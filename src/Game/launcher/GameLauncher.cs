@@ -45,6 +45,8 @@ public static class GameLauncher
             GameStart.OwnTrackStart = options.Start ?? 0;
         }
         GameStart.Car = options.Level != null || options.TrackFile != null ? options.Car : null;
+        GameStart.Uncapped = options.Uncapped;
+        TrackOverviewCamera.Requested = options.Overview;
         var settings = new HostSettings
         {
             DataDir = dataDir,

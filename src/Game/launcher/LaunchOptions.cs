@@ -25,6 +25,10 @@ public sealed class LaunchOptions
     public string? TrackFile { get; set; }
     public int? Start { get; set; }
     public bool Autopilot { get; set; }
+    /// <summary>--overview: a track is shown from high above its route, for looking it over.</summary>
+    public bool Overview { get; set; }
+    /// <summary>--uncapped: the tracks and the proving ground are not held to 60 frames a second.</summary>
+    public bool Uncapped { get; set; }
     public string? InputScriptPath { get; set; }
     public Backcountry.Engine.InputScript? InputScript { get; set; }
     public string? ScreenshotPath { get; set; }

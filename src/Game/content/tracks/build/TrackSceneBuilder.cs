@@ -21,8 +21,8 @@ public static class TrackSceneBuilder
             return;
         }
         var world = new TrackWorld(data, file);
-        // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
-        if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
+        // Measuring runs lift the frame cap, as on the proving ground.
+        if (GameStart.Uncapped) Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
         TrackWorldBuilder.Build(world);
         var camera = ChaseCamera();
