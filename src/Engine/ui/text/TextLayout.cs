@@ -134,21 +134,14 @@ public sealed class TextLayout
         for (int i = 0; i < codepointCount; i++) advances[i] *= factor;
     }
 
-    /// <summary>The width of the widest paragraph, unwrapped, its trailing spaces left out.</summary>
+    /// <summary>The width of the widest paragraph, unwrapped.</summary>
     private float WidestLine()
     {
-        float widest = 0f, run = 0f, inked = 0f;
+        float widest = 0f, run = 0f;
         for (int i = 0; i < codepointCount; i++)
         {
-            int c = codepoints[i];
-            if (c == '\n')
-            {
-                run = inked = 0f;
-                continue;
-            }
-            run += advances[i];
-            if (!TextCharacters.IsBreakingSpace(c)) inked = run;
-            widest = MathF.Max(widest, inked);
+            run = codepoints[i] == '\n' ? 0f : run + advances[i];
+            widest = MathF.Max(widest, run);
         }
         return widest;
     }

@@ -92,7 +92,7 @@ public class TextLayoutTests
         Lay("MY BEST  ", 50f, horizontal: HorizontalOverflow.Shrink);
 
         Assert.Equal(["MYBEST"], LineTexts(layout));
-        Assert.InRange(layout.Size.X, 49f, 50f); // its hanging spaces left out
+        Assert.InRange(layout.Size.X, 49f, 50f);
         Lay("MY BEST", 1000f, horizontal: HorizontalOverflow.Shrink);
         Assert.Equal(Size, layout.FontSize); // a line that fits keeps its size
     }
