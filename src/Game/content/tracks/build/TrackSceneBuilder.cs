@@ -6,7 +6,7 @@ namespace Backcountry;
 /// Builds a track scene from its data file: the look, the ground and its roads, water and fail zones under one
 /// <see cref="LevelRoot"/> per start point, the spawn points, finish lines and checkpoints, the pickups, the moving
 /// props and the scenery; then the HUD and the level controller on "Canvas", which puts the chosen car at the
-/// chosen start point. A bad file is one error line and no level: the game goes back to the menu.
+/// chosen start point. A bad file is one error line and no level: the run stops (exit code 1).
 /// </summary>
 public static class TrackSceneBuilder
 {
@@ -23,7 +23,7 @@ public static class TrackSceneBuilder
         catch (ContentDataException e)
         {
             Log.Error($"{e.Message}; the level cannot start");
-            BackToMenu();
+            Application.Quit("error");
             return;
         }
         // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
@@ -50,13 +50,6 @@ public static class TrackSceneBuilder
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
-    }
-
-    static void BackToMenu()
-    {
-        if (!SceneManager.Exists(GameHandler.LoaderScene)) return;
-        Globals.sceneToLoad = GameHandler.MenuScene;
-        SceneManager.LoadScene(GameHandler.LoaderScene);
     }
 
     static GameObject ChaseCamera()
