@@ -10,7 +10,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         if (IsInteractable()) OnClick.Invoke();
     }
 
-    internal override void Submit()
+    protected internal override void Submit()
     {
         if (IsInteractable()) OnClick.Invoke();
     }

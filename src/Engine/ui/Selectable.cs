@@ -21,8 +21,16 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     /// driving keys must not reach).</summary>
     public bool Navigable { get; set; } = true;
 
-    /// <summary>True while it holds the keyboard and gamepad focus with the ring showing.</summary>
-    public bool HasVisibleFocus => UiFocus.RingVisible && UiFocus.Current == this;
+    /// <summary>Whether the keys may focus it while it is not interactable (a locked level card, there to be seen
+    /// and scrolled to; Enter on it does nothing, as a click does).</summary>
+    public bool FocusWhenLocked { get; set; }
+
+    /// <summary>Where an arrow (screen terms, y down) leads from this widget when it knows better than the nearest
+    /// one that way; null, or a widget that cannot take the focus, leaves it to the nearest.</summary>
+    public Func<System.Numerics.Vector2, Selectable?>? NextFocus { get; set; }
+
+    /// <summary>True while it holds the keyboard and gamepad focus with the ring showing, on the panel opened last.</summary>
+    public bool HasVisibleFocus => UiFocus.RingOn(this);
 
     /// <summary>The graphic tinted by state; by default the image on this object.</summary>
     public Graphic? TargetGraphic { get; set; }
@@ -83,11 +91,11 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     /// <summary>Enter or the gamepad's A on the focused widget: what a click does.</summary>
-    internal virtual void Submit() { }
+    protected internal virtual void Submit() { }
 
     /// <summary>An arrow on the focused widget; true when the widget used it (a slider moving its value), false to
     /// let the focus move on.</summary>
-    internal virtual bool Navigate(System.Numerics.Vector2 direction) => false;
+    protected internal virtual bool Navigate(System.Numerics.Vector2 direction) => false;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -72,7 +72,7 @@ public sealed class Slider : Selectable, IDragHandler
 
     /// <summary>Arrows along the slider move its value a tenth of the range (at least one for whole numbers); arrows
     /// across it move the focus on.</summary>
-    internal override bool Navigate(Vector2 direction)
+    protected internal override bool Navigate(Vector2 direction)
     {
         bool vertical = Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom;
         // screen directions are y down; a vertical slider's value grows upward

@@ -42,7 +42,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         if (IsInteractable()) IsOn = !isOn;
     }
 
-    internal override void Submit()
+    protected internal override void Submit()
     {
         if (IsInteractable()) IsOn = !isOn;
     }

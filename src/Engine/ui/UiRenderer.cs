@@ -53,7 +53,7 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>A pulsing ring round the focused widget, over the rest of its canvas.</summary>
     void DrawFocusRing(Canvas canvas, int from, int to)
     {
-        if (!UiFocus.RingVisible || UiFocus.Current?.GetComponent<RectTransform>() is not { } rt) return;
+        if (UiFocus.Current is not { } focused || !UiFocus.RingOn(focused) || focused.GetComponent<RectTransform>() is not { } rt) return;
         if (rt.layoutFrame != Time.FrameCount || rt.hasClip && !Clip(canvas, rt)) return;
         // only when the widget was laid out on this canvas
         var order = layout.Order;

@@ -21,6 +21,9 @@ public static class ContentData
         };
     }
 
+    /// <summary>The rules content is read by, for the writer to write by the same.</summary>
+    internal static JsonSerializerOptions Options => Readers.Options;
+
     static readonly JsonDocumentOptions documentOptions = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
@@ -50,6 +53,21 @@ public static class ContentData
     /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or holds a value it may not.</exception>
     public static T Read<T>(string path, string name) where T : class
     {
+        var value = ReadUnchecked<T>(path, name);
+        if (value is IContentChecked checkedValue)
+        {
+            var check = new ContentCheck(name);
+            checkedValue.Check(check);
+            check.ThrowIfAny();
+        }
+        return value;
+    }
+
+    /// <summary>A file read by the rules of JSON and of its type's fields, its values not yet held to their ranges:
+    /// for the workshop, which shows a track's problems beside it.</summary>
+    /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or its fields are not the type's.</exception>
+    public static T ReadUnchecked<T>(string path, string name) where T : class
+    {
         byte[] bytes = ReadBytes(path, name);
         T? value;
         try
@@ -61,7 +79,6 @@ public static class ContentData
             throw ContentJsonErrors.Describe(name, e);
         }
         if (value == null) throw new ContentDataException(name, null, "holds null where its data should be");
-        if (value is IContentChecked checkedValue) checkedValue.Check(new ContentCheck(name));
         return value;
     }
 

@@ -4,4 +4,8 @@ namespace Backcountry;
 /// one line: the file (relative to the content directory), the field path where there is one, and the problem, as in
 /// "tracks/track2.json: routes[1].points[4]: expected 3 numbers".</summary>
 public sealed class ContentDataException(string file, string? field, string problem)
-    : Exception(field == null ? $"{file}: {problem}" : $"{file}: {field}: {problem}");
+    : Exception(new ContentProblem(file, field, problem).ToString())
+{
+    /// <summary>Every problem found, the message's first among them.</summary>
+    public IReadOnlyList<ContentProblem> Problems { get; init; } = [new ContentProblem(file, field, problem)];
+}

@@ -1,7 +1,7 @@
 namespace Backcountry;
 
 /// <summary>Content data that checks itself once read: ranges from its range table and whatever ties its values
-/// together. A problem throws through <paramref name="check"/>.</summary>
+/// together. Every problem is recorded in <paramref name="check"/>.</summary>
 public interface IContentChecked
 {
     void Check(ContentCheck check);

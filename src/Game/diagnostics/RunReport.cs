@@ -81,6 +81,9 @@ public static class RunReport
         ReportNumber.Write(w, "renderMsMedian", t.Render.Percentile(0.5f));
         ReportNumber.Write(w, "renderMsP99", t.Render.Percentile(0.99f));
         ReportNumber.Write(w, "trianglesMedian", t.Triangles.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesLive", t.EffectsLive.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesMs", t.Effects.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesMsP99", t.Effects.Percentile(0.99f));
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
         ReportNumber.Write(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
         ReportNumber.Write(w, "fpsSettled", t.SettledFps());

@@ -4,7 +4,7 @@ namespace Backcountry;
 
 /// <summary>
 /// The trace's generic events, from the engine's change notifications: scenes as they start, the time scale, the texts of
-/// labels under a "Canvas", and objects of a "Canvas" or a panel shown and hidden. What a scene builder sets up is
+/// labels under a "Canvas", objects of a "Canvas" or a panel shown and hidden, and the widget that takes the keys' focus. What a scene builder sets up is
 /// its starting state, not a change, and is left out.
 /// </summary>
 internal static class TraceHooks
@@ -17,6 +17,7 @@ internal static class TraceHooks
         Time.TimeScaleChanged += ScaleChanged;
         Text.TextChanged += TextChanged;
         GameObject.ActiveChanged += ActiveChanged;
+        UiFocus.Changed += FocusChanged;
     }
 
     public static void Detach()
@@ -25,6 +26,7 @@ internal static class TraceHooks
         Time.TimeScaleChanged -= ScaleChanged;
         Text.TextChanged -= TextChanged;
         GameObject.ActiveChanged -= ActiveChanged;
+        UiFocus.Changed -= FocusChanged;
     }
 
     static void SceneBuilding(string name) => Trace.Event("scene", name);
@@ -40,6 +42,11 @@ internal static class TraceHooks
     {
         if (Runtime.IsBuilding || !(UnderCanvas(go.Transform.Parent) || InPanel(go.Transform))) return;
         Trace.Event(go.ActiveSelf ? "show" : "hide", go.Name);
+    }
+
+    static void FocusChanged(Selectable? focused)
+    {
+        if (focused != null) Trace.Event("focus", focused.GameObject.Name);
     }
 
     static bool UnderCanvas(Transform? t)

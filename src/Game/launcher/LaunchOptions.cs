@@ -21,7 +21,14 @@ public sealed class LaunchOptions
     /// <summary>1-based position in the level list.</summary>
     public int? Level { get; set; }
     public int? Car { get; set; }
+    /// <summary>--track FILE: a track file played as a level, from start point <see cref="Start"/> (from 0).</summary>
+    public string? TrackFile { get; set; }
+    public int? Start { get; set; }
     public bool Autopilot { get; set; }
+    /// <summary>--overview: a track is shown from high above its route, for looking it over.</summary>
+    public bool Overview { get; set; }
+    /// <summary>--uncapped: the tracks and the proving ground are not held to 60 frames a second.</summary>
+    public bool Uncapped { get; set; }
     public string? InputScriptPath { get; set; }
     public Backcountry.Engine.InputScript? InputScript { get; set; }
     public string? ScreenshotPath { get; set; }
@@ -30,6 +37,10 @@ public sealed class LaunchOptions
     /// <summary>Where the run's event trace goes (one JSON object a line); none without it.</summary>
     public string? TracePath { get; set; }
     public string? LogPath { get; set; }
+    /// <summary>--check-track FILE: every problem of a track file.</summary>
+    public string? CheckTrack { get; set; }
+    /// <summary>--write-track IN OUT: a track file read and written the one way tracks are written.</summary>
+    public (string In, string Out)? WriteTrack { get; set; }
     public bool DumpSave { get; set; }
     public bool DumpPrefs { get; set; }
     public bool PrintConfig { get; set; }

@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        NativeHeap.LimitPools();
         LaunchOptions options;
         try
         {
@@ -22,6 +23,7 @@ public static class Program
         {
             return BadContent(e.Message);
         }
+        if (TrackTools.Requested(options)) return TrackTools.Run(options, Console.Out, Console.Error);
         // A window run's window opens (hidden until the run shows it) while the content is checked and the run sets up.
         if (!options.Headless && !options.Help && !Inspection.Requested(options))
             WindowHost.OpenAhead(options.Width, options.Height, GameLauncher.Title);

@@ -64,6 +64,7 @@ public sealed partial class GameHandler
         FailPanel = Hidden(Find("Failpanel"));
         EndOfProbation = Hidden(Find("EndOfProbation"));
         continuePanel = Hidden(Find("ContinuePanel"));
+        pausedLabel = Hidden(Find(LevelHudNames.PausedLabel));
         if (missing.Count > 0)
         {
             Log.Error($"GameHandler: the scene has no active {string.Join(", ", missing.Select(m => $"'{m}'"))}; the level cannot run");
@@ -97,7 +98,10 @@ public sealed partial class GameHandler
             return false;
         }
         ourCar = car;
-        car.AddComponent<CarRighting>().hint = rightingHint;
+        var righting = car.AddComponent<CarRighting>();
+        righting.hint = rightingHint;
+        righting.run = this;
+        car.AddComponent<CarEffects>();
         FillControls(car);
         var camera = Camera.Main;
         if (camera != null)

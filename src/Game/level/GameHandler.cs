@@ -13,6 +13,7 @@ public sealed partial class GameHandler : Behaviour
 
     /// <summary>State of the current level run.</summary>
     public static GameState gameState = GameState.WAITING;
+    /// <summary>The run is held (P, or the pause menu).</summary>
     public static bool isPaused;
     /// <summary>The player left a level through home; the garage then ends a running car trial.</summary>
     public static bool FinishGame;
@@ -34,6 +35,8 @@ public sealed partial class GameHandler : Behaviour
     public GameObject ourCar = null!;
     public TruckAudio? truckAudio;
     public GameObject gameOverMenu = null!, pauseMenu = null!, continuePanel = null!, FailPanel = null!, EndOfProbation = null!;
+    /// <summary>The small "paused" sign of the P key's pause, which shows no menu.</summary>
+    public GameObject pausedLabel = null!;
     public GameObject InGameHUD = null!;
     public GameObject controlsUI = null!;
     public GameObject fuelUI = null!, coinsUI = null!, timeUI = null!;
@@ -75,6 +78,7 @@ public sealed partial class GameHandler : Behaviour
     public int starBonus;
     /// <summary>Checkpoint entries, falls into fail zones and revives of this run (for the report).</summary>
     public int checkpointsPassed, falls, revives;
+    readonly HashSet<Car_Colider> passedCheckpoints = new();
 
     /// <summary>Whether the rewarded-video facade has a video now; a test may stand in a facade that has one.</summary>
     public Func<bool> isVideoAvailable = ZenoVideoManager.IsVideoAvailable;
@@ -83,11 +87,13 @@ public sealed partial class GameHandler : Behaviour
 
     protected override void Awake()
     {
+        Phase = RunPhase.Countdown;
         setUp = SetUp();
         if (setUp)
         {
             LevelReport.Follow(this);
-            GhostRun.Follow(this);
+            // A track of one's own has no ghost slot among the shipped levels'.
+            if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
         }
         else Enabled = false;
     }
@@ -108,8 +114,9 @@ public sealed partial class GameHandler : Behaviour
         ZenoAdmobManager.HideBanner();
         truckAudio = GameObject.FindObjectOfType<OffroadCarController>()?.GetComponent<TruckAudio>();
         AudioManager.Instance.LowerMenuMusic();
-        SetState(GameState.WAITING);
         isPaused = false;
+        SetState(GameState.WAITING);
+        SyncPhase();
         totalCoinsAtStart = Globals.totalCoins;
         totalCoinsText.Value = Decimal(totalCoinsAtStart);
         fuelBonusText.Value = "0";
@@ -122,6 +129,7 @@ public sealed partial class GameHandler : Behaviour
 
     protected override void Update()
     {
+        SyncPhase();
         PauseKeys();
         if (gameState == GameState.PLAYING)
         {

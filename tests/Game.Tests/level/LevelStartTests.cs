@@ -99,7 +99,7 @@ public class LevelStartTests
         Assert.False(GameHandler.isPaused);
         level.Press(KeyCode.P);
         Assert.True(GameHandler.isPaused);
-        Assert.Equal(GameHandler.PausedTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.PausedTimeScale, Time.TimeScale);
         Assert.False(TestLevel.Shown("PauseMenu"));
         string shown = TestLevel.Label("CountDownText").Value;
         level.RunSeconds(10);
@@ -146,11 +146,49 @@ public class LevelStartTests
         Assert.True(GameHandler.isPaused);
         Assert.False(level.Audio.engineSource.IsPlaying);
         Assert.Equal(key == KeyCode.Escape, TestLevel.Shown("PauseMenu"));
+        // P shows no menu, so a small sign says the game is paused rather than hung
+        Assert.Equal(key == KeyCode.P, TestLevel.Shown(LevelHudNames.PausedLabel));
         level.Press(key);
+        Assert.False(TestLevel.Shown(LevelHudNames.PausedLabel));
         Assert.False(GameHandler.isPaused);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(level.Audio.engineSource.IsPlaying);
         Assert.False(TestLevel.Shown("PauseMenu"));
+    }
+
+    [Theory]
+    [InlineData("driving", true)]
+    [InlineData("P paused", true)]
+    [InlineData("pause menu", true)]
+    [InlineData("countdown", false)]
+    [InlineData("fail panel", false)]
+    [InlineData("finish menu", false)]
+    public void TheRestartKey_ReplaysTheLevel_OnlyWhileDrivingOrPaused(string when, bool restarts)
+    {
+        using var level = new TestLevel();
+        if (when != "countdown") level.RunToGo();
+        switch (when)
+        {
+            case "P paused": level.Press(KeyCode.P); break;
+            case "pause menu": level.Handler.pausePressed(); break;
+            case "fail panel": level.Root.Fell(FailZoneKind.Water); break;
+            case "finish menu": level.Handler.DoGameOverThings(); break;
+        }
+        level.Press(KeyCode.Backspace);
+        Assert.Equal(restarts ? ["track1"] : [], level.Loads);
+        if (restarts) Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void TheBackKeyOnTheFinishMenu_GoesHome()
+    {
+        using var level = new TestLevel();
+        level.RunToGo();
+        level.Handler.DoGameOverThings();
+        level.Run();
+        level.Press(KeyCode.Escape);
+        Assert.Equal(["menu"], level.Loads);
+        Assert.True(GameHandler.FinishGame);
     }
 
     [Fact]

@@ -40,9 +40,9 @@ public class UiScreenshotTests(ITestOutputHelper output)
         // the coin in the top-left corner
         var (cr, cg, cb) = png[view.X(-view.HalfWidth + 38f), view.Y(view.HalfHeight - 47f)];
         Assert.True(cr > 200 && cg > 120 && cb < 100, $"coin is ({cr}, {cg}, {cb}), not gold");
-        // the focus ring round the exit question's first answer
+        // the focus ring round the exit question's first answer: ice blue, never the gold of a chosen card
         var (fr, fg, fb) = png[view.X(-213f), view.Y(-55f)];
-        Assert.True(fr > 150 && fg > 110 && fb < fr - 60, $"focus ring is ({fr}, {fg}, {fb}), not gold");
+        Assert.True(fb > 200 && fg > 160 && fr < fb - 80, $"focus ring is ({fr}, {fg}, {fb}), not ice blue");
 
         // the question "你想退出游戏嘛?" in white on the dark panel: plenty of ink, most of it solid
         var (ink, solid) = Ink(png, view, new Vector2(-150f, 30f), new Vector2(150f, 56f));

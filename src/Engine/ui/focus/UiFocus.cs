@@ -4,12 +4,17 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus between selectables: the arrow keys or the d-pad move it to the nearest widget that
-/// way, Enter or the A button presses the focused one, and the focused widget is drawn with a ring. A press of the
-/// pointer hides the ring (the widget it pressed keeps the focus), and the next arrow only shows it again. Only widgets that are shown, interactable and <see cref="Selectable.Navigable"/> take focus, inside the
-/// innermost open <see cref="FocusScope"/> when there is one.
+/// way, Tab and Shift+Tab in reading order, Enter, the A button or (on an open panel) Space press the focused one,
+/// and the focused widget is drawn with a ring. A panel that opens puts the focus on its default at once. A press of
+/// the pointer hides the ring (the widget it pressed keeps the focus), and the next key only shows it again. Only
+/// widgets that are shown, interactable (or <see cref="Selectable.FocusWhenLocked"/>) and
+/// <see cref="Selectable.Navigable"/> take focus, inside the innermost open <see cref="FocusScope"/> when there is one.
 /// </summary>
 public static class UiFocus
 {
+
+    static FocusScope? shownScope;
+    static bool pending;
 
     /// <summary>The focused widget, if any.</summary>
     public static Selectable? Current { get; private set; }
@@ -17,16 +22,28 @@ public static class UiFocus
     /// <summary>True while the ring shows (focus was last moved by keys or buttons).</summary>
     public static bool RingVisible { get; private set; }
 
+    /// <summary>Told the widget that takes the focus, by keys, a panel opening or the pointer (null when it is
+    /// cleared).</summary>
+    public static event Action<Selectable?>? Changed;
+
     public static Color RingColor { get; set; } = new(1f, 0.85f, 0.3f);
     public static float RingWidth { get; set; } = 4f;
 
     /// <summary>How far the ring stands out from the widget's rectangle, in canvas units.</summary>
     public static float RingPadding { get; set; } = 6f;
 
+    /// <summary>The scope opened last, which the keys work in; null when none is open.</summary>
+    static FocusScope? Top => FocusScope.active.Count > 0 ? FocusScope.active[^1] : null;
+
+    /// <summary>True when the ring is drawn round <paramref name="selectable"/>: it holds the focus, the ring shows,
+    /// and no panel is open over it.</summary>
+    public static bool RingOn(Selectable selectable) =>
+        RingVisible && Current == selectable && (Top is not { } top || selectable.Transform.IsChildOf(top.Transform));
+
     /// <summary>Focuses a widget and shows the ring (null clears the focus).</summary>
     public static void Select(Selectable? selectable)
     {
-        Current = selectable;
+        Focus(selectable);
         RingVisible = selectable != null;
     }
 
@@ -34,26 +51,48 @@ public static class UiFocus
     {
         Current = null;
         RingVisible = false;
+        shownScope = null;
+        pending = false;
         FocusScope.active.Clear();
     }
 
     /// <summary>The pointer pressed a widget: it takes the focus, without the ring.</summary>
     internal static void Pressed(Selectable selectable)
     {
-        Current = selectable;
+        Focus(selectable);
         RingVisible = false;
+    }
+
+    static void Focus(Selectable? selectable)
+    {
+        if (selectable != null && Top is { } top && selectable.Transform.IsChildOf(top.Transform)) top.last = selectable;
+        if (selectable == Current) return;
+        Current = selectable;
+        Changed?.Invoke(selectable);
     }
 
     internal static void Process()
     {
+        var scope = Top;
+        if (scope != shownScope)
+        {
+            shownScope = scope;
+            pending = scope != null;
+        }
+        // a panel that has just opened takes the focus on its default as soon as that is laid out and shown
+        if (pending && Opening(scope!) is { } start)
+        {
+            pending = false;
+            Select(start);
+        }
         var direction = ReadDirection();
-        bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A);
-        if (direction == Vector2.Zero && !submit) return;
-        var scope = FocusScope.active.Count > 0 ? FocusScope.active[^1] : null;
+        bool tab = Input.GetKeyDown(KeyCode.Tab);
+        bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A) ||
+                      scope != null && Input.GetKeyDown(KeyCode.Space);
+        if (direction == Vector2.Zero && !submit && !tab) return;
         if (Current == null || !Takes(Current, scope))
         {
-            Current = scope?.Default is { } d && Takes(d, scope) ? d : First(scope);
-            RingVisible = Current != null;
+            Select(scope != null ? Opening(scope) : First(null));
             return;
         }
         if (submit)
@@ -67,7 +106,25 @@ public static class UiFocus
             RingVisible = true;
             return;
         }
-        if (!Current.Navigate(direction) && Nearest(Current, direction, scope) is { } next) Current = next;
+        if (tab)
+        {
+            bool back = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+            if (Step(Current, back ? -1 : 1, scope) is { } stepped) Focus(stepped);
+            return;
+        }
+        if (Current.Navigate(direction)) return;
+        var next = Current.NextFocus?.Invoke(direction) is { } chosen && Takes(chosen, scope) ? chosen : Nearest(Current, direction, scope);
+        if (next != null) Focus(next);
+    }
+
+    /// <summary>Where focus starts in a scope: where it was last, else the default, the fallback, the top-left
+    /// widget; null while none of them can take it yet.</summary>
+    static Selectable? Opening(FocusScope scope)
+    {
+        if (scope.last is { } last && Takes(last, scope)) return last;
+        if (scope.Default is { } d && Takes(d, scope)) return d;
+        if (scope.Fallback is { } f && Takes(f, scope)) return f;
+        return First(scope);
     }
 
     /// <summary>The direction asked for this frame, in screen terms (y down), or zero.</summary>
@@ -84,7 +141,8 @@ public static class UiFocus
     /// inside the scope.</summary>
     internal static bool Takes(Selectable s, FocusScope? scope)
     {
-        if (!s.Navigable || !s.IsInteractable() || s.GetComponent<RectTransform>() is not { } rt) return false;
+        if (!s.Navigable || !(s.IsInteractable() || s.FocusWhenLocked && s.IsActiveAndEnabled) || s.GetComponent<RectTransform>() is not { } rt)
+            return false;
         if (rt.layoutFrame != Time.FrameCount || !rt.groupBlocksRaycasts || rt.groupAlpha < 0.01f) return false;
         return scope == null || s.Transform.IsChildOf(scope.Transform);
     }
@@ -136,4 +194,34 @@ public static class UiFocus
         }
         return best;
     }
+
+    /// <summary>The widget after (or before) <paramref name="from"/> in reading order, top row first, left to right,
+    /// going round at the ends.</summary>
+    static Selectable? Step(Selectable from, int way, FocusScope? scope)
+    {
+        var origin = ScreenCenter(from);
+        Selectable? nearest = null, end = null;
+        Vector2 nearestAt = default, endAt = default;
+        foreach (var s in Selectable.registry)
+        {
+            if (s == from || !Takes(s, scope)) continue;
+            var at = ScreenCenter(s);
+            if (way * ReadingOrder(at, origin) > 0 && (nearest == null || way * ReadingOrder(at, nearestAt) < 0))
+            {
+                nearest = s;
+                nearestAt = at;
+            }
+            if (end == null || way * ReadingOrder(at, endAt) < 0)
+            {
+                end = s;
+                endAt = at;
+            }
+        }
+        return nearest ?? end;
+    }
+
+    /// <summary>Negative when <paramref name="a"/> comes first in reading order, positive when <paramref name="b"/>
+    /// does; rows within a unit of each other count as one.</summary>
+    static int ReadingOrder(Vector2 a, Vector2 b) =>
+        MathF.Abs(a.Y - b.Y) > 1f ? a.Y.CompareTo(b.Y) : MathF.Abs(a.X - b.X) > 1f ? a.X.CompareTo(b.X) : 0;
 }

@@ -17,7 +17,7 @@ public sealed class LevelListFile : IContentChecked
         check.Items("levels", Levels, ranges, (level, at) =>
         {
             var times = level.StarTimes;
-            check.That(times.Count == 3, at + "starTimes", "expected 3 numbers");
+            if (!check.That(times.Count == 3, at + "starTimes", "expected 3 numbers")) return;
             for (int i = 0; i < 3; i++) check.InRange($"{at}starTimes[{i}]", times[i], 1f, 3600f);
             check.That(times[0] > times[1] && times[1] > times[2], at + "starTimes",
                 "must run largest first: the 1-star, 2-star and 3-star limits");

@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Text.Json.Serialization;
 using Backcountry.Engine;
 
 namespace Backcountry;
 
 /// <summary>
 /// A scene's light and air: the sky's gradient, the sun (direction, colour, shadows), the ambient light and the fog.
-/// Plain data, so a track's file can fill it; <see cref="Apply"/> puts it in force and raises the sun. Unset values
-/// are the engine's own defaults.
+/// Plain data, a track file's "look" as it stands; <see cref="Apply"/> puts it in force and raises the sun. Unset
+/// values are the engine's own defaults. What a track's look leaves to the scene (how far shadows and the ground's
+/// grain reach, the fog's mode) is not read from a file.
 /// </summary>
 public sealed record SceneLook
 {
@@ -18,23 +20,23 @@ public sealed record SceneLook
 
     /// <summary>The sun's turn in degrees: its height above the horizon (x) and its heading (y).</summary>
     public Vector2 SunAngles { get; init; } = new(45f, 30f);
-    public Color SunColor { get; init; } = Color.White;
+    public Color SunColour { get; init; } = Color.White;
     public float SunIntensity { get; init; } = 1f;
-    public bool SunShadows { get; init; } = true;
+    [JsonIgnore] public bool SunShadows { get; init; } = true;
     /// <summary>How dark shadows are, 0 (none) to 1 (only ambient light).</summary>
     public float ShadowStrength { get; init; } = 1f;
     /// <summary>Shadows are drawn out to this distance from the camera.</summary>
-    public float ShadowDistance { get; init; } = 70f;
+    [JsonIgnore] public float ShadowDistance { get; init; } = 70f;
     /// <summary>Distance over which the ground's fine grain fades out.</summary>
-    public float DetailDistance { get; init; } = 60f;
+    [JsonIgnore] public float DetailDistance { get; init; } = 60f;
 
-    public bool Fog { get; init; }
-    public FogMode FogMode { get; init; } = FogMode.ExponentialSquared;
-    public Color FogColor { get; init; } = new(0.74f, 0.80f, 0.86f);
+    [JsonIgnore] public FogMode FogMode { get; init; } = FogMode.ExponentialSquared;
+    public Color FogColour { get; init; } = new(0.74f, 0.80f, 0.86f);
+    /// <summary>Exponential fog's thickness; 0 for none.</summary>
     public float FogDensity { get; init; } = 0.004f;
     /// <summary>Where linear fog starts and where it is whole.</summary>
-    public float FogStart { get; init; } = 50f;
-    public float FogEnd { get; init; } = 400f;
+    [JsonIgnore] public float FogStart { get; init; } = 50f;
+    [JsonIgnore] public float FogEnd { get; init; } = 400f;
 
     /// <summary>Sets the scene's sky, ambient light and fog, and puts the sun up as the object "Sun".</summary>
     public Light Apply()
@@ -44,9 +46,9 @@ public sealed record SceneLook
         RenderSettings.SkyGroundColor = SkyGround;
         RenderSettings.AmbientSkyColor = AmbientSky;
         RenderSettings.AmbientGroundColor = AmbientGround;
-        RenderSettings.Fog = Fog;
+        RenderSettings.Fog = FogMode == FogMode.Linear || FogDensity > 0f;
         RenderSettings.FogMode = FogMode;
-        RenderSettings.FogColor = FogColor;
+        RenderSettings.FogColor = FogColour;
         RenderSettings.FogDensity = FogDensity;
         RenderSettings.FogStartDistance = FogStart;
         RenderSettings.FogEndDistance = FogEnd;
@@ -55,7 +57,7 @@ public sealed record SceneLook
         var sun = new GameObject("Sun");
         sun.Transform.Rotation = MathX.FromEuler(SunAngles.X, SunAngles.Y, 0f);
         var light = sun.AddComponent<Light>();
-        light.Color = SunColor;
+        light.Color = SunColour;
         light.Intensity = SunIntensity;
         light.Shadows = SunShadows ? LightShadows.Soft : LightShadows.None;
         light.ShadowStrength = ShadowStrength;

@@ -21,6 +21,7 @@ internal static class HudDriving
         BuildPopups(osd);
         BuildLowFuel(osd);
         BuildTutorial(osd);
+        BuildPausedSign(osd);
         return BuildRightingHint(osd);
     }
 
@@ -154,6 +155,18 @@ internal static class HudDriving
         var label = UiKit.Label("TutorialText", tip.Transform, TutorialKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Text, rt);
         label.Effect = UiTheme.TextOutline(1.5f);
         rt.GameObject.AddComponent<LocalizedText>().Key = TutorialKey;
+    }
+
+    /// <summary>The sign of the P key's pause, which shows no menu: without it a paused game looks hung.</summary>
+    static void BuildPausedSign(Transform osd)
+    {
+        var sign = Chip(LevelHudNames.PausedLabel, osd, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(240f, 64f));
+        UiKit.Place(UiKit.Icon("PausedIcon", sign.Transform, GameIcons.Pause, Vector2.Zero, 36f).RectTransform!, MidLeft, new Vector2(18f, 0f));
+        var rt = RectTransform.Create("PausedText", sign.Transform);
+        rt.Stretch(new Vector2(60f, 0f), new Vector2(16f, 0f));
+        var label = UiKit.Label("PausedText", sign.Transform, "PAUSED", UiTheme.FontHud, TextAlignment.MiddleCenter, UiTheme.Text, rt);
+        label.Effect = UiTheme.TextOutline(2f);
+        rt.GameObject.AddComponent<LocalizedText>().Key = "PAUSED";
     }
 
     const string TutorialKey = "Reach the finish before your fuel runs out!";

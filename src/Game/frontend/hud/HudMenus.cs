@@ -60,10 +60,12 @@ internal static class HudMenus
         var buttons = Row(frame.Rect.Transform, "FinishButtons", 16f);
         UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.Padding), new Vector2(0.5f, 0f));
         Button(buttons.Transform, "FinishHomeButton", "Garage", UiTheme.Neutral, GameIcons.Home, FinishButton, canvas, "homePressed");
-        Button(buttons.Transform, "FinishRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, FinishButton, canvas, "restartPressed");
+        var restart = Button(buttons.Transform, "FinishRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, FinishButton, canvas, "restartPressed");
         var next = Button(buttons.Transform, "NextButton", "Next", UiTheme.Primary, GameIcons.Next, FinishButton, canvas, "nextPressed");
-        // the next button is locked after a run without stars: focus then starts on the top-left choice
-        menu.GameObject.AddComponent<FocusScope>().Default = next;
+        // the next button is locked after a run without stars: focus then starts on restart
+        var scope = menu.GameObject.AddComponent<FocusScope>();
+        scope.Default = next;
+        scope.Fallback = restart;
         return stars;
     }
 

@@ -35,7 +35,7 @@ internal static class HudPanels
     }
 
     /// <summary>The video choice (gold, with the video icon) on the right and the way out on the left, along the
-    /// card's bottom edge.</summary>
+    /// card's bottom edge; the keys start on the way out, so a stray Enter starts no video.</summary>
     static (TextButton Yes, TextButton No) Choices(PanelFrame frame, GameObject canvas, (string Name, string Key, string? Operation) yes,
         (string Name, string Key, string Operation) no)
     {
@@ -43,10 +43,10 @@ internal static class HudPanels
         var yesButton = TextButton.Create(frame.Rect.Transform, yes.Name, yes.Key, UiTheme.Reward, size, GameIcons.Video);
         UiKit.Place(yesButton.Rect, new Vector2(0.5f, 0f), new Vector2(140f, 70f), new Vector2(0.5f));
         if (yes.Operation != null) HudMessage.Bind(yesButton.Button, canvas, yes.Operation);
-        frame.Transform.Parent!.GameObject.AddComponent<FocusScope>().Default = yesButton.Button;
         var noButton = TextButton.Create(frame.Rect.Transform, no.Name, no.Key, UiTheme.Neutral, size);
         UiKit.Place(noButton.Rect, new Vector2(0.5f, 0f), new Vector2(-140f, 70f), new Vector2(0.5f));
         HudMessage.Bind(noButton.Button, canvas, no.Operation);
+        frame.Transform.Parent!.GameObject.AddComponent<FocusScope>().Default = noButton.Button;
         return (yesButton, noButton);
     }
 }

@@ -24,6 +24,7 @@ public static class LevelHud
         var osd = RectTransform.Create("Mobile_OSD", root);
         osd.Stretch();
         var righting = HudDriving.Build(osd.Transform, canvas.GameObject);
+        var gauges = HudGauges.Build(osd.Transform);
         var controls = RectTransform.Create("Controls", root);
         controls.Stretch();
 
@@ -49,6 +50,7 @@ public static class LevelHud
             NoStars = stars.NoStars,
             Controls = controls,
             RightingHint = righting,
+            Gauges = gauges,
         };
     }
 }

@@ -19,4 +19,7 @@ public sealed class LevelHudParts
 
     /// <summary>A hint that R rights the car where it stands, hidden until the car lies still on its side or roof.</summary>
     public required GameObject RightingHint { get; init; }
+
+    /// <summary>The speedometer, the route strip and the next star, which the track gives its route.</summary>
+    public required RunGauges Gauges { get; init; }
 }

@@ -31,7 +31,8 @@ public static class UiTheme
     public static readonly Color StarLit = new(1f, 0.82f, 0.16f);
     public static readonly Color StarEmpty = new(0.2f, 0.23f, 0.3f);
     public static readonly Color Outline = new(0.02f, 0.03f, 0.06f, 0.9f);
-    public static readonly Color FocusRing = new(1f, 0.86f, 0.3f);
+    /// <summary>The keys' focus ring: ice blue, so it never reads as the gold of a chosen card or car.</summary>
+    public static readonly Color FocusRing = new(0.42f, 0.9f, 1f);
 
     // font sizes
     public const float FontHuge = 150f;
@@ -64,7 +65,7 @@ public static class UiTheme
     public static void Apply()
     {
         UiFocus.RingColor = FocusRing;
-        UiFocus.RingWidth = 4f;
+        UiFocus.RingWidth = 5f;
         UiFocus.RingPadding = 6f;
     }
 

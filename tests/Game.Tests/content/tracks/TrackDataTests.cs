@@ -47,7 +47,7 @@ public class TrackDataTests
     [InlineData("\"kind\": \"rock\"", "\"kind\": \"boulder\"", "scenery.scatter[0].kind: 'boulder' is not pine, rock, cactus, spire, shrub, fir, drift, reeds, deadTree, container or crane")]
     [InlineData("\"colours\": [\"#808080\"]", "\"colours\": []", "scenery.scatter[0].colours: lists no colour")]
     [InlineData("\"from\": 10, \"to\": 20", "\"from\": 10, \"to\": 400", "scenery.boardwalks[0].to: 400 is out of range (10 to 115)")]
-    [InlineData("\"kind\": \"lift\", \"name\": \"Lift\", \"route\": 0,", "\"kind\": \"ramp\", \"name\": \"Lift\", \"route\": -1,", "props[0].route: a ramp stands on a route")]
+    [InlineData("\"kind\": \"lift\", \"name\": \"Lift\", \"route\": 0,", "\"kind\": \"ramp\", \"name\": \"Lift\", \"route\": -1,", "props[0].route: a ramp stands on a route (and 1 more problem)")]
     [InlineData("\"checkpoints\": [ 30 ],", "\"checkpoints\": [ 30 ], \"ledges\": [ 130 ],", "startPoints[0].ledges[0]: 130 is out of range (0 to 115)")]
     public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
     {
@@ -60,8 +60,8 @@ public class TrackDataTests
     public void ACoinGroupOutOfTheCarsReach_IsRefusedByTheBuilder()
     {
         var track = Read(fixture.Replace("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"height\": 6 }"));
-        var world = new TrackWorld(track, 9);
-        var e = Assert.Throws<ContentDataException>(() => TrackPickups.Check(world));
-        Assert.Equal("tracks/track9.json: startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it", e.Message);
+        var world = new TrackWorld(track, "tracks/track9.json");
+        var problem = Assert.Single(TrackCheck.Ground(world));
+        Assert.Equal("tracks/track9.json: startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it", problem.ToString());
     }
 }

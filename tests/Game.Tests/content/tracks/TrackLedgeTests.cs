@@ -34,8 +34,8 @@ public class TrackLedgeTests
     [Fact]
     public void AtALedge_TheRoadStepsUpTheCliff_WhereWithoutOneItRampsUpToIt()
     {
-        var stepped = new TrackWorld(Data(61.5f), 9).Ground;
-        var ramped = new TrackWorld(Data(null), 9).Ground;
+        var stepped = new TrackWorld(Data(61.5f), "tracks/track9.json").Ground;
+        var ramped = new TrackWorld(Data(null), "tracks/track9.json").Ground;
         // The cliff's foot lies 60 m along (30 m short of the hill's middle), its top 3 m further.
         Assert.Equal(0f, stepped.RoadHeight(0, 58f), 0.15f);
         Assert.Equal(6f, stepped.RoadHeight(0, 64f), 0.15f);
@@ -48,16 +48,17 @@ public class TrackLedgeTests
     [InlineData(4.5f, "tracks/track9.json: props[0].liftHeight: the road beyond the ledge at 61.5 m lies 5.85 m above the deck; lift it that far")]
     public void ALiftAtALedge_MustRiseToTheRoadBeyondIt(float liftHeight, string? error)
     {
-        var world = new TrackWorld(Data(61.5f, liftHeight), 9);
-        var e = Record.Exception(() => TrackProps.Check(world));
-        Assert.Equal(error, e?.Message);
+        var world = new TrackWorld(Data(61.5f, liftHeight), "tracks/track9.json");
+        var check = new ContentCheck(world.File);
+        TrackProps.Check(world, check);
+        Assert.Equal(error, check.Problems.SingleOrDefault()?.ToString());
     }
 
     [Fact]
     public void ARamp_RisesFromTheRoadToItsLip_AndIsSolid()
     {
         using var loop = new GameLoop();
-        var world = new TrackWorld(Data(61.5f), 9);
+        var world = new TrackWorld(Data(61.5f), "tracks/track9.json");
         SceneManager.Register("shelf", () => TrackProps.Build(world));
         SceneManager.LoadNow("shelf");
         loop.Run();

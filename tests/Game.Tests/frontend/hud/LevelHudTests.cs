@@ -27,7 +27,7 @@ public class LevelHudTests : IDisposable
     public static TheoryData<string, string> NamedObjects()
     {
         var data = new TheoryData<string, string>();
-        foreach (var name in new[] { "FuelUI", "CoinsUI", "TimeUI", "Label_Tutorial", "Controls", "LowFuelIndicator", "Mobile_OSD",
+        foreach (var name in new[] { "FuelUI", "CoinsUI", "TimeUI", "Label_Tutorial", "Controls", "LowFuelIndicator", "Mobile_OSD", LevelHudNames.PausedLabel,
                      "FinishMenu", "PauseMenu", "Failpanel", "EndOfProbation", "ContinuePanel" })
             data.Add(name, "object");
         foreach (var name in new[] { "Level_no_text", "Finish_type_text", "FuelText", "CurrentCollectedCoinsText", "TotalCoinsTextValue",
@@ -129,18 +129,26 @@ public class LevelHudTests : IDisposable
         Assert.Equal("LOW FUEL", GameObject.Find("LowFuelLabel")!.GetComponent<Text>()!.Value);
     }
 
+    static readonly string[] Menus = ["PauseMenu", "FinishMenu", "ContinuePanel", "Failpanel", "EndOfProbation"];
+
     [Theory]
-    [InlineData("PauseMenu", "ResumeButton")]
-    [InlineData("FinishMenu", "NextButton")]
-    [InlineData("ContinuePanel", "ContinueYesButton")]
-    [InlineData("Failpanel", "ReviveButton")]
-    [InlineData("EndOfProbation", "EndOfProbationOKButton")]
-    public void AnOpenMenu_KeepsKeyboardFocusInside_StartingOnItsMainChoice(string menu, string first)
+    [InlineData("PauseMenu", true, "ResumeButton")]
+    [InlineData("FinishMenu", true, "NextButton")]
+    [InlineData("FinishMenu", false, "FinishRestartButton")] // no next level offered
+    [InlineData("ContinuePanel", true, "ContinueNoButton")] // the second chances start on the choice without a video
+    [InlineData("Failpanel", true, "ReviveNoButton")]
+    [InlineData("EndOfProbation", true, "EndOfProbationCloseButton")]
+    public void AMenuThatOpens_HasTheKeysFocusOnItsFirstChoiceAtOnce(string menu, bool nextOffered, string first)
     {
-        var scope = GameObject.Find(menu)!.GetComponent<FocusScope>();
-        Assert.NotNull(scope);
-        Assert.Equal(first, scope.Default?.Name);
+        var menus = Menus.Select(m => GameObject.Find(m)!).ToList();
+        GameObject.Find("NextButton")!.GetComponent<Button>()!.Interactable = nextOffered;
+        foreach (var m in menus) m.SetActive(false);
         Assert.False(GameObject.Find("PauseButton")!.GetComponent<Button>()!.Navigable);
+        loop.Run();
+        menus[Array.IndexOf(Menus, menu)].SetActive(true);
+        loop.Run();
+        Assert.Equal(first, UiFocus.Current?.Name);
+        Assert.True(UiFocus.RingVisible);
     }
 
     [Fact]

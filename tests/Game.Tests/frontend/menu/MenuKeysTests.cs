@@ -2,45 +2,183 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
+/// <summary>The menu worked with the keys alone, followed by the widgets that take the focus (what the trace's
+/// <c>focus</c> events name).</summary>
 public class MenuKeysTests : IDisposable
 {
-    readonly MenuRig rig = new(1);
+    readonly MenuRig rig = new(1, 2, 3, 4, 5);
+    readonly List<string> focused = [];
+    readonly Action<Selectable?> record;
 
-    public void Dispose() => rig.Dispose();
+    public MenuKeysTests()
+    {
+        record = s => { if (s != null) focused.Add(s.Name); };
+        UiFocus.Changed += record;
+    }
 
-    string? Focused => UiFocus.RingVisible ? UiFocus.Current?.Name : null;
+    public void Dispose()
+    {
+        UiFocus.Changed -= record;
+        rig.Dispose();
+    }
+
+    string? Ringed => UiFocus.RingVisible ? UiFocus.Current?.Name : null;
+
+    /// <summary>Presses the keys one by one ("Shift+Tab" holds a shift), returning the widgets focused meanwhile.</summary>
+    List<string> Keys(string keys)
+    {
+        focused.Clear();
+        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            bool shift = key.StartsWith("Shift+", StringComparison.Ordinal);
+            if (shift) Input.SetVirtualKey(KeyCode.LeftShift, true);
+            rig.Press(Enum.Parse<KeyCode>(shift ? key[6..] : key));
+            if (shift) Input.SetVirtualKey(KeyCode.LeftShift, false);
+        }
+        return [.. focused];
+    }
+
+    static void Unlock(int levels)
+    {
+        for (int i = 0; i < levels; i++) Globals.levelStars[i] = 1;
+        SaveManager.SaveLevelStars();
+    }
 
     [Fact]
-    public void TheKeysAlone_AgreeAndReachTheLevelList_AndEscapeComesBack()
+    public void EveryScreen_OpensWithItsChoiceRinged_SoSinglePressesGoFromTheAgreementToALevel()
     {
         rig.Load();
-        rig.Press(KeyCode.Down);
-        Assert.Equal("AgreeButton", Focused);
-        rig.Press(KeyCode.Enter);
+        Assert.Equal("AgreeButton", Ringed);
+        Keys("Enter");
         Assert.False(rig.Shown("AgreementPanel"));
-
-        rig.Press(KeyCode.Down);
-        Assert.Equal("PlayButton", Focused);
-        rig.Press(KeyCode.Down);
-        Assert.Equal("ScoresButton", Focused);
-        rig.Press(KeyCode.Up);
-        rig.Press(KeyCode.Enter);
+        Assert.Equal("PlayButton", Ringed);
+        Keys("Enter");
         Assert.True(rig.Panel("Garage").isOpen);
-
-        rig.Press(KeyCode.Right);
-        Assert.Equal("GarageNext", Focused);
-        rig.Press(KeyCode.Enter);
+        Assert.Equal("GarageNext", Ringed);
+        Keys("Enter");
         Assert.True(rig.Panel("Levels").isOpen);
+        Assert.Equal("PlayLevel", Ringed);
+        Keys("Space"); // Space presses as Enter does
+        Assert.Equal(Globals.LevelSceneName, Globals.sceneToLoad);
+        Assert.Equal("track1", Globals.sceneToLoad);
+    }
 
-        rig.Press(KeyCode.Escape);
+    [Fact]
+    public void Escape_StepsBack_AndTheExitQuestionStartsOnCancel()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        Keys("Enter Enter Escape");
         Assert.True(rig.Panel("Garage").isOpen);
-        rig.Press(KeyCode.Escape);
+        Assert.Equal("GarageNext", Ringed);
+        Keys("Escape");
         Assert.True(rig.Panel(PanelManager.MainMenuName).isOpen);
-        rig.Press(KeyCode.Escape);
+        Keys("Escape");
         Assert.True(rig.Panel(PanelManager.ExitPanelName).isOpen);
-        rig.Press(KeyCode.Down);
-        Assert.Equal("ExitNo", Focused);
-        rig.Press(KeyCode.Right);
-        Assert.Equal("ExitYes", Focused);
+        Assert.Equal("ExitNo", Ringed);
+        Keys("Enter");
+        Assert.False(rig.Panel(PanelManager.ExitPanelName).isOpen);
+        Assert.Equal("PlayButton", Ringed); // the panel under it shows the focus again
+    }
+
+    [Fact]
+    public void ALockedCar_StartsTheGarageOnBuy()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        Keys("Enter");
+        rig.Garage.SelectCarR();
+        rig.Run();
+        Keys("Escape Enter");
+        Assert.Equal("BuyButton", Ringed);
+    }
+
+    [Fact]
+    public void AModalPanel_TakesTheFocusRing_AndTheButtonUnderItShowsNone()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        var play = GameObject.Find("PlayButton")!.GetComponent<Button>()!;
+        Assert.True(play.HasVisibleFocus);
+        Keys("Escape");
+        Assert.False(play.HasVisibleFocus);
+        Assert.Equal(SelectionState.Normal, play.State);
+    }
+
+    [Fact]
+    public void TabAndShiftTab_GoThroughTheMainMenuInReadingOrder_RoundTheEnds()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        var forward = Keys("Tab Tab Tab Tab Tab Tab Tab Tab");
+        int scores = forward.IndexOf("ScoresButton");
+        Assert.Equal(["ScoresButton", "AchievementsButton", "ExitButton"], forward.Skip(scores).Take(3));
+        Assert.Contains("SettingsButton", forward);
+        var back = Keys(string.Join(' ', Enumerable.Repeat("Shift+Tab", forward.Count)));
+        Assert.Equal(forward.AsEnumerable().Reverse().Skip(1).Append("PlayButton"), back);
+    }
+
+    public static TheoryData<int, string, string> Walks() => new()
+    {
+        // the settings: every row in turn, then the close button, and back up
+        { 1, "Tab Down Down Down Down Down Down Down Up",
+            "MusicRow SoundRow LanguageRow DisplayRow ShadowsRow TouchRow GhostRow SettingsClose GhostRow" },
+        // the level list opens on Start; up is the chosen card, and the arrows go on over the locked ones
+        { 1, "Up Right Right Left Down", "Level1 Level2 Level3 Level2 PlayLevel" },
+        { 3, "Up Right Right Left Left Left", "Level3 Level4 Level5 Level4 Level3 Level2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Walks))]
+    public void TheArrows_WalkEveryRowAndCard_InOrder(int unlocked, string keys, string expected)
+    {
+        MenuRig.Agreed();
+        Unlock(unlocked);
+        rig.Load();
+        if (expected.StartsWith("Music", StringComparison.Ordinal))
+        {
+            GameObject.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+            rig.Seconds(0.5f);
+        }
+        else Keys("Enter Enter");
+        Assert.Equal(expected.Split(' '), Keys(keys));
+    }
+
+    [Fact]
+    public void TheArrowsOverTheCards_ScrollTheList_AndEnterOnALockedCardChangesNothing()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        Keys("Enter Enter");
+        float start = rig.Levels.levelScrollContent!.AnchoredPosition.X;
+        Keys("Up Right Right Right Right Right");
+        Assert.Equal("Level6", Ringed);
+        Assert.True(rig.Levels.levelScrollContent.AnchoredPosition.X < start - 1f, "the list did not scroll to the focused card");
+        Keys("Enter");
+        Assert.Equal(0, Globals.selectedLevelIndex);
+        Assert.True(rig.Levels.nextButton!.Interactable);
+        Assert.True(rig.Levels.levelToggles[0].IsOn);
+    }
+
+    [Fact]
+    public void LeftAndRight_ChangeTheFocusedSettingsRow()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        GameObject.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Seconds(0.5f);
+        Assert.Equal("SettingsClose", Ringed);
+        float volume = rig.Audio.SfxVolume;
+        Keys("Tab Down Left Left");
+        Assert.Equal("SoundRow", Ringed);
+        Assert.Equal(volume - 0.2f, rig.Audio.SfxVolume, 3);
+        Keys("Down Down Down Right Right Right Right");
+        Assert.Equal("ShadowsRow", Ringed);
+        Assert.Equal(ShadowQuality.High, RenderSettings.ShadowQuality); // stops at the end
+        Keys("Left Left Left Left Left");
+        Assert.Equal(ShadowQuality.Off, RenderSettings.ShadowQuality);
+        Keys("Up Up Up Up Enter");
+        Assert.Equal("MusicRow", Ringed);
+        Assert.True(rig.Audio.isMuted);
     }
 }

@@ -5,9 +5,10 @@ using Backcountry.Engine;
 namespace Backcountry.Tests;
 
 /// <summary>
-/// The whole game in the headless host on a fresh data directory, driven only by clicks of an input script: agree,
+/// The whole game in the headless host on a fresh data directory, driven only by an input script: by clicks, agree,
 /// open the garage, choose car 0, open the level list, play level 1 with the built-in driver, go home from the finish
-/// menu, and find the coins banked and level 2 unlocked on the menu, in the report and in the trace.
+/// menu, and find the coins banked and level 2 unlocked on the menu, in the report and in the trace; and the same
+/// road with single key presses alone, in both languages.
 /// </summary>
 public sealed class MenuToLevelRunTests : IDisposable
 {
@@ -46,5 +47,47 @@ public sealed class MenuToLevelRunTests : IDisposable
         Assert.Contains(after, e => e.GetProperty("ev").GetString() == "text" && Name(e) == "TotalCoins" &&
             e.GetProperty("value").GetString() == coins.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(2, after.Count(e => e.GetProperty("ev").GetString() == "hide" && Name(e) == LevelManager.LockedChild));
+    }
+
+    [Theory]
+    [InlineData("zh", "出发!")]
+    [InlineData("en", "GO!")]
+    public void FromAFreshSave_SingleKeyPressesAlone_GoThroughLevel1AndBackToTheGarage(string language, string go)
+    {
+        File.WriteAllLines(run.File("keys.txt"),
+        [
+            "0 wait AgreeButton",
+            "0.5 press Enter",     // agree
+            "1.5 press Enter",     // play: the garage
+            "0 wait GarageNext",
+            "0.8 press Enter",     // select level: the list
+            "0 wait PlayLevel",
+            "0.8 press Enter",     // start level 1
+            "0 wait FinishMenu",
+            "1.5 press Escape",    // home
+            "0 wait PlayButton",
+            "1.0 press Enter",     // play: the garage again
+            "0 wait GarageNext",
+            "1.0 quit",
+        ]);
+        string report = run.File("report.json"), trace = run.File("trace.jsonl");
+        Assert.Equal(0, run.Main("--lang", language, "--seconds", "200", "--autopilot", "--input-script", run.File("keys.txt"),
+            "--report", report, "--trace", trace));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.True(doc.RootElement.GetProperty("level").GetProperty("finished").GetBoolean());
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
+        string? Name(JsonElement e) => e.TryGetProperty("name", out var n) ? n.GetString() : null;
+        string Ev(JsonElement e) => e.GetProperty("ev").GetString()!;
+        Assert.Equal("stop", Ev(events[^1]));
+        Assert.Equal("script", events[^1].GetProperty("value").GetString()); // the script ran to its end
+        var scenes = events.Where(e => Ev(e) == "scene").Select(Name).ToList();
+        Assert.Equal([GameContent.StartScene, MenuScene.Name, Loader.SceneName, "track1", Loader.SceneName, MenuScene.Name], scenes);
+        // every screen had its choice focused when it opened: one press each
+        var focus = events.Where(e => Ev(e) == "focus").Select(Name).ToList();
+        Assert.Equal(["AgreeButton", "PlayButton", "GarageNext", "PlayLevel"], focus.Take(4));
+        Assert.Contains(events, e => Ev(e) == "text" && Name(e) == "CountDownText" && e.GetProperty("value").GetString() == go);
+        int back = events.FindLastIndex(e => Ev(e) == "scene");
+        Assert.Contains(events.Skip(back), e => Ev(e) == "show" && Name(e) == "Garage");
     }
 }

@@ -18,7 +18,6 @@ public static class BenchScene
     {
         SkyTop = new Color(0.30f, 0.48f, 0.76f),
         SkyHorizon = new Color(0.80f, 0.82f, 0.82f),
-        Fog = true,
         FogDensity = 0.005f,
     };
 

@@ -20,20 +20,19 @@ public static class ProvingGroundScene
         AmbientSky = new Color(0.46f, 0.54f, 0.66f),
         AmbientGround = new Color(0.34f, 0.30f, 0.24f),
         SunAngles = new Vector2(40f, 35f),
-        SunColor = new Color(1f, 0.90f, 0.74f),
+        SunColour = new Color(1f, 0.90f, 0.74f),
         SunIntensity = 1.25f,
         ShadowStrength = 0.85f,
         ShadowDistance = 60f,
         // Past 45 m the ground's grain is below a pixel anyway.
         DetailDistance = 45f,
-        Fog = true,
         FogDensity = 0.0062f,
     };
 
     public static void Build()
     {
-        // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
-        Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
+        // Measuring runs lift the frame cap.
+        Application.TargetFrameRate = GameStart.Uncapped ? -1 : 60;
         Look.Apply();
         // The props' meshes are made on workers while the ground builds (the materials' textures were made at start-up).
         var materials = new SceneMaterials();

@@ -24,7 +24,7 @@ internal static class GaragePanel
         Ratings(screen.Transform, display);
         Arrows(screen.Transform, garage);
         CarButtons(screen.Transform, garage, showroom);
-        Locked(screen.Transform, garage);
+        var buy = Locked(screen.Transform, garage);
 
         var next = TextButton.Create(screen.Transform, "GarageNext", "SELECT LEVEL", UiTheme.Primary, new Vector2(300f, 96f), GameIcons.Next,
             UiTheme.FontBody + 2f);
@@ -40,7 +40,8 @@ internal static class GaragePanel
         }
         screen.GameObject.AddComponent<GarageEnableDisable>().garage3D = showroom.Spot;
         showroom.Spot.SetActive(false);
-        return MenuPanels.Finish(screen.GameObject, next.Button);
+        // an owned car goes on to the levels at the first Enter; a locked one is bought
+        return MenuPanels.Finish(screen.GameObject, next.Button, fallback: buy);
     }
 
     /// <summary>Next re-selects the arrows' car, hides the showroom and opens the level list.</summary>
@@ -141,7 +142,7 @@ internal static class GaragePanel
     }
 
     /// <summary>Shown while the selected car is locked: its price, buy, and the trial for a video.</summary>
-    static void Locked(Transform screen, GarageManager garage)
+    static Button Locked(Transform screen, GarageManager garage)
     {
         var frame = PanelFrame.Create(screen, "CarLocked", null, new Vector2(320f, 330f));
         UiKit.Place(frame.Rect, new Vector2(1f, 0.5f), new Vector2(-52f, 40f));
@@ -162,5 +163,6 @@ internal static class GaragePanel
         MenuPanels.OnClick(trial.Button, garage.Probation);
         garage.carLockedPanel = frame.Rect.GameObject;
         garage.revive = trial.Rect.GameObject;
+        return buy.Button;
     }
 }

@@ -49,6 +49,8 @@ internal static class LevelListPanel
         UiKit.Place(play.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
         MenuPanels.OnClick(play.Button, menu.PlayPressed);
         levels.nextButton = play.Button;
+        // up from Start is the chosen level, wherever the list has scrolled
+        play.Button.NextFocus = way => way.Y < 0f && Globals.selectedLevelIndex < levels.levelToggles.Count ? levels.levelToggles[Globals.selectedLevelIndex] : null;
         return MenuPanels.Finish(screen.GameObject, play.Button);
     }
 
@@ -113,6 +115,8 @@ internal static class LevelListPanel
         toggle.TargetGraphic = rim;
         toggle.Graphic = mark.GameObject.GetComponent<Image>();
         toggle.Group = group;
+        // a locked card still takes the keys' focus, so the arrows scroll the whole list
+        toggle.FocusWhenLocked = true;
         var trigger = rt.GameObject.AddComponent<ToggleEventTrigger>();
         trigger.trackNo = level.Track;
         trigger.spawnPoint = level.SpawnPoint;

@@ -25,11 +25,14 @@ internal static class MenuPanels
     }
 
     /// <summary>Makes the built object a panel: the arrows and the d-pad stay among its buttons while it is the panel
-    /// opened last, starting on <paramref name="focus"/>; the animator grows <paramref name="framePath"/> ("" for the
+    /// opened last, starting on <paramref name="focus"/> (on <paramref name="fallback"/> when that cannot take it); the animator grows <paramref name="framePath"/> ("" for the
     /// whole panel) and fades the panel; the panel component comes last, after everything it holds.</summary>
-    public static UiPanel Finish(GameObject panelObject, Selectable? focus, string framePath = "", bool openOnAwake = false)
+    public static UiPanel Finish(GameObject panelObject, Selectable? focus, string framePath = "", bool openOnAwake = false,
+        Selectable? fallback = null)
     {
-        panelObject.AddComponent<FocusScope>().Default = focus;
+        var scope = panelObject.AddComponent<FocusScope>();
+        scope.Default = focus;
+        scope.Fallback = fallback;
         PanelClips.Attach(panelObject, framePath);
         var panel = panelObject.AddComponent<UiPanel>();
         panel.openOnAwake = openOnAwake;

@@ -6,16 +6,19 @@ namespace Backcountry;
 /// <summary>
 /// The settings, "Settings", over the menu: music on or off and the effects volume (stored by the back action and
 /// when the game quits), then the language, window or fullscreen, shadow quality and the on-screen controls (each
-/// stored as it changes) and which ghost drives beside the car. Every row is a label on the left and its control on the right.
+/// stored as it changes) which ghost drives beside the car and whether the
+/// camera moves with the drive. Every row is a label on the left and its control on the right.
 /// </summary>
 internal static class SettingsPanel
 {
     public const float RowHeight = 60f;
     const float ControlLeft = 10f;
+    /// <summary>How far Left or Right moves a volume.</summary>
+    const float SliderStep = 0.1f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
     {
-        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 600f));
+        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 660f));
         var content = card.Content.Transform;
         MusicRow(content, menu, 0);
         SoundRow(content, menu, 1);
@@ -25,6 +28,8 @@ internal static class SettingsPanel
         var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", 5, ["OFF", "ON"], 0, null);
         touch.savePrefKey = DrivingSettings.TouchControlsKey;
         Tabs(content, "Ghost", "GHOST CAR", 6, ["OFF", "MY BEST", "REFERENCE"], GhostSetting.Tab, GhostSetting.TabSelected);
+        var motion = Tabs(content, "CameraMotion", "CAMERA MOTION", 7, ["OFF", "ON"], CameraMotionSetting.Tab, null);
+        motion.savePrefKey = CameraMotionSetting.PrefKey;
 
         var ok = TextButton.Create(card.Rect.Transform, "SettingsClose", "OK", UiTheme.Primary, new Vector2(240f, 80f), GameIcons.Checkmark);
         UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
@@ -74,6 +79,7 @@ internal static class SettingsPanel
         });
         offKnob.GameObject.SetActive(false);
         menu.musicToggle = toggle;
+        SettingRow.Attach(rt, way => toggle.IsOn = way > 0, () => toggle.IsOn = !toggle.IsOn);
     }
 
     static void SoundRow(Transform content, MenuManager menu, int row)
@@ -93,6 +99,7 @@ internal static class SettingsPanel
         slider.Value = 0.85f;
         slider.OnValueChanged.AddListener(menu.SoundSliderChanged);
         menu.soundSlider = slider;
+        SettingRow.Attach(rt, way => slider.Value = Math.Clamp(slider.Value + way * SliderStep, slider.MinValue, slider.MaxValue));
     }
 
     /// <summary>A row of tabs, exactly one chosen: the chosen one gold with its marker, the others plain.</summary>
@@ -128,6 +135,16 @@ internal static class SettingsPanel
             group.toggles.Add(toggle);
         }
         if (selected != null) group.OnToggleEvent.AddListener(selected);
+        SettingRow.Attach(rt, way => Choose(group, Chosen(group) + way), () => Choose(group, (Chosen(group) + 1) % group.toggles.Count));
         return group;
+    }
+
+    static int Chosen(UiToggleGroup group) => group.toggles.FindIndex(t => t.isEnabled);
+
+    /// <summary>Left and Right stop at the ends; Enter goes round.</summary>
+    static void Choose(UiToggleGroup group, int tab)
+    {
+        tab = Math.Clamp(tab, 0, group.toggles.Count - 1);
+        if (tab != Chosen(group)) group.SelectToggle(tab);
     }
 }

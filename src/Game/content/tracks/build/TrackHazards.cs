@@ -4,7 +4,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The water and the falls: a sheet of water over each pond, and the fail zones — under every pond, along every
+/// The falls: the fail zones — under every pond, along every
 /// ravine's floor, the drops the data adds, and a net far below the ground — each two levels below a
 /// <see cref="LevelRoot"/>. There is one root per start point; only the chosen start point's is active, so a fall
 /// is reported once.
@@ -20,14 +20,6 @@ public static class TrackHazards
 
     public static LevelRoot[] Build(TrackWorld w, int chosen, GameObject mainCamera, GameObject? failPanel, GameObject marker)
     {
-        var water = new GameObject("Water");
-        foreach (var pond in w.Data.Terrain.Water)
-        {
-            var r = TrackLines.Place(water, "Pond", MeshBuilder.Plane(pond.Size.X, pond.Size.Y, 4), w.Materials.Water,
-                new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
-            r.CastShadows = false;
-        }
-
         var zones = Zones(w);
         var roots = new LevelRoot[w.Routes.Count];
         for (int i = 0; i < roots.Length; i++)

@@ -14,8 +14,7 @@ public static class TrackPickups
     const double MaxClearance = 2.6;
 
     /// <summary>Holds every coin of every group to a height above the ground the car can reach.</summary>
-    /// <exception cref="ContentDataException">A coin would sink into the ground or float out of reach.</exception>
-    public static void Check(TrackWorld w)
+    public static void Check(TrackWorld w, ContentCheck check)
     {
         for (int r = 0; r < w.Routes.Count; r++)
         {
@@ -23,7 +22,7 @@ public static class TrackPickups
             for (int i = 0; i < coins.Count; i++)
             {
                 var (at, heading, offsets) = Group(w, r, coins[i]);
-                CheckClearance(w, $"startPoints[{r}].coins[{i}]", at, heading, offsets);
+                CheckClearance(w, check, $"startPoints[{r}].coins[{i}]", at, heading, offsets);
             }
         }
     }
@@ -71,16 +70,17 @@ public static class TrackPickups
         return (at, heading, offsets);
     }
 
-    static void CheckClearance(TrackWorld w, string field, Vector3 at, float heading, Vector3[] offsets)
+    static void CheckClearance(TrackWorld w, ContentCheck check, string field, Vector3 at, float heading, Vector3[] offsets)
     {
         var turn = MathX.FromEuler(0f, heading, 0f);
         for (int k = 0; k < offsets.Length; k++)
         {
             var p = at + Vector3.Transform(offsets[k], turn);
             float above = p.Y - w.Height(p.X, p.Z);
-            if (above < MinClearance || above > MaxClearance)
-                throw new ContentDataException(w.File, field,
-                    $"coin {k + 1} would float {ContentCheck.Number(Math.Round(above, 1))} m above the ground (it needs {ContentCheck.Number(MinClearance)} to {ContentCheck.Number(MaxClearance)}); shorten the group or move it");
+            if (above >= MinClearance && above <= MaxClearance) continue;
+            check.Fail(field,
+                $"coin {k + 1} would float {ContentCheck.Number(Math.Round(above, 1))} m above the ground (it needs {ContentCheck.Number(MinClearance)} to {ContentCheck.Number(MaxClearance)}); shorten the group or move it");
+            return;
         }
     }
 }

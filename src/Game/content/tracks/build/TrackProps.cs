@@ -36,8 +36,7 @@ public static class TrackProps
     }
 
     /// <summary>Holds a lift whose deck spans a ledge of its route to the height of the road beyond the ledge.</summary>
-    /// <exception cref="ContentDataException">The lift would stop short of the ledge's road or above it.</exception>
-    public static void Check(TrackWorld w)
+    public static void Check(TrackWorld w, ContentCheck check)
     {
         for (int i = 0; i < w.Data.Props.Count; i++)
         {
@@ -48,7 +47,7 @@ public static class TrackProps
                 if (MathF.Abs(ledge - p.Along) > p.Size.Z * 0.5f) continue;
                 float rise = w.Ground.RoadHeight(p.Route, ledge + LedgeReach) - w.Ground.RoadHeight(p.Route, p.Along) - p.Height;
                 if (MathF.Abs(rise - p.LiftHeight) > LedgeTolerance)
-                    throw new ContentDataException(w.File, $"props[{i}].liftHeight",
+                    check.Fail($"props[{i}].liftHeight",
                         $"the road beyond the ledge at {ContentCheck.Number(ledge)} m lies {rise:0.00} m above the deck; lift it that far");
             }
         }

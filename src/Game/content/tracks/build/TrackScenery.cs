@@ -4,23 +4,14 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// What makes the track read and look lived in: the dirt roads, marker posts along each route, arrow signs on the
+/// What makes the track read and look lived in: marker posts along each route, arrow signs on the
 /// outside of its bends, fences, boardwalks, and the trees, rocks and the rest scattered by the track's seed.
 /// </summary>
 public static class TrackScenery
 {
-    /// <summary>Route points (a metre apart) in one drawn piece of road.</summary>
-    const int RoadPiece = 40;
-    /// <summary>Quads across the road.</summary>
-    const int RoadAcross = 3;
-    /// <summary>Past this many metres a piece of road is drawn one quad across on every fourth row: the ground is carved
-    /// level across it, and a bend's chords stray from its curve by a pixel or two.</summary>
-    const float RoadPlainFrom = 60f;
-    const int RoadPlainEvery = 4;
-
     /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns the step
     /// that puts it all in the scene, to be taken on the main thread.</summary>
-    public static Action Begin(TrackWorld w)
+    public static Func<GameObject> Begin(TrackWorld w)
     {
         var lines = Task.Run(() => Lines(w));
         var scatter = TrackScatter.Begin(w);
@@ -31,33 +22,18 @@ public static class TrackScenery
             foreach (var piece in lines.GetAwaiter().GetResult()) piece.Place(root);
             scatter(root);
             foreach (var piece in boardwalks.GetAwaiter().GetResult()) piece.Place(root);
+            return root;
         };
     }
 
-    /// <summary>The roads, the marker posts, the arrow signs and the fences, in that order.</summary>
+    /// <summary>The marker posts, the arrow signs and the fences, in that order.</summary>
     static List<TrackSceneryPiece> Lines(TrackWorld w)
     {
         var pieces = new List<TrackSceneryPiece>();
-        // The check has made sure every track gives its verge.
-        var verge = w.Data.Terrain.Road.Verge!.Value;
-        Roads(w, pieces, new Material(w.Materials.Road) { MainTexture = ProceduralTextures.DirtRoad(256, 5, verge) });
         Posts(w, pieces);
         Arrows(w, pieces);
         Fences(w, pieces);
         return pieces;
-    }
-
-    static void Roads(TrackWorld w, List<TrackSceneryPiece> pieces, Material road)
-    {
-        for (int i = 0; i < w.Routes.Count; i++)
-        {
-            var path = w.Routes[i].Points.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
-            var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
-            // In pieces, so the stretches out of view are not sent to be drawn.
-            foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
-                pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false,
-                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery), float.PositiveInfinity)]));
-        }
     }
 
     static void Posts(TrackWorld w, List<TrackSceneryPiece> pieces)
@@ -132,7 +108,11 @@ public static class TrackScenery
     static void InBlocks(TrackWorld w, List<TrackSceneryPiece> pieces, string name, List<(Mesh, Matrix4x4, Color)> parts, string mesh, Material material)
     {
         foreach (var block in parts.GroupBy(p => TrackScatter.BlockOf(w, new Vector2(p.Item2.M41, p.Item2.M43))).OrderBy(b => b.Key))
-            pieces.Add(new TrackSceneryPiece(name, MeshBuilder.Combine(block.ToList(), mesh), material));
+        {
+            var merged = MeshBuilder.Combine(block.ToList(), mesh);
+            merged.DrawnOnly = true;
+            pieces.Add(new TrackSceneryPiece(name, merged, material));
+        }
     }
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless

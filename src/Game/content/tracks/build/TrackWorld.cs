@@ -7,18 +7,18 @@ namespace Backcountry;
 /// height, and the scene's roots and materials.</summary>
 public sealed class TrackWorld
 {
-    public TrackWorld(TrackData data, int number)
+    /// <param name="file">How problems name the track's file ("tracks/track2.json", or a player's file as given).</param>
+    public TrackWorld(TrackData data, string file)
     {
         Data = data;
-        Number = number;
+        File = file;
         Routes = data.StartPoints.Select(s => new TrackRoute(s.Route)).ToArray();
         Ground = new TrackGround(data.Terrain, Routes, data.StartPoints);
         Banner = new Material(Materials.Banner) { Emission = new Color(0.12f, 0.12f, 0.12f) };
     }
 
     public TrackData Data { get; }
-    public int Number { get; }
-    public string File => TrackDataFile.PathOf(Number);
+    public string File { get; }
     public IReadOnlyList<TrackRoute> Routes { get; }
     public TrackGround Ground { get; }
     public SceneMaterials Materials { get; } = new();

@@ -10,4 +10,6 @@ public sealed class TrackBoxData
     public required float Bottom;
     public required Vector3 Size;
     public float Heading;
+    /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
+    public string? Note;
 }

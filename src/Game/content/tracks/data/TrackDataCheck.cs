@@ -2,7 +2,7 @@ namespace Backcountry;
 
 /// <summary>What a track's numbers may be, and how its parts must fit together: routes on the ground and long enough
 /// for what lies along them, props of a known kind with what their kind needs, cues that name an operation of their
-/// prop. The first problem throws, naming its field.</summary>
+/// prop. Every problem is recorded, naming its field.</summary>
 internal static class TrackDataCheck
 {
     const float Far = 5000f;
@@ -51,7 +51,7 @@ internal static class TrackDataCheck
         { "level", w => w.Level, -500f, 500f },
     };
 
-    static readonly ContentRanges<TrackLookData> look = new()
+    static readonly ContentRanges<SceneLook> look = new()
     {
         { "sunAngles[0]", l => l.SunAngles.X, 5f, 90f },
         { "sunAngles[1]", l => l.SunAngles.Y, -360f, 360f },
@@ -125,6 +125,12 @@ internal static class TrackDataCheck
         { "maxHeight", k => k.MaxHeight, -1000f, 1000f },
     };
 
+    static readonly ContentRanges<TrackDustData> dust = new()
+    {
+        { "size", d => d.Size, 0.05f, 3f },
+        { "below", d => d.Below ?? 0f, -500f, 500f },
+    };
+
     /// <summary>The operations each kind of prop offers to a cue.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> Operations = new Dictionary<string, string[]>
     {
@@ -149,10 +155,12 @@ internal static class TrackDataCheck
         look.Check(track.Look, check, "look.");
         check.That(track.StartPoints.Count > 0, "startPoints", "lists no start point");
         float edge = t.Size * 0.5f;
+        // A route too short to measure leaves what stands along it unchecked (its own problem says why).
         var lengths = new float[track.StartPoints.Count];
+        Array.Fill(lengths, float.PositiveInfinity);
         check.Items("startPoints", track.StartPoints, start, (s, at) =>
         {
-            check.That(s.Route.Count >= 2, at + "route", "needs at least 2 points");
+            if (!check.That(s.Route.Count >= 2, at + "route", "needs at least 2 points")) return;
             for (int i = 0; i < s.Route.Count; i++)
                 check.That(MathF.Abs(s.Route[i].X) < edge && MathF.Abs(s.Route[i].Y) < edge, $"{at}route[{i}]",
                     $"lies off the ground (which reaches ±{ContentCheck.Number(edge)})");
@@ -184,6 +192,9 @@ internal static class TrackDataCheck
             });
         });
         check.Items("failZones", track.FailZones, box);
+        check.Items("dust", track.Dust, dust, (d, at) =>
+            check.That(Enum.TryParse<DustSurface>(d.Surface, ignoreCase: true, out _), at + "surface",
+                $"'{d.Surface}' is not dirt, sand, snow or mud"));
         check.Items("props", track.Props, prop, (p, at) =>
         {
             check.That(!string.IsNullOrWhiteSpace(p.Name), at + "name", "is missing");
@@ -192,8 +203,8 @@ internal static class TrackDataCheck
                 check.Fail(at + "kind", $"'{p.Kind}' is not lift, platform, panel, spinner or ramp");
                 return;
             }
-            check.That(p.Route >= -1 && p.Route < track.StartPoints.Count, at + "route",
-                $"{p.Route} is no start point (0 to {track.StartPoints.Count - 1}, or -1 for none)");
+            if (!check.That(p.Route >= -1 && p.Route < track.StartPoints.Count, at + "route",
+                    $"{p.Route} is no start point (0 to {track.StartPoints.Count - 1}, or -1 for none)")) return;
             if (p.Route >= 0) check.InRange(at + "along", p.Along, 0f, lengths[p.Route]);
             if (p.Kind == "lift") check.That(p.LiftHeight > 0f, at + "liftHeight", "a lift needs a height to lift to");
             if (p.Kind == "ramp") check.That(p.Route >= 0, at + "route", "a ramp stands on a route");
@@ -225,8 +236,7 @@ internal static class TrackDataCheck
     {
         check.Items(field, stretches, new ContentRanges<T>(), (f, at) =>
         {
-            check.That(f.Route >= 0 && f.Route < lengths.Length, at + "route", $"{f.Route} is no start point");
-            if (f.Route < 0 || f.Route >= lengths.Length) return;
+            if (!check.That(f.Route >= 0 && f.Route < lengths.Length, at + "route", $"{f.Route} is no start point")) return;
             check.InRange(at + "from", f.From, 0f, lengths[f.Route]);
             check.InRange(at + "to", f.To, f.From, lengths[f.Route]);
         });

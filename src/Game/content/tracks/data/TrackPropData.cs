@@ -30,6 +30,8 @@ public sealed class TrackPropData
     public float Speed = 10f;
     /// <summary>What sets it off; each cue calls one of its operations (a lift may be called up and back down).</summary>
     public List<TrackCueData> Cues = new();
+    /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
+    public string? Note;
 }
 
 /// <summary>What sets a prop off: "start" (the level's start) or "enter" (the car entering a volume this far along
@@ -40,4 +42,6 @@ public sealed class TrackCueData
     public required string Operation;
     /// <summary>For "enter": metres along the prop's route of the volume's centre; the volume spans the road.</summary>
     public float Along;
+    /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
+    public string? Note;
 }

@@ -10,6 +10,8 @@ public sealed class TrackStartData
 {
     /// <summary>The centre line's control points [x, z], start first; the road follows a smooth curve through them.</summary>
     public required List<Vector2> Route;
+    /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
+    public string? Note;
     /// <summary>Road bumps along the route: height (metres) and spacing; 0 for a smooth road.</summary>
     public float Bumps;
     public float BumpSpacing = 8f;

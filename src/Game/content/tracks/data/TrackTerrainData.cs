@@ -22,7 +22,7 @@ public sealed class TrackTerrainData
     public float RimHeight = 25f;
     public TrackRoadData Road = new();
     public List<TrackWaterData> Water = new();
-    public TrackGroundData Ground = new();
+    public GroundColors Ground = new();
 }
 
 /// <summary>A layer of smooth random relief.</summary>
@@ -73,16 +73,4 @@ public sealed class TrackWaterData
     public required Vector2 At;
     public required Vector2 Size;
     public required float Level;
-}
-
-/// <summary>The ground's colours: meadow greens with dry and earth patches, bare earth on steep ground, mud low down.</summary>
-public sealed class TrackGroundData
-{
-    public Backcountry.Engine.Color Lush = new(0.30f, 0.48f, 0.17f);
-    public Backcountry.Engine.Color Deep = new(0.22f, 0.38f, 0.14f);
-    public Backcountry.Engine.Color Dry = new(0.62f, 0.60f, 0.32f);
-    public Backcountry.Engine.Color Earth = new(0.50f, 0.40f, 0.28f);
-    public Backcountry.Engine.Color Mud = new(0.42f, 0.38f, 0.30f);
-    public float MudLevel = -0.5f;
-    public float PatchSize = 20f;
 }

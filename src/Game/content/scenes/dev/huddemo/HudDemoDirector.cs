@@ -28,6 +28,7 @@ public sealed class HudDemoDirector : Behaviour
     public LevelHudParts? Parts;
     HudDemoState shown = (HudDemoState)(-1);
     HudDemoState? held;
+    bool checkpointsMarked;
 
     protected override void Start()
     {
@@ -58,6 +59,7 @@ public sealed class HudDemoDirector : Behaviour
         Text("CurrentCollectedCoinsText").Value = state == HudDemoState.Countdown ? "0" : "350";
         Text("TimerText").Value = state switch { HudDemoState.Countdown => "0.0", HudDemoState.Driving => "23.4", _ => "61.8" };
         Popups(state == HudDemoState.Driving);
+        Gauges(state);
         switch (state)
         {
             case HudDemoState.Pause: objects["PauseMenu"].SetActive(true); break;
@@ -69,6 +71,24 @@ public sealed class HudDemoDirector : Behaviour
                 objects["EndOfProbation"].SetActive(true);
                 break;
         }
+    }
+
+    /// <summary>The speedometer, the route strip with its checkpoints, the car and a ghost ahead, and the next star, as
+    /// 23.4 s into a level of 65, 46 and 38 s they read.</summary>
+    void Gauges(HudDemoState state)
+    {
+        var gauges = Parts!.Gauges;
+        if (!checkpointsMarked)
+        {
+            checkpointsMarked = true;
+            for (int i = 0; i < 3; i++) HudGauges.Checkpoint(gauges.ProgressTrack!, i + 1, 0.25f * (i + 1));
+        }
+        bool countdown = state == HudDemoState.Countdown;
+        gauges.ShowSpeed(countdown ? 0f : 13.1f, 17.3f);
+        gauges.ShowProgress(countdown ? 0f : 0.42f, gauges.CarMarker);
+        gauges.GhostMarker!.GameObject.SetActive(!countdown);
+        gauges.ShowProgress(0.47f, gauges.GhostMarker);
+        gauges.ShowNextStar(NextStar.At(countdown ? 0f : state == HudDemoState.Driving ? 23.4f : 61.8f, 65f, 46f, 38f));
     }
 
     void Fuel(int value)

@@ -1,0 +1,47 @@
+namespace Backcountry;
+
+/// <summary>
+/// Everything wrong with a track at once: what its file holds (read with the loader's rules, every field checked),
+/// then how it sits on its ground (coins within the car's reach, lifts up to their ledges). The loader, the
+/// workshop and <c>--check-track</c> all ask here.
+/// </summary>
+public static class TrackCheck
+{
+    /// <summary>Reads and checks the file at <paramref name="path"/>, named in problems as <paramref name="name"/>.
+    /// The data is null when the file could not be read into a track at all.</summary>
+    public static (TrackData? Data, IReadOnlyList<ContentProblem> Problems) File(string path, string name)
+    {
+        TrackData data;
+        try
+        {
+            data = ContentData.Read<TrackData>(path, name);
+        }
+        catch (ContentDataException e)
+        {
+            return (TryRead(path, name), e.Problems);
+        }
+        return (data, Ground(new TrackWorld(data, name)));
+    }
+
+    /// <summary>The problems of a track that reads soundly, found on its ground.</summary>
+    public static IReadOnlyList<ContentProblem> Ground(TrackWorld world)
+    {
+        var check = new ContentCheck(world.File);
+        TrackPickups.Check(world, check);
+        TrackProps.Check(world, check);
+        return check.Problems;
+    }
+
+    // A file whose values are wrong still reads into a track, for its hash and the workshop to show.
+    static TrackData? TryRead(string path, string name)
+    {
+        try
+        {
+            return ContentData.ReadUnchecked<TrackData>(path, name);
+        }
+        catch (ContentDataException)
+        {
+            return null;
+        }
+    }
+}

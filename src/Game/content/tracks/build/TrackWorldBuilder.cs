@@ -1,0 +1,51 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// A track's world from its data alone, one root per layer, so a layer can be built again by itself: the look (sky,
+/// sun, fog), the ground (terrain, water, and what it does under the wheels), the road, the pickups, the props and
+/// the scenery. It knows nothing of a level run: the level set-up adds the start and finish lines, the falls, the
+/// car, the HUD, the controller and the camera.
+/// </summary>
+public static class TrackWorldBuilder
+{
+    public const string LookRoot = "Look";
+    public const string GroundRoot = "Ground";
+
+    public static void Build(TrackWorld w)
+    {
+        // The road's and the scenery's meshes are made on workers while the ground builds.
+        var road = TrackRoads.Begin(w);
+        var scenery = TrackScenery.Begin(w);
+        Look(w);
+        Ground(w);
+        road();
+        scenery();
+        TrackPickups.Build(w);
+        TrackProps.Build(w);
+    }
+
+    public static GameObject Look(TrackWorld w)
+    {
+        var root = new GameObject(LookRoot);
+        w.Data.Look.Apply().Transform.SetParent(root.Transform);
+        return root;
+    }
+
+    public static GameObject Ground(TrackWorld w)
+    {
+        var root = new GameObject(GroundRoot);
+        TrackTerrain.Build(w).Root.Transform.SetParent(root.Transform);
+        var water = new GameObject("Water", root.Transform);
+        foreach (var pond in w.Data.Terrain.Water)
+        {
+            var r = TrackLines.Place(water, "Pond", MeshBuilder.Plane(pond.Size.X, pond.Size.Y, 4), w.Materials.Water,
+                new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
+            r.CastShadows = false;
+        }
+        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
+        return root;
+    }
+}
