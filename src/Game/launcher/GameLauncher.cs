@@ -35,9 +35,18 @@ public static class GameLauncher
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
         if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
             return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet");
+        if (options.TrackFile is string track && OwnTrackProblem(track, options.Start ?? 0) is string trackProblem)
+            return Program.Refuse(trackProblem);
         GameStart.Reset();
         GameStart.Level = options.Level - 1;
-        GameStart.Car = options.Level != null ? options.Car : null;
+        if (options.TrackFile is string file)
+        {
+            TrackScenes.RegisterOwnTrack(file);
+            GameStart.OwnTrackStart = options.Start ?? 0;
+        }
+        GameStart.Car = options.Level != null || options.TrackFile != null ? options.Car : null;
+        GameStart.Uncapped = options.Uncapped;
+        TrackOverviewCamera.Requested = options.Overview;
         var settings = new HostSettings
         {
             DataDir = dataDir,
@@ -102,5 +111,15 @@ public static class GameLauncher
         {
             return $"--trace: cannot write '{path}': {e.Message}";
         }
+    }
+
+    /// <summary>Why the track file cannot be played from <paramref name="start"/>: its problems (the first, with how
+    /// many more; --check-track lists them all), or a start point it does not have; null when it can.</summary>
+    static string? OwnTrackProblem(string path, int start)
+    {
+        var (data, problems) = TrackCheck.File(path, ContentData.NameOf(path));
+        if (problems.Count > 0) return $"--track: {ContentProblem.Summary(problems)}";
+        int count = data!.StartPoints.Count;
+        return start < count ? null : $"--start {start}: the track has {count} start point{(count == 1 ? "" : "s")} (0 to {count - 1})";
     }
 }

@@ -61,6 +61,13 @@ public sealed partial class GameHandler
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
+        if (Globals.PlayingOwnTrack)
+        {
+            // A track of one's own keeps no record among the shipped levels'.
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(LevelRules.BestTime(float.PositiveInfinity, Failed, guiTime));
+            currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
+            return;
+        }
         Globals.levelBestTimes[i] = LevelRules.BestTime(Globals.levelBestTimes[i], Failed, guiTime);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
         currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
@@ -74,6 +81,15 @@ public sealed partial class GameHandler
         int i = Globals.selectedLevelIndex;
         var record = Globals.levelStars;
         starsWon = Failed ? 0 : LevelRules.Stars(guiTime, Globals.timeTo1Stars, Globals.timeTo2Stars, Globals.timeTo3Stars);
+        if (Globals.PlayingOwnTrack)
+        {
+            // Nothing in it unlocks a shipped level; a finish is a finish, stars or none.
+            nextButton.Interactable = false;
+            nextButton.Enabled = false;
+            finishTypeText.Value = Localize(Finished ? "Completed!" : "Failed!");
+            ShowStars(starsWon);
+            return;
+        }
         record[i] = Math.Max(record[i], starsWon);
         nextButton.Interactable = false;
         if (i + 1 < record.Length)
@@ -100,6 +116,7 @@ public sealed partial class GameHandler
         var client = GameServices.Client;
         client.SubmitScore(Globals.leaderBoardID_Android, total, "");
         achievementRoles.Clear();
+        if (Globals.PlayingOwnTrack) return;
         LevelAchievements.Choose(total, Globals.selectedLevelIndex, Globals.levelStars, starsWon, achievementRoles);
         var settings = GameConfig.Current.GameServices;
         foreach (var role in achievementRoles)

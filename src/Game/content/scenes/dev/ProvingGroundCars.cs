@@ -29,6 +29,7 @@ public static class ProvingGroundCars
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
         if (carObject == null) return false;
         var telemetry = carObject.AddComponent<CarTelemetry>();
+        carObject.AddComponent<CarEffects>();
         RunReport.SetSection("car", w => WriteReport(w, car, telemetry));
 
         ChaseCameraRig.Attach(carObject);

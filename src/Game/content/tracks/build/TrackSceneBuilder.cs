@@ -10,10 +10,10 @@ namespace Backcountry;
 /// </summary>
 public static class TrackSceneBuilder
 {
-    public static void Build(int number)
+    /// <param name="file">How problems name the file.</param>
+    public static void Build(string path, string file)
     {
-        string file = TrackDataFile.PathOf(number);
-        var (data, problems) = TrackCheck.File(ContentData.PathOf(file), file);
+        var (data, problems) = TrackCheck.File(path, file);
         if (data == null || problems.Count > 0)
         {
             Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
@@ -21,8 +21,8 @@ public static class TrackSceneBuilder
             return;
         }
         var world = new TrackWorld(data, file);
-        // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1, as on the proving ground.
-        if (Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1") Application.TargetFrameRate = -1;
+        // Measuring runs lift the frame cap, as on the proving ground.
+        if (GameStart.Uncapped) Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
         TrackWorldBuilder.Build(world);
         var camera = ChaseCamera();
