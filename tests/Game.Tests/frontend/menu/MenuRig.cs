@@ -71,6 +71,13 @@ internal sealed class MenuRig : IDisposable
         Seconds(0.5f);
     }
 
+    /// <summary>Rings a settings row as the keys would, so the list scrolls it into view for a click.</summary>
+    public void Reveal(string row)
+    {
+        UiFocus.Select(GameObject.Find(row)!.GetComponent<Selectable>());
+        Run(2);
+    }
+
     public void Press(KeyCode key)
     {
         Input.SetVirtualKey(key, true);
@@ -98,6 +105,12 @@ internal sealed class MenuRig : IDisposable
         LanguageChoice.CommandLine = null;
         GameHandler.FinishGame = false;
         GarageManager.CarNum = 0;
+        // what the settings rows change for the whole process
+        AudioListener.Volume = 1f;
+        Screen.VSync = true;
+        Screen.WindowSize = default;
+        Application.TargetFrameRate = 60;
+        KeyBindings.ResetToDefaults();
     }
 
     static void ResetPlatform()

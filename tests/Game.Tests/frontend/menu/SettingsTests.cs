@@ -42,6 +42,7 @@ public class SettingsTests : IDisposable
     [InlineData("Shadows3", ShadowQuality.High, "high")]
     public void ShadowQuality_AppliesAtOnce_AndIsKept(string tab, ShadowQuality quality, string stored)
     {
+        rig.Reveal("ShadowsRow");
         rig.Click(tab);
         Assert.Equal(quality, RenderSettings.ShadowQuality);
         Assert.Equal(stored, Prefs.GetString(ShadowSetting.PrefKey));
@@ -69,6 +70,7 @@ public class SettingsTests : IDisposable
     [Fact]
     public void OnScreenControls_KeepTheirChoice_AndTheNextMenuShowsIt()
     {
+        rig.Reveal("TouchRow");
         rig.Click("Touch1");
         Assert.Equal(1, Prefs.GetInt(DrivingSettings.TouchControlsKey));
         Assert.Equal(InputType.Mobile, DrivingSettings.ControlType);
@@ -85,6 +87,7 @@ public class SettingsTests : IDisposable
     public void CameraMotion_IsOnUntilTurnedOff_AndTheNextMenuShowsItOff()
     {
         Assert.True(CameraMotionSetting.Enabled);
+        rig.Reveal("CameraMotionRow");
         rig.Click("CameraMotion0");
         Assert.Equal(0, Prefs.GetInt(CameraMotionSetting.PrefKey));
         Assert.False(CameraMotionSetting.Enabled);
