@@ -61,13 +61,20 @@ public sealed partial class GameHandler
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
+        float previous = Globals.levelBestTimes[i];
         if (Failed)
         {
-            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(previous);
             currentTimeText.Value = Localize("Time: ") + "----";
+            finishBanner?.Reason(failReason);
             return;
         }
-        if (guiTime < Globals.levelBestTimes[i]) Globals.levelBestTimes[i] = guiTime;
+        if (guiTime < previous)
+        {
+            Globals.levelBestTimes[i] = guiTime;
+            finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
+        }
+        else finishBanner?.Slower(guiTime - previous);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
         currentTimeText.Value = Localize("Time: ") + TwoDecimals(guiTime);
         SaveManager.SaveLevelStars();

@@ -50,6 +50,7 @@ public sealed partial class GameHandler
         InGameHUD.SetActive(false);
         FailPanel.SetActive(false);
         fuelLeft = -1;
+        failReason = FailPanel.GetComponent<FailReasonLabel>()?.Key ?? FailReasons.Fall;
         Globals.totalCoins += coinsCollected;
         SaveManager.SaveCoins();
         SaveManager.AddAndSaveCoinsCollected(coinsCollected);

@@ -47,6 +47,7 @@ public sealed class LevelRoot : Behaviour
     {
         if (FailPanel == null || FailPanel.ActiveSelf || GameHandler.gameState == GameHandler.GameState.GAME_OVER) return;
         FailPanel.SetActive(true);
+        FailPanel.GetComponent<FailReasonLabel>()?.Show(FailReasons.Of(kind));
         Time.TimeScale = 0f;
         if (handler != null) handler.falls++;
         Trace.Event("fail", "zone", kind.ToString().ToLowerInvariant());

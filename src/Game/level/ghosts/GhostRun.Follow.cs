@@ -15,7 +15,7 @@ public sealed partial class GhostRun
     /// its revives and its end, with the level and car it was set up with.</summary>
     public static GhostRun Follow(GameHandler run)
     {
-        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform, run.currentTimeText);
+        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
         ghosts.handler = run;
         Trace.Event("ghost", ghosts.Kind == GhostKind.None ? "none" : GhostSetting.NameOf(ghosts.Kind), "loaded");
         return ghosts;
