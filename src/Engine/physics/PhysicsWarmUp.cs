@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -100,6 +101,12 @@ internal static class PhysicsWarmUp
         for (int i = 0; i < 3; i++) world.Step(0.02f, multiThread: false);
         // Through a triangle's inside: a ray along the diagonal seam would miss both.
         world.DynamicTree.RayCast(new JVector(1.3f, 5, 2.7f), new JVector(0, -1, 0), 10f, null, null, out _, out _, out _);
+        // A wheel gathers the still shapes round its ray from the tree into a list, and asks whether they still cover it.
+        var area = new JBoundingBox(new JVector(-2, -1, -2), new JVector(2, 2, 2));
+        var gathered = new List<IDynamicTreeProxy>();
+        world.DynamicTree.Query(gathered, area);
+        gathered.RemoveAll(static p => p is not RigidBodyShape { RigidBody.MotionType: MotionType.Static });
+        JBoundingBox.Contains(area, new JBoundingBox(JVector.Zero, JVector.One));
         // A static body and a moving one leave the world, as a hidden pickup and a hidden car do.
         world.Remove(world.RigidBodies[world.RigidBodies.Count - 1]);
         world.Remove(world.RigidBodies[world.RigidBodies.Count - 1]);

@@ -73,6 +73,7 @@ internal sealed unsafe class GpuResources
         Raylib.UploadMesh(ref g.Handle, false);
         ReleaseCpuCopy(ref g.Handle);
         g.IndexCount = mesh.Indices.Length;
+        if (mesh.DrawnOnly) mesh.ReleaseArrays();
         return g;
     }
 
@@ -162,7 +163,8 @@ internal sealed unsafe class GpuResources
         return m;
     }
 
-    /// <summary>The GPU holds the data now; the CPU side stays in our own <see cref="Mesh"/>.</summary>
+    /// <summary>The GPU holds the data now; the CPU side stays in our own <see cref="Mesh"/> unless it is
+    /// <see cref="Mesh.DrawnOnly"/>.</summary>
     static void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
     {
         Raylib.MemFree(m.Vertices);

@@ -27,6 +27,20 @@ public sealed class Mesh
 
     internal GpuMesh? gpu;
 
+    /// <summary>True for a mesh that lives only in its scene, is only drawn and never changed: once on the GPU its
+    /// arrays are let go (the bounds stay). A scene's ground and merged scenery hold tens of megabytes of them.</summary>
+    public bool DrawnOnly { get; set; }
+
+    /// <summary>Lets go of the arrays once the GPU holds them; see <see cref="DrawnOnly"/>.</summary>
+    internal void ReleaseArrays()
+    {
+        vertices = [];
+        normals = [];
+        uv = [];
+        colors = [];
+        indices = [];
+    }
+
     public Mesh(string name = "mesh") => Name = name;
 
     public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Vector2[]? uv = null, Color[]? colors = null)

@@ -140,6 +140,7 @@ internal sealed unsafe partial class RaylibRenderer
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
         // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
         float detailFar = RenderSettings.DetailDistance;
+        float bumpsFar = RenderSettings.DetailNormalFar;
         // Wholly beyond the shadows' reach they have faded out, so the program without them draws the same, for less.
         float shadowFar = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);
         // Against the sky the fog blends to the sky's own colour: what it wholly hides would draw the same as nothing.
@@ -157,6 +158,7 @@ internal sealed unsafe partial class RaylibRenderer
             float nearest = b.SqrDistance(eye);
             if (nearest > hidden * hidden) continue;
             if (nearest > detailFar * detailFar) v &= ~LitShader.Detail;
+            if (nearest > bumpsFar * bumpsFar) v &= ~LitShader.DetailNormal;
             if (nearest > shadowFar * shadowFar) v &= ~LitShader.Shadows;
             r.drawVariant = v;
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
@@ -224,9 +226,8 @@ internal sealed unsafe partial class RaylibRenderer
         {
             // Something that moved since the map was drawn looks its shadow up where it stood then.
             var inv = Matrix4x4.Identity;
-            bool moved = shadows.ReadsPrevious && r.shadowPoseStamp == shadows.Stamp && r.shadowPosePrev != model &&
-                         Matrix4x4.Invert(model, out inv);
-            program.SetShadowMatrix(moved ? inv * r.shadowPosePrev * shadows.WorldToShadow : shadows.WorldToShadow, moved);
+            bool moved = shadows.PoseWhenDrawn(r, out var then) && then != model && Matrix4x4.Invert(model, out inv);
+            program.SetShadowMatrix(moved ? inv * then * shadows.WorldToShadow : shadows.WorldToShadow, moved);
         }
         SetDepthOffset(m.DepthOffset);
         // A program keeps its uniforms: what the last draw with it set stays set.
@@ -254,7 +255,8 @@ internal sealed unsafe partial class RaylibRenderer
         Uniforms.Set(p.FogColor, RenderSettings.FogColor);
         Uniforms.Set(p.FogParams, new Vector3(RenderSettings.FogDensity, RenderSettings.FogStartDistance, RenderSettings.FogEndDistance));
         float detail = RenderSettings.DetailDistance;
-        Uniforms.Set(p.DetailFade, new Vector2(detail * 2f / 3f, detail));
+        float bumps = RenderSettings.DetailNormalFar;
+        Uniforms.Set(p.DetailFade, new Vector4(detail * 2f / 3f, detail, bumps * 2f / 3f, bumps));
         if (!shadowed) return;
         Uniforms.Set(p.ShadowNormalOffset, shadows.WorldTexel * 1.5f);
         float reach = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);

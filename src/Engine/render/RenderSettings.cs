@@ -40,6 +40,13 @@ public static class RenderSettings
     /// without them (fewer texture reads).</summary>
     public static float DetailDistance { get; set; }
 
+    /// <summary>The detail normal map stops sooner, at this distance or <see cref="DetailDistance"/> if nearer: its
+    /// per-pixel slope work is a large share of a frame, and farther off its bumps are under a pixel.</summary>
+    public const float DetailNormalDistance = 30f;
+
+    /// <summary>Where the detail normal map has faded out.</summary>
+    public static float DetailNormalFar => MathF.Min(DetailDistance, DetailNormalDistance);
+
     /// <summary>Shadows are drawn out to this distance from the camera.</summary>
     public static float ShadowDistance { get; set; }
 

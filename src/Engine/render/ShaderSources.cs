@@ -75,7 +75,7 @@ internal static class ShaderSources
         uniform vec4 detailST;
         uniform vec4 detailNormalST;
         uniform float detailNormalScale;
-        uniform vec2 detailFade;
+        uniform vec4 detailFade;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 emission;
@@ -144,7 +144,7 @@ internal static class ShaderSources
         #ifdef DETAIL_NORMAL
             vec2 duv = fragUV * detailNormalST.xy + detailNormalST.zw;
             vec3 tn = texture(texture2, duv).xyz * 2.0 - 1.0;
-            tn.xy *= detailNormalScale * grain;
+            tn.xy *= detailNormalScale * (1.0 - clamp((dist - detailFade.z) / (detailFade.w - detailFade.z), 0.0, 1.0));
             vec3 dp1 = dFdx(fragWorld);
             vec3 dp2 = dFdy(fragWorld);
             vec2 duv1 = dFdx(duv);

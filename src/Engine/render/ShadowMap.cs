@@ -1,22 +1,28 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
 namespace Backcountry.Engine;
 
 /// <summary>
-/// The sun's depth map over a sphere around the near part of the camera's view, re-drawn every frame from the casters
-/// inside it. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
+/// The sun's depth map over a sphere around the near part of the camera's view, re-drawn from the casters inside it
+/// every frame, or every second frame when frames come faster than <see cref="FreshFor"/> apart. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
 /// edges stay still while the camera moves.
 /// </summary>
 /// <remarks>
 /// There are two maps. A frame draws one and reads the one the previous frame drew, which is long finished, so a
 /// software rasteriser works on the new map while the scene is still being sent instead of making the scene wait for
 /// it. Each renderer's pose at the time of the read map is kept, so moving objects look their shadows up where they
-/// were (no self-shadowing from their own one-frame-old ghost). After a camera switch or a cut the fresh map is read.
+/// were (no self-shadowing from their own one-frame-old ghost). A frame that comes within <see cref="FreshFor"/> of the
+/// last drawn map draws none and reads that one (with its poses): at a hundred frames a second the sun's pass costs a
+/// frame half as much, while a shadow trails what moves by no more than at fifty. After a camera switch or a cut a
+/// fresh map is drawn and read.
 /// </remarks>
 internal sealed unsafe class ShadowMap
 {
     const float BehindCasters = 80f;
+    /// <summary>Seconds a drawn map serves a following frame.</summary>
+    const double FreshFor = 0.012;
 
     readonly List<MeshRenderer> casters = new(512);
     readonly uint[] fbos = new uint[2];
@@ -27,6 +33,11 @@ internal sealed unsafe class ShadowMap
     readonly Camera?[] drawnFor = new Camera?[2];
     int drawn;
     int read;
+    // The frame before drew a map, at this time; this one may do without.
+    bool drewLast;
+    long drewAt;
+    // This frame drew no map and reads the one drawn the frame before.
+    bool skipped;
     int size;
     Shader depthShader;
     int depthMvp;
@@ -34,8 +45,13 @@ internal sealed unsafe class ShadowMap
     /// <summary>Counts the maps drawn; a renderer's <see cref="MeshRenderer.shadowPoseStamp"/> says which it was last
     /// posed for.</summary>
     public int Stamp { get; private set; }
-    /// <summary>True when this frame reads the previous frame's map (draw with <see cref="MeshRenderer.shadowPosePrev"/>).</summary>
-    public bool ReadsPrevious => read != drawn;
+    /// <summary>Where <paramref name="r"/> stood when the map this frame reads was drawn, when that map is not this
+    /// frame's own; false when it is, or when the renderer was not posed for it.</summary>
+    public bool PoseWhenDrawn(MeshRenderer r, out Matrix4x4 pose)
+    {
+        pose = skipped ? r.shadowPoseNow : r.shadowPosePrev;
+        return (skipped || read != drawn) && r.shadowPoseStamp == Stamp;
+    }
     public Matrix4x4 WorldToShadow => worldToShadow[read];
     public float Texel => 1f / size;
     /// <summary>World metres a texel covers.</summary>
@@ -63,6 +79,7 @@ internal sealed unsafe class ShadowMap
         {
             fbos[i] = Rlgl.LoadFramebuffer();
             depthTextures[i] = Rlgl.LoadTextureDepth(size, size, false);
+            GlNative.SixteenBitDepth(depthTextures[i], size);
             Rlgl.FramebufferAttach(fbos[i], depthTextures[i], FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
             if (!Rlgl.FramebufferComplete(fbos[i]))
             {
@@ -79,9 +96,6 @@ internal sealed unsafe class ShadowMap
     public bool Render(Camera cam, Light sun, float distance, GpuResources gpu)
     {
         if (fbos[0] == 0) return false;
-        int previous = drawn;
-        drawn = 1 - drawn;
-        Stamp++;
         float radius = CoverRadius(cam, distance, out float centreAhead);
         var centre = cam.Transform.Position + cam.Transform.Forward * centreAhead;
         var rot = sun.Transform.Rotation;
@@ -92,6 +106,22 @@ internal sealed unsafe class ShadowMap
         float sx = MathF.Round(Vector3.Dot(centre, r) / texel) * texel;
         float sy = MathF.Round(Vector3.Dot(centre, u) / texel) * texel;
         var snapped = r * sx + u * sy + f * Vector3.Dot(centre, f);
+        // The map the frame before drew serves while it is fresh and was drawn for this camera over nearly the same ground.
+        long now = Stopwatch.GetTimestamp();
+        skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor[drawn] == cam &&
+                  Vector3.DistanceSquared(centres[drawn], snapped) < radius * radius * 0.01f;
+        drewLast = !skipped;
+        if (!skipped) drewAt = now;
+        if (skipped)
+        {
+            read = drawn;
+            casters.Clear();
+            Triangles = 0;
+            return true;
+        }
+        int previous = drawn;
+        drawn = 1 - drawn;
+        Stamp++;
         var eye = snapped - f * (radius + BehindCasters);
         var view = Camera.ViewMatrix(eye, rot);
         float depth = 2f * radius + BehindCasters;
@@ -209,7 +239,11 @@ internal sealed unsafe class ShadowMap
     }
 
     /// <summary>Drops the link to the scene's camera; the next frame reads a fresh map.</summary>
-    public void Forget() => Array.Clear(drawnFor);
+    public void Forget()
+    {
+        Array.Clear(drawnFor);
+        drewLast = false;
+    }
 
     public void Unload()
     {

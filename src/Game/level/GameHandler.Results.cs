@@ -6,7 +6,6 @@ namespace Backcountry;
 
 public sealed partial class GameHandler
 {
-    public const float ResultsTimeScale = 0.0000001f;
     const float CountUpSeconds = 0.05f;
 
     readonly List<string> achievementRoles = new(4);
@@ -32,7 +31,7 @@ public sealed partial class GameHandler
             PopupAdManager.ShowPopupAd();
             Globals.inGameAdCounter = 0;
         }
-        Finished = fuelLeft >= 0;
+        Finished = !Failed;
         if (Finished) Trace.Event("finish", null, guiTime);
         else Trace.Event("fail", "fuel");
         CloseResults();
@@ -53,31 +52,23 @@ public sealed partial class GameHandler
         }
         // What the finish menu shows as won is on the disk before it is shown: a game killed now keeps it.
         SaveManager.SaveAllGameData();
+        Events.RaiseEnded(new RunResult(Finished, guiTime, starsWon));
         StartCoroutine(WindDown());
     }
 
-    bool Failed => fuelLeft < 0;
+    bool Failed => LevelRules.IsOutOfFuel(fuelLeft);
 
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
         float previous = Globals.levelBestTimes[i];
-        if (Failed)
-        {
-            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(previous);
-            currentTimeText.Value = Localize("Time: ") + "----";
-            finishBanner?.Reason(failReason);
-            return;
-        }
-        if (guiTime < previous)
-        {
-            Globals.levelBestTimes[i] = guiTime;
-            finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
-        }
+        Globals.levelBestTimes[i] = LevelRules.BestTime(previous, Failed, guiTime);
+        if (Failed) finishBanner?.Reason(failReason);
+        else if (guiTime < previous) finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
         else finishBanner?.Slower(guiTime - previous);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
-        currentTimeText.Value = Localize("Time: ") + TwoDecimals(guiTime);
-        SaveManager.SaveLevelStars();
+        currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
+        if (!Failed) SaveManager.SaveLevelStars();
     }
 
     /// <summary>Stars from the time, the record, the next level unlocked by a run with stars, the title and the next
@@ -91,7 +82,7 @@ public sealed partial class GameHandler
         nextButton.Interactable = false;
         if (i + 1 < record.Length)
         {
-            if (starsWon > 0 && record[i + 1] < 0) record[i + 1] = 0;
+            record[i + 1] = LevelRules.NextLevelRecord(record[i + 1], starsWon);
             if (record[i + 1] >= 0) nextButton.Interactable = true;
         }
         finishTypeText.Value = Localize(starsWon > 0 ? "Completed!" : "Failed!");
@@ -124,7 +115,8 @@ public sealed partial class GameHandler
     {
         yield return new WaitForSeconds(0.5f);
         truckAudio?.StopAudio();
-        Time.TimeScale = ResultsTimeScale;
+        windDownOver = true;
+        SyncPhase();
         CountCollected();
     }
 

@@ -99,7 +99,9 @@ public sealed partial class GameHandler
             return false;
         }
         ourCar = car;
-        car.AddComponent<CarRighting>().hint = rightingHint;
+        var righting = car.AddComponent<CarRighting>();
+        righting.hint = rightingHint;
+        righting.run = this;
         FillControls(car);
         var camera = Camera.Main;
         if (camera != null)

@@ -20,6 +20,7 @@ public static class LevelReport
             w.WriteNumber("track", track);
             w.WriteNumber("spawnPoint", spawnPoint);
             w.WriteString("state", GameHandler.gameState.ToString());
+            w.WriteString("phase", LevelRules.PhaseName(GameHandler.Phase));
             w.WriteNumber("guiTime", Math.Round(run.guiTime, 3));
             w.WriteNumber("fuelLeft", run.fuelLeft);
             w.WriteNumber("coinsCollected", run.coinsCollected);
@@ -33,6 +34,13 @@ public static class LevelReport
             w.WriteNumber("checkpointsPassed", run.checkpointsPassed);
             w.WriteNumber("falls", run.falls);
             w.WriteNumber("revives", run.revives);
+            // where the car stood at exit, or when its scene was left
+            var at = run.ourCar?.Transform.Position ?? System.Numerics.Vector3.Zero;
+            w.WriteStartArray("carPosition");
+            w.WriteNumberValue(Math.Round(at.X, 2));
+            w.WriteNumberValue(Math.Round(at.Y, 2));
+            w.WriteNumberValue(Math.Round(at.Z, 2));
+            w.WriteEndArray();
             w.WriteEndObject();
         });
     }

@@ -76,7 +76,7 @@ public class FailedRunTests
         Assert.True(level.RunUntil(() => TestLevel.Shown("Failpanel"), 3), "the car never reached the water");
         level.Handler.ReviveNo();
         level.RunSeconds(0.55);
-        Assert.Equal(GameHandler.ResultsTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.ResultsTimeScale, Time.TimeScale);
         Assert.True(level.RunUntil(() => TestLevel.Label("CoinsCollectedTextValue").Value == "50", 3), "the coins never counted up");
         Assert.False(TestLevel.Shown("Failpanel"));
         Assert.Equal(1, level.Handler.falls);

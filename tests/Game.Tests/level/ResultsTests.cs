@@ -139,7 +139,7 @@ public class ResultsTests
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(level.Audio.engineSource!.IsPlaying);
         level.RunSeconds(0.1);
-        Assert.Equal(GameHandler.ResultsTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.ResultsTimeScale, Time.TimeScale);
         Assert.False(level.Audio.engineSource.IsPlaying);
     }
 

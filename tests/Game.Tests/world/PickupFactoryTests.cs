@@ -52,7 +52,8 @@ public class PickupFactoryTests
         var look = PickupFactory.Coin(null, Vector3.One).GetComponent<MeshRenderer>()!;
         var lods = look.Lods!;
         Assert.Same(look.Mesh, lods[0].Mesh);
-        Assert.True(float.IsPositiveInfinity(lods[^1].MaxDistance), "a far coin is drawn however far");
+        // Past the last level a coin is a speck of under three pixels and is not drawn.
+        Assert.Equal(PickupLooks.CoinSightDistance, lods[^1].MaxDistance);
         for (int i = 1; i < lods.Length; i++)
         {
             var (near, far) = (lods[i - 1].Mesh, lods[i].Mesh);

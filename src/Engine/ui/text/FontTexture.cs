@@ -73,11 +73,16 @@ public sealed unsafe class FontTexture : IDisposable
 
     readonly record struct DecodedImage(MipChain Pixels, PixelFormat Format);
 
+    /// <summary>The image read ahead, handed over once: the smaller levels (11 MB for the shared font) are not kept
+    /// once they are on the GPU.</summary>
     static DecodedImage? Prepared(string imagePath)
     {
         Task<PreparedImage?>? task;
         lock (gate) task = preparing;
-        return task?.GetAwaiter().GetResult() is { } ready && ready.Path == imagePath ? ready.Image : null;
+        if (task?.GetAwaiter().GetResult() is not { } ready || ready.Path != imagePath) return null;
+        lock (gate)
+            if (preparing == task) preparing = null;
+        return ready.Image;
     }
 
     static DecodedImage Decode(string imagePath)

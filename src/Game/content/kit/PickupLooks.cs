@@ -10,6 +10,8 @@ public static class PickupLooks
     public const float CoinFarDistance = 30f;
     /// <summary>Metres beyond which it is a few pixels across and drawn as a plain disc.</summary>
     public const float CoinDistantDistance = 80f;
+    /// <summary>Metres beyond which a coin is under three pixels across and not drawn at all.</summary>
+    public const float CoinSightDistance = 150f;
 
     static Mesh? coinMesh, fuelMesh, gemMesh;
     static MeshLod[]? coinLods;
@@ -24,7 +26,7 @@ public static class PickupLooks
     [
         new MeshLod(CoinMesh, CoinFarDistance) { Caster = PickupMeshes.CoinCaster() },
         new MeshLod(PickupMeshes.FarCoin(), CoinDistantDistance),
-        new MeshLod(PickupMeshes.DistantCoin(), float.PositiveInfinity),
+        new MeshLod(PickupMeshes.DistantCoin(), CoinSightDistance),
     ];
 
     public static Material Coin => coin ??= new Material("coin")

@@ -72,8 +72,12 @@ public sealed class SceneTerrain
         return new SceneTerrain(settings, root, meshCollider);
     }
 
-    static Mesh[] Level(TerrainSettings s, int step) =>
-        MeshBuilder.TerrainChunks(s.Height, s.Size, s.Cells, s.ChunkCells, s.Colors.Paint, step, skirt: 0.6f * step);
+    static Mesh[] Level(TerrainSettings s, int step)
+    {
+        var chunks = MeshBuilder.TerrainChunks(s.Height, s.Size, s.Cells, s.ChunkCells, s.Colors.Paint, step, skirt: 0.6f * step);
+        foreach (var chunk in chunks) chunk.DrawnOnly = true;
+        return chunks;
+    }
 
     /// <summary>Each chunk changes level where the next one would differ by under two pixels: smooth ground goes
     /// coarse soon, bumps and the edges of climbs keep their detail out to 60 and 130 m.</summary>

@@ -4,15 +4,12 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>On the fail panel: the line saying how the car fell (into the water, off the road), set as the panel
-/// opens; the finish menu repeats it when the revive is declined.</summary>
+/// opens.</summary>
 public sealed class FailReasonLabel : Component
 {
     public const string ObjectName = "FailReasonText";
 
     Text label = null!;
-
-    /// <summary>The text-table key last shown.</summary>
-    public string Key { get; private set; } = FailReasons.Fall;
 
     public Text Label => label;
 
@@ -31,7 +28,6 @@ public sealed class FailReasonLabel : Component
 
     public void Show(string key)
     {
-        Key = key;
         label.Value = LocalizationText.GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;
     }
 }

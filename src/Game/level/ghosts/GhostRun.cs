@@ -119,7 +119,6 @@ public sealed partial class GhostRun : Behaviour
 
     protected override void Update()
     {
-        if (handler != null) FollowRun();
         label?.NameGhost(player.CarVisible ? ghostName : "");
     }
 

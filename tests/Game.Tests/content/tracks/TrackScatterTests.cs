@@ -62,7 +62,7 @@ public class TrackScatterTests
         Assert.Contains(placed, p => p.Kind == "container" && p.Solid);
 
         // Every block draws its plainer shapes from the kind's distance on and its plainest where the fog has most of
-        // it; small things stop where the fog hides them. A fir casts its next plainer shape from its distance on,
+        // it; small things stop where the fog hides them, the rest where it leaves a quarter (150 m at the nearest). A fir casts its next plainer shape from its distance on,
         // reeds cast nothing once far, and the plainest shapes nothing where no shadow of theirs can show.
         var blocks = GameObject.FindObjectsOfType<MeshRenderer>();
         Assert.NotEmpty(blocks);
@@ -70,7 +70,7 @@ public class TrackScatterTests
         foreach (var r in blocks)
         {
             var kind = TrackScatterKinds.All[r.GameObject.Name];
-            float end = kind.Small ? TrackScatter.FogHides(fog) : float.PositiveInfinity;
+            float end = MathF.Min(kind.Small ? TrackScatter.FogHides(fog) : float.PositiveInfinity, TrackScatter.SightOf(fog, kind));
             float[] ends = kind.Plain == null ? [kind.FarFrom, end] : [kind.FarFrom, MathF.Max(kind.FarFrom, TrackScatter.PlainFrom(fog)), end];
             var lods = r.Lods!.ToList();
             Assert.Same(r.Mesh, lods[0].Mesh);

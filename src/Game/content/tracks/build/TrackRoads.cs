@@ -41,8 +41,12 @@ public static class TrackRoads
             var path = w.Routes[i].Points.Select(p => new Vector3(p.X, 0f, p.Y)).ToList();
             var ribbon = MeshBuilder.Ribbon(path, w.Data.Terrain.Road.Width, w.Height, 0.05f, RoadAcross);
             foreach (var piece in MeshBuilder.RibbonPieces(ribbon, RoadAcross, RoadPiece))
+            {
+                var plainer = MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery);
+                piece.DrawnOnly = plainer.DrawnOnly = true;
                 pieces.Add(new TrackSceneryPiece("Road", piece, road, CastShadows: false,
-                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(MeshBuilder.RibbonPlainer(piece, RoadAcross, RoadPlainEvery), float.PositiveInfinity)]));
+                    [new MeshLod(piece, RoadPlainFrom), new MeshLod(plainer, float.PositiveInfinity)]));
+            }
         }
         return pieces;
     }

@@ -15,6 +15,7 @@ public static class TrackScatter
     public const float FarDistance = 80f;
     /// <summary>Steeper than this (rise over run) no car climbs the rim, so nothing up there needs to be solid.</summary>
     const float Climbable = 0.6f;
+    const float SightMin = 150f;
 
     // One kind laid out: its solid parts and its drawn blocks, each in the order they go into the scene.
     sealed record Laid(List<(TrackSolidPart Part, Vector3 Scale, Matrix4x4 Turn, Matrix4x4 Place)> Solids,
@@ -59,7 +60,7 @@ public static class TrackScatter
         var kind = TrackScatterKinds.All[data.Kind];
         var trunk = data.Trunk ?? kind.Trunk;
         float fog = w.Data.Look.FogDensity;
-        float drawnTo = kind.Small ? FogHides(fog) : float.PositiveInfinity;
+        float drawnTo = MathF.Min(kind.Small ? FogHides(fog) : float.PositiveInfinity, SightOf(fog, kind));
         float plainFrom = MathF.Max(kind.FarFrom, PlainFrom(fog));
         // Each level's shape and the part of it that keeps its own colours, nearest first.
         var levels = new List<(Mesh Tinted, Mesh? Kept)> { (kind.Shape(trunk), kind.Kept?.Invoke(trunk)), (kind.Far(trunk), kind.FarKept?.Invoke(trunk)) };
@@ -96,7 +97,11 @@ public static class TrackScatter
             if (blocks[0][k].Count == 0) return;
             // Each level's block, nearest first.
             var drawn = new Mesh[levels.Count];
-            for (int l = 0; l < levels.Count; l++) drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+            for (int l = 0; l < levels.Count; l++)
+            {
+                drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+                drawn[l].DrawnOnly = true;
+            }
             var lods = new List<MeshLod>(levels.Count + 1);
             // Farther off, each level casts the next plainer one's shadow, which the sun's map cannot tell from its own.
             bool plainerCasts = kind.CastsPlainerFrom < ends[0];
@@ -154,6 +159,16 @@ public static class TrackScatter
     /// kind's far shape from its plainest.</summary>
     public static float PlainFrom(float fogDensity) =>
         fogDensity > 0f ? MathF.Sqrt(MathF.Log(3f)) / fogDensity : float.PositiveInfinity;
+
+    /// <summary>Metres beyond which nothing scattered is drawn: 150, or where the track's fog leaves a quarter of what
+    /// stands there when that lies farther (thin fog would show things vanish at 150). Each thing drawn far off costs
+    /// the frame far more than the few pixels it gives. A landmark whose plainer shape starts farther (a crane) is
+    /// drawn on to the fog's end.</summary>
+    public static float SightOf(float fogDensity, TrackScatterKind kind)
+    {
+        float sight = MathF.Max(SightMin, fogDensity > 0f ? MathF.Sqrt(MathF.Log(4f)) / fogDensity : float.PositiveInfinity);
+        return kind.FarFrom < sight ? sight : float.PositiveInfinity;
+    }
 
     /// <summary>Metres beyond which the track's fog leaves less than a twentieth of what stands there.</summary>
     public static float FogHides(float fogDensity) =>

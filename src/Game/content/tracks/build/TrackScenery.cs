@@ -108,7 +108,11 @@ public static class TrackScenery
     static void InBlocks(TrackWorld w, List<TrackSceneryPiece> pieces, string name, List<(Mesh, Matrix4x4, Color)> parts, string mesh, Material material)
     {
         foreach (var block in parts.GroupBy(p => TrackScatter.BlockOf(w, new Vector2(p.Item2.M41, p.Item2.M43))).OrderBy(b => b.Key))
-            pieces.Add(new TrackSceneryPiece(name, MeshBuilder.Combine(block.ToList(), mesh), material));
+        {
+            var merged = MeshBuilder.Combine(block.ToList(), mesh);
+            merged.DrawnOnly = true;
+            pieces.Add(new TrackSceneryPiece(name, merged, material));
+        }
     }
 
     /// <summary>Clear of the roads by the data's clearance (plus <paramref name="reach"/>), of the water (unless
