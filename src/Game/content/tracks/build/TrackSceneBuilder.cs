@@ -39,6 +39,7 @@ public static class TrackSceneBuilder
         hud.Gauges.Route(world.Routes[chosen], world.Data.StartPoints[chosen].Checkpoints);
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
+        hud.Canvas.GameObject.AddComponent<FirstTimeTips>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
     }
