@@ -102,6 +102,7 @@ public sealed partial class GameHandler
         var righting = car.AddComponent<CarRighting>();
         righting.hint = rightingHint;
         righting.run = this;
+        car.AddComponent<CarEffects>();
         FillControls(car);
         var camera = Camera.Main;
         if (camera != null)

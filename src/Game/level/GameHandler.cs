@@ -96,7 +96,8 @@ public sealed partial class GameHandler : Behaviour
         if (setUp)
         {
             LevelReport.Follow(this);
-            GhostRun.Follow(this);
+            // A track of one's own has no ghost slot among the shipped levels'.
+            if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
         }
         else Enabled = false;
     }

@@ -114,8 +114,9 @@ internal static class LevelListPanel
         Name(rt.Transform, "Level" + n + "Name", level.Name, level.NameZh, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
         if (track != null) Name(rt.Transform, "Level" + n + "Track", track.Name, track.NameZh, -180f, 22f, UiTheme.FontSmall - 4f, UiTheme.DimText);
         var label = UiKit.Rect("Level" + n + "Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 64f));
-        MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label)
-            .Effect = UiTheme.TextOutline(3f);
+        var number = MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label);
+        number.Effect = UiTheme.TextOutline(3f);
+        number.HorizontalOverflow = HorizontalOverflow.Shrink;
 
         var block = RectTransform.Create("Block", rt.Transform);
         block.Stretch();

@@ -12,12 +12,16 @@ public static class TrackScenes
 
     public static IEnumerable<string> Names => TrackDataFile.Present().Select(NameOf);
 
+    /// <summary>Makes the scene "trackfile" play the track file at <paramref name="path"/>.</summary>
+    public static void RegisterOwnTrack(string path) =>
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(path, ContentData.NameOf(path)));
+
     public static void Register()
     {
         foreach (int track in TrackDataFile.Present())
         {
             int number = track;
-            SceneManager.Register(NameOf(number), () => TrackSceneBuilder.Build(number));
+            SceneManager.Register(NameOf(number), () => TrackSceneBuilder.Build(ContentData.PathOf(TrackDataFile.PathOf(number)), TrackDataFile.PathOf(number)));
         }
     }
 }

@@ -5,9 +5,9 @@ namespace Backcountry;
 
 /// <summary>
 /// A track's world from its data alone, one root per layer, so a layer can be built again by itself: the look (sky,
-/// sun, fog), the ground (terrain and water), the road, the pickups, the props and the scenery. It knows nothing of a
-/// level run: the level set-up adds the start and finish lines, the falls, the car, the HUD, the controller and the
-/// camera.
+/// sun, fog), the ground (terrain, water, and what it does under the wheels), the road, the pickups, the props and
+/// the scenery. It knows nothing of a level run: the level set-up adds the start and finish lines, the falls, the
+/// car, the HUD, the controller and the camera.
 /// </summary>
 public static class TrackWorldBuilder
 {
@@ -45,6 +45,7 @@ public static class TrackWorldBuilder
                 new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
             r.CastShadows = false;
         }
+        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
         return root;
     }
 }
