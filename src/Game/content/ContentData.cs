@@ -100,11 +100,18 @@ public static class ContentData
         }
     }
 
+    static int FirstBadByte(byte[] bytes)
+    {
+        System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+
     static byte[] ReadBytes(string path, string name)
     {
+        byte[] bytes;
         try
         {
-            return File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -114,5 +121,9 @@ public static class ContentData
         {
             throw new ContentDataException(name, null, $"cannot read it: {e.Message}");
         }
+        // The parser leaves a string's bytes unchecked until the string is read; a file that is not text is refused whole.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            throw new ContentDataException(name, null, $"the file is not UTF-8 text (a bad byte at offset {FirstBadByte(bytes)})");
+        return bytes;
     }
 }

@@ -16,10 +16,20 @@ public static class GameLauncher
     {
         Log.ConsoleName = Program.Name;
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        var place = DataDirectory.Choose(options.DataDir);
+        if (place.Path is not string dataDir)
+        {
+            Log.Error(place.Notice!);
+            return 1;
+        }
+        if (place.Notice != null) Log.Warning(place.Notice);
         if (Inspection.Requested(options)) return Inspection.Run(options, dataDir, Console.Out);
         if (DataDirectory.Prepare(dataDir, isDefault: options.DataDir == null) is string problem)
-            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+        {
+            if (options.DataDir != null) return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+            Log.Error($"cannot use the data directory '{dataDir}' (from {place.Source}): {problem}");
+            return 1;
+        }
         if (options.ReportPath != null && RunReport.CannotWrite(options.ReportPath) is string why)
             return Program.Refuse($"--report: cannot write '{options.ReportPath}': {why}");
         Runtime.Reset();
@@ -34,7 +44,7 @@ public static class GameLauncher
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
         if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
-            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet");
+            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet (no {TrackDataFile.PathOf(GameCatalogue.Levels[number - 1].Track)})");
         if (options.TrackFile is string track && OwnTrackProblem(track, options.Start ?? 0) is string trackProblem)
             return Program.Refuse(trackProblem);
         GameStart.Reset();
@@ -103,7 +113,8 @@ public static class GameLauncher
             GameSounds.Silent = false;
         }
         Log.CloseFile();
-        return started && host.Fault == null && reportWritten ? 0 : 1;
+        if (host.Signal is StopSignal signal) return 128 + signal.Number;
+        return started && host.Fault == null && host.ExitReason != "error" && reportWritten ? 0 : 1;
     }
 
     static string? OpenTrace(string path)

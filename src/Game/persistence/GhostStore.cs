@@ -33,6 +33,11 @@ public static class GhostStore
     /// <summary>Reads one ghost file of level <paramref name="level"/>; null when missing or damaged.</summary>
     public static GhostRecording? Load(string path, int level, bool moveAsideWhenDamaged)
     {
+        if (moveAsideWhenDamaged && PrivateFiles.NotOurs(path) is string notOurs)
+        {
+            Log.Warning($"ghosts: {notOurs}; the level is played without it");
+            return null;
+        }
         byte[] bytes;
         try
         {

@@ -20,11 +20,11 @@ public class ResultsTests
     }
 
     [Theory]
-    [InlineData(49.99f, 3, "Completed!")]
-    [InlineData(50.00f, 2, "Completed!")]
-    [InlineData(59.99f, 2, "Completed!")]
-    [InlineData(60.00f, 1, "Completed!")]
-    [InlineData(69.99f, 1, "Completed!")]
+    [InlineData(49.99f, 3, "Level complete!")]
+    [InlineData(50.00f, 2, "Level complete!")]
+    [InlineData(59.99f, 2, "Level complete!")]
+    [InlineData(60.00f, 1, "Level complete!")]
+    [InlineData(69.99f, 1, "Level complete!")]
     [InlineData(70.00f, 0, "Failed!")]
     public void TheFinishingTime_EarnsStarsAgainstStrictLimits_AndStarsUnlockTheNextLevel(float time, int stars, string title)
     {

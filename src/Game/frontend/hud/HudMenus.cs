@@ -88,7 +88,7 @@ internal static class HudMenus
         string prefix = LocalizationText.GetLocalizeTextByKey(key);
         var label = UiKit.Label(name, chip.Transform, (prefix.Length > 0 ? prefix : key) + "----", UiTheme.FontBody, TextAlignment.MiddleCenter,
             UiTheme.Text, rt);
-        label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
     }
 
     static Button Button(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 size, GameObject canvas,

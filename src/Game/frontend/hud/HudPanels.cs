@@ -31,6 +31,7 @@ internal static class HudPanels
         var label = UiKit.Label(name + "Text", content, bodyKey, UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Text, body);
         body.GameObject.AddComponent<LocalizedText>().Key = bodyKey;
         label.LineSpacing = 1.1f;
+        label.VerticalOverflow = VerticalOverflow.Shrink;
         return frame;
     }
 

@@ -88,8 +88,9 @@ internal static class LevelListPanel
         UiKit.Panel(band, TrackColours[(level.Track - 1 + TrackColours.Length * 4) % TrackColours.Length], UiTheme.RadiusPanel - UiTheme.RimWidth)
             .RaycastTarget = false;
         var label = UiKit.Rect("Level" + n + "Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 64f));
-        MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label)
-            .Effect = UiTheme.TextOutline(3f);
+        var number = MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label);
+        number.Effect = UiTheme.TextOutline(3f);
+        number.HorizontalOverflow = HorizontalOverflow.Shrink;
 
         var block = RectTransform.Create("Block", rt.Transform);
         block.Stretch();
