@@ -87,6 +87,7 @@ public sealed partial class TrackWorkshop
             problems = TrackCheck.Ground(world);
         }
         else problems = check.Problems;
+        Trace.Event("problems", WorkshopSession.Name, problems.Count);
         WorkshopMarkers.Build(Track, world);
         WorkshopSession.RebuildMs = clock.Elapsed.TotalMilliseconds;
     }
