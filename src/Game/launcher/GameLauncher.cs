@@ -89,6 +89,8 @@ public static class GameLauncher
             GameSounds.Silent |= !AudioSystem.HasDevice;
             if (!GameSounds.Silent) GameSounds.BuildInBackground();
         };
+        // Said on the terminal before the log could open; the log keeps it too.
+        if (place.Notice is string notice) host.Ready += () => Log.Info(notice);
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
