@@ -84,6 +84,7 @@ public static class RunReport
         ReportNumber.Write(w, "particlesLive", t.EffectsLive.Percentile(0.5f));
         ReportNumber.Write(w, "particlesMs", t.Effects.Percentile(0.5f));
         ReportNumber.Write(w, "particlesMsP99", t.Effects.Percentile(0.99f));
+        ReportNumber.Write(w, "rebuildMs", WorkshopSession.RebuildMs);
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
         ReportNumber.Write(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
         ReportNumber.Write(w, "fpsSettled", t.SettledFps());

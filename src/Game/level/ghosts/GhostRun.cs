@@ -125,6 +125,11 @@ public sealed partial class GhostRun : Behaviour
     void Choose(GhostKind setting)
     {
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
+        if (dataDir != null && GhostStore.FolderProblem(dataDir) is string problem)
+        {
+            Log.Warning($"ghosts: {problem}; the level is played without ghosts");
+            dataDir = null;
+        }
         var reference = dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Reference) : null;
         referenceExists = reference != null;
         GhostRecording? best = setting == GhostKind.Best && dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Best) : null;

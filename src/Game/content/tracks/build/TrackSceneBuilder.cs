@@ -14,6 +14,14 @@ public static class TrackSceneBuilder
     public static void Build(string path, string file)
     {
         var (data, problems) = TrackCheck.File(path, file);
+        SetUp(data, file, problems);
+    }
+
+    /// <summary>A level on a track held in memory (the workshop's test drive).</summary>
+    public static void Build(TrackData data, string file) => SetUp(data, file, TrackCheck.Data(data, file));
+
+    static void SetUp(TrackData? data, string file, IReadOnlyList<ContentProblem> problems)
+    {
         if (data == null || problems.Count > 0)
         {
             Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
