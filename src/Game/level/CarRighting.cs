@@ -19,6 +19,8 @@ public sealed class CarRighting : Behaviour
 
     /// <summary>The HUD line shown while the car can be righted.</summary>
     public GameObject? hint;
+    /// <summary>The level run this car drives in, told of every righting; it tells of revives.</summary>
+    public GameHandler? run;
 
     Rigidbody? body;
     float stillFor;
@@ -33,11 +35,13 @@ public sealed class CarRighting : Behaviour
     {
         body = GetComponent<Rigidbody>();
         hint?.SetActive(false);
+        // put back at a checkpoint, the car starts lying still afresh
+        if (run != null) run.Events.Revived += _ => stillFor = 0f;
     }
 
     protected override void Update()
     {
-        bool driving = GameHandler.gameState == GameHandler.GameState.PLAYING && !GameHandler.isPaused && Time.TimeScale == 1f;
+        bool driving = GameHandler.Phase == RunPhase.Driving;
         if (driving && IsTipped() && IsStill()) stillFor += Time.DeltaTime;
         else stillFor = 0f;
         bool can = stillFor >= StillSeconds;
@@ -46,7 +50,7 @@ public sealed class CarRighting : Behaviour
             CanRight = can;
             hint?.SetActive(can);
         }
-        if (CanRight && Input.GetKeyDown(KeyCode.R)) Right();
+        if (CanRight && Input.GetKeyDown(KeyCode.R) && LevelRules.Action(GameHandler.Phase, RunKey.Right) == RunAction.RightCar) Right();
     }
 
     bool IsTipped() => Vector3.Dot(Transform.Up, Vector3.UnitY) < tippedCos;
@@ -72,6 +76,6 @@ public sealed class CarRighting : Behaviour
         CanRight = false;
         hint?.SetActive(false);
         Rightings++;
-        Trace.Event("righted", GameObject.Name);
+        run?.Righted(Transform.Position);
     }
 }

@@ -9,7 +9,6 @@ public sealed partial class GameHandler
 {
     public const string LoaderScene = "loader";
     public const string MenuScene = "menu";
-    public const float PausedTimeScale = 0.000001f;
 
     bool hadFocus = true;
 
@@ -35,8 +34,8 @@ public sealed partial class GameHandler
         fadeBackground.GameObject.SetActive(false);
         controlsUI.SetActive(true);
         StartCoroutine(FuelSequence());
-        SetState(GameState.PLAYING);
         startTime = Time.GameTime;
+        SetState(GameState.PLAYING);
         yield return new WaitForSeconds(1f);
         countDownText.Enabled = false;
         ZenoAdmobManager.HideBanner();
@@ -52,37 +51,48 @@ public sealed partial class GameHandler
         if (!shown[..length].SequenceEqual(timerText.Value)) timerText.Value = new string(shown[..length]);
     }
 
+    /// <summary>The pause button (and Escape, Start or a lost focus while driving): the pause menu over a held game.</summary>
     public void pausePressed()
     {
+        if (Phase is not (RunPhase.Countdown or RunPhase.Driving or RunPhase.Paused)) return;
         KelvoSdk.Instance?.ShowInterstitial();
-        truckAudio?.StopAudio();
         pauseMenu.SetActive(true);
-        Time.TimeScale = PausedTimeScale;
-        isPaused = !isPaused;
-        Trace.Event("pause", null, isPaused ? "on" : "off");
+        Pause();
     }
 
     public void resumePressed()
     {
-        truckAudio?.StartAudio();
         pauseMenu.SetActive(false);
-        pausedLabel.SetActive(false);
-        Time.TimeScale = 1f;
-        isPaused = !isPaused;
-        Trace.Event("pause", null, isPaused ? "on" : "off");
+        if (!isPaused) return;
+        isPaused = false;
+        truckAudio?.StartAudio();
+        Trace.Event("pause", null, "off");
+        SyncPhase();
     }
 
+    void Pause()
+    {
+        if (!isPaused)
+        {
+            isPaused = true;
+            truckAudio?.StopAudio();
+            Trace.Event("pause", null, "on");
+        }
+        SyncPhase();
+    }
+
+    /// <summary>Home: the menu, or from a test drive the workshop it came from.</summary>
     public void homePressed()
     {
-        Time.TimeScale = 1f;
-        Globals.sceneToLoad = MenuScene;
+        Leave();
+        Globals.sceneToLoad = WorkshopSession.TestDriving ? WorkshopScene.Name : MenuScene;
         SceneManager.LoadScene(LoaderScene);
         FinishGame = true;
     }
 
     public void restartPressed()
     {
-        Time.TimeScale = 1f;
+        Leave();
         Globals.sceneToLoad = Globals.LevelSceneName;
         SceneManager.LoadScene(LoaderScene);
     }
@@ -92,71 +102,43 @@ public sealed partial class GameHandler
         if (Prefs.GetInt(TrialPreference, 0) == 1)
         {
             EndOfProbation.SetActive(true);
+            SyncPhase();
             return;
         }
-        Time.TimeScale = 1f;
         LoadNextLevel();
     }
 
     void LoadNextLevel()
     {
+        Leave();
         Globals.SelectLevel(Globals.selectedLevelIndex + 1);
         Globals.sceneToLoad = Globals.LevelSceneName;
         SceneManager.LoadScene(LoaderScene);
     }
 
-    // The P key pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu; the
-    // restart key replays the level while driving or paused; losing the window's focus while driving pauses like the
-    // pause button. None of them acts under the fail panel, whose stopped clock they would start again, nor once the
-    // run is over or the continue offer is up. On the finish menu the back key goes home.
+    // Every way out runs the game clock at 1 again before the loader opens.
+    void Leave()
+    {
+        leaving = true;
+        SyncPhase();
+    }
+
+    // P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu (on a test
+    // drive Escape goes back to the workshop); the restart key
+    // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
+    // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
     void PauseKeys()
     {
         bool focus = Application.HasFocus;
         bool focusLost = hadFocus && !focus;
         hadFocus = focus;
-        if (gameState == GameState.GAME_OVER && gameOverMenu.ActiveSelf && !FailPanel.ActiveSelf) FinishMenuBack();
-        if (FailPanel.ActiveSelf || gameState is GameState.GAME_OVER or GameState.CONTINUE) return;
-        if (Input.GetKeyDown(KeyCode.P))
-        {
-            if (pauseMenu.ActiveSelf) resumePressed();
-            else TogglePauseKey();
-        }
-        if ((gameState == GameState.PLAYING || isPaused) && (Input.GetKeyDown(KeyCode.Backspace) || Input.GetGamepadButtonDown(GamepadButton.Back)))
-        {
-            restartPressed();
-            return;
-        }
-        if (gameState != GameState.PLAYING) return;
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.Start))
-        {
-            if (isPaused) resumePressed();
-            else pausePressed();
-        }
-        else if (focusLost && !isPaused) pausePressed();
-    }
-
-    void FinishMenuBack()
-    {
-        if (!(Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B))) return;
-        if (EndOfProbation.ActiveSelf) HideEndOfProbation();
-        else homePressed();
-    }
-
-    void TogglePauseKey()
-    {
-        isPaused = !isPaused;
-        pausedLabel.SetActive(isPaused);
-        if (isPaused)
-        {
-            truckAudio?.StopAudio();
-            Time.TimeScale = PausedTimeScale;
-        }
-        else
-        {
-            Time.TimeScale = 1f;
-            truckAudio?.StartAudio();
-        }
-        Trace.Event("pause", null, isPaused ? "on" : "off");
+        if (Input.GetKeyDown(KeyCode.P)) Act(RunKey.QuickPause);
+        else if (Input.GetKeyDown(KeyCode.Escape) && WorkshopSession.TestDriving) homePressed();
+        else if (Input.GetKeyDown(KeyCode.Escape)) Act(RunKey.Escape);
+        else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
+        else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);
+        else if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetGamepadButtonDown(GamepadButton.Back)) Act(RunKey.Restart);
+        else if (focusLost) Act(RunKey.FocusLost);
     }
 
     void SetState(GameState state)
@@ -164,5 +146,6 @@ public sealed partial class GameHandler
         if (gameState == state) return;
         gameState = state;
         Trace.Event("state", null, state.ToString());
+        SyncPhase();
     }
 }

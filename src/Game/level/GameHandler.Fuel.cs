@@ -16,15 +16,14 @@ public sealed partial class GameHandler
     // stretch the tank: 101 steps end the run 72.2 s after "GO!" at any frame rate.
     IEnumerator FuelSequence()
     {
-        double due = Time.TimeAsDouble;
-        while (gameState != GameState.GAME_OVER)
+        double go = Time.TimeAsDouble;
+        for (int step = 1; gameState != GameState.GAME_OVER; step++)
         {
-            due += fuelInterval;
-            yield return new WaitForSeconds((float)(due - Time.TimeAsDouble));
+            yield return new WaitForSeconds((float)(LevelRules.FuelStepDue(go, step, fuelInterval) - Time.TimeAsDouble));
             fuelLeft -= 1;
             fuelSlider.Value = fuelLeft;
             fuelText.Value = fuelSlider.Value.ToString(CultureInfo.InvariantCulture);
-            if (fuelLeft < 0 && gameState != GameState.GAME_OVER) OutOfFuel();
+            if (LevelRules.IsOutOfFuel(fuelLeft) && gameState != GameState.GAME_OVER) OutOfFuel();
         }
     }
 
@@ -32,11 +31,10 @@ public sealed partial class GameHandler
     {
         if (canContinue && isVideoAvailable())
         {
-            SetState(GameState.CONTINUE);
             continuePanel.SetActive(true);
             gameOverMenu.SetActive(false);
             InGameHUD.SetActive(false);
-            Time.TimeScale = ContinueTimeScale;
+            SetState(GameState.CONTINUE);
         }
         else DoGameOverThings();
     }
@@ -89,7 +87,7 @@ public sealed partial class GameHandler
     public void FuelCollected(GameObject fuel)
     {
         AudioManager.Instance.PlayFuelCollect();
-        int amount = LevelRules.CanAmount(fuel.GetComponent<FuelRotator>()?.fuelAmount ?? 0);
+        int amount = LevelRules.CanAmount(fuel.GetComponent<FuelRotator>()?.fuelAmount ?? 0, FUEL_BONUS_ADD);
         fuelLeft += amount;
         animateAdded(plusFuelText, plusFuelImage, "+" + Decimal(amount));
         fuel.SetActive(false);

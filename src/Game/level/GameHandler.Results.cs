@@ -6,7 +6,6 @@ namespace Backcountry;
 
 public sealed partial class GameHandler
 {
-    public const float ResultsTimeScale = 0.0000001f;
     const float CountUpSeconds = 0.05f;
 
     readonly List<string> achievementRoles = new(4);
@@ -32,7 +31,7 @@ public sealed partial class GameHandler
             PopupAdManager.ShowPopupAd();
             Globals.inGameAdCounter = 0;
         }
-        Finished = fuelLeft >= 0;
+        Finished = !Failed;
         if (Finished) Trace.Event("finish", null, guiTime);
         else Trace.Event("fail", "fuel");
         CloseResults();
@@ -53,24 +52,30 @@ public sealed partial class GameHandler
         }
         // What the finish menu shows as won is on the disk before it is shown: a game killed now keeps it.
         SaveManager.SaveAllGameData();
+        Events.RaiseEnded(new RunResult(Finished, guiTime, starsWon));
         StartCoroutine(WindDown());
     }
 
-    bool Failed => fuelLeft < 0;
+    bool Failed => LevelRules.IsOutOfFuel(fuelLeft);
 
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
-        if (Failed)
+        if (Failed) finishBanner?.Reason(failReason);
+        if (Globals.PlayingOwnTrack)
         {
-            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
-            currentTimeText.Value = Localize("Time: ") + "----";
+            // A track of one's own keeps no record among the shipped levels'.
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(LevelRules.BestTime(float.PositiveInfinity, Failed, guiTime));
+            currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
             return;
         }
-        if (guiTime < Globals.levelBestTimes[i]) Globals.levelBestTimes[i] = guiTime;
+        float previous = Globals.levelBestTimes[i];
+        Globals.levelBestTimes[i] = LevelRules.BestTime(previous, Failed, guiTime);
+        if (!Failed && guiTime < previous) finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
+        else if (!Failed) finishBanner?.Slower(guiTime - previous);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
-        currentTimeText.Value = Localize("Time: ") + TwoDecimals(guiTime);
-        SaveManager.SaveLevelStars();
+        currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
+        if (!Failed) SaveManager.SaveLevelStars();
     }
 
     /// <summary>Stars from the time, the record, the next level unlocked by a run with stars, the title and the next
@@ -80,11 +85,20 @@ public sealed partial class GameHandler
         int i = Globals.selectedLevelIndex;
         var record = Globals.levelStars;
         starsWon = Failed ? 0 : LevelRules.Stars(guiTime, Globals.timeTo1Stars, Globals.timeTo2Stars, Globals.timeTo3Stars);
+        if (Globals.PlayingOwnTrack)
+        {
+            // Nothing in it unlocks a shipped level; a finish is a finish, stars or none.
+            nextButton.Interactable = false;
+            nextButton.Enabled = false;
+            finishTypeText.Value = Localize(Finished ? "Completed!" : "Failed!");
+            ShowStars(starsWon);
+            return;
+        }
         record[i] = Math.Max(record[i], starsWon);
         nextButton.Interactable = false;
         if (i + 1 < record.Length)
         {
-            if (starsWon > 0 && record[i + 1] < 0) record[i + 1] = 0;
+            record[i + 1] = LevelRules.NextLevelRecord(record[i + 1], starsWon);
             if (record[i + 1] >= 0) nextButton.Interactable = true;
         }
         finishTypeText.Value = Localize(starsWon > 0 ? "Completed!" : "Failed!");
@@ -106,6 +120,7 @@ public sealed partial class GameHandler
         var client = GameServices.Client;
         client.SubmitScore(Globals.leaderBoardID_Android, total, "");
         achievementRoles.Clear();
+        if (Globals.PlayingOwnTrack) return;
         LevelAchievements.Choose(total, Globals.selectedLevelIndex, Globals.levelStars, starsWon, achievementRoles);
         var settings = GameConfig.Current.GameServices;
         foreach (var role in achievementRoles)
@@ -117,7 +132,8 @@ public sealed partial class GameHandler
     {
         yield return new WaitForSeconds(0.5f);
         truckAudio?.StopAudio();
-        Time.TimeScale = ResultsTimeScale;
+        windDownOver = true;
+        SyncPhase();
         CountCollected();
     }
 

@@ -13,6 +13,7 @@ public sealed partial class GameHandler : Behaviour
 
     /// <summary>State of the current level run.</summary>
     public static GameState gameState = GameState.WAITING;
+    /// <summary>The run is held (P, or the pause menu).</summary>
     public static bool isPaused;
     /// <summary>The player left a level through home; the garage then ends a running car trial.</summary>
     public static bool FinishGame;
@@ -56,6 +57,8 @@ public sealed partial class GameHandler : Behaviour
     public Image fadeBackground = null!;
     public GameObject labelTutorial = null!;
     public Button nextButton = null!;
+    /// <summary>The finish menu's line for a new best, a slower run's difference or why the run failed.</summary>
+    public FinishBanner? finishBanner;
 
     // ---- the run ----
     /// <summary>The continue offer may still be made in this run.</summary>
@@ -77,6 +80,9 @@ public sealed partial class GameHandler : Behaviour
     public int starBonus;
     /// <summary>Checkpoint entries, falls into fail zones and revives of this run (for the report).</summary>
     public int checkpointsPassed, falls, revives;
+    /// <summary>Why the run would fail now, a text-table key: the fall under the fail panel, else the fuel.</summary>
+    public string failReason = FailReasons.Fuel;
+    readonly HashSet<Car_Colider> passedCheckpoints = new();
 
     /// <summary>Whether the rewarded-video facade has a video now; a test may stand in a facade that has one.</summary>
     public Func<bool> isVideoAvailable = ZenoVideoManager.IsVideoAvailable;
@@ -85,11 +91,13 @@ public sealed partial class GameHandler : Behaviour
 
     protected override void Awake()
     {
+        Phase = RunPhase.Countdown;
         setUp = SetUp();
         if (setUp)
         {
             LevelReport.Follow(this);
-            GhostRun.Follow(this);
+            // A track of one's own has no ghost slot among the shipped levels'.
+            if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
         }
         else Enabled = false;
     }
@@ -110,8 +118,9 @@ public sealed partial class GameHandler : Behaviour
         ZenoAdmobManager.HideBanner();
         truckAudio = GameObject.FindObjectOfType<OffroadCarController>()?.GetComponent<TruckAudio>();
         AudioManager.Instance.LowerMenuMusic();
-        SetState(GameState.WAITING);
         isPaused = false;
+        SetState(GameState.WAITING);
+        SyncPhase();
         totalCoinsAtStart = Globals.totalCoins;
         totalCoinsText.Value = Decimal(totalCoinsAtStart);
         fuelBonusText.Value = "0";
@@ -124,6 +133,7 @@ public sealed partial class GameHandler : Behaviour
 
     protected override void Update()
     {
+        SyncPhase();
         PauseKeys();
         if (gameState == GameState.PLAYING)
         {

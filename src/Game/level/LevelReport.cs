@@ -20,7 +20,8 @@ public static class LevelReport
             w.WriteNumber("track", track);
             w.WriteNumber("spawnPoint", spawnPoint);
             w.WriteString("state", GameHandler.gameState.ToString());
-            w.WriteNumber("guiTime", Math.Round(run.guiTime, 3));
+            w.WriteString("phase", LevelRules.PhaseName(GameHandler.Phase));
+            ReportNumber.Write(w, "guiTime", run.guiTime, 3);
             w.WriteNumber("fuelLeft", run.fuelLeft);
             w.WriteNumber("coinsCollected", run.coinsCollected);
             w.WriteNumber("starBonus", run.starBonus);
@@ -33,6 +34,13 @@ public static class LevelReport
             w.WriteNumber("checkpointsPassed", run.checkpointsPassed);
             w.WriteNumber("falls", run.falls);
             w.WriteNumber("revives", run.revives);
+            // where the car stood at exit, or when its scene was left
+            var at = run.ourCar?.Transform.Position ?? System.Numerics.Vector3.Zero;
+            w.WriteStartArray("carPosition");
+            w.WriteNumberValue(Math.Round(at.X, 2));
+            w.WriteNumberValue(Math.Round(at.Y, 2));
+            w.WriteNumberValue(Math.Round(at.Z, 2));
+            w.WriteEndArray();
             w.WriteEndObject();
         });
     }

@@ -4,8 +4,8 @@ namespace Backcountry;
 
 /// <summary>
 /// On the root object of the track's fail zones: the fail panel they open, the checkpoint marker they share, and the
-/// revive that puts the car back at the marker after a rewarded video. It also counts the run's checkpoints and
-/// falls for the level's report.
+/// revive that puts the car back at the marker after a rewarded video. A fall and a revive are the run's, told to the
+/// level controller.
 /// </summary>
 public sealed class LevelRoot : Behaviour
 {
@@ -19,37 +19,19 @@ public sealed class LevelRoot : Behaviour
     public GameObject? Car;
 
     GameHandler? handler;
-    int markerVersion;
 
     protected override void Start()
     {
         handler = GameObject.Find(GameHandler.ObjectName)?.GetComponent<GameHandler>();
         // The chase camera follows the car the level put down; without one, the level still knows its car.
         Car = mainCamera?.GetComponent<SmoothFollow>()?.Target?.GameObject ?? handler?.ourCar;
-        markerVersion = PerPosition?.Transform.Version ?? 0;
     }
 
-    // A checkpoint volume moves the marker.
-    protected override void Update()
-    {
-        if (PerPosition != null && PerPosition.Transform.Version != markerVersion)
-        {
-            markerVersion = PerPosition.Transform.Version;
-            if (handler != null) handler.checkpointsPassed++;
-            Trace.Event("checkpoint", PerPosition.Name, handler?.checkpointsPassed ?? 0);
-        }
-    }
-
-    /// <summary>The car fell into a fail zone of <paramref name="kind"/>: the game stops under the fail panel. A fall
-    /// while the panel is up, or after the run has ended, changes nothing; so does one with no panel to leave the
-    /// stop by.</summary>
+    /// <summary>The car fell into a fail zone of <paramref name="kind"/>. A zone with no panel to leave the stop by
+    /// would stop the game for good, so without one a fall does nothing.</summary>
     public void Fell(FailZoneKind kind)
     {
-        if (FailPanel == null || FailPanel.ActiveSelf || GameHandler.gameState == GameHandler.GameState.GAME_OVER) return;
-        FailPanel.SetActive(true);
-        Time.TimeScale = 0f;
-        if (handler != null) handler.falls++;
-        Trace.Event("fail", "zone", kind.ToString().ToLowerInvariant());
+        if (FailPanel != null) handler?.Fell(kind);
     }
 
     /// <summary>The fail panel's revive: after a rewarded video the car stands at the last checkpoint again.</summary>
@@ -57,7 +39,6 @@ public sealed class LevelRoot : Behaviour
 
     void PutCarBack()
     {
-        FailPanel?.SetActive(false);
         if (Car != null && PerPosition != null)
         {
             // Only the linear velocity goes: the car keeps whatever spin it had.
@@ -66,8 +47,7 @@ public sealed class LevelRoot : Behaviour
             Car.Transform.Position = PerPosition.Transform.Position;
             Car.Transform.EulerAngles = PerPosition.Transform.EulerAngles;
         }
-        Time.TimeScale = 1f;
-        if (handler != null) handler.revives++;
-        Trace.Event("revive");
+        if (handler != null) handler.Revived(Car?.Transform.Position ?? System.Numerics.Vector3.Zero);
+        else FailPanel?.SetActive(false);
     }
 }

@@ -61,6 +61,15 @@ public sealed class Autopilot : Behaviour
         if (car == null || input == null) yield break;
         input.ControllType = InputType.Autopilot;
         righting = car.GetComponent<CarRighting>();
+        if (GameObject.FindObjectOfType<GameHandler>() is { } run)
+        {
+            run.Events.Revived += at =>
+            {
+                StartAfresh();
+                if (Line != null) index = Line.NearestBack(at, index);
+            };
+            run.Events.Righted += _ => StartAfresh();
+        }
         var wheels = car.Wheels.Where(w => w.PhysicsWheel != null).Select(w => w.PhysicsWheel!.Transform.LocalPosition.Z).ToArray();
         if (wheels.Length > 1) wheelBase = MathF.Max(1f, wheels.Max() - wheels.Min());
     }
@@ -68,7 +77,7 @@ public sealed class Autopilot : Behaviour
     protected override void Update()
     {
         if (car == null || input == null || Line == null || car.Body == null || car.GameObject.IsDestroyed) return;
-        if (GameHandler.gameState != GameHandler.GameState.PLAYING || GameHandler.isPaused)
+        if (GameHandler.Phase != RunPhase.Driving)
         {
             Demand(0f, 0f, brake: false);
             return;
@@ -98,6 +107,14 @@ public sealed class Autopilot : Behaviour
         if (speed > target + 1.2f) Demand(0f, steer, brake: true);
         else if (speed < target - 0.2f) Demand(1f, steer, brake: false);
         else Demand(0f, steer, brake: false);
+    }
+
+    // Put back at a checkpoint or on its wheels, the car starts afresh: no backing off still due. A revive also finds
+    // the line again where the car now stands, behind where the driver last was.
+    void StartAfresh()
+    {
+        stalledFor = 0f;
+        reverseFor = 0f;
     }
 
     /// <summary>Pure pursuit: the steering that carries the car on an arc through a point ahead on the line.</summary>

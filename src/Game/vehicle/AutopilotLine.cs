@@ -50,6 +50,21 @@ public sealed class AutopilotLine
     /// <summary>The speed the line allows at sample <paramref name="i"/>, m/s.</summary>
     public float Limit(int i) => limits[Math.Clamp(i, 0, limits.Length - 1)];
 
+    /// <summary>The sample nearest <paramref name="p"/> from the start up to <paramref name="last"/>: where a car put
+    /// back behind the driver's last place stands.</summary>
+    public int NearestBack(Vector3 p, int last)
+    {
+        int best = 0;
+        float bestSq = float.PositiveInfinity;
+        for (int i = 0; i <= Math.Min(last, points.Length - 1); i++)
+        {
+            float dx = points[i].X - p.X, dz = points[i].Z - p.Z;
+            float d = dx * dx + dz * dz;
+            if (d < bestSq) (bestSq, best) = (d, i);
+        }
+        return best;
+    }
+
     /// <summary>The sample nearest <paramref name="p"/> within a window round the last one, so the driver never
     /// jumps to another stretch of the road that passes close by.</summary>
     public int Follow(Vector3 p, int last)

@@ -46,4 +46,13 @@ public sealed class HeadlessRunTests : IDisposable
     {
         Assert.Equal(2, run.Main("--frames", "1", "--scene", "atlantis"));
     }
+
+    [Theory]
+    [InlineData(false, 60)]
+    [InlineData(true, -1)]
+    public void TheProvingGround_HoldsSixtyFramesASecond_UnlessUncapped(bool uncapped, int rate)
+    {
+        Assert.Equal(0, run.Main(["--frames", "2", "--scene", ProvingGroundScene.Name, .. uncapped ? ["--uncapped"] : Array.Empty<string>()]));
+        Assert.Equal(rate, Application.TargetFrameRate);
+    }
 }

@@ -19,8 +19,7 @@ public class LevelReportTests
             {
                 level.RunToGo();
                 level.Handler.CoinCollected(new GameObject("coin") { Tag = "coin" });
-                level.Marker.Transform.Position += System.Numerics.Vector3.UnitX;
-                level.Run();
+                level.PassCheckpoint();
                 level.Handler.guiTime = 55f;
                 level.Handler.DoGameOverThings();
                 RunReport.SetSection("globals", GlobalsReport.Write);
@@ -33,6 +32,10 @@ public class LevelReportTests
             Assert.Equal(2, run.GetProperty("track").GetInt32());
             Assert.Equal(2, run.GetProperty("spawnPoint").GetInt32());
             Assert.Equal("GAME_OVER", run.GetProperty("state").GetString());
+            Assert.Equal("windDown", run.GetProperty("phase").GetString());
+            var at = run.GetProperty("carPosition").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+            Assert.Equal(3, at.Length);
+            Assert.True(MathF.Abs(at[0] - TestLevel.CheckpointAt.X) < 0.5f && MathF.Abs(at[2] - TestLevel.CheckpointAt.Z) < 0.5f, $"car at {string.Join(",", at)}");
             Assert.Equal(55f, run.GetProperty("guiTime").GetSingle());
             Assert.Equal(75, run.GetProperty("coinsCollected").GetInt32());
             Assert.Equal(2, run.GetProperty("starsWon").GetInt32());

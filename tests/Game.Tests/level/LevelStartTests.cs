@@ -99,7 +99,7 @@ public class LevelStartTests
         Assert.False(GameHandler.isPaused);
         level.Press(KeyCode.P);
         Assert.True(GameHandler.isPaused);
-        Assert.Equal(GameHandler.PausedTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.PausedTimeScale, Time.TimeScale);
         Assert.False(TestLevel.Shown("PauseMenu"));
         string shown = TestLevel.Label("CountDownText").Value;
         level.RunSeconds(10);
@@ -171,10 +171,7 @@ public class LevelStartTests
         {
             case "P paused": level.Press(KeyCode.P); break;
             case "pause menu": level.Handler.pausePressed(); break;
-            case "fail panel":
-                TestLevel.Find("Failpanel").SetActive(true);
-                Time.TimeScale = 0f;
-                break;
+            case "fail panel": level.Root.Fell(FailZoneKind.Water); break;
             case "finish menu": level.Handler.DoGameOverThings(); break;
         }
         level.Press(KeyCode.Backspace);

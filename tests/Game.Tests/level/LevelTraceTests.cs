@@ -6,7 +6,7 @@ namespace Backcountry.Tests.Level;
 public class LevelTraceTests
 {
     [Fact]
-    public void ARun_TracesItsStates_Pickups_Checkpoints_FallsRevives_AndTheFinish()
+    public void ARun_TracesItsStatesAndPhases_Pickups_Checkpoints_FallsRevives_AndTheFinish()
     {
         var path = Path.Combine(Path.GetTempPath(), $"level-trace-{Environment.ProcessId}.jsonl");
         try
@@ -16,8 +16,7 @@ public class LevelTraceTests
                 Trace.Open(path);
                 level.RunToGo();
                 level.Handler.CoinCollected(new GameObject("Coin7") { Tag = "coin" });
-                level.Marker.Transform.Position += System.Numerics.Vector3.UnitZ;
-                level.Run();
+                level.PassCheckpoint();
                 level.Root.Fell(FailZoneKind.Water);
                 level.Run();
                 level.Root.Revive();
@@ -28,10 +27,12 @@ public class LevelTraceTests
                 Trace.Close();
             }
             var events = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement.Clone())
-                .Where(e => e.GetProperty("ev").GetString() is "state" or "pickup" or "checkpoint" or "fail" or "revive" or "finish")
+                .Where(e => e.GetProperty("ev").GetString() is "state" or "phase" or "pickup" or "checkpoint" or "fail" or "revive" or "finish")
                 .Select(e => $"{e.GetProperty("ev").GetString()} {(e.TryGetProperty("name", out var n) ? n.GetString() : "")} {(e.TryGetProperty("value", out var v) ? v.ToString() : "")}".Trim())
                 .ToList();
-            Assert.Equal(["state  PLAYING", "pickup Coin7 coin", "checkpoint PerPosition 1", "fail zone water", "revive", "state  GAME_OVER", "finish  42.5"], events);
+            // the checkpoint by its number along the route and the count so far; the revive where the car was put
+            Assert.Equal(["state  PLAYING", "phase  driving", "pickup Coin7 coin", "checkpoint 1 1", "fail zone water", "phase  failPanel",
+                "revive  0.00,1.00,60.00", "phase  driving", "state  GAME_OVER", "phase  windDown", "finish  42.5"], events);
         }
         finally
         {

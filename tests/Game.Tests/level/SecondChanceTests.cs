@@ -31,7 +31,7 @@ public class SecondChanceTests
         Assert.True(TestLevel.Shown("ContinuePanel"));
         Assert.False(TestLevel.Shown("Mobile_OSD"));
         Assert.False(TestLevel.Shown("FinishMenu"));
-        Assert.Equal(GameHandler.ContinueTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.ContinueTimeScale, Time.TimeScale);
         string time = TestLevel.Label("TimerText").Value;
         level.RunSeconds(30);
         Assert.Equal(GameHandler.GameState.CONTINUE, GameHandler.gameState);
@@ -107,9 +107,10 @@ public class SecondChanceTests
         level.RunSeconds(2);
         if (passedACheckpoint)
         {
-            level.Marker.Transform.Position = new Vector3(-20f, 1.2f, 60f);
-            level.Marker.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
-            level.Run();
+            var checkpoint = GameObject.FindObjectsOfType<Car_Colider>().First().Transform;
+            level.Car.Transform.SetPositionAndRotation(checkpoint.Position, MathX.FromEuler(0f, 200f, 0f));
+            level.Run(3);
+            Assert.Equal(checkpoint.Position, level.Marker.Transform.Position);
         }
         var marker = level.Marker.Transform.Position;
         int fuel = level.Handler.fuelLeft;
@@ -169,7 +170,7 @@ public class SecondChanceTests
         Assert.Equal("Failed!", TestLevel.Label("Finish_type_text").Value);
         Assert.Equal("Time: ----", TestLevel.Label("CurrentTimeText").Value);
         level.RunSeconds(0.55);
-        Assert.Equal(GameHandler.ResultsTimeScale, Time.TimeScale);
+        Assert.Equal(LevelRules.ResultsTimeScale, Time.TimeScale);
         Assert.True(level.RunUntil(() => TestLevel.Label("CoinsCollectedTextValue").Value == "50", 3));
     }
 

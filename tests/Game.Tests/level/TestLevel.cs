@@ -6,7 +6,7 @@ namespace Backcountry.Tests.Level;
 /// <summary>
 /// A level run on a small flat test track, in the headless loop: the start-up objects (audio manager, the ad bridge
 /// with the demo ad side, the platform host), then the track scene with four start points and finish lines, the level's HUD,
-/// a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts (or the language
+/// a checkpoint between the lanes, a fail-zone root with its checkpoint marker, and the level controller on "Canvas". English texts (or the language
 /// asked for), an empty save,
 /// a recording game-services client. Scenes the run asks for ("loader") are recorded, not built. With a track number
 /// the run is on that real track instead, as the game builds it.
@@ -121,6 +121,12 @@ internal sealed class TestLevel : IDisposable
         Marker = new GameObject("PerPosition");
         Marker.Transform.Position = new Vector3(5f, 1f, 30f);
         Marker.Transform.EulerAngles = new Vector3(0f, 90f, 0f);
+        var checkpoint = new GameObject("Checkpoint") { Tag = WorldTags.Checkpoint };
+        checkpoint.Transform.Position = CheckpointAt;
+        var gate = checkpoint.AddComponent<BoxCollider>();
+        gate.Size = new Vector3(6f, 4f, 2f);
+        gate.IsTrigger = true;
+        checkpoint.AddComponent<Car_Colider>().PerCarPostion = Marker;
         var zones = new GameObject(LevelHud.ReviveTarget);
         Root = zones.AddComponent<LevelRoot>();
         Root.mainCamera = camera;
@@ -134,6 +140,17 @@ internal sealed class TestLevel : IDisposable
         Handler.noStars = hud.NoStars;
         Handler.rightingHint = hud.RightingHint;
         configure?.Invoke(Handler);
+    }
+
+    /// <summary>Where the test track's one checkpoint stands, between the lanes.</summary>
+    public static readonly Vector3 CheckpointAt = new(0f, 1f, 60f);
+
+    /// <summary>The car taken through the test track's checkpoint, turned to <paramref name="heading"/>.</summary>
+    public void PassCheckpoint(float heading = 0f)
+    {
+        Car.Transform.SetPositionAndRotation(CheckpointAt + new Vector3(0f, 0.2f, 0f), MathX.FromEuler(0f, heading, 0f));
+        Car.GetComponent<Rigidbody>()!.Velocity = Vector3.Zero;
+        Run(2);
     }
 
     public static Text Label(string name) => Find(name).GetComponent<Text>()!;

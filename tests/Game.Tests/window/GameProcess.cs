@@ -18,11 +18,16 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>.
-    /// <paramref name="environment"/> sets variables for the game, or unsets those given as null; <paramref name="dll"/>
-    /// runs another copy of the game (one with damaged content) in place of the build.</summary>
-    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = 120,
-        IReadOnlyDictionary<string, string?>? environment = null, string? dll = null)
+    /// <summary>How long a run may take before it counts as hung: only a backstop, since a run's frames, not its real
+    /// seconds, say when it stops, and a crowded machine draws them slowly.</summary>
+    public const int HangSeconds = 600;
+
+    /// <summary>Runs the game with <paramref name="args"/>; under xvfb-run (1920×1080 screen) when <paramref name="window"/>,
+    /// with a fixed step unless <paramref name="fixedStep"/> is false, so the run's frames and pictures do not depend on
+    /// how busy the machine is. <paramref name="environment"/> sets variables for the game, or unsets those given as
+    /// null; <paramref name="dll"/> runs another copy of the game (one with damaged content) in place of the build.</summary>
+    public static Result Run(IEnumerable<string> args, bool window, int timeoutSeconds = HangSeconds,
+        IReadOnlyDictionary<string, string?>? environment = null, string? dll = null, bool fixedStep = true)
     {
         var psi = new ProcessStartInfo
         {
@@ -36,6 +41,7 @@ public static class GameProcess
             foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(dll ?? Dll);
+        if (window && fixedStep) psi.ArgumentList.Add("--fixed-step");
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {

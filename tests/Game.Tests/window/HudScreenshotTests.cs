@@ -6,7 +6,7 @@ namespace Backcountry.Tests;
 
 /// <summary>
 /// The level's HUD and menus drawn by the built game at 1280×720, one picture per state of the "hud" scene (held
-/// by its preference, so a slow machine's late frames do not matter): each state shows its own landmark where the
+/// by its preference): each state shows its own landmark where the
 /// layout puts it. The pictures stay in
 /// artifacts/screens/ as hud-&lt;state&gt;.png for people to look at.
 /// </summary>
@@ -25,29 +25,31 @@ public class HudScreenshotTests(ITestOutputHelper output)
         (HudDemoState.TrialEnd, new(180f, -150f), new(250f, -120f), "the gold video button", p => p.R > 200 && p.G > 150 && p.B < 90),
     ];
 
-    [Fact]
-    public async Task EveryStateOfTheHud_ShowsItsLandmark()
+    public static TheoryData<HudDemoState> States => [.. Landmarks.Select(l => l.State)];
+
+    // four windows at a time; the preferences are written here, one state after the other, before any run starts
+    static readonly WindowBatch<string> shots = new(4, () =>
+    {
+        var runs = new List<(string, Func<string>)>();
+        foreach (var l in Landmarks)
+        {
+            var (state, dir) = (l.State, Seed(l.State));
+            runs.Add((state.ToString(), () => Shoot(state, dir)));
+        }
+        return runs;
+    });
+
+    [Theory]
+    [MemberData(nameof(States))]
+    public void EveryStateOfTheHud_ShowsItsLandmark(HudDemoState state)
     {
         GameProcess.RequireWindow();
-        var dirs = Landmarks.ToDictionary(l => l.State, l => Seed(l.State));
-        // four windows at a time keep the software renderer's frames short enough to land inside each state
-        using var gate = new SemaphoreSlim(4);
-        var shots = await Task.WhenAll(Landmarks.Select(async l =>
-        {
-            await gate.WaitAsync();
-            try { return await Task.Run(() => Shoot(l.State, dirs[l.State])); }
-            finally { gate.Release(); }
-        }));
-        var failures = new List<string>();
-        foreach (var (l, shot) in Landmarks.Zip(shots))
-        {
-            var png = PngImage.Load(shot);
-            Assert.Equal((1280, 720), (png.Width, png.Height));
-            int hits = png.CountInCanvasBox(l.Min, l.Max, l.Looks);
-            output.WriteLine($"{l.State}: {hits} px of {l.What}");
-            if (hits < 150) failures.Add($"{l.State}: only {hits} pixels of {l.What}");
-        }
-        Assert.True(failures.Count == 0, string.Join("; ", failures));
+        var l = Landmarks.Single(l => l.State == state);
+        var png = PngImage.Load(shots[state.ToString()]);
+        Assert.Equal((1280, 720), (png.Width, png.Height));
+        int hits = png.CountInCanvasBox(l.Min, l.Max, l.Looks);
+        output.WriteLine($"{state}: {hits} px of {l.What}");
+        Assert.True(hits >= 150, $"{state}: only {hits} pixels of {l.What}");
     }
 
     /// <summary>A data directory whose preferences hold the scene in one state.</summary>
@@ -67,7 +69,7 @@ public class HudScreenshotTests(ITestOutputHelper output)
     {
         var shot = Path.Combine(GameProcess.ScreensDir, $"hud-{state.ToString().ToLowerInvariant()}.png");
         File.Delete(shot);
-        // late enough for the countdown's word to have settled after the first frame, even on a busy machine
+        // late enough for the countdown's word to have settled after the first frame
         var r = GameProcess.Run(new[] { "--scene", HudDemoScene.Name, "--screenshot", shot, "--screenshot-at", "2.5", "--seconds", "4",
             "--size", "1280x720", "--data-dir", data }, window: true);
         Directory.Delete(data, recursive: true);

@@ -16,16 +16,16 @@ public class LaterTracksWindowTests
         ("track5-wide", 20, true),
     ];
 
-    [Fact]
-    public void EachStartPoint_AndAWideViewOfEachTrack_AreLitUnderTheSky()
+    public static TheoryData<string> ViewNames => [.. views.Select(v => v.Shot)];
+
+    static readonly WindowBatch<string?> problems = new(5, () => [.. views.Select(v => (v.Shot, (Func<string?>)(() => Shoot(v.Shot, v.Level, v.Wide))))]);
+
+    [Theory]
+    [MemberData(nameof(ViewNames))]
+    public void EachStartPoint_AndAWideViewOfEachTrack_AreLitUnderTheSky(string view)
     {
         GameProcess.RequireWindow();
-        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(views, new ParallelOptions { MaxDegreeOfParallelism = 5 }, view =>
-        {
-            if (Shoot(view.Shot, view.Level, view.Wide) is string problem) problems.Add($"{view.Shot}: {problem}");
-        });
-        Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
+        Assert.True(problems[view] == null, $"{view}: {problems[view]}");
     }
 
     static string? Shoot(string name, int level, bool wide)
@@ -36,8 +36,8 @@ public class LaterTracksWindowTests
         try
         {
             var r = GameProcess.Run(["--level", $"{level}", "--car", "0", "--size", "1280x720", "--screenshot", shot,
-                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data], window: true, timeoutSeconds: 120,
-                environment: new Dictionary<string, string?> { ["BACKCOUNTRY_OVERVIEW"] = wide ? "1" : null });
+                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data, .. wide ? ["--overview"] : Array.Empty<string>()],
+                window: true);
             if (r.ExitCode != 0) return r.Stdout + r.Stderr;
             if (r.Stderr.Contains(": error: ")) return r.Stderr;
             var pixels = PngFile.ReadRgb(shot);

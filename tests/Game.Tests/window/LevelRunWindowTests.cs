@@ -15,19 +15,22 @@ public class LevelRunWindowTests
 {
     /// <summary>One run: its level and car, the input script (which may wait for an object to show and take the picture
     /// itself), else when the picture is taken; the event the trace must show before the end, and what the picture shows
-    /// in a canvas box (origin at the centre, y up).</summary>
+    /// in a canvas box (origin at the centre, y up). A run on the measured clock (no fixed step) checks the report's
+    /// frame rate against the real seconds the trace shows.</summary>
     sealed record Run(string Name, int Level, int Car, bool Autopilot, string? Script, double? ShotAt, string? After = null,
-        string? What = null, Vector2 Min = default, Vector2 Max = default, Func<(byte R, byte G, byte B), bool>? Looks = null);
+        string? What = null, Vector2 Min = default, Vector2 Max = default, Func<(byte R, byte G, byte B), bool>? Looks = null,
+        bool MeasuredClock = false);
 
     static bool IsGold((byte R, byte G, byte B) p) => p.R > 200 && p.G > 150 && p.B < 90;
 
     static readonly Run[] Runs =
     [
-        new("driving", 1, 0, true, null, 17.5),
-        new("pause", 1, 0, true, "12 press Escape", 13, "pause"),
+        new("driving", 1, 0, true, null, 17.5, MeasuredClock: true),
+        // "Controls" shows at "GO!"
+        new("pause", 1, 0, true, "0 wait Controls\n9.25 press Escape\n10.25 shot\n10.75 quit", null, "pause"),
         // car 3's built-in driver takes a row of four coins on level 9 some 2.7 s after "GO!", each coin's pop-up
-        // rising and fading for some 0.6 s (the first pop-up reads +75, car 3's coin value, from the first coin; the
-        // count can pass two coins in one slow frame); it finishes in 23.4 s
+        // rising and fading for some 0.6 s (the first pop-up reads +75, car 3's coin value, from the first coin); it
+        // finishes in 23.4 s
         new("coins", 9, 3, true, "0 wait PlusCoinsText1 = +75\n0.15 shot\n0.5 quit", null, "pickup", "coin pop-ups", new(-380f, 110f), new(-230f, 200f), IsGold),
         new("finish", 9, 3, true, "0 wait FinishMenu\n3 shot\n3.5 quit", null, "finish", "the finish menu's gold stars", new(-120f, 160f), new(120f, 230f), IsGold),
         // full throttle from "GO!" runs car 3 off the haul road into level 19's flooded cutting some 9 s later
@@ -35,16 +38,16 @@ public class LevelRunWindowTests
             "the fail panel's gold revive button", new(180f, -150f), new(250f, -120f), IsGold),
     ];
 
-    [Fact]
-    public void RealLevelRuns_ShowTheirHudMenusAndPopUps_AndLogNoWarnings()
+    public static TheoryData<string> RunNames => [.. Runs.Select(r => r.Name)];
+
+    static readonly WindowBatch<string?> problems = new(Runs.Length, () => [.. Runs.Select(r => (r.Name, (Func<string?>)(() => Shoot(r))))]);
+
+    [Theory]
+    [MemberData(nameof(RunNames))]
+    public void RealLevelRuns_ShowTheirHudMenusAndPopUps_AndLogNoWarnings(string run)
     {
         GameProcess.RequireWindow();
-        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.ForEach(Runs, run =>
-        {
-            if (Shoot(run) is string problem) problems.Add($"{run.Name}: {problem}");
-        });
-        Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
+        Assert.True(problems[run] == null, $"{run}: {problems[run]}");
     }
 
     static string? Shoot(Run run)
@@ -69,7 +72,7 @@ public class LevelRunWindowTests
                 File.WriteAllText(Path.Combine(data, "input.txt"), run.Script + "\n");
                 args.AddRange(["--input-script", Path.Combine(data, "input.txt")]);
             }
-            var r = GameProcess.Run(args, window: true, timeoutSeconds: 120);
+            var r = GameProcess.Run(args, window: true, fixedStep: !run.MeasuredClock);
             if (r.ExitCode != 0) return r.Stdout + r.Stderr;
             if (!File.Exists(shot)) return "no screenshot";
             using var doc = JsonDocument.Parse(File.ReadAllText(report));
@@ -80,12 +83,15 @@ public class LevelRunWindowTests
 
             var events = File.ReadLines(trace).Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToList();
             if (run.After is string ev && !events.Any(e => e.GetProperty("ev").GetString() == ev)) return $"no '{ev}' in the trace";
-            // the report's frame rate is the one the trace shows: frames over the real seconds they took
             var last = events[^1];
             if (last.GetProperty("ev").GetString() != "stop") return "the trace does not end with the run's stop";
-            double traced = last.GetProperty("frame").GetInt32() / last.GetProperty("rt").GetDouble();
-            double fps = doc.RootElement.GetProperty("perf").GetProperty("fps").GetDouble();
-            if (Math.Abs(fps - traced) > 0.1 * traced) return $"the report says {fps:0.0} fps, the trace {traced:0.0}";
+            if (run.MeasuredClock)
+            {
+                // the report's frame rate is the one the trace shows: frames over the real seconds they took
+                double traced = last.GetProperty("frame").GetInt32() / last.GetProperty("rt").GetDouble();
+                double fps = doc.RootElement.GetProperty("perf").GetProperty("fps").GetDouble();
+                if (Math.Abs(fps - traced) > 0.1 * traced) return $"the report says {fps:0.0} fps, the trace {traced:0.0}";
+            }
 
             if (run.Looks != null)
             {

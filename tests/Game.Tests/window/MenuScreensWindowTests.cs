@@ -12,7 +12,7 @@ namespace Backcountry.Tests;
 /// </summary>
 public class MenuScreensWindowTests(ITestOutputHelper output)
 {
-    // two windows at a time, and clicks well apart, so that frames keep coming while the clicks land on a busy machine
+    // two windows at a time: each runs on a fixed step, so a busy machine slows the runs but moves no click
     const int AtOnce = 2;
 
     sealed record Screen(string Name, string[] Script, Action<DataDir>? Seed = null, string[]? Args = null);
@@ -79,66 +79,96 @@ public class MenuScreensWindowTests(ITestOutputHelper output)
         yield return new Screen("menu-exit", When("PlayButton", ["0.5 press Escape", .. Shoot(0.5)]), Agreed);
     }
 
-    [Fact]
-    public async Task EveryMenuScreen_IsDrawn_AsAPlayerReachesIt()
+    public static TheoryData<string> ScreenNames => [.. Screens().Select(s => s.Name)];
+
+    /// <summary>Every screen's run, two at a time; each row waits for its own and checks its picture (and, where the
+    /// screen is told apart from others, theirs).</summary>
+    static readonly WindowBatch<(byte R, byte G, byte B)[,]> shots = new(AtOnce, () =>
+    {
+        var runs = new List<(string, Func<(byte R, byte G, byte B)[,]>)>();
+        // the saves are written here, one after the other, before any run starts: they go through the game's statics
+        foreach (var screen in Screens())
+        {
+            var dir = new DataDir(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"bc-menu-{screen.Name}-{Guid.NewGuid():N}"));
+            Directory.CreateDirectory(dir.Path);
+            screen.Seed?.Invoke(dir);
+            File.WriteAllLines(System.IO.Path.Combine(dir.Path, "script.txt"), screen.Script);
+            runs.Add((screen.Name, () => Take(screen, dir)));
+        }
+        return runs;
+    });
+
+    static (byte R, byte G, byte B)[,] Take(Screen s, DataDir dir)
+    {
+        try
+        {
+            var r = Run(s, dir);
+            Assert.True(r.ExitCode == 0, s.Name + ": " + r.Stdout + r.Stderr);
+            Assert.DoesNotContain("ignored", File.ReadAllText(System.IO.Path.Combine(dir.Path, "backcountry.log")));
+            var px = PngFile.ReadRgb(ShotPath(s.Name));
+            Assert.Equal((720, 1280), (px.GetLength(0), px.GetLength(1)));
+            return px;
+        }
+        finally
+        {
+            Directory.Delete(dir.Path, recursive: true);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ScreenNames))]
+    public void EveryMenuScreen_IsDrawn_AsAPlayerReachesIt(string screen)
     {
         GameProcess.RequireWindow();
-        var screens = Screens().ToList();
-        var dirs = screens.Select(s => new DataDir(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"bc-menu-{s.Name}-{Guid.NewGuid():N}"))).ToList();
-        for (int i = 0; i < screens.Count; i++)
+        var shot = shots[screen];
+        output.WriteLine($"{screen}: {ShotPath(screen)}");
+        switch (screen)
         {
-            Directory.CreateDirectory(dirs[i].Path);
-            screens[i].Seed?.Invoke(dirs[i]);
-            File.WriteAllLines(System.IO.Path.Combine(dirs[i].Path, "script.txt"), screens[i].Script);
+            case "menu-agreement":
+                // the agreement's gold title plate and green button over the dimmed menu
+                Assert.True(Count(shot, 560, 130, 720, 165, IsGold) > 500, "agreement: no gold title");
+                Assert.True(Count(shot, 500, 470, 780, 530, IsGreen) > 2000, "agreement: no agree button");
+                break;
+            case "menu-main" or "menu-main-en":
+                // Play in green on the right, the coin in gold top right, in both languages
+                Assert.True(Count(shot, 840, 190, 1210, 280, IsGreen) > 10000, $"{screen}: no Play button");
+                Assert.True(Count(shot, 980, 40, 1030, 85, IsGold) > 300, $"{screen}: no coin");
+                break;
+            case "menu-settings":
+                Assert.True(Count(shot, 420, 40, 860, 80, IsGold) > 3000, "settings: no title plate");
+                break;
+            case "menu-not-enough-coins":
+                Assert.True(Count(shot, 590, 170, 690, 270, IsGold) > 1500, "not enough coins: no coin on the card");
+                break;
+            case "menu-levels-fresh":
+                // the selected card framed in gold
+                Assert.True(Count(shot, 50, 140, 70, 550, IsGold) > 1000, "levels: no selected card");
+                break;
+            case "menu-levels-won":
+                // won levels show gold stars (a level whose track is not built yet stays locked, stars or not)
+                GameContent.Register();
+                if (SceneManager.Exists(Globals.TrackSceneName(GameCatalogue.Levels[0].Track)))
+                    Assert.True(Count(shot, 0, 230, 1280, 300, IsGold) > Count(shots["menu-levels-fresh"], 0, 230, 1280, 300, IsGold) + 1500,
+                        "levels: no gold stars for the won levels");
+                break;
+            case "menu-exit":
+                Assert.True(Count(shot, 650, 440, 910, 530, IsRed) > 4000, "exit: no yes button");
+                break;
+            default:
+                int car = screen[^1] - '0';
+                // each car on the stand: the middle of the picture differs from car to car
+                for (int other = 0; other < 5; other++)
+                {
+                    if (other == car) continue;
+                    float differ = Difference(shot, shots[$"menu-garage-car{other}"], 200, 480, 500, 780);
+                    Assert.True(differ > 12f, $"cars {car} and {other} look alike on the stand: {differ}");
+                }
+                // a locked car (2 to 4 here) shows its buy button; an owned one does not
+                int buy = Count(shot, 940, 290, 1200, 350, IsGreen);
+                if (car >= 2) Assert.True(buy > 3000, $"car {car}: no buy button");
+                else Assert.True(buy < 500, $"car {car}: a buy button for an owned car");
+                break;
         }
-        var results = new GameProcess.Result[screens.Count];
-        for (int first = 0; first < screens.Count; first += AtOnce)
-        {
-            var batch = Enumerable.Range(first, Math.Min(AtOnce, screens.Count - first))
-                .Select(i => Task.Run(() => results[i] = Run(screens[i], dirs[i])));
-            await Task.WhenAll(batch);
-        }
-        var logs = dirs.Select(d => File.ReadAllText(System.IO.Path.Combine(d.Path, "backcountry.log"))).ToList();
-        foreach (var d in dirs) Directory.Delete(d.Path, recursive: true);
-        for (int i = 0; i < screens.Count; i++)
-        {
-            Assert.True(results[i].ExitCode == 0, screens[i].Name + ": " + results[i].Stdout + results[i].Stderr);
-            Assert.DoesNotContain("ignored", logs[i]);
-        }
-
-        var shots = screens.ToDictionary(s => s.Name, s => PngFile.ReadRgb(ShotPath(s.Name)));
-        foreach (var (name, px) in shots) Assert.Equal((720, 1280), (px.GetLength(0), px.GetLength(1)));
-
-        // the agreement's gold title plate and green button over the dimmed menu
-        Assert.True(Count(shots["menu-agreement"], 560, 130, 720, 165, IsGold) > 500, "agreement: no gold title");
-        Assert.True(Count(shots["menu-agreement"], 500, 470, 780, 530, IsGreen) > 2000, "agreement: no agree button");
-        // the main menu: Play in green on the right, the coin in gold top right, in both languages
-        foreach (var menu in new[] { "menu-main", "menu-main-en" })
-        {
-            Assert.True(Count(shots[menu], 840, 190, 1210, 280, IsGreen) > 10000, $"{menu}: no Play button");
-            Assert.True(Count(shots[menu], 980, 40, 1030, 85, IsGold) > 300, $"{menu}: no coin");
-        }
-        Assert.True(Count(shots["menu-settings"], 420, 40, 860, 80, IsGold) > 3000, "settings: no title plate");
-        // each car on the stand: the middle of the picture differs from car to car
-        for (int a = 0; a < 5; a++)
-            for (int b = a + 1; b < 5; b++)
-            {
-                float differ = Difference(shots[$"menu-garage-car{a}"], shots[$"menu-garage-car{b}"], 200, 480, 500, 780);
-                Assert.True(differ > 12f, $"cars {a} and {b} look alike on the stand: {differ}");
-            }
-        // a locked car shows its buy button; an owned one does not
-        Assert.True(Count(shots["menu-garage-car3"], 940, 290, 1200, 350, IsGreen) > 3000, "car 3: no buy button");
-        Assert.True(Count(shots["menu-garage-car1"], 940, 290, 1200, 350, IsGreen) < 500, "car 1: a buy button for an owned car");
-        Assert.True(Count(shots["menu-not-enough-coins"], 590, 170, 690, 270, IsGold) > 1500, "not enough coins: no coin on the card");
-        // the level list: the selected card framed in gold; won levels show gold stars
-        Assert.True(Count(shots["menu-levels-fresh"], 50, 140, 70, 550, IsGold) > 1000, "levels: no selected card");
-        // (a level whose track is not built yet stays locked, stars or not)
-        GameContent.Register();
-        if (SceneManager.Exists(Globals.TrackSceneName(GameCatalogue.Levels[0].Track)))
-            Assert.True(Count(shots["menu-levels-won"], 0, 230, 1280, 300, IsGold) > Count(shots["menu-levels-fresh"], 0, 230, 1280, 300, IsGold) + 1500,
-                "levels: no gold stars for the won levels");
-        Assert.True(Count(shots["menu-exit"], 650, 440, 910, 530, IsRed) > 4000, "exit: no yes button");
-        foreach (var s in screens) output.WriteLine($"{s.Name}: {ShotPath(s.Name)}");
     }
 
     static GameProcess.Result Run(Screen s, DataDir dir) => GameProcess.Run(

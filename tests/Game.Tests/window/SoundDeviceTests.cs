@@ -35,7 +35,7 @@ public class SoundDeviceTests(ITestOutputHelper output)
             var copy = recorder.StandardOutput.BaseStream.CopyToAsync(recording);
 
             var script = Path.Combine(dir, "mute.txt");
-            File.WriteAllText(script, "2.5 click MusicToggle\n4 quit\n");
+            File.WriteAllText(script, "0 wait MusicToggle\n2.5 click MusicToggle\n4 quit\n");
             var previous = Environment.GetEnvironmentVariable("PULSE_SERVER");
             Environment.SetEnvironmentVariable("PULSE_SERVER", $"unix:{socket}");
             GameProcess.Result r;

@@ -7,19 +7,17 @@ namespace Backcountry.Tests;
 /// </summary>
 public class TrackOneWindowTests
 {
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, 12)];
+
+    static readonly WindowBatch<string?> problems = new(4, () =>
+        [.. Enumerable.Range(1, 12).Select(level => ($"{level}", (Func<string?>)(() => Shoot((level + 3) / 4, level))))]);
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void EachStartPoint_ShowsTheCarOnTheRoad_UnderTheSky(int track)
+    [MemberData(nameof(Levels))]
+    public void EachStartPoint_ShowsTheCarOnTheRoad_UnderTheSky(int level)
     {
         GameProcess.RequireWindow();
-        var problems = new System.Collections.Concurrent.ConcurrentBag<string>();
-        Parallel.For(4 * track - 3, 4 * track + 1, level =>
-        {
-            if (Shoot(track, level) is string problem) problems.Add($"level {level}: {problem}");
-        });
-        Assert.True(problems.IsEmpty, string.Join("\n", problems.Order()));
+        Assert.True(problems[$"{level}"] == null, $"level {level}: {problems[$"{level}"]}");
     }
 
     static string? Shoot(int track, int level)
@@ -30,7 +28,7 @@ public class TrackOneWindowTests
         try
         {
             var r = GameProcess.Run(["--level", $"{level}", "--car", "0", "--size", "1280x720", "--screenshot", shot,
-                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data], window: true, timeoutSeconds: 90);
+                "--screenshot-at", "11", "--seconds", "11.5", "--data-dir", data], window: true);
             if (r.ExitCode != 0) return r.Stdout + r.Stderr;
             if (r.Stderr.Contains(": error: ")) return r.Stderr;
             var pixels = PngFile.ReadRgb(shot);

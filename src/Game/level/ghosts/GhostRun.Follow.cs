@@ -5,64 +5,30 @@ namespace Backcountry;
 public sealed partial class GhostRun
 {
     GameHandler? handler;
-    Transform? marker;
-    int markerVersion;
-    Car_Colider[] checkpoints = [];
-    int revivesSeen;
-    bool ended;
 
-    /// <summary>Follows the level run of <paramref name="run"/>: its "GO!", its checkpoints (the marker they move),
-    /// its revives and its end, with the level and car it was set up with.</summary>
+    /// <summary>Follows the level run of <paramref name="run"/>: its "GO!", its checkpoints, its revives and its end,
+    /// as the run tells them, with the level and car it was set up with.</summary>
     public static GhostRun Follow(GameHandler run)
     {
-        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform, run.currentTimeText);
+        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
         ghosts.handler = run;
+        var events = run.Events;
+        events.PhaseChanged += ghosts.PhaseChanged;
+        events.CheckpointPassed += checkpoint => ghosts.CheckpointPassed(checkpoint.trackIndex);
+        events.Revived += _ => ghosts.Revived();
+        events.Ended += ghosts.Ended;
         Trace.Event("ghost", ghosts.Kind == GhostKind.None ? "none" : GhostSetting.NameOf(ghosts.Kind), "loaded");
         return ghosts;
     }
 
-    void FollowRun()
+    void Ended(RunResult result)
     {
-        var run = handler!;
-        var state = GameHandler.gameState;
-        if (recorder.State == GhostRecorderState.Idle && state == GameHandler.GameState.PLAYING) Started(run.startTime);
-        if (recorder.State == GhostRecorderState.Idle || ended) return;
-        if (marker != null && marker.Version != markerVersion)
-        {
-            markerVersion = marker.Version;
-            if (CheckpointAt(marker.Position) is int id) CheckpointPassed(id);
-        }
-        if (run.revives != revivesSeen)
-        {
-            revivesSeen = run.revives;
-            Revived();
-        }
-        if (state == GameHandler.GameState.GAME_OVER)
-        {
-            ended = true;
-            RunEnded(run.Finished, run.guiTime);
-        }
+        if (recorder.State != GhostRecorderState.Idle) RunEnded(result.Finished, result.Time);
     }
 
-    // The checkpoints are numbered in the order the track made them; the marker moves to the one passed.
-    void Started(float startTime)
+    // The ghost sets off and the recording starts at "GO!", the first time the run is driving.
+    void PhaseChanged(RunPhase phase)
     {
-        checkpoints = GameObject.FindObjectsOfType<Car_Colider>().ToArray();
-        marker = GameObject.FindObjectOfType<LevelRoot>()?.PerPosition?.Transform;
-        markerVersion = marker?.Version ?? 0;
-        revivesSeen = handler!.revives;
-        Go(startTime);
-    }
-
-    int? CheckpointAt(System.Numerics.Vector3 position)
-    {
-        int best = -1;
-        float nearest = float.PositiveInfinity;
-        for (int i = 0; i < checkpoints.Length; i++)
-        {
-            float d = System.Numerics.Vector3.DistanceSquared(checkpoints[i].Transform.Position, position);
-            if (d < nearest) (best, nearest) = (i, d);
-        }
-        return best >= 0 && nearest < 1f ? best : null;
+        if (phase == RunPhase.Driving && recorder.State == GhostRecorderState.Idle) Go(handler!.startTime);
     }
 }

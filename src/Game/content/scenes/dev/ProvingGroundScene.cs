@@ -31,8 +31,8 @@ public static class ProvingGroundScene
 
     public static void Build()
     {
-        // Measuring runs lift the frame cap with BACKCOUNTRY_UNCAPPED=1.
-        Application.TargetFrameRate = Environment.GetEnvironmentVariable("BACKCOUNTRY_UNCAPPED") == "1" ? -1 : 60;
+        // Measuring runs lift the frame cap.
+        Application.TargetFrameRate = GameStart.Uncapped ? -1 : 60;
         Look.Apply();
         // The props' meshes are made on workers while the ground builds (the materials' textures were made at start-up).
         var materials = new SceneMaterials();

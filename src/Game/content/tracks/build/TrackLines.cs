@@ -51,22 +51,34 @@ public static class TrackLines
 
         var marker = new GameObject(MarkerName);
         marker.Transform.SetPositionAndRotation(spawns[chosen].Position, spawns[chosen].Rotation);
+        int trackIndex = 0;
         for (int i = 0; i < count; i++)
-            foreach (float along in w.Data.StartPoints[i].Checkpoints)
-                Checkpoint(w, root, i, along, span, marker);
+        {
+            var alongs = w.Data.StartPoints[i].Checkpoints;
+            foreach (float along in alongs)
+            {
+                // numbered by the order the car meets them on its route
+                int number = 1 + alongs.Count(a => a < along);
+                var checkpoint = Checkpoint(w, root, i, along, span, marker);
+                checkpoint.number = number;
+                checkpoint.trackIndex = trackIndex++;
+            }
+        }
         return (spawns, finishes, marker);
     }
 
-    static void Checkpoint(TrackWorld w, GameObject root, int route, float along, float span, GameObject marker)
+    static Car_Colider Checkpoint(TrackWorld w, GameObject root, int route, float along, float span, GameObject marker)
     {
         var cp = new GameObject("Checkpoint", root.Transform) { Tag = WorldTags.Checkpoint };
         cp.Transform.SetPositionAndRotation(w.OnRoute(route, along, 0f, SpawnHeight), w.Facing(route, along));
         var volume = cp.AddComponent<BoxCollider>();
         volume.Size = new Vector3(span, 4f, 2f);
         volume.IsTrigger = true;
-        cp.AddComponent<Car_Colider>().PerCarPostion = marker;
+        var checkpoint = cp.AddComponent<Car_Colider>();
+        checkpoint.PerCarPostion = marker;
         foreach (float side in new[] { -0.5f, 0.5f })
             Place(root, "CheckpointFlag", TrackMeshes.Flag(), w.Bright, w.OnRoute(route, along, side * span), w.Facing(route, along, side < 0 ? 180f : 0f));
+        return checkpoint;
     }
 
     public static MeshRenderer Place(GameObject root, string name, Mesh mesh, Material material, Vector3 at, Quaternion rotation)

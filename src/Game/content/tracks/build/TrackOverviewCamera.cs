@@ -4,12 +4,13 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// A wide view over the chosen route for looking a track over (BACKCOUNTRY_OVERVIEW=1): the main camera stands high
+/// A wide view over the chosen route for looking a track over (--overview): the main camera stands high
 /// to the south of the route's middle and looks down on it, instead of following the car.
 /// </summary>
 public sealed class TrackOverviewCamera : Behaviour
 {
-    public static bool Requested => Environment.GetEnvironmentVariable("BACKCOUNTRY_OVERVIEW") == "1";
+    /// <summary>--overview: the tracks show this view in place of the chase camera.</summary>
+    public static bool Requested { get; set; }
 
     /// <summary>Where the view looks at, and where it looks from.</summary>
     public Vector3 Focus;
