@@ -49,17 +49,8 @@ internal static unsafe class GlNative
     }
 
     /// <summary>Sets up <paramref name="depthTexture"/> for filtered compares; false when that is not possible.</summary>
-    public static bool EnableShadowCompare(uint depthTexture)
-    {
-        if (!Load()) return false;
-        Rlgl.EnableTexture(depthTexture);
-        texParameteri(Texture2D, CompareMode, CompareRefToTexture);
-        texParameteri(Texture2D, CompareFunc, LessOrEqual);
-        texParameteri(Texture2D, MinFilter, Linear);
-        texParameteri(Texture2D, MagFilter, Linear);
-        Rlgl.DisableTexture();
-        return true;
-    }
+    public static bool EnableShadowCompare(uint depthTexture) =>
+        SetParameters(depthTexture, [(CompareMode, CompareRefToTexture), (CompareFunc, LessOrEqual), (MinFilter, Linear), (MagFilter, Linear)]);
 
     /// <summary>Gives <paramref name="depthTexture"/> 16 bits a texel instead of the driver's 24 or 32: half the
     /// memory, and still millimetres over a shadow map's depth. Kept as it is without the library.</summary>
@@ -73,14 +64,14 @@ internal static unsafe class GlNative
 
     /// <summary>Makes a one-channel texture read as white with that channel as its alpha (a font's atlas); false when
     /// that is not possible.</summary>
-    public static bool ReadAsAlpha(uint texture)
+    public static bool ReadAsAlpha(uint texture) =>
+        SetParameters(texture, [(SwizzleR, One), (SwizzleG, One), (SwizzleB, One), (SwizzleA, Red)]);
+
+    static bool SetParameters(uint texture, ReadOnlySpan<(int Name, int Value)> parameters)
     {
         if (!Load()) return false;
         Rlgl.EnableTexture(texture);
-        texParameteri(Texture2D, SwizzleR, One);
-        texParameteri(Texture2D, SwizzleG, One);
-        texParameteri(Texture2D, SwizzleB, One);
-        texParameteri(Texture2D, SwizzleA, Red);
+        foreach (var (name, value) in parameters) texParameteri(Texture2D, name, value);
         Rlgl.DisableTexture();
         return true;
     }
