@@ -33,6 +33,7 @@ internal sealed class InProcessRun : IDisposable
         Prefs.DeleteAll();
         Globals.Reset();
         GameStart.Reset();
+        WorkshopSession.Reset();
         LocalizationText.Reset();
         LanguageChoice.CommandLine = null;
         GameConfig.Current = new GameConfig();

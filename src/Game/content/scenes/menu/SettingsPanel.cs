@@ -50,7 +50,7 @@ internal static class SettingsPanel
         var label = RectTransform.Create(name + "Label", rt.Transform);
         label.Stretch(new Vector2(20f, 0f), new Vector2(380f, 0f));
         MenuPanels.Label(name + "Label", rt.Transform, key, UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text, label)
-            .HorizontalOverflow = HorizontalOverflow.Overflow;
+            .HorizontalOverflow = HorizontalOverflow.Shrink;
         return rt;
     }
 
@@ -121,6 +121,8 @@ internal static class SettingsPanel
             var label = localized
                 ? MenuPanels.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect)
                 : UiKit.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect);
+            label.HorizontalOverflow = HorizontalOverflow.Shrink;
+            labelRect.Stretch(new Vector2(6f, 0f), new Vector2(6f, 0f));
             var marker = UiKit.Rect($"{name}{i}Marker", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f),
                 new Vector2(width - 24f, 4f));
             var pointer = UiKit.Panel(marker, UiTheme.Gold, 2f);
