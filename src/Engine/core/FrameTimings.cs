@@ -11,6 +11,8 @@ public sealed class FrameTimings
     readonly SampleSeries render = new();
     readonly SampleSeries frame = new();
     readonly SampleSeries triangles = new();
+    readonly SampleSeries effects = new();
+    readonly SampleSeries effectsLive = new();
     readonly List<SceneLoad> sceneLoads = new();
     long frameStart;
     // The first second of a scene does one-off work (caches filling, first draws); the per-frame costs start after it.
@@ -33,6 +35,12 @@ public sealed class FrameTimings
     /// rasteriser sets each one up on the calling thread.</summary>
     public SampleSeries Triangles => triangles;
 
+    /// <summary>Each settled frame's effects on the game's thread: particles emitted, stepped and batched, ground marks
+    /// laid and batched, camera motion. Counted from a second after the last scene's first frame.</summary>
+    public SampleSeries Effects => effects;
+    /// <summary>Particles alive at the end of each settled frame, over the same frames as <see cref="Effects"/>.</summary>
+    public SampleSeries EffectsLive => effectsLive;
+
     /// <summary>Each scene load in the run, whole: from the request to load it (the old scene's going, the build, the
     /// getting ready to step and draw) to the end of its first drawn frame, with the memory the process holds then.</summary>
     public IReadOnlyList<SceneLoad> SceneLoads => sceneLoads;
@@ -47,6 +55,15 @@ public sealed class FrameTimings
         sceneLoads.Add(new SceneLoad(scene, Ms(start, Stopwatch.GetTimestamp()), ProcessStats.RssMb(), GC.GetTotalMemory(false) / (1024.0 * 1024.0)));
         settledAt = frame.Count + SettleFrames;
         framesSettled = -1;
+        effects.Clear();
+        effectsLive.Clear();
+    }
+
+    internal void RecordEffects(float ms, int live)
+    {
+        if (framesSettled < 0) return;
+        effects.Add(ms);
+        effectsLive.Add(live);
     }
 
     /// <summary>Processor time of the whole process (every thread: logic, drawing, a software rasteriser's workers) per
@@ -123,6 +140,8 @@ public sealed class FrameTimings
         render.Clear();
         frame.Clear();
         triangles.Clear();
+        effects.Clear();
+        effectsLive.Clear();
         sceneLoads.Clear();
         frameStart = 0;
         settledAt = framesSettled = -1;

@@ -8,6 +8,7 @@ public static class Log
 {
     static readonly object gate = new();
     static StreamWriter? file;
+    static string filePath = "";
 
     public static int Warnings { get; private set; }
     public static int Errors { get; private set; }
@@ -29,17 +30,21 @@ public static class Log
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     /// <summary>Starts writing to <paramref name="path"/>, a private file; the previous run's log is kept beside it
-    /// as ".1". A log that cannot be written is said once on the terminal and the run goes on without it.</summary>
+    /// as ".1". A log that cannot be written (a full disk, a link where the file should be) is said once on the
+    /// terminal and the run goes on without it.</summary>
     public static void OpenFile(string path)
     {
+        string? previousNotKept = null;
         lock (gate)
         {
-            file?.Dispose();
-            file = null;
+            CloseFileLocked();
+            filePath = path;
             try
             {
                 PrivateFiles.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                if (File.Exists(path))
+                PrivateFiles.RequireOurs(path);
+                previousNotKept = PrivateFiles.NotOurs(path + ".1");
+                if (File.Exists(path) && previousNotKept == null)
                 {
                     File.Move(path, path + ".1", overwrite: true);
                     PrivateFiles.Restrict(path + ".1");
@@ -48,18 +53,35 @@ public static class Log
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"{Prefix}warning: cannot write the log file {path}: {e.Message}");
+                FileFailed(e);
             }
         }
+        if (previousNotKept != null) Warning($"{previousNotKept}; the previous run's log is not kept");
     }
 
     public static void CloseFile()
     {
-        lock (gate)
+        lock (gate) CloseFileLocked();
+    }
+
+    static void CloseFileLocked()
+    {
+        try
         {
             file?.Dispose();
-            file = null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the last lines were said on the terminal only, as the failed write said
+        }
+        file = null;
+    }
+
+    // Said on the terminal once; the lines after it go there only.
+    static void FileFailed(Exception e)
+    {
+        Console.Error.WriteLine($"{Prefix}warning: cannot write the log file {filePath}: {e.Message}; the game runs on without it");
+        CloseFileLocked();
     }
 
     /// <summary>Forgets the counts (a new run or a new test).</summary>
@@ -87,7 +109,14 @@ public static class Log
                     LogLevel.Error => $"{Prefix}error: {text}",
                     _ => Prefix + text,
                 });
-            file?.WriteLine(line);
+            try
+            {
+                file?.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                FileFailed(e);
+            }
         }
         MessageLogged?.Invoke(level, message);
     }

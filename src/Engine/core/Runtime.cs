@@ -45,6 +45,7 @@ public static partial class Runtime
         Coroutines.Clear();
         Time.Reset();
         Timings.Clear();
+        Particles.Reset();
         SceneManager.Reset();
         Assets.Reset();
         Application.Reset();
@@ -107,6 +108,7 @@ public static partial class Runtime
     /// <summary>End of frame: end-of-frame waits, destroys, then a requested scene load.</summary>
     public static void EndFrame()
     {
+        Timings.RecordEffects(Particles.TakeCostMs(), Particles.Live);
         Coroutines.Tick(CoroutineWake.EndOfFrame);
         FlushDestroys();
         SceneManager.ApplyPendingLoad();

@@ -101,8 +101,10 @@ public static class SceneManager
         }
         catch (Exception e)
         {
+            // Half a scene is no place to play (a start-up that never ends): the run stops, as for a fault.
             Log.Error($"scene '{name}' failed to build: {e.GetType().Name}: {e.Message}");
             Log.Info(e.StackTrace ?? "");
+            Application.Quit("error");
         }
         finally
         {

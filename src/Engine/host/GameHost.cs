@@ -17,11 +17,16 @@ public abstract class GameHost
     /// seconds limit count on it, so a stall (a scene load, a busy machine) does not run them ahead of the game.</summary>
     public double SecondsRun { get; private set; }
 
-    /// <summary>Why the loop ended: "quit", "frames", "seconds", "window", "script", "error".</summary>
+    /// <summary>Why the loop ended: "quit", "frames", "seconds", "window", "script", "error", "signal".</summary>
     public string ExitReason => Application.QuitReason;
 
     /// <summary>What stopped the run when something threw out of a frame (or out of starting the scene).</summary>
     public Exception? Fault { get; private set; }
+
+    /// <summary>The signal that ended the run (TERM, INT or HUP), or null.</summary>
+    public StopSignal? Signal => signals.Received;
+
+    readonly StopSignals signals = new();
 
     public abstract bool IsHeadless { get; }
 
@@ -40,13 +45,24 @@ public abstract class GameHost
         running = settings;
         Application.IsHeadless = IsHeadless;
         Application.DataPath = settings.DataDir;
-        using var dataLock = settings.DataDir.Length > 0 ? DirectoryLock.TryTake(settings.DataDir) : null;
+        DirectoryLock? taken;
+        try
+        {
+            taken = settings.DataDir.Length > 0 ? DirectoryLock.TryTake(settings.DataDir) : null;
+        }
+        catch (NotOurFileException e)
+        {
+            Log.Error($"cannot lock the data directory: {e.Message}");
+            return false;
+        }
+        using var dataLock = taken;
         if (settings.DataDir.Length > 0 && dataLock == null)
         {
             Log.Error($"the game is already running with the data directory {settings.DataDir}");
             return false;
         }
         if (settings.LogFile.Length > 0) Log.OpenFile(settings.LogFile);
+        using var stopOnSignal = signals.Listen();
         // The physics warms up on a worker while the window opens, and the engine's code compiles on threads of its own.
         PhysicsWarmUp.Begin();
         CodeWarmUp.Begin();
@@ -74,7 +90,8 @@ public abstract class GameHost
             Guarded(Prefs.Close);
             Guarded(Close);
             Guarded(() => Stopped?.Invoke());
-            Log.Info($"stopped after {FramesRun} frames ({ExitReason})");
+            if (Signal is StopSignal signal) Log.Warning($"stopped by signal {signal.Name} after {FramesRun} frames");
+            else Log.Info($"stopped after {FramesRun} frames ({ExitReason})");
             running = null;
         }
         return true;
@@ -82,7 +99,8 @@ public abstract class GameHost
 
     bool LimitReached(HostSettings settings)
     {
-        if (settings.Frames is int f && FramesRun >= f) Application.Quit("frames");
+        if (signals.Received != null) Application.Quit("signal");
+        else if (settings.Frames is int f && FramesRun >= f) Application.Quit("frames");
         else if (settings.Seconds is double s && SecondsRun >= s - 1e-9) Application.Quit("seconds");
         else if (WindowClosing()) Application.Quit("window");
         return Application.QuitRequested;

@@ -187,4 +187,19 @@ public static class ProceduralTextures
         });
         return t;
     }
+
+    /// <summary>A white dot, opaque in the middle and fading to clear at its rim (particles, the edges of marks).</summary>
+    public static Texture2D SoftDot(int size = 64)
+    {
+        var t = new Texture2D(size, size, "soft dot") { WrapMode = TextureWrapMode.Clamp };
+        float half = size * 0.5f;
+        t.Fill((x, y) =>
+        {
+            float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+            float r = MathF.Min(1f, MathF.Sqrt(dx * dx + dy * dy));
+            float a = 1f - r * r;
+            return Color.White.WithAlpha(a * a);
+        });
+        return t;
+    }
 }

@@ -5,7 +5,8 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Draws the cameras' visible renderers with raylib: the sun's shadow map, then per camera the opaque scene (one lit
-/// program, variants by feature), the sky, see-through surfaces and the debug view. Window host only.
+/// program, variants by feature), the sky, see-through surfaces, the
+/// ground marks and particles, and the debug view. Window host only.
 /// </summary>
 internal sealed unsafe partial class RaylibRenderer
 {
@@ -116,6 +117,7 @@ internal sealed unsafe partial class RaylibRenderer
             SetDepthOffset(0f);
             Rlgl.EnableDepthMask();
         }
+        DrawEffects(cam, viewProj, eye, toSun, sunColor);
         Rlgl.DisableShader();
         if (DebugView.Enabled) debug.Draw(view, proj, eye);
     }
@@ -316,6 +318,7 @@ internal sealed unsafe partial class RaylibRenderer
         gpu.FreeAll();
         shadows.Unload();
         sky.Unload();
+        effects.Unload();
         ReloadPrograms(-1, false);
     }
 }

@@ -2,7 +2,7 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// The engine's rendering: after the late updates it culls every renderer against every camera and sends the
-/// visibility hooks (both hosts); in the window host it then draws. F3 toggles the debug view.
+/// visibility hooks and steps the particles (both hosts); in the window host it then draws. F3 toggles the debug view.
 /// </summary>
 public sealed class RenderSystem : IEngineSystem
 {
@@ -33,6 +33,7 @@ public sealed class RenderSystem : IEngineSystem
         else DebugView.ClearQueue();
         if (Input.GetKeyDown(KeyCode.F3)) DebugView.Enabled = !DebugView.Enabled;
         Visibility.Update();
+        Particles.Step(Time.DeltaTime);
     }
 
     public void Render()
@@ -44,6 +45,7 @@ public sealed class RenderSystem : IEngineSystem
     public void SceneUnloading()
     {
         renderer?.SceneUnloading();
+        Particles.Pool.Clear();
         RenderSettings.ResetScene();
     }
 

@@ -1,17 +1,19 @@
 namespace Backcountry.Engine;
 
-/// <summary>The enabled cameras, renderers and lights of the scene, kept by their own enable and disable hooks.</summary>
+/// <summary>The enabled cameras, renderers, lights and ground marks of the scene, kept by their own enable and disable hooks.</summary>
 internal static class RenderWorld
 {
     public static readonly List<MeshRenderer> Renderers = new(1024);
     public static readonly List<Camera> Cameras = new(4);
     public static readonly List<Light> Lights = new(2);
+    public static readonly List<GroundMarks> Marks = new(2);
 
     public static void Clear()
     {
         Renderers.Clear();
         Cameras.Clear();
         Lights.Clear();
+        Marks.Clear();
     }
 
     /// <summary>The light that lights the scene: <see cref="RenderSettings.Sun"/> when enabled, else the first enabled one.</summary>

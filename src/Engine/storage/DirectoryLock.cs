@@ -12,7 +12,8 @@ public sealed class DirectoryLock : IDisposable
     DirectoryLock(int fd) => this.fd = fd;
 
     /// <summary>The lock, or null when another run holds it. A directory where no lock can be made (read-only, no
-    /// lock support) is used unlocked, as before: that is said in the log.</summary>
+    /// lock support) is used unlocked, as before: that is said in the log. A link or a directory in the lock file's
+    /// place could let two runs in at once: it throws <see cref="NotOurFileException"/>, naming it.</summary>
     public static DirectoryLock? TryTake(string directory)
     {
         if (OperatingSystem.IsWindows()) return new DirectoryLock(-1);
@@ -26,7 +27,9 @@ public sealed class DirectoryLock : IDisposable
             return new DirectoryLock(-1);
         }
         string path = Path.Combine(directory, FileName);
-        int fd = Posix.Open(path, Posix.ReadWrite | Posix.Create, (int)PrivateFiles.FileMode);
+        int fd = Posix.Open(path, Posix.ReadWrite | Posix.Create | Posix.NoFollow | Posix.CloseOnExec, (int)PrivateFiles.FileMode);
+        if (fd < 0 && Posix.LastError().Number is Posix.TooManyLinks or Posix.IsDirectory)
+            throw new NotOurFileException(PrivateFiles.NotOurs(path) ?? $"{path} is not a file of the game's own");
         if (fd < 0)
         {
             Log.Warning($"cannot lock the data directory {directory} ({Posix.LastError().Text}); running without the lock");

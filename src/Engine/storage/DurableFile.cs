@@ -30,11 +30,13 @@ public static class DurableFile
     }
 
     /// <summary>Replaces <paramref name="path"/> with <paramref name="bytes"/> all at once: a reader sees the old file
-    /// or the new one, never a part. Throws IOException or UnauthorizedAccessException; the old file then stands.</summary>
+    /// or the new one, never a part. Throws IOException (<see cref="NotOurFileException"/> when a link stands at the
+    /// path) or UnauthorizedAccessException; the old file then stands.</summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
         string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         PrivateFiles.CreateDirectory(directory);
+        PrivateFiles.RequireOurs(path);
         string temp = TempPath(path);
         try
         {
@@ -53,11 +55,14 @@ public static class DurableFile
     /// an older backup), so a good copy is left even if the new one turns out damaged: linked where the file system
     /// can (nothing to flush), else copied and flushed. Until the rename that follows, the file itself still holds
     /// the old content. Throws IOException, UnauthorizedAccessException or NotSupportedException; the old file then
-    /// stands and no temporary file is left.</summary>
+    /// stands and no temporary file is left; a link at the path or the backup's is left alone
+    /// (<see cref="NotOurFileException"/>).</summary>
     public static void WriteKeepingPrevious(string path, string backupPath, ReadOnlySpan<byte> bytes)
     {
         string directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         PrivateFiles.CreateDirectory(directory);
+        PrivateFiles.RequireOurs(path);
+        PrivateFiles.RequireOurs(backupPath);
         string temp = TempPath(path);
         try
         {
@@ -83,11 +88,11 @@ public static class DurableFile
     }
 
     /// <summary>Removes the staging file a run killed inside <see cref="WriteAtomically"/> left behind. Only the run
-    /// that owns the data directory may call this. Returns whether there was one.</summary>
+    /// that owns the data directory may call this; a link there is left alone. Returns whether there was one.</summary>
     public static bool RemoveStaleTemp(string path)
     {
         string temp = TempPath(path);
-        if (!File.Exists(temp)) return false;
+        if (!File.Exists(temp) || PrivateFiles.NotOurs(temp) != null) return false;
         TryDelete(temp);
         return true;
     }
@@ -117,6 +122,7 @@ public static class DurableFile
 
     static void TryDelete(string path)
     {
+        if (PrivateFiles.NotOurs(path) != null) return;
         try
         {
             File.Delete(path);

@@ -7,11 +7,22 @@ namespace Backcountry.Engine;
 internal static partial class Posix
 {
     public const int ReadOnly = 0;
+    public const int WriteOnly = 1;
     public const int ReadWrite = 2;
     public const int Create = 0x40;
+    public const int Exclusive = 0x80;
+    public const int Truncate = 0x200;
+    public const int NonBlocking = 0x800;
+    public const int NoFollow = 0x20000;
+    public const int CloseOnExec = 0x80000;
     public const int LockExclusive = 2;
     public const int LockNonBlocking = 4;
+    public const int NoEntry = 2;
     public const int WouldBlock = 11;
+    public const int AccessDenied = 13;
+    public const int IsDirectory = 21;
+    public const int NoSpace = 28;
+    public const int TooManyLinks = 40;
     public const int InvalidArgument = 22;
     public const int NotSupported = 95;
 

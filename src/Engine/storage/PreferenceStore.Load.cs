@@ -42,6 +42,13 @@ public sealed partial class PreferenceStore
 
     private void Load(bool readOnly)
     {
+        // A link or a directory where a file of the store should be is left alone, and the store is not written.
+        foreach (string path in (string[])[MainPath, BackupPath, DurableFile.TempPath(MainPath)])
+        {
+            if (PrivateFiles.NotOurs(path) is not string why) continue;
+            saveBlocked = true;
+            Log.Warning($"Preferences: {why}; preferences will not be saved this session.");
+        }
         FileRead main = Read(MainPath);
         if (main.IsGood)
         {
@@ -51,6 +58,11 @@ public sealed partial class PreferenceStore
         FileRead backup = Read(BackupPath);
         if (!main.Exists && !backup.Exists)
             return;
+        if (!main.Exists && saveBlocked && backup.IsGood)
+        {
+            Adopt(backup);
+            return;
+        }
 
         string whatHappened = main.Exists
             ? $"{MainPath} is damaged ({main.Problem}), {MoveAside(MainPath, readOnly)}"
@@ -78,6 +90,8 @@ public sealed partial class PreferenceStore
 
     private static FileRead Read(string path)
     {
+        if (PrivateFiles.NotOurs(path) != null)
+            return new FileRead(false, null, []);
         byte[] bytes;
         try
         {

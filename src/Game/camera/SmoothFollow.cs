@@ -20,6 +20,11 @@ public sealed class SmoothFollow : Behaviour
     public float RotationDamping = 3f;
     /// <summary>Aim point relative to the target, turned by the target's heading only.</summary>
     public Vector3 Offset;
+    /// <summary>A passing shake added to where the camera is put, left out of what it follows from
+    /// (<see cref="CameraMotion"/> sets it).</summary>
+    public Vector3 Jolt;
+
+    Vector3 shaken;
 
     protected override void Update()
     {
@@ -35,16 +40,18 @@ public sealed class SmoothFollow : Behaviour
         var aimPoint = targetPosition + Vector3.Transform(Offset, Heading(wantedAngle));
         float wantedHeight = aimPoint.Y + Height;
         float currentAngle = MathX.LerpAngle(Transform.EulerAngles.Y, wantedAngle, RotationDamping * dt);
-        float currentHeight = MathX.Lerp(Transform.Position.Y, wantedHeight, HeightDamping * dt);
+        float currentHeight = MathX.Lerp(Transform.Position.Y - shaken.Y, wantedHeight, HeightDamping * dt);
         var position = aimPoint - Vector3.Transform(Vector3.UnitZ, Heading(currentAngle)) * Distance;
         position.Y = currentHeight;
-        Transform.Position = position;
+        shaken = Jolt;
+        Transform.Position = position + shaken;
         Transform.LookAt(aimPoint);
     }
 
     /// <summary>Puts the camera where following would settle it, so the first frame already shows the chase view.</summary>
     public void Settle()
     {
+        shaken = Vector3.Zero;
         float angle = Target!.EulerAngles.Y;
         var aimPoint = Target.Position + Vector3.Transform(Offset, Heading(angle));
         Transform.Position = aimPoint - Vector3.Transform(Vector3.UnitZ, Heading(angle)) * Distance + Vector3.UnitY * Height;

@@ -32,6 +32,11 @@ public sealed class ContentCheck(string file)
         for (int i = 0; i < items.Count; i++)
         {
             string prefix = $"{field}[{i}].";
+            if (items[i] is null)
+            {
+                Fail($"{field}[{i}]", "may not be null");
+                continue;
+            }
             ranges.Check(items[i], this, prefix);
             more?.Invoke(items[i], prefix);
         }

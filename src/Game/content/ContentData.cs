@@ -66,9 +66,12 @@ public static class ContentData
     /// <summary>A file read by the rules of JSON and of its type's fields, its values not yet held to their ranges:
     /// for the workshop, which shows a track's problems beside it.</summary>
     /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or its fields are not the type's.</exception>
-    public static T ReadUnchecked<T>(string path, string name) where T : class
+    public static T ReadUnchecked<T>(string path, string name) where T : class => Parse<T>(ReadBytes(path, name), name);
+
+    /// <summary>Data held in memory (a saved snapshot), read as <see cref="ReadUnchecked{T}"/> reads a file.</summary>
+    /// <exception cref="ContentDataException">The text is not valid JSON, or its fields are not the type's.</exception>
+    public static T Parse<T>(byte[] bytes, string name) where T : class
     {
-        byte[] bytes = ReadBytes(path, name);
         T? value;
         try
         {
@@ -97,11 +100,18 @@ public static class ContentData
         }
     }
 
+    static int FirstBadByte(byte[] bytes)
+    {
+        System.Text.Unicode.Utf8.ToUtf16(bytes, new char[bytes.Length], out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+
     static byte[] ReadBytes(string path, string name)
     {
+        byte[] bytes;
         try
         {
-            return File.ReadAllBytes(path);
+            bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -111,5 +121,9 @@ public static class ContentData
         {
             throw new ContentDataException(name, null, $"cannot read it: {e.Message}");
         }
+        // The parser leaves a string's bytes unchecked until the string is read; a file that is not text is refused whole.
+        if (!System.Text.Unicode.Utf8.IsValid(bytes))
+            throw new ContentDataException(name, null, $"the file is not UTF-8 text (a bad byte at offset {FirstBadByte(bytes)})");
+        return bytes;
     }
 }

@@ -62,7 +62,7 @@ public static class RunReport
         using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
         w.WriteNumber("frames", host.FramesRun);
-        w.WriteNumber("seconds", Math.Round(host.SecondsRun, 3));
+        ReportNumber.Write(w, "seconds", host.SecondsRun, 3);
         w.WriteString("scene", SceneManager.ActiveScene);
         w.WriteString("exitReason", host.ExitReason);
         foreach (var name in fixedSections.Concat(sections.Keys.Except(fixedSections)))
@@ -73,35 +73,39 @@ public static class RunReport
         }
         w.WriteStartObject("perf");
         var t = Runtime.Timings;
-        Number(w, "frameMsMedian", t.Frame.Percentile(0.5f));
-        Number(w, "frameMsP99", t.Frame.Percentile(0.99f));
-        Number(w, "updateMsMedian", t.Update.Percentile(0.5f));
-        Number(w, "updateMsP99", t.Update.Percentile(0.99f));
-        Number(w, "physicsMsMedian", t.Physics.Percentile(0.5f));
-        Number(w, "physicsMsP99", t.Physics.Percentile(0.99f));
-        Number(w, "physicsMsMax", t.Physics.Max());
+        ReportNumber.Write(w, "frameMsMedian", t.Frame.Percentile(0.5f));
+        ReportNumber.Write(w, "frameMsP99", t.Frame.Percentile(0.99f));
+        ReportNumber.Write(w, "updateMsMedian", t.Update.Percentile(0.5f));
+        ReportNumber.Write(w, "updateMsP99", t.Update.Percentile(0.99f));
+        ReportNumber.Write(w, "physicsMsMedian", t.Physics.Percentile(0.5f));
+        ReportNumber.Write(w, "physicsMsP99", t.Physics.Percentile(0.99f));
+        ReportNumber.Write(w, "physicsMsMax", t.Physics.Max());
         w.WriteNumber("physicsSteps", t.Physics.Count);
-        Number(w, "renderMsMedian", t.Render.Percentile(0.5f));
-        Number(w, "renderMsP99", t.Render.Percentile(0.99f));
-        Number(w, "trianglesMedian", t.Triangles.Percentile(0.5f));
+        ReportNumber.Write(w, "renderMsMedian", t.Render.Percentile(0.5f));
+        ReportNumber.Write(w, "renderMsP99", t.Render.Percentile(0.99f));
+        ReportNumber.Write(w, "trianglesMedian", t.Triangles.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesLive", t.EffectsLive.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesMs", t.Effects.Percentile(0.5f));
+        ReportNumber.Write(w, "particlesMsP99", t.Effects.Percentile(0.99f));
+        ReportNumber.Write(w, "rebuildMs", WorkshopSession.RebuildMs);
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
-        Number(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
-        Number(w, "fpsSettled", t.SettledFps());
+        ReportNumber.Write(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
+        ReportNumber.Write(w, "fpsSettled", t.SettledFps());
         // Read before the processor time, whose reading allocates.
         double? allocated = t.AllocatedBytesPerFrame();
-        Number(w, "cpuMsPerFrame", t.CpuMsPerFrame());
-        Number(w, "allocatedBytesPerFrame", allocated);
-        Number(w, "peakRssMb", ProcessStats.PeakRssMb());
+        ReportNumber.Write(w, "cpuMsPerFrame", t.CpuMsPerFrame());
+        ReportNumber.Write(w, "allocatedBytesPerFrame", allocated);
+        ReportNumber.Write(w, "peakRssMb", ProcessStats.PeakRssMb());
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
-        Number(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
+        ReportNumber.Write(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
         w.WriteStartArray("sceneLoads");
         foreach (var load in t.SceneLoads)
         {
             w.WriteStartObject();
             w.WriteString("scene", load.Scene);
-            Number(w, "ms", load.Ms);
-            Number(w, "rssMb", load.RssMb);
-            Number(w, "managedMb", load.ManagedMb);
+            ReportNumber.Write(w, "ms", load.Ms);
+            ReportNumber.Write(w, "rssMb", load.RssMb);
+            ReportNumber.Write(w, "managedMb", load.ManagedMb);
             w.WriteEndObject();
         }
         w.WriteEndArray();
@@ -111,11 +115,5 @@ public static class RunReport
         w.WriteNumber("warnings", Log.Warnings);
         w.WriteEndObject();
         w.WriteEndObject();
-    }
-
-    static void Number(Utf8JsonWriter w, string name, double? value)
-    {
-        if (value is double v) w.WriteNumber(name, Math.Round(v, 4));
-        else w.WriteNull(name);
     }
 }

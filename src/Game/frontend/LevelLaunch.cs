@@ -12,6 +12,18 @@ public static class LevelLaunch
     {
         if (Globals.levelToggleTriggers.Count == 0) Globals.levelToggleTriggers = [.. GameCatalogue.Levels];
         Globals.SelectLevel(levelIndex);
+        Go(car);
+    }
+
+    /// <summary>Start point <paramref name="spawnPoint"/> of the track file the scene "trackfile" plays.</summary>
+    public static void BeginOwnTrack(int spawnPoint, int? car)
+    {
+        Globals.SelectOwnTrack(spawnPoint);
+        Go(car);
+    }
+
+    static void Go(int? car)
+    {
         if (car is int chosen)
         {
             Globals.selectedCar = chosen;

@@ -16,10 +16,20 @@ public static class GameLauncher
     {
         Log.ConsoleName = Program.Name;
         Log.ConsoleLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning;
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataDirectory.Default());
+        var place = DataDirectory.Choose(options.DataDir);
+        if (place.Path is not string dataDir)
+        {
+            Log.Error(place.Notice!);
+            return 1;
+        }
+        if (place.Notice != null) Log.Warning(place.Notice);
         if (Inspection.Requested(options)) return Inspection.Run(options, dataDir, Console.Out);
         if (DataDirectory.Prepare(dataDir, isDefault: options.DataDir == null) is string problem)
-            return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+        {
+            if (options.DataDir != null) return Program.BadArgument($"--data-dir: cannot use '{dataDir}': {problem}");
+            Log.Error($"cannot use the data directory '{dataDir}' (from {place.Source}): {problem}");
+            return 1;
+        }
         if (options.ReportPath != null && RunReport.CannotWrite(options.ReportPath) is string why)
             return Program.Refuse($"--report: cannot write '{options.ReportPath}': {why}");
         Runtime.Reset();
@@ -34,10 +44,23 @@ public static class GameLauncher
         if (!SceneManager.Exists(scene))
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
         if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
-            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet");
+            return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet (no {TrackDataFile.PathOf(GameCatalogue.Levels[number - 1].Track)})");
+        if (options.TrackFile is string track && OwnTrackProblem(track, options.Start ?? 0) is string trackProblem)
+            return Program.Refuse(trackProblem);
         GameStart.Reset();
         GameStart.Level = options.Level - 1;
-        GameStart.Car = options.Level != null ? options.Car : null;
+        if (options.TrackFile is string file)
+        {
+            TrackScenes.RegisterOwnTrack(file);
+            GameStart.OwnTrackStart = options.Start ?? 0;
+        }
+        GameStart.Car = options.Level != null || options.TrackFile != null ? options.Car : null;
+        WorkshopSession.Reset();
+        if (options.Edit is string edit)
+        {
+            if (OpenWorkshop(edit, dataDir) is string cannot) return Program.Refuse($"--edit {edit}: {cannot}");
+            GameStart.Workshop = true;
+        }
         GameStart.Uncapped = options.Uncapped;
         TrackOverviewCamera.Requested = options.Overview;
         var settings = new HostSettings
@@ -66,6 +89,8 @@ public static class GameLauncher
             GameSounds.Silent |= !AudioSystem.HasDevice;
             if (!GameSounds.Silent) GameSounds.BuildInBackground();
         };
+        // Said on the terminal before the log could open; the log keeps it too.
+        if (place.Notice is string notice) host.Ready += () => Log.Info(notice);
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
@@ -90,7 +115,8 @@ public static class GameLauncher
             GameSounds.Silent = false;
         }
         Log.CloseFile();
-        return started && host.Fault == null && reportWritten ? 0 : 1;
+        if (host.Signal is StopSignal signal) return 128 + signal.Number;
+        return started && host.Fault == null && host.ExitReason != "error" && reportWritten ? 0 : 1;
     }
 
     static string? OpenTrace(string path)
@@ -103,6 +129,35 @@ public static class GameLauncher
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"--trace: cannot write '{path}': {e.Message}";
+        }
+    }
+
+    /// <summary>Why the track file cannot be played from <paramref name="start"/>: its problems (the first, with how
+    /// many more; --check-track lists them all), or a start point it does not have; null when it can.</summary>
+    static string? OwnTrackProblem(string path, int start)
+    {
+        var (data, problems) = TrackCheck.File(path, ContentData.NameOf(path));
+        if (problems.Count > 0) return $"--track: {ContentProblem.Summary(problems)}";
+        int count = data!.StartPoints.Count;
+        return start < count ? null : $"--start {start}: the track has {count} start point{(count == 1 ? "" : "s")} (0 to {count - 1})";
+    }
+
+    /// <summary>Opens the workshop on shipped track N (as a copy) or on a file; null when it opened, else why not.</summary>
+    static string? OpenWorkshop(string edit, string dataDir)
+    {
+        try
+        {
+            if (int.TryParse(edit, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            {
+                if (!TrackDataFile.Present().Contains(n)) return $"there is no track {n} (tracks: {string.Join(", ", TrackDataFile.Present())})";
+                WorkshopSession.OpenShipped(n, dataDir);
+            }
+            else WorkshopSession.OpenFile(edit);
+            return null;
+        }
+        catch (ContentDataException e)
+        {
+            return e.Message;
         }
     }
 }

@@ -7,6 +7,12 @@ public static class GameStart
     /// <summary>Position in the level list (0-based) to start in, as if chosen in the menu; null: the menu.</summary>
     public static int? Level { get; set; }
 
+    /// <summary>The start point of the track file to play (<c>--track</c>), as if chosen in the menu; null: none.</summary>
+    public static int? OwnTrackStart { get; set; }
+
+    /// <summary>The start-up scene opens the workshop on the track <see cref="WorkshopSession"/> holds.</summary>
+    public static bool Workshop { get; set; }
+
     /// <summary>The car for that level; null: the car the save has selected.</summary>
     public static int? Car { get; set; }
 
@@ -16,6 +22,8 @@ public static class GameStart
     public static void Reset()
     {
         Level = null;
+        OwnTrackStart = null;
+        Workshop = false;
         Car = null;
         Uncapped = false;
     }

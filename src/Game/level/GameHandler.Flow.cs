@@ -81,10 +81,11 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
+    /// <summary>Home: the menu, or from a test drive the workshop it came from.</summary>
     public void homePressed()
     {
         Leave();
-        Globals.sceneToLoad = MenuScene;
+        Globals.sceneToLoad = WorkshopSession.TestDriving ? WorkshopScene.Name : MenuScene;
         SceneManager.LoadScene(LoaderScene);
         FinishGame = true;
     }
@@ -122,7 +123,8 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
-    // P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu; the restart key
+    // P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu (on a test
+    // drive Escape goes back to the workshop); the restart key
     // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
     // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
     void PauseKeys()
@@ -131,6 +133,7 @@ public sealed partial class GameHandler
         bool focusLost = hadFocus && !focus;
         hadFocus = focus;
         if (Input.GetKeyDown(KeyCode.P)) Act(RunKey.QuickPause);
+        else if (Input.GetKeyDown(KeyCode.Escape) && WorkshopSession.TestDriving) homePressed();
         else if (Input.GetKeyDown(KeyCode.Escape)) Act(RunKey.Escape);
         else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
         else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);

@@ -61,7 +61,18 @@ public sealed partial class GameHandler
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
-        Globals.levelBestTimes[i] = LevelRules.BestTime(Globals.levelBestTimes[i], Failed, guiTime);
+        if (Failed) finishBanner?.Reason(failReason);
+        if (Globals.PlayingOwnTrack)
+        {
+            // A track of one's own keeps no record among the shipped levels'.
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(LevelRules.BestTime(float.PositiveInfinity, Failed, guiTime));
+            currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
+            return;
+        }
+        float previous = Globals.levelBestTimes[i];
+        Globals.levelBestTimes[i] = LevelRules.BestTime(previous, Failed, guiTime);
+        if (!Failed && guiTime < previous) finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
+        else if (!Failed) finishBanner?.Slower(guiTime - previous);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
         currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
         if (!Failed) SaveManager.SaveLevelStars();
@@ -74,6 +85,15 @@ public sealed partial class GameHandler
         int i = Globals.selectedLevelIndex;
         var record = Globals.levelStars;
         starsWon = Failed ? 0 : LevelRules.Stars(guiTime, Globals.timeTo1Stars, Globals.timeTo2Stars, Globals.timeTo3Stars);
+        if (Globals.PlayingOwnTrack)
+        {
+            // Nothing in it unlocks a shipped level; a finish is a finish, stars or none.
+            nextButton.Interactable = false;
+            nextButton.Enabled = false;
+            finishTypeText.Value = Localize(Finished ? "Completed!" : "Failed!");
+            ShowStars(starsWon);
+            return;
+        }
         record[i] = Math.Max(record[i], starsWon);
         nextButton.Interactable = false;
         if (i + 1 < record.Length)
@@ -100,6 +120,7 @@ public sealed partial class GameHandler
         var client = GameServices.Client;
         client.SubmitScore(Globals.leaderBoardID_Android, total, "");
         achievementRoles.Clear();
+        if (Globals.PlayingOwnTrack) return;
         LevelAchievements.Choose(total, Globals.selectedLevelIndex, Globals.levelStars, starsWon, achievementRoles);
         var settings = GameConfig.Current.GameServices;
         foreach (var role in achievementRoles)

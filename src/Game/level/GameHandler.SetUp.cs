@@ -25,6 +25,7 @@ public sealed partial class GameHandler
         if (levelNoText != null) levelNoText.Value = Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
 
         nextButton = Find<Button>("NextButton");
+        finishBanner = Find<FinishBanner>(FinishBanner.ObjectName);
         labelTutorial = Find("Label_Tutorial");
         fuelText = Find<Text>("FuelText");
         fuelSlider = Find<Slider>("FuelSlider");
@@ -101,6 +102,7 @@ public sealed partial class GameHandler
         var righting = car.AddComponent<CarRighting>();
         righting.hint = rightingHint;
         righting.run = this;
+        car.AddComponent<CarEffects>();
         FillControls(car);
         var camera = Camera.Main;
         if (camera != null)

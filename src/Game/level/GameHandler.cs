@@ -68,6 +68,8 @@ public sealed partial class GameHandler : Behaviour
     public Image fadeBackground = null!;
     public GameObject labelTutorial = null!;
     public Button nextButton = null!;
+    /// <summary>The finish menu's line for a new best, a slower run's difference or why the run failed.</summary>
+    public FinishBanner? finishBanner;
 
     // ---- the run ----
     /// <summary>The continue offer may still be made in this run.</summary>
@@ -89,6 +91,8 @@ public sealed partial class GameHandler : Behaviour
     public int starBonus;
     /// <summary>Checkpoint entries, falls into fail zones and revives of this run (for the report).</summary>
     public int checkpointsPassed, falls, revives;
+    /// <summary>Why the run would fail now, a text-table key: the fall under the fail panel, else the fuel.</summary>
+    public string failReason = FailReasons.Fuel;
     readonly HashSet<Car_Colider> passedCheckpoints = new();
 
     /// <summary>Whether the rewarded-video facade has a video now; a test may stand in a facade that has one.</summary>
@@ -103,7 +107,8 @@ public sealed partial class GameHandler : Behaviour
         if (setUp)
         {
             LevelReport.Follow(this);
-            GhostRun.Follow(this);
+            // A track of one's own has no ghost slot among the shipped levels'.
+            if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
         }
         else Enabled = false;
     }

@@ -21,7 +21,7 @@ public static class LevelReport
             w.WriteNumber("spawnPoint", spawnPoint);
             w.WriteString("state", GameHandler.gameState.ToString());
             w.WriteString("phase", LevelRules.PhaseName(GameHandler.Phase));
-            w.WriteNumber("guiTime", Math.Round(run.guiTime, 3));
+            ReportNumber.Write(w, "guiTime", run.guiTime, 3);
             w.WriteNumber("fuelLeft", run.fuelLeft);
             w.WriteNumber("coinsCollected", run.coinsCollected);
             w.WriteNumber("starBonus", run.starBonus);

@@ -71,7 +71,9 @@ public static class GhostFile
         for (int i = 0; i < checkpoints; i++)
         {
             int id = r.Int16();
-            if (!ghost.AddCheckpoint(id, r.Single())) return Bad(out problem, $"checkpoint {id} is listed twice");
+            float time = r.Single();
+            if (!float.IsFinite(time) || time < 0f) return Bad(out problem, $"checkpoint {id}'s time is not a time");
+            if (!ghost.AddCheckpoint(id, time)) return Bad(out problem, $"checkpoint {id} is listed twice");
         }
         float last = float.NegativeInfinity;
         for (int i = 0; i < samples; i++)

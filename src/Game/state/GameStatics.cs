@@ -22,6 +22,8 @@ public static class GameStatics
         Rotator.turnCount = 0;
 
         GameStart.Reset();
+        WorkshopSession.Reset();
+        WorkshopMarkers.Forget();
         Autopilot.Requested = false;
         TrackOverviewCamera.Requested = false;
         ProvingGroundCars.Car = null;

@@ -23,8 +23,20 @@ public static partial class Globals
         }
     }
 
+    /// <summary>The list position of a track of one's own: no shipped level's record is kept or unlocked by its run.</summary>
+    public const int OwnTrack = -1;
+
+    /// <summary>The scene that plays a track file of one's own.</summary>
+    public const string OwnTrackScene = "trackfile";
+
+    public static bool PlayingOwnTrack => selectedLevelIndex == OwnTrack;
+
+    /// <summary>A start point of the track file the scene "trackfile" plays; its star limits are none yet, so the
+    /// run wins no stars.</summary>
+    public static void SelectOwnTrack(int spawnPoint) => Select(OwnTrack, 0, spawnPoint, 0f, 0f, 0f);
+
     /// <summary>The scene-name rule: the track scene of the current selection, "track" + its number.</summary>
-    public static string LevelSceneName => TrackSceneName(selectedLevel);
+    public static string LevelSceneName => PlayingOwnTrack ? OwnTrackScene : TrackSceneName(selectedLevel);
 
     public static string TrackSceneName(int trackNo) => "track" + trackNo.ToString(CultureInfo.InvariantCulture);
 

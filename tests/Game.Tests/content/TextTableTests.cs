@@ -18,31 +18,27 @@ public class TextTableTests
         Assert.Equal(Enumerable.Range(1, 20).Select(n => $"LVL {n}"), texts.Skip(first).Take(20).Select(t => t.Key));
     }
 
+    // the Chinese column as the game has always shown it; the English one in plain, natural English
     [Theory]
     [InlineData("Best: ", "Best: ", "最好成绩: ")]
     [InlineData("Level ", "Level ", "关卡 ")]
     [InlineData("Time: ", "Time: ", "时间: ")]
-    [InlineData("CONGRATS!   YOU WON 500 GOLD!", "CONGRATS!   YOU WON 500 GOLD!", "恭喜!   你获得了500金币!")]
-    [InlineData("probation", "PROBATION", "试用")]
-    [InlineData("End of the trial", "END OF THE TRAIAL", "试用结束")]
-    [InlineData("tips1", "The car you have tried has been tried out. Do you want to continue the trial to the next level?",
+    [InlineData("CONGRATS!   YOU WON 500 GOLD!", "WELL DONE! YOU WON 500 COINS!", "恭喜!   你获得了500金币!")]
+    [InlineData("probation", "FREE TRIAL", "试用")]
+    [InlineData("End of the trial", "TRIAL OVER", "试用结束")]
+    [InlineData("tips1", "Your trial of this car has ended. Watch another video to keep it for the next level?",
         "你所试用的车已经试用结束,是否继续试用进入下一关?")]
-    [InlineData("LVL 1", "LVL 1", "关卡 1")]
-    [InlineData("LVL 20", "LVL 20", "关卡 20")]
+    [InlineData("Do you need to resurrect the point you recorded last time", "Watch a video to go back to your last checkpoint?",
+        "你想复活到上次保存的点嘛?")]
+    [InlineData("LVL 1", "LEVEL 1", "关卡 1")]
+    [InlineData("LVL 20", "LEVEL 20", "关卡 20")]
     [InlineData("GO!", "GO!", "出发!")]
-    [InlineData("DO YOU WANT TO EXIT?", "DO YOU WANT TO EXIT?", "你想退出游戏嘛?")]
+    [InlineData("DO YOU WANT TO EXIT?", "QUIT THE GAME?", "你想退出游戏嘛?")]
     public void Entry_KeepsItsExactWording(string key, string en, string zh)
     {
         var entry = Assert.Single(texts, t => t.Key == key);
         Assert.Equal(en, entry.En);
         Assert.Equal(zh, entry.Zh);
-    }
-
-    [Fact]
-    public void English_EqualsTheKeyExceptForThreeEntries()
-    {
-        var differing = texts.Where(t => t.En != t.Key).Select(t => t.Key);
-        Assert.Equal(["probation", "End of the trial", "tips1"], differing);
     }
 
     [Fact]

@@ -112,12 +112,12 @@ public class LocalizationTextTests : IDisposable
     }
 
     [Fact]
-    public void English_HasItsThreeOwnWordings()
+    public void English_HasWordingsOfItsOwn()
     {
         LanguageChoice.CommandLine = GameLanguage.Language_EN;
         LocalizationText.InitText();
-        Assert.Equal("PROBATION", LocalizationText.GetLocalizeTextByKey("probation"));
-        Assert.Equal("END OF THE TRAIAL", LocalizationText.GetLocalizeTextByKey("End of the trial"));
+        Assert.Equal("FREE TRIAL", LocalizationText.GetLocalizeTextByKey("probation"));
+        Assert.Equal("TRIAL OVER", LocalizationText.GetLocalizeTextByKey("End of the trial"));
         Assert.Equal("Best: ", LocalizationText.GetLocalizeTextByKey("Best: "));
     }
 

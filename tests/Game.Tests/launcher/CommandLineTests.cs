@@ -23,6 +23,10 @@ public class CommandLineTests
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--headless=yes", "--headless")]
     [InlineData("--fixed-step=1", "--fixed-step")]
+    [InlineData("--start 1", "--start")]
+    [InlineData("--track a.json --level 2", "--track")]
+    [InlineData("--write-track a.json", "--write-track")]
+    [InlineData("--check-track a.json --write-track a.json b.json", "--check-track")]
     public void BadArguments_AreNamed(string line, string named)
     {
         var e = Assert.Throws<CommandLineException>(() => CommandLine.Parse(line.Split(' ')));

@@ -49,7 +49,7 @@ public class FailedRunTests
     [InlineData(Ending.SlowFinish, GameLanguage.Language_ZH, "失败!", "时间: 75.00", "最好成绩: 75.00")]
     [InlineData(Ending.SlowFinish, GameLanguage.Language_EN, "Failed!", "Time: 75.00", "Best: 75.00")]
     [InlineData(Ending.Finish, GameLanguage.Language_ZH, "任务完成!", "时间: 45.00", "最好成绩: 45.00")]
-    [InlineData(Ending.Finish, GameLanguage.Language_EN, "Completed!", "Time: 45.00", "Best: 45.00")]
+    [InlineData(Ending.Finish, GameLanguage.Language_EN, "Level complete!", "Time: 45.00", "Best: 45.00")]
     public void TheFinishMenu_ReadsTheRunsOwnResult_AfterItHasShown(Ending ending, GameLanguage language, string title, string time, string best)
     {
         using var level = new TestLevel(configure: h => h.isVideoAvailable = () => ending == Ending.ContinueDeclined, language: language);

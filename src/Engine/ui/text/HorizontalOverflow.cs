@@ -8,4 +8,7 @@ public enum HorizontalOverflow
 
     /// <summary>Run past the box's edge.</summary>
     Overflow,
+
+    /// <summary>Stay on one line, set smaller until it fits the box's width (a button's or a row's label).</summary>
+    Shrink,
 }

@@ -4,7 +4,11 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Lays a string out in a box: lines broken at explicit newlines, and when wrapping, at spaces
-/// (Latin) or between CJK characters; a word wider than the box breaks where it must. The
+/// (Latin) or between CJK characters; <see cref="HorizontalOverflow.Shrink"/> keeps each line whole and sets
+/// the text smaller until it fits the width. A wrapping label never breaks a word: where its longest word is
+/// wider than the box the text is set smaller until it fits, as it is with <see cref="VerticalOverflow.Shrink"/>
+/// where its lines stand taller than the box (down to <see cref="MinFitScale"/> of its size, past which a word
+/// breaks where it must). The
 /// results live in buffers this object reuses, and laying out the same text again with the
 /// same atlas, box and style does nothing, so a label costs nothing per frame until it changes.
 /// Main thread only.
@@ -38,6 +42,12 @@ public sealed class TextLayout
     /// <summary>Widest shown line by the height of the shown lines, in layout units.</summary>
     public Vector2 Size { get; private set; }
 
+    /// <summary>The size the text was set at: the style's, or smaller where it had to shrink to fit.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>The smallest share of its size a text shrinks to in order to fit its box.</summary>
+    public const float MinFitScale = 0.4f;
+
     /// <summary>Lays out <paramref name="text"/> in a box of <paramref name="boxSize"/>; returns false when nothing changed.</summary>
     public bool Layout(FontAtlas atlas, string text, Vector2 boxSize, in TextStyle style)
     {
@@ -60,12 +70,26 @@ public sealed class TextLayout
         if (!(style.FontSize > 0))
             return;
 
-        float scale = style.FontSize / atlas.BaseSize;
+        float size = style.FontSize;
+        float scale = size / atlas.BaseSize;
         Decode(atlas, text, scale);
-        float wrapWidth = style.HorizontalOverflow == HorizontalOverflow.Wrap ? box.X : float.PositiveInfinity;
+        bool wrap = style.HorizontalOverflow == HorizontalOverflow.Wrap;
+        float wrapWidth = wrap ? box.X : float.PositiveInfinity;
+        float unbroken = style.HorizontalOverflow == HorizontalOverflow.Shrink ? WidestLine() : wrap ? WidestWord() : 0f;
+        if (box.X > 0f && unbroken > box.X) Shrink(MathF.Max(MinFitScale, box.X / unbroken * 0.999f), ref size, ref scale);
         BreakLines(wrapWidth);
+        // lines that stand taller than the box: smaller, a step at a time, until they fit
+        for (int tries = 0; wrap && style.VerticalOverflow == VerticalOverflow.Shrink && lineCount > 1 && box.Y > 0f && tries < 12; tries++)
+        {
+            float tall = lineCount * atlas.LineHeightAt(size) * style.LineSpacing;
+            if (tall <= box.Y * 1.001f || size <= style.FontSize * MinFitScale) break;
+            Shrink(MathF.Max(MinFitScale * style.FontSize / size, MathF.Min(0.95f, MathF.Sqrt(box.Y / tall))), ref size, ref scale);
+            lineCount = 0;
+            BreakLines(wrapWidth);
+        }
+        FontSize = size;
 
-        float lineStep = atlas.LineHeightAt(style.FontSize) * style.LineSpacing;
+        float lineStep = atlas.LineHeightAt(size) * style.LineSpacing;
         if (style.VerticalOverflow == VerticalOverflow.Truncate)
         {
             // a little slack so a box sized to exactly n lines shows n
@@ -101,6 +125,39 @@ public sealed class TextLayout
             widest = MathF.Max(widest, width);
         }
         Size = new Vector2(widest, height);
+    }
+
+    private void Shrink(float factor, ref float size, ref float scale)
+    {
+        size *= factor;
+        scale *= factor;
+        for (int i = 0; i < codepointCount; i++) advances[i] *= factor;
+    }
+
+    /// <summary>The width of the widest paragraph, unwrapped.</summary>
+    private float WidestLine()
+    {
+        float widest = 0f, run = 0f;
+        for (int i = 0; i < codepointCount; i++)
+        {
+            run = codepoints[i] == '\n' ? 0f : run + advances[i];
+            widest = MathF.Max(widest, run);
+        }
+        return widest;
+    }
+
+    /// <summary>The width of the widest run of characters no line may break inside.</summary>
+    private float WidestWord()
+    {
+        float widest = 0f, run = 0f;
+        for (int i = 0; i < codepointCount; i++)
+        {
+            int c = codepoints[i];
+            if (c == '\n' || TextCharacters.IsBreakingSpace(c) || i > 0 && TextCharacters.CanBreakBetween(codepoints[i - 1], c)) run = 0f;
+            if (c != '\n' && !TextCharacters.IsBreakingSpace(c)) run += advances[i];
+            widest = MathF.Max(widest, run);
+        }
+        return widest;
     }
 
     private void Decode(FontAtlas atlas, string text, float scale)

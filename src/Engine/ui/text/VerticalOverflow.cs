@@ -8,4 +8,7 @@ public enum VerticalOverflow
 
     /// <summary>Show every line, past the box's edge.</summary>
     Overflow,
+
+    /// <summary>Set the text smaller until its lines fit the box (a wrapping label's message).</summary>
+    Shrink,
 }

@@ -8,7 +8,7 @@ namespace Backcountry;
 /// Every sound the game plays, generated once a run and kept: on workers once the run knows it can be heard
 /// (<see cref="BuildInBackground"/>), or on first use; a clip asked for while it is being made waits for it.
 /// Where nothing can hear them (<see cref="Silent"/>) clips are silence of their true length, so everything timed by a
-/// sound behaves the same. Loops (music, engines, coin counter, clock tick, horn) repeat seamlessly; the rest play
+/// sound behaves the same. Loops (music, engines, coin counter, clock tick, horn, skid) repeat seamlessly; the rest play
 /// once. Thread-safe: each clip is built once even if asked for from several threads.
 /// </summary>
 public static class GameSounds
@@ -21,6 +21,8 @@ public static class GameSounds
     public const string ClockTick = "clock_tick";
     public const string Horn = "horn";
     public const string AirBrake = "air_brake";
+    public const string LandingThump = "landing_thump";
+    public const string Skid = "skid";
     public const string EngineBuggy = "engine_buggy";
     public const string EnginePickup = "engine_pickup";
     public const string EngineJeep = "engine_jeep";
@@ -38,6 +40,8 @@ public static class GameSounds
         [ClockTick] = (() => ClockTickLoop.Build(ClockTick), true, 44100, 1),
         [Horn] = (() => HornLoop.Build(Horn), true, 26460, 1),
         [AirBrake] = (() => AirBrakeSound.Build(AirBrake), false, 24255, 1),
+        [LandingThump] = (() => Backcountry.LandingThump.Build(LandingThump), false, 26460, 1),
+        [Skid] = (() => SkidLoop.Build(Skid), true, 35280, 1),
         [EngineBuggy] = (() => EngineLoop.Build(EngineBuggy, EngineCharacter.Buggy), true, 83407, 1),
         [EnginePickup] = (() => EngineLoop.Build(EnginePickup, EngineCharacter.PickupV8), true, 81900, 1),
         [EngineJeep] = (() => EngineLoop.Build(EngineJeep, EngineCharacter.Jeep), true, 82855, 1),

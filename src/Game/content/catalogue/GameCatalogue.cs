@@ -1,8 +1,8 @@
 namespace Backcountry;
 
 /// <summary>
-/// What the game holds, counted from its data: the cars (content/data/cars/car0.json onwards, as many as there are
-/// in a row) and the levels of content/data/levels.json, in list order.
+/// What the game holds, counted from its data: the cars (content/data/cars/car0.json onwards, numbered without a
+/// gap) and the levels of content/data/levels.json, in list order.
 /// </summary>
 public static class GameCatalogue
 {
@@ -19,13 +19,16 @@ public static class GameCatalogue
     /// <exception cref="ContentDataException">There is no car file at all.</exception>
     public static int CarCount => carCount.Value;
 
-    /// <summary>Null when the catalogue is sound, else the one line that says what is wrong with it.</summary>
+    /// <summary>Null when the game's content can be played: the level list, every car file and the text tables read
+    /// and check; else the one line that says what is wrong (the first problem found).</summary>
     public static string? Problem()
     {
         try
         {
             _ = LevelCount;
-            _ = CarCount;
+            for (int car = 0; car < CarCount; car++) _ = CarDataFile.Load(car);
+            foreach (string table in (string[])[TextTable.ShippedPath, PlatformText.ShippedPath])
+                _ = ContentData.Read<TextTableFile>(table, ContentData.NameOf(table));
             return null;
         }
         catch (ContentDataException e)
@@ -34,11 +37,18 @@ public static class GameCatalogue
         }
     }
 
+    /// <summary>The cars are numbered from 0 without a gap: a missing file below the highest is named.</summary>
     static int CountCars()
     {
-        int count = 0;
-        while (File.Exists(ContentData.PathOf(CarDataFile.PathOf(count)))) count++;
-        if (count == 0) throw new ContentDataException(CarDataFile.PathOf(0), null, "the file is missing; the game has no car");
-        return count;
+        var dir = Path.GetDirectoryName(ContentData.PathOf(CarDataFile.PathOf(0)))!;
+        int highest = !Directory.Exists(dir) ? -1 : Directory.GetFiles(dir, "car*.json")
+            .Select(f => Path.GetFileNameWithoutExtension(f)["car".Length..])
+            .Select(n => int.TryParse(n, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int i) ? i : -1)
+            .DefaultIfEmpty(-1).Max();
+        if (highest < 0) throw new ContentDataException(CarDataFile.PathOf(0), null, "the file is missing; the game has no car");
+        for (int car = 0; car < highest; car++)
+            if (!File.Exists(ContentData.PathOf(CarDataFile.PathOf(car))))
+                throw new ContentDataException(CarDataFile.PathOf(car), null, $"the file is missing (the cars run to {CarDataFile.PathOf(highest)})");
+        return highest + 1;
     }
 }

@@ -4,7 +4,7 @@ namespace Backcountry;
 
 /// <summary>
 /// The cameras that watch a car: the chase camera on the scene's "Main Camera" (made when the scene has none), put
-/// where following settles it so the first frame already shows the chase view, and optionally an orbit camera that
+/// where following settles it so the first frame already shows the chase view, with its motion by speed and landings, and optionally an orbit camera that
 /// C (or a button through <see cref="CameraSwitch"/>) switches to.
 /// </summary>
 public static class ChaseCameraRig
@@ -24,6 +24,7 @@ public static class ChaseCameraRig
         follow.Height = view.Height;
         follow.Offset = view.Offset;
         follow.Settle();
+        if (main.GetComponent<CameraMotion>() == null) main.AddComponent<CameraMotion>();
         if (orbit) AddOrbit(car, main);
         return follow;
     }

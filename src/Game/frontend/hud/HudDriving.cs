@@ -142,6 +142,7 @@ internal static class HudDriving
         rt.Stretch(new Vector2(64f, 0f), new Vector2(16f, 0f));
         var label = UiKit.Label("LowFuelLabel", warning.Transform, "LOW FUEL", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, Color.White, rt);
         label.Effect = UiTheme.TextOutline(2f);
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
         rt.GameObject.AddComponent<LocalizedText>().Key = "LOW FUEL";
     }
 
@@ -154,6 +155,7 @@ internal static class HudDriving
         rt.Stretch(new Vector2(24f, 0f), new Vector2(24f, 0f));
         var label = UiKit.Label("TutorialText", tip.Transform, TutorialKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Text, rt);
         label.Effect = UiTheme.TextOutline(1.5f);
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
         rt.GameObject.AddComponent<LocalizedText>().Key = TutorialKey;
     }
 
@@ -166,10 +168,11 @@ internal static class HudDriving
         rt.Stretch(new Vector2(60f, 0f), new Vector2(16f, 0f));
         var label = UiKit.Label("PausedText", sign.Transform, "PAUSED", UiTheme.FontHud, TextAlignment.MiddleCenter, UiTheme.Text, rt);
         label.Effect = UiTheme.TextOutline(2f);
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
         rt.GameObject.AddComponent<LocalizedText>().Key = "PAUSED";
     }
 
-    const string TutorialKey = "Reach the finish before your fuel runs out!";
+    const string TutorialKey = FirstTimeTips.GoalKey;
     const string RightingKey = "Press R to put the car back on its wheels";
 
     static GameObject BuildRightingHint(Transform osd)
@@ -179,6 +182,7 @@ internal static class HudDriving
         rt.Stretch(new Vector2(20f, 0f), new Vector2(20f, 0f));
         var label = UiKit.Label("RightingText", hint.Transform, RightingKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
         label.Effect = UiTheme.TextOutline(1.5f);
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
         rt.GameObject.AddComponent<LocalizedText>().Key = RightingKey;
         hint.GameObject.SetActive(false);
         return hint.GameObject;

@@ -24,7 +24,8 @@ internal static class HudMenus
         menu.GameObject.AddComponent<FocusScope>().Default = resume;
     }
 
-    /// <summary>The finish menu: result title, the stars, the two times, the three counters, and home, restart and
+    /// <summary>The finish menu: result title, the stars, the two times, the new best or the fail reason, the three
+    /// counters, and home, restart and
     /// next along its foot. Returns the stars, which start hidden.</summary>
     public static StarRow BuildFinish(Transform root, GameObject canvas)
     {
@@ -44,6 +45,7 @@ internal static class HudMenus
         var times = Row(content, "FinishTimes", 16f);
         Time(times, "CurrentTimeText", "Time: ");
         Time(times, "BestTimeText", "Best: ");
+        FinishBanner.Create(content, RowWidth);
 
         var rows = new (string Name, string Key, string Value, VectorIcon Icon, Color Color)[]
         {
@@ -88,7 +90,7 @@ internal static class HudMenus
         string prefix = LocalizationText.GetLocalizeTextByKey(key);
         var label = UiKit.Label(name, chip.Transform, (prefix.Length > 0 ? prefix : key) + "----", UiTheme.FontBody, TextAlignment.MiddleCenter,
             UiTheme.Text, rt);
-        label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
     }
 
     static Button Button(Transform parent, string name, string key, ButtonStyle style, VectorIcon icon, Vector2 size, GameObject canvas,

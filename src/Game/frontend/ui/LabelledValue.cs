@@ -23,13 +23,13 @@ public sealed class LabelledValue : Component
         var labelRect = RectTransform.Create(name + "Label", rt.Transform);
         labelRect.Stretch(new Vector2(18f, 0f), new Vector2(size.X * 0.45f, 0f));
         row.Label = UiKit.Label(name + "Label", rt.Transform, labelKey, fontSize, TextAlignment.MiddleLeft, UiTheme.DimText, labelRect);
-        row.Label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        row.Label.HorizontalOverflow = HorizontalOverflow.Shrink;
         labelRect.GameObject.AddComponent<LocalizedText>().Key = labelKey;
         float iconSide = icon == null ? 0f : size.Y * 0.62f;
         var valueRect = RectTransform.Create(valueName, rt.Transform);
         valueRect.Stretch(new Vector2(size.X * 0.5f, 0f), new Vector2(icon == null ? 18f : 26f + iconSide, 0f));
         row.Value = UiKit.Label(valueName, rt.Transform, "0", fontSize * 1.15f, TextAlignment.MiddleRight, valueColor ?? UiTheme.Text, valueRect);
-        row.Value.HorizontalOverflow = HorizontalOverflow.Overflow;
+        row.Value.HorizontalOverflow = HorizontalOverflow.Shrink;
         if (icon != null)
         {
             row.Icon = UiKit.Icon(name + "Icon", rt.Transform, icon, Vector2.Zero, iconSide);

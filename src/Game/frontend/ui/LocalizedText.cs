@@ -13,14 +13,9 @@ public sealed class LocalizedText : Behaviour
 {
     string key = "";
     int shownVersion = -1;
-    float fullSize;
     // The text this component last left on the label; a different one there was written by the game.
     string? written;
     bool writtenByGame;
-
-    /// <summary>Shrink the font (to no less than 60 %) when the text would run past the label's width, so a longer
-    /// language still fits a button.</summary>
-    public bool ShrinkToFit { get; set; }
 
     public string Key
     {
@@ -49,15 +44,5 @@ public sealed class LocalizedText : Behaviour
         if (written != null && written != label.Value) writtenByGame = true;
         if (!writtenByGame && key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text)) label.Value = text;
         written = label.Value;
-        if (ShrinkToFit) Fit(label);
-    }
-
-    void Fit(Text label)
-    {
-        if (fullSize <= 0f) fullSize = label.FontSize;
-        label.FontSize = fullSize;
-        float width = label.RectTransform?.Size.X ?? 0f;
-        float wanted = label.PreferredSize.X;
-        if (width > 0f && wanted > width) label.FontSize = MathF.Max(fullSize * 0.6f, fullSize * width / wanted);
     }
 }

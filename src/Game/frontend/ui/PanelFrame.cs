@@ -42,7 +42,7 @@ public sealed class PanelFrame : Component
             titleRect.Stretch(new Vector2(12f, 0f), new Vector2(12f, 0f));
             widget.Title = UiKit.Label(titleName, plateFace.Transform, titleKey, UiTheme.FontHeading, TextAlignment.MiddleCenter,
                 UiTheme.DarkText, titleRect);
-            widget.Title.HorizontalOverflow = HorizontalOverflow.Overflow;
+            widget.Title.HorizontalOverflow = HorizontalOverflow.Shrink;
             titleRect.GameObject.AddComponent<LocalizedText>().Key = titleKey;
             top = TitleHeight * 0.5f + 16f;
         }

@@ -29,9 +29,8 @@ public sealed class TextButton : Component
         labelRect.Stretch(new Vector2(icon == null ? 10f : iconSide + 22f, 0f), new Vector2(10f, 0f));
         widget.Label = UiKit.Label("Label", face.Transform, textKey, fontSize, TextAlignment.MiddleCenter, style.Label, labelRect);
         widget.Label.Effect = UiTheme.TextOutline(2f) with { Color = style.Outline };
-        widget.Label.HorizontalOverflow = HorizontalOverflow.Overflow;
+        widget.Label.HorizontalOverflow = HorizontalOverflow.Shrink;
         widget.Localized = labelRect.GameObject.AddComponent<LocalizedText>();
-        widget.Localized.ShrinkToFit = true;
         widget.Localized.Key = textKey;
         if (icon != null)
         {

@@ -19,16 +19,16 @@ public static class GhostReport
         if (run.Ghost != null)
         {
             w.WriteNumber("car", run.Ghost.Car);
-            w.WriteNumber("finishTime", Math.Round(run.Ghost.FinishTime, 3));
+            ReportNumber.Write(w, "finishTime", run.Ghost.FinishTime, 3);
         }
         w.WriteStartArray("splits");
         foreach (var split in run.Splits.All)
         {
             w.WriteStartObject();
             w.WriteNumber("checkpoint", split.Checkpoint);
-            w.WriteNumber("time", Math.Round(split.Time, 3));
-            w.WriteNumber("ghostTime", Math.Round(split.GhostTime, 3));
-            w.WriteNumber("delta", Math.Round(split.Delta, 3));
+            ReportNumber.Write(w, "time", split.Time, 3);
+            ReportNumber.Write(w, "ghostTime", split.GhostTime, 3);
+            ReportNumber.Write(w, "delta", split.Delta, 3);
             w.WriteString("shown", SplitText.Format(split.Delta));
             w.WriteEndObject();
         }

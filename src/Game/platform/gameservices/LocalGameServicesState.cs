@@ -35,6 +35,12 @@ public sealed class LocalGameServicesState
     public static LocalGameServicesState Load(string path)
     {
         var state = new LocalGameServicesState(path);
+        if (PrivateFiles.NotOurs(path) is string notOurs)
+        {
+            Log.Error($"game services: {notOurs}; scores and achievements start empty and are not written this run");
+            state.saveBlocked = true;
+            return state;
+        }
         DurableFile.RemoveStaleTemp(path);
         byte[] bytes;
         try

@@ -56,7 +56,6 @@ public class TextLayoutTests
     [InlineData("你好!", 45f, new[] { "你", "好!" }, new[] { 20f, 30f })]
     [InlineData("出发 GO!", 55f, new[] { "出发", "GO!" }, new[] { 40f, 30f })]
     [InlineData("游戏GO", 50f, new[] { "游戏", "GO" }, new[] { 40f, 20f })]
-    [InlineData("LOADING", 35f, new[] { "LOA", "DIN", "G" }, new[] { 30f, 30f, 10f })]
     [InlineData("ab cd", 46f, new[] { "abcd" }, new[] { 46f })]
     public void Wrap_BreaksLatinAtSpacesAndCjkBetweenCharacters(string text, float width, string[] lines, float[] widths)
     {
@@ -69,6 +68,33 @@ public class TextLayoutTests
             Assert.Equal(l * 24f, layout.Lines[l].Top, 3);
             Assert.Equal(1f, layout.Glyphs[layout.Lines[l].FirstGlyph].X, 3);  // every line starts at the left edge
         }
+    }
+
+    [Theory]
+    [InlineData("LOADING", 35f, 1000f, VerticalOverflow.Overflow, new[] { "LOADING" })] // set at half its size rather than broken
+    [InlineData("MEDIUM HIGH", 35f, 1000f, VerticalOverflow.Overflow, new[] { "MEDIUM", "HIGH" })]
+    [InlineData("LOADING", 20f, 1000f, VerticalOverflow.Overflow, new[] { "LOADI", "NG" })] // too small even at the least size: it breaks
+    [InlineData("出发 你好 出发", 100f, 30f, VerticalOverflow.Shrink, new[] { "出发你好出发" })] // smaller until the lines fit the box
+    public void AWrappingLabel_SetsTheTextSmallerRatherThanBreakAWord(string text, float width, float height, VerticalOverflow vertical, string[] lines)
+    {
+        Lay(text, width, height, vertical: vertical);
+
+        Assert.Equal(lines, LineTexts(layout));
+        Assert.True(layout.FontSize < Size);
+        Assert.True(layout.FontSize >= Size * TextLayout.MinFitScale - 1e-3f);
+        if (width > 20f) Assert.True(layout.Size.X <= width, $"{layout.Size.X} wide in a box of {width}");
+        if (vertical == VerticalOverflow.Shrink) Assert.True(layout.Size.Y <= height, $"{layout.Size.Y} tall in a box of {height}");
+    }
+
+    [Fact]
+    public void AShrinkingLine_StaysWholeAndFitsTheWidth()
+    {
+        Lay("MY BEST  ", 50f, horizontal: HorizontalOverflow.Shrink);
+
+        Assert.Equal(["MYBEST"], LineTexts(layout));
+        Assert.InRange(layout.Size.X, 49f, 50f);
+        Lay("MY BEST", 1000f, horizontal: HorizontalOverflow.Shrink);
+        Assert.Equal(Size, layout.FontSize); // a line that fits keeps its size
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class TrackSceneTests
     }
 
     [Fact]
-    public void ABrokenTrackFile_IsOneErrorLine_AndNoLevel()
+    public void ABrokenTrackFile_IsOneErrorLine_NoLevel_AndTheRunStops()
     {
         var path = ContentData.PathOf(TrackDataFile.PathOf(1));
         var kept = File.ReadAllText(path);
@@ -74,6 +74,7 @@ public class TrackSceneTests
             Assert.Equal("tracks/track1.json: terrain.cells: 3 is out of range (16 to 1024); the level cannot start", error);
             Assert.Null(GameObject.FindObjectOfType<GameHandler>());
             Assert.Null(GameObject.FindObjectOfType<OffroadCarController>());
+            Assert.Equal("error", Application.QuitReason);
         }
         finally
         {

@@ -121,8 +121,8 @@ public class MenuKeysTests : IDisposable
     public static TheoryData<int, string, string> Walks() => new()
     {
         // the settings: every row in turn, then the close button, and back up
-        { 1, "Tab Down Down Down Down Down Down Down Up",
-            "MusicRow SoundRow LanguageRow DisplayRow ShadowsRow TouchRow GhostRow SettingsClose GhostRow" },
+        { 1, "Tab Down Down Down Down Down Down Down Down Up",
+            "MusicRow SoundRow LanguageRow DisplayRow ShadowsRow TouchRow GhostRow CameraMotionRow SettingsClose CameraMotionRow" },
         // the level list opens on Start; up is the chosen card, and the arrows go on over the locked ones
         { 1, "Up Right Right Left Down", "Level1 Level2 Level3 Level2 PlayLevel" },
         { 3, "Up Right Right Left Left Left", "Level3 Level4 Level5 Level4 Level3 Level2" },

@@ -61,7 +61,8 @@ public class SettingsTests : IDisposable
     [Fact]
     public void TheScenesOwnChoices_StoreNothing()
     {
-        foreach (var key in new[] { LanguageChoice.PrefKey, ShadowSetting.PrefKey, DisplaySetting.PrefKey, DrivingSettings.TouchControlsKey })
+        foreach (var key in new[] { LanguageChoice.PrefKey, ShadowSetting.PrefKey, DisplaySetting.PrefKey, DrivingSettings.TouchControlsKey,
+                     CameraMotionSetting.PrefKey })
             Assert.False(Prefs.HasKey(key), key);
     }
 
@@ -78,5 +79,21 @@ public class SettingsTests : IDisposable
         var group = GameObject.Find("TouchRow")!.GetComponent<UiToggleGroup>()!;
         Assert.True(group.toggles[1].isEnabled);
         Assert.False(group.toggles[0].isEnabled);
+    }
+
+    [Fact]
+    public void CameraMotion_IsOnUntilTurnedOff_AndTheNextMenuShowsItOff()
+    {
+        Assert.True(CameraMotionSetting.Enabled);
+        rig.Click("CameraMotion0");
+        Assert.Equal(0, Prefs.GetInt(CameraMotionSetting.PrefKey));
+        Assert.False(CameraMotionSetting.Enabled);
+
+        rig.ReturnFromLevel();
+        rig.Click("GarageBack");
+        rig.Click("SettingsButton");
+        var group = GameObject.Find("CameraMotionRow")!.GetComponent<UiToggleGroup>()!;
+        Assert.True(group.toggles[0].isEnabled);
+        Assert.False(group.toggles[1].isEnabled);
     }
 }

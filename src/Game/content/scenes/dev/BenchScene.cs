@@ -69,8 +69,8 @@ public static class BenchScene
         w.WriteNumber("car", car);
         w.WriteNumber("pickups", pickups.Length);
         w.WriteNumber("pickupsCollected", pickups.Count(static p => !p.ActiveSelf));
-        w.WriteNumber("distance", Math.Round(t.Distance, 1));
-        w.WriteNumber("topSpeed", Math.Round(t.TopSpeed, 2));
+        ReportNumber.Write(w, "distance", t.Distance, 1);
+        ReportNumber.Write(w, "topSpeed", t.TopSpeed, 2);
         w.WriteBoolean("everTipped", t.EverTipped);
         w.WriteEndObject();
     }

@@ -29,6 +29,7 @@ public static class ProvingGroundCars
         var carObject = GameObject.Instantiate(CarAssets.PathOf(car), spawn, heading);
         if (carObject == null) return false;
         var telemetry = carObject.AddComponent<CarTelemetry>();
+        carObject.AddComponent<CarEffects>();
         RunReport.SetSection("car", w => WriteReport(w, car, telemetry));
 
         ChaseCameraRig.Attach(carObject);
@@ -44,9 +45,9 @@ public static class ProvingGroundCars
     {
         w.WriteStartObject();
         w.WriteNumber("car", car);
-        w.WriteNumber("speed", Math.Round(t.Speed, 3));
-        w.WriteNumber("topSpeed", Math.Round(t.TopSpeed, 3));
-        w.WriteNumber("distance", Math.Round(t.Distance, 2));
+        ReportNumber.Write(w, "speed", t.Speed, 3);
+        ReportNumber.Write(w, "topSpeed", t.TopSpeed, 3);
+        ReportNumber.Write(w, "distance", t.Distance, 2);
         w.WriteBoolean("upright", t.Upright);
         w.WriteBoolean("everTipped", t.EverTipped);
         w.WriteEndObject();

@@ -76,7 +76,7 @@ internal static class GaragePanel
         var labelRect = RectTransform.Create("IncomeLabel", incomeRow.Transform);
         labelRect.Stretch(Vector2.Zero, new Vector2(120f, 0f));
         MenuPanels.Label("IncomeLabel", incomeRow.Transform, "COIN INCOME:", UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.DimText, labelRect)
-            .HorizontalOverflow = HorizontalOverflow.Overflow;
+            .HorizontalOverflow = HorizontalOverflow.Shrink;
         var valueRect = RectTransform.Create("CoinIncome", incomeRow.Transform);
         valueRect.Stretch(new Vector2(220f, 0f), Vector2.Zero);
         display.coinIncome = UiKit.Label("CoinIncome", incomeRow.Transform, "1X", UiTheme.FontHeading, TextAlignment.MiddleRight, UiTheme.Gold, valueRect);

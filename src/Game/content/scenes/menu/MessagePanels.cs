@@ -39,7 +39,9 @@ internal static class MessagePanels
         var content = card.Content.Transform;
         UiKit.Place(UiKit.Icon(name + "Icon", content, icon, Vector2.Zero, 92f, iconColour).RectTransform!, new Vector2(0.5f, 1f), new Vector2(0f, -4f));
         var body = UiKit.Centered(name + "Text", content, new Vector2(0f, 12f), new Vector2(600f, 100f));
-        MenuPanels.Label(name + "Text", content, bodyKey, UiTheme.FontHeading - 4f, TextAlignment.MiddleCenter, UiTheme.Text, body).LineSpacing = 1.1f;
+        var text = MenuPanels.Label(name + "Text", content, bodyKey, UiTheme.FontHeading - 4f, TextAlignment.MiddleCenter, UiTheme.Text, body);
+        text.LineSpacing = 1.1f;
+        text.VerticalOverflow = VerticalOverflow.Shrink;
         return card;
     }
 
@@ -66,8 +68,10 @@ internal static class MessagePanels
         var card = MenuPanels.Modal("AgreementPanel", canvas, "BEFORE YOU DRIVE", new Vector2(780f, 430f));
         var content = card.Content.Transform;
         var body = UiKit.Rect("AgreementText", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(700f, 200f));
-        MenuPanels.Label("AgreementText", content, "Backcountry keeps your progress and settings in a file on this computer. It sends nothing anywhere: no account, no tracking, no network.",
-            UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Text, body).LineSpacing = 1.2f;
+        var text = MenuPanels.Label("AgreementText", content, "Backcountry keeps your progress and settings in a file on this computer. It sends nothing anywhere: no account, no tracking, no network.",
+            UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Text, body);
+        text.LineSpacing = 1.2f;
+        text.VerticalOverflow = VerticalOverflow.Shrink;
         var agree = TextButton.Create(card.Rect.Transform, "AgreeButton", "I AGREE", UiTheme.Primary, new Vector2(300f, 88f), GameIcons.Checkmark);
         UiKit.Place(agree.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f));
         MenuPanels.OnClick(agree.Button, menu.AgreeStartPressed);

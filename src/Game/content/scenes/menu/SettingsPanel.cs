@@ -6,7 +6,8 @@ namespace Backcountry;
 /// <summary>
 /// The settings, "Settings", over the menu: music on or off and the effects volume (stored by the back action and
 /// when the game quits), then the language, window or fullscreen, shadow quality and the on-screen controls (each
-/// stored as it changes) and which ghost drives beside the car. Every row is a label on the left and its control on the right.
+/// stored as it changes) which ghost drives beside the car and whether the
+/// camera moves with the drive. Every row is a label on the left and its control on the right.
 /// </summary>
 internal static class SettingsPanel
 {
@@ -17,7 +18,7 @@ internal static class SettingsPanel
 
     public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
     {
-        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 600f));
+        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 660f));
         var content = card.Content.Transform;
         MusicRow(content, menu, 0);
         SoundRow(content, menu, 1);
@@ -27,6 +28,8 @@ internal static class SettingsPanel
         var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", 5, ["OFF", "ON"], 0, null);
         touch.savePrefKey = DrivingSettings.TouchControlsKey;
         Tabs(content, "Ghost", "GHOST CAR", 6, ["OFF", "MY BEST", "REFERENCE"], GhostSetting.Tab, GhostSetting.TabSelected);
+        var motion = Tabs(content, "CameraMotion", "CAMERA MOTION", 7, ["OFF", "ON"], CameraMotionSetting.Tab, null);
+        motion.savePrefKey = CameraMotionSetting.PrefKey;
 
         var ok = TextButton.Create(card.Rect.Transform, "SettingsClose", "OK", UiTheme.Primary, new Vector2(240f, 80f), GameIcons.Checkmark);
         UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
@@ -47,7 +50,7 @@ internal static class SettingsPanel
         var label = RectTransform.Create(name + "Label", rt.Transform);
         label.Stretch(new Vector2(20f, 0f), new Vector2(380f, 0f));
         MenuPanels.Label(name + "Label", rt.Transform, key, UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text, label)
-            .HorizontalOverflow = HorizontalOverflow.Overflow;
+            .HorizontalOverflow = HorizontalOverflow.Shrink;
         return rt;
     }
 
@@ -118,6 +121,8 @@ internal static class SettingsPanel
             var label = localized
                 ? MenuPanels.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect)
                 : UiKit.Label($"{name}{i}Label", tab.Transform, choices[i], UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, labelRect);
+            label.HorizontalOverflow = HorizontalOverflow.Shrink;
+            labelRect.Stretch(new Vector2(6f, 0f), new Vector2(6f, 0f));
             var marker = UiKit.Rect($"{name}{i}Marker", tab.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f),
                 new Vector2(width - 24f, 4f));
             var pointer = UiKit.Panel(marker, UiTheme.Gold, 2f);

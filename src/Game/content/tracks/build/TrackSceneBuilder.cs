@@ -6,18 +6,26 @@ namespace Backcountry;
 /// Sets up a level on a track: its world from the data file (<see cref="TrackWorldBuilder"/>), then what the run
 /// needs: the spawn points, finish lines and checkpoints, the fail zones under one <see cref="LevelRoot"/> per start
 /// point, the chase camera, the HUD and the level controller on "Canvas", which puts the chosen car at the chosen
-/// start point. A bad file is one error line and no level: the game goes back to the menu.
+/// start point. A bad file is one error line and no level: the run stops (exit code 1).
 /// </summary>
 public static class TrackSceneBuilder
 {
-    public static void Build(int number)
+    /// <param name="file">How problems name the file.</param>
+    public static void Build(string path, string file)
     {
-        string file = TrackDataFile.PathOf(number);
-        var (data, problems) = TrackCheck.File(ContentData.PathOf(file), file);
+        var (data, problems) = TrackCheck.File(path, file);
+        SetUp(data, file, problems);
+    }
+
+    /// <summary>A level on a track held in memory (the workshop's test drive).</summary>
+    public static void Build(TrackData data, string file) => SetUp(data, file, TrackCheck.Data(data, file));
+
+    static void SetUp(TrackData? data, string file, IReadOnlyList<ContentProblem> problems)
+    {
         if (data == null || problems.Count > 0)
         {
             Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
-            BackToMenu();
+            Application.Quit("error");
             return;
         }
         var world = new TrackWorld(data, file);
@@ -39,15 +47,9 @@ public static class TrackSceneBuilder
         hud.Gauges.Route(world.Routes[chosen], world.Data.StartPoints[chosen].Checkpoints);
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
+        hud.Canvas.GameObject.AddComponent<FirstTimeTips>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
-    }
-
-    static void BackToMenu()
-    {
-        if (!SceneManager.Exists(GameHandler.LoaderScene)) return;
-        Globals.sceneToLoad = GameHandler.MenuScene;
-        SceneManager.LoadScene(GameHandler.LoaderScene);
     }
 
     static GameObject ChaseCamera()

@@ -12,12 +12,20 @@ public static class TrackScenes
 
     public static IEnumerable<string> Names => TrackDataFile.Present().Select(NameOf);
 
+    /// <summary>Makes the scene "trackfile" play the track file at <paramref name="path"/>.</summary>
+    public static void RegisterOwnTrack(string path) =>
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(path, ContentData.NameOf(path)));
+
+    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive).</summary>
+    public static void RegisterOwnTrack(TrackData data, string name) =>
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name));
+
     public static void Register()
     {
         foreach (int track in TrackDataFile.Present())
         {
             int number = track;
-            SceneManager.Register(NameOf(number), () => TrackSceneBuilder.Build(number));
+            SceneManager.Register(NameOf(number), () => TrackSceneBuilder.Build(ContentData.PathOf(TrackDataFile.PathOf(number)), TrackDataFile.PathOf(number)));
         }
     }
 }

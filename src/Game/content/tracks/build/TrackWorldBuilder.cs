@@ -5,27 +5,47 @@ namespace Backcountry;
 
 /// <summary>
 /// A track's world from its data alone, one root per layer, so a layer can be built again by itself: the look (sky,
-/// sun, fog), the ground (terrain and water), the road, the pickups, the props and the scenery. It knows nothing of a
-/// level run: the level set-up adds the start and finish lines, the falls, the car, the HUD, the controller and the
-/// camera.
+/// sun, fog), the ground (terrain, water, and what it does under the wheels), the road, the pickups, the props and
+/// the scenery. It knows nothing of a level run: the level set-up adds the start and finish lines, the falls, the
+/// car, the HUD, the controller and the camera.
 /// </summary>
 public static class TrackWorldBuilder
 {
     public const string LookRoot = "Look";
     public const string GroundRoot = "Ground";
 
-    public static void Build(TrackWorld w)
+    /// <summary>The layers by the names of their roots, in the order they are built.</summary>
+    public static readonly string[] Layers =
+        [LookRoot, GroundRoot, TrackRoads.RootName, TrackScenery.RootName, TrackPickups.RootName, TrackProps.RootName];
+
+    /// <summary>Builds every layer; returns their roots by name.</summary>
+    public static Dictionary<string, GameObject> Build(TrackWorld w)
     {
         // The road's and the scenery's meshes are made on workers while the ground builds.
         var road = TrackRoads.Begin(w);
         var scenery = TrackScenery.Begin(w);
-        Look(w);
-        Ground(w);
-        road();
-        scenery();
-        TrackPickups.Build(w);
-        TrackProps.Build(w);
+        return new Dictionary<string, GameObject>
+        {
+            [LookRoot] = Look(w),
+            [GroundRoot] = Ground(w),
+            [TrackRoads.RootName] = road(),
+            [TrackScenery.RootName] = scenery(),
+            [TrackPickups.RootName] = TrackPickups.Build(w),
+            [TrackProps.RootName] = TrackProps.Build(w),
+        };
     }
+
+    /// <summary>Builds one layer by itself; returns its root.</summary>
+    public static GameObject Layer(TrackWorld w, string name) => name switch
+    {
+        LookRoot => Look(w),
+        GroundRoot => Ground(w),
+        TrackRoads.RootName => TrackRoads.Begin(w)(),
+        TrackScenery.RootName => TrackScenery.Begin(w)(),
+        TrackPickups.RootName => TrackPickups.Build(w),
+        TrackProps.RootName => TrackProps.Build(w),
+        _ => throw new ArgumentException($"no layer '{name}'", nameof(name)),
+    };
 
     public static GameObject Look(TrackWorld w)
     {
@@ -45,6 +65,7 @@ public static class TrackWorldBuilder
                 new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
             r.CastShadows = false;
         }
+        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
         return root;
     }
 }

@@ -125,6 +125,12 @@ internal static class TrackDataCheck
         { "maxHeight", k => k.MaxHeight, -1000f, 1000f },
     };
 
+    static readonly ContentRanges<TrackDustData> dust = new()
+    {
+        { "size", d => d.Size, 0.05f, 3f },
+        { "below", d => d.Below ?? 0f, -500f, 500f },
+    };
+
     /// <summary>The operations each kind of prop offers to a cue.</summary>
     public static readonly IReadOnlyDictionary<string, string[]> Operations = new Dictionary<string, string[]>
     {
@@ -186,6 +192,9 @@ internal static class TrackDataCheck
             });
         });
         check.Items("failZones", track.FailZones, box);
+        check.Items("dust", track.Dust, dust, (d, at) =>
+            check.That(Enum.TryParse<DustSurface>(d.Surface, ignoreCase: true, out _), at + "surface",
+                $"'{d.Surface}' is not dirt, sand, snow or mud"));
         check.Items("props", track.Props, prop, (p, at) =>
         {
             check.That(!string.IsNullOrWhiteSpace(p.Name), at + "name", "is missing");

@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Backcountry.Tests;
+
+/// <summary>--track FILE [--start K]: a track file of one's own played as a level, in the process as the command line
+/// runs it.</summary>
+public class OwnTrackRunTests : IDisposable
+{
+    readonly InProcessRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void ATrackFile_DrivenByTheAutopilot_Finishes_PaysItsCoins_AndUnlocksNoShippedLevel()
+    {
+        string track = run.File("mine.json");
+        ContentWriter.Save(TrackDataFile.Load(1), track);
+        string report = run.File("report.json");
+
+        Assert.Equal(0, run.Main("--track", track, "--start", "0", "--car", "0", "--autopilot", "--seconds", "60", "--report", report));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var level = doc.RootElement.GetProperty("level");
+        var globals = doc.RootElement.GetProperty("globals");
+        Assert.Equal(Globals.OwnTrackScene, doc.RootElement.GetProperty("scene").GetString());
+        Assert.True(level.GetProperty("finished").GetBoolean());
+        int coins = level.GetProperty("coinsCollected").GetInt32();
+        Assert.True(coins > 0);
+        Assert.Equal(coins, globals.GetProperty("totalCoins").GetInt32());
+        Assert.Equal([0, .. Enumerable.Repeat(-1, 19)], globals.GetProperty("levelStars").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.All(globals.GetProperty("levelBestTimes").EnumerateArray(), t => Assert.Equal(9999, t.GetDouble()));
+    }
+
+    [Theory]
+    [InlineData("\"cells\": 320|\"cells\": 3", "0", "--track: ", "terrain.cells: 3 is out of range (16 to 1024)")]
+    [InlineData("", "4", "--start 4: ", "the track has 4 start points (0 to 3)")]
+    public void ABadTrackFile_OrAStartItLacks_IsRefused_BeforeTheRun(string breakage, string start, string lead, string problem)
+    {
+        string track = run.File("mine.json");
+        string json = File.ReadAllText(ContentData.PathOf(TrackDataFile.PathOf(1)));
+        if (breakage != "") json = json.Replace(breakage.Split('|')[0], breakage.Split('|')[1]);
+        File.WriteAllText(track, json);
+        var errors = new StringWriter();
+        var kept = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(2, run.Main("--track", track, "--start", start, "--frames", "5"));
+        }
+        finally
+        {
+            Console.SetError(kept);
+        }
+        Assert.Contains(lead, errors.ToString());
+        Assert.Contains(problem, errors.ToString());
+    }
+}
