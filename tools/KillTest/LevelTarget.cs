@@ -14,11 +14,13 @@ public sealed class LevelTarget(string gameDll) : IKillTarget
     // the game's own keys of the records the finish writes, by the names --dump-save gives them
     static readonly Dictionary<string, string> recordNames = BuildNames();
     readonly HashSet<int> notInThisBuild = [];
+    readonly int[] driven = new int[GameCatalogue.LevelCount];
     int runs, reachedTheEnd, endedBeforeTheKill;
 
     public string Figures =>
         $"level runs {runs}, runs that reached their finish menu before the kill {reachedTheEnd} " +
-        $"(of which ended on their own {endedBeforeTheKill})";
+        $"(of which ended on their own {endedBeforeTheKill}), levels driven {driven.Count(n => n > 0)} of {driven.Length} " +
+        $"({driven.Min()} to {driven.Max()} runs each)";
 
     public Progress RunAndKill(string dataDir, Progress before, Random random)
     {
@@ -49,6 +51,7 @@ public sealed class LevelTarget(string gameDll) : IKillTarget
             }
             else if (p.ExitCode != 0) throw new InvalidOperationException($"level {level + 1} failed: {stderr.Result}");
             runs++;
+            driven[level]++;
             var kept = Banked(trace);
             if (kept.Records.Count > 0)
             {

@@ -49,6 +49,14 @@ public sealed class Texture2D
         pixels[i + 3] = a;
     }
 
+    /// <summary>Sets every pixel from RGBA bytes, row by row from the top, as <see cref="RawPixels"/> gives them.</summary>
+    public void SetRawPixels(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != pixels.Length) throw new ArgumentException($"texture '{Name}' takes {pixels.Length} bytes, not {rgba.Length}", nameof(rgba));
+        rgba.CopyTo(pixels);
+        Apply();
+    }
+
     /// <summary>Sets every pixel from a function of its position (x, y from the top-left).</summary>
     public void Fill(Func<int, int, Color> pixel)
     {

@@ -66,9 +66,12 @@ public static class ContentData
     /// <summary>A file read by the rules of JSON and of its type's fields, its values not yet held to their ranges:
     /// for the workshop, which shows a track's problems beside it.</summary>
     /// <exception cref="ContentDataException">The file is missing, is not valid JSON, or its fields are not the type's.</exception>
-    public static T ReadUnchecked<T>(string path, string name) where T : class
+    public static T ReadUnchecked<T>(string path, string name) where T : class => Parse<T>(ReadBytes(path, name), name);
+
+    /// <summary>Data held in memory (a saved snapshot), read as <see cref="ReadUnchecked{T}"/> reads a file.</summary>
+    /// <exception cref="ContentDataException">The text is not valid JSON, or its fields are not the type's.</exception>
+    public static T Parse<T>(byte[] bytes, string name) where T : class
     {
-        byte[] bytes = ReadBytes(path, name);
         T? value;
         try
         {

@@ -19,6 +19,7 @@ public static class GameContent
         SceneManager.Register(HudDemoScene.Name, HudDemoScene.Build);
         SceneManager.Register(ServicesDemoScene.Name, ServicesDemoScene.Build);
         SceneManager.Register(MenuScene.Name, MenuScene.Build);
+        SceneManager.Register(WorkshopScene.Name, WorkshopScene.Build);
         TrackScenes.Register();
         CarAssets.Register();
         UiTheme.Apply();

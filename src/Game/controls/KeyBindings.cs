@@ -97,6 +97,14 @@ public static class KeyBindings
         Changed();
     }
 
+    /// <summary>The defaults back, nothing stored (a fresh process's state).</summary>
+    public static void Forget()
+    {
+        Array.Copy(defaults, keys, defaults.Length);
+        ApplyAxes();
+        Version = 0;
+    }
+
     /// <summary>Reads the stored bindings (at the start of a run, once the preference store is open).</summary>
     public static void Load()
     {

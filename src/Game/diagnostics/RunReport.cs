@@ -15,6 +15,9 @@ public static class RunReport
     /// <summary>Adds (or replaces) a named section; the writer is positioned where the section's value goes.</summary>
     public static void SetSection(string name, Action<Utf8JsonWriter> write) => sections[name] = write;
 
+    /// <summary>Forgets every section set (a new run of the game).</summary>
+    internal static void ClearSections() => sections.Clear();
+
     /// <summary>Null when a report can be written at <paramref name="path"/> (its directory is made if missing);
     /// otherwise why not. Leaves no file behind that was not there.</summary>
     public static string? CannotWrite(string path)
@@ -84,6 +87,7 @@ public static class RunReport
         ReportNumber.Write(w, "particlesLive", t.EffectsLive.Percentile(0.5f));
         ReportNumber.Write(w, "particlesMs", t.Effects.Percentile(0.5f));
         ReportNumber.Write(w, "particlesMsP99", t.Effects.Percentile(0.99f));
+        ReportNumber.Write(w, "rebuildMs", WorkshopSession.RebuildMs);
         // frames over the time they took: uneven frames make the median's rate far higher than the one a player sees
         ReportNumber.Write(w, "fps", t.Frame.Sum() is double ms && ms > 0 ? t.Frame.Count * 1000.0 / ms : null);
         ReportNumber.Write(w, "fpsSettled", t.SettledFps());

@@ -22,6 +22,11 @@ public sealed class Initializer : Behaviour
         if (SaveManager.LoadWillAuthGoogle()) GameServices.Client.SignIn();
         if (GameStart.Level is int level) LevelLaunch.Begin(level, GameStart.Car);
         else if (GameStart.OwnTrackStart is int start) LevelLaunch.BeginOwnTrack(start, GameStart.Car);
+        else if (GameStart.Workshop)
+        {
+            Globals.sceneToLoad = WorkshopScene.Name;
+            SceneManager.LoadScene(Loader.SceneName);
+        }
         else StartCoroutine(waitAndLoadMenu());
     }
 

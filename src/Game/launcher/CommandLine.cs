@@ -8,7 +8,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: play [--windowed | --fullscreen] [--size WxH] [--lang zh|en] [--shadows off|low|medium|high] " +
-        "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N | --track FILE [--start K]] [--car K] [--autopilot] [--overview] [--uncapped] " +
+        "[--data-dir DIR] [--headless] [--fixed-step] [--frames N | --seconds S] [--seed N] [--scene NAME] [--level N | --track FILE [--start K] | --edit N|FILE] [--car K] [--autopilot] [--overview] [--uncapped] " +
         "[--input-script FILE] [--screenshot PNG --screenshot-at SECONDS] [--report JSON] [--trace FILE] [--log FILE] [--verbose] " +
         "[--check-track FILE] [--write-track IN OUT] [--dump-save] [--dump-prefs] [--print-config] [--help]";
 
@@ -71,6 +71,7 @@ public static class CommandLine
                 case "--scene": o.Scene = NonEmpty(arg, Value()); break;
                 case "--level": o.Level = ParseInt(arg, Value(), 1, GameCatalogue.LevelCount); break;
                 case "--track": o.TrackFile = NonEmpty(arg, Value()); break;
+                case "--edit": o.Edit = NonEmpty(arg, Value()); break;
                 case "--start": o.Start = ParseInt(arg, Value(), 0, 99); break;
                 case "--car": o.Car = ParseInt(arg, Value(), 0, GameCatalogue.CarCount - 1); break;
                 case "--input-script": o.InputScriptPath = NonEmpty(arg, Value()); break;
@@ -95,6 +96,8 @@ public static class CommandLine
         if (o.Frames != null && o.Seconds != null) throw new CommandLineException("--frames and --seconds exclude each other");
         if (o.Level != null && o.Scene != null) throw new CommandLineException("--level and --scene exclude each other");
         if (o.TrackFile != null && (o.Level != null || o.Scene != null)) throw new CommandLineException("--track excludes --level and --scene");
+        if (o.Edit != null && (o.Level != null || o.Scene != null || o.TrackFile != null))
+            throw new CommandLineException("--edit excludes --level, --scene and --track");
         if (o.Start != null && o.TrackFile == null) throw new CommandLineException("--start needs --track");
         if (o.CheckTrack != null && o.WriteTrack != null) throw new CommandLineException("--check-track and --write-track exclude each other");
         if (o.ScreenshotAt != null && o.ScreenshotPath == null) throw new CommandLineException("--screenshot-at needs --screenshot");

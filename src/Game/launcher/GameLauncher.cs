@@ -55,6 +55,12 @@ public static class GameLauncher
             GameStart.OwnTrackStart = options.Start ?? 0;
         }
         GameStart.Car = options.Level != null || options.TrackFile != null ? options.Car : null;
+        WorkshopSession.Reset();
+        if (options.Edit is string edit)
+        {
+            if (OpenWorkshop(edit, dataDir) is string cannot) return Program.Refuse($"--edit {edit}: {cannot}");
+            GameStart.Workshop = true;
+        }
         GameStart.Uncapped = options.Uncapped;
         TrackOverviewCamera.Requested = options.Overview;
         var settings = new HostSettings
@@ -83,6 +89,8 @@ public static class GameLauncher
             GameSounds.Silent |= !AudioSystem.HasDevice;
             if (!GameSounds.Silent) GameSounds.BuildInBackground();
         };
+        // Said on the terminal before the log could open; the log keeps it too.
+        if (place.Notice is string notice) host.Ready += () => Log.Info(notice);
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
@@ -132,5 +140,24 @@ public static class GameLauncher
         if (problems.Count > 0) return $"--track: {ContentProblem.Summary(problems)}";
         int count = data!.StartPoints.Count;
         return start < count ? null : $"--start {start}: the track has {count} start point{(count == 1 ? "" : "s")} (0 to {count - 1})";
+    }
+
+    /// <summary>Opens the workshop on shipped track N (as a copy) or on a file; null when it opened, else why not.</summary>
+    static string? OpenWorkshop(string edit, string dataDir)
+    {
+        try
+        {
+            if (int.TryParse(edit, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int n))
+            {
+                if (!TrackDataFile.Present().Contains(n)) return $"there is no track {n} (tracks: {string.Join(", ", TrackDataFile.Present())})";
+                WorkshopSession.OpenShipped(n, dataDir);
+            }
+            else WorkshopSession.OpenFile(edit);
+            return null;
+        }
+        catch (ContentDataException e)
+        {
+            return e.Message;
+        }
     }
 }

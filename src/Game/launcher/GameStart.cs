@@ -10,6 +10,9 @@ public static class GameStart
     /// <summary>The start point of the track file to play (<c>--track</c>), as if chosen in the menu; null: none.</summary>
     public static int? OwnTrackStart { get; set; }
 
+    /// <summary>The start-up scene opens the workshop on the track <see cref="WorkshopSession"/> holds.</summary>
+    public static bool Workshop { get; set; }
+
     /// <summary>The car for that level; null: the car the save has selected.</summary>
     public static int? Car { get; set; }
 
@@ -20,6 +23,7 @@ public static class GameStart
     {
         Level = null;
         OwnTrackStart = null;
+        Workshop = false;
         Car = null;
         Uncapped = false;
     }

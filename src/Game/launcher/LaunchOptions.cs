@@ -26,6 +26,8 @@ public sealed class LaunchOptions
     /// <summary>--track FILE: a track file played as a level, from start point <see cref="Start"/> (from 0).</summary>
     public string? TrackFile { get; set; }
     public int? Start { get; set; }
+    /// <summary>--edit N|FILE: the workshop on a copy of shipped track N, or on a track file where it lies.</summary>
+    public string? Edit { get; set; }
     public bool Autopilot { get; set; }
     /// <summary>--overview: a track is shown from high above its route, for looking it over.</summary>
     public bool Overview { get; set; }

@@ -81,10 +81,11 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
+    /// <summary>Home: the menu, or from a test drive the workshop it came from.</summary>
     public void homePressed()
     {
         Leave();
-        Globals.sceneToLoad = MenuScene;
+        Globals.sceneToLoad = WorkshopSession.TestDriving ? WorkshopScene.Name : MenuScene;
         SceneManager.LoadScene(LoaderScene);
         FinishGame = true;
     }
@@ -122,7 +123,8 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
-    // The keys as bound: P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu; the restart key
+    // The keys as bound: P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause
+    // menu (on a test drive Escape goes back to the workshop); the restart key
     // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
     // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
     void PauseKeys()
@@ -133,6 +135,7 @@ public sealed partial class GameHandler
         // the controls screen over the pause menu takes the keys while it is open
         if (ControlsMenu.IsOpen) return;
         if (KeyBindings.Down(ControlAction.QuickPause)) Act(RunKey.QuickPause);
+        else if (Input.GetKeyDown(KeyCode.Escape) && WorkshopSession.TestDriving) homePressed();
         else if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.Down(ControlAction.Pause)) Act(RunKey.Escape);
         else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
         else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);

@@ -61,6 +61,7 @@ public sealed partial class GameHandler
     public void HandleBestTime()
     {
         int i = Globals.selectedLevelIndex;
+        if (Failed) finishBanner?.Reason(failReason);
         if (Globals.PlayingOwnTrack)
         {
             // A track of one's own keeps no record among the shipped levels'.
@@ -68,7 +69,10 @@ public sealed partial class GameHandler
             currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
             return;
         }
-        Globals.levelBestTimes[i] = LevelRules.BestTime(Globals.levelBestTimes[i], Failed, guiTime);
+        float previous = Globals.levelBestTimes[i];
+        Globals.levelBestTimes[i] = LevelRules.BestTime(previous, Failed, guiTime);
+        if (!Failed && guiTime < previous) finishBanner?.NewBest(guiTime, previous < LevelRules.NoTimeYet ? previous : null);
+        else if (!Failed) finishBanner?.Slower(guiTime - previous);
         bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(Globals.levelBestTimes[i]);
         currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
         if (!Failed) SaveManager.SaveLevelStars();

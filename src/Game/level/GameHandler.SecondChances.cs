@@ -39,6 +39,8 @@ public sealed partial class GameHandler
     {
         if (!setUp || Phase is not (RunPhase.Countdown or RunPhase.Driving or RunPhase.Paused)) return;
         FailPanel.SetActive(true);
+        failReason = FailReasons.Of(kind);
+        FailPanel.GetComponent<FailReasonLabel>()?.Show(failReason);
         falls++;
         Trace.Event("fail", "zone", kind.ToString().ToLowerInvariant());
         SyncPhase();
@@ -49,6 +51,7 @@ public sealed partial class GameHandler
     public void Revived(Vector3 at)
     {
         FailPanel.SetActive(false);
+        failReason = FailReasons.Fuel;
         revives++;
         Trace.Event("revive", null, TracePosition(at));
         SyncPhase();

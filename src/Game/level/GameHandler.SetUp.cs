@@ -25,6 +25,7 @@ public sealed partial class GameHandler
         if (levelNoText != null) levelNoText.Value = Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
 
         nextButton = Find<Button>("NextButton");
+        finishBanner = Find<FinishBanner>(FinishBanner.ObjectName);
         labelTutorial = Find("Label_Tutorial");
         fuelText = Find<Text>("FuelText");
         fuelSlider = Find<Slider>("FuelSlider");

@@ -18,7 +18,18 @@ public sealed partial class GameHandler : Behaviour
     /// <summary>The player left a level through home; the garage then ends a running car trial.</summary>
     public static bool FinishGame;
     /// <summary>Fuel a can adds when its own amount is 0 or less.</summary>
-    public static int FUEL_BONUS_ADD = 18;
+    public static int FUEL_BONUS_ADD = DefaultFuelBonus;
+    const int DefaultFuelBonus = 18;
+
+    /// <summary>The level's process-wide flags as they are at start (a new run of the game).</summary>
+    internal static void ResetStatics()
+    {
+        gameState = GameState.WAITING;
+        isPaused = false;
+        FinishGame = false;
+        FUEL_BONUS_ADD = DefaultFuelBonus;
+        Phase = RunPhase.Countdown;
+    }
 
     // ---- content: set by the track scene's builder ----
     /// <summary>Filled and empty star images of the finish menu, slots 0..2.</summary>
@@ -57,6 +68,8 @@ public sealed partial class GameHandler : Behaviour
     public Image fadeBackground = null!;
     public GameObject labelTutorial = null!;
     public Button nextButton = null!;
+    /// <summary>The finish menu's line for a new best, a slower run's difference or why the run failed.</summary>
+    public FinishBanner? finishBanner;
 
     // ---- the run ----
     /// <summary>The continue offer may still be made in this run.</summary>
@@ -78,6 +91,8 @@ public sealed partial class GameHandler : Behaviour
     public int starBonus;
     /// <summary>Checkpoint entries, falls into fail zones and revives of this run (for the report).</summary>
     public int checkpointsPassed, falls, revives;
+    /// <summary>Why the run would fail now, a text-table key: the fall under the fail panel, else the fuel.</summary>
+    public string failReason = FailReasons.Fuel;
     readonly HashSet<Car_Colider> passedCheckpoints = new();
 
     /// <summary>Whether the rewarded-video facade has a video now; a test may stand in a facade that has one.</summary>

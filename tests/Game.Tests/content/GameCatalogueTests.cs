@@ -47,12 +47,13 @@ public class GameCatalogueTests : IDisposable
 
     [Theory]
     [InlineData("""{ "levels": [] }""", "levels.json: levels: lists no level")]
+    [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [3, 2, 1], "name": "Meadow Run" } ] }""", "levels.json: levels[0].nameZh: is missing")]
     [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [150, 110] } ] }""", "levels.json: levels[0].starTimes: expected 3 numbers")]
-    [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [80, 110, 150] } ] }""",
+    [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [80, 110, 150], "name": "A", "nameZh": "甲" } ] }""",
         "levels.json: levels[0].starTimes: must run largest first: the 1-star, 2-star and 3-star limits")]
-    [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [150, 110, 0] } ] }""", "levels.json: levels[0].starTimes[2]: 0 is out of range (1 to 3600)")]
+    [InlineData("""{ "levels": [ { "track": 1, "spawnPoint": 0, "starTimes": [150, 110, 0], "name": "A", "nameZh": "甲" } ] }""", "levels.json: levels[0].starTimes[2]: 0 is out of range (1 to 3600)")]
     [InlineData("""{ "levels": [ {}, { "track": 0, "spawnPoint": 0, "starTimes": [3, 2, 1] } ] }""", "levels.json: levels[0]: missing track, spawnPoint, starTimes")]
-    [InlineData("""{ "levels": [ { "track": 0, "spawnPoint": 0, "starTimes": [3, 2, 1] } ] }""", "levels.json: levels[0].track: 0 is out of range (1 to 99)")]
+    [InlineData("""{ "levels": [ { "track": 0, "spawnPoint": 0, "starTimes": [3, 2, 1], "name": "A", "nameZh": "甲" } ] }""", "levels.json: levels[0].track: 0 is out of range (1 to 99)")]
     [InlineData("""{ "levels": [ { "track": 1, "spawn": 0, "spawnPoint": 0, "starTimes": [3, 2, 1] } ] }""", "levels.json: levels[0]: unknown field 'spawn'")]
     public void ABadLevelList_IsRefusedNamingTheField(string json, string expected)
     {

@@ -202,5 +202,44 @@ public class ResultsTests
         }
     }
 
+    public enum RunEnd { Finish, OutOfFuel, DeclinedWater, DeclinedRavine, RevivedThenOutOfFuel }
+
+    /// <summary>The finish menu's line under the times, for every way a run ends: a new best says so with how much
+    /// faster (nothing to compare on a first finish), a slower finish gives its difference, a failed run its reason.</summary>
+    [Theory]
+    [InlineData(RunEnd.Finish, 45.5f, 44.2f, "NEW BEST!", "-1.30")]
+    [InlineData(RunEnd.Finish, 9999f, 52f, "NEW BEST!", "")]
+    [InlineData(RunEnd.Finish, 45.5f, 46.3f, FinishBanner.SlowerKey, "+0.80")]
+    [InlineData(RunEnd.Finish, 45.5f, 45.5f, FinishBanner.SlowerKey, "+0.00")]
+    [InlineData(RunEnd.OutOfFuel, 45.5f, 0f, FailReasons.Fuel, "")]
+    [InlineData(RunEnd.DeclinedWater, 45.5f, 0f, FailReasons.Water, "")]
+    [InlineData(RunEnd.DeclinedRavine, 9999f, 0f, FailReasons.Fall, "")]
+    [InlineData(RunEnd.RevivedThenOutOfFuel, 45.5f, 0f, FailReasons.Fuel, "")]
+    public void TheLineUnderTheTimes_SaysNewBest_ASlowerRunsDifference_OrWhyTheRunFailed(RunEnd end, float oldBest, float time,
+        string text, string difference)
+    {
+        using var level = Driving(globals: () => Globals.levelBestTimes[0] = oldBest);
+        switch (end)
+        {
+            case RunEnd.Finish: FinishAt(level, time); break;
+            case RunEnd.OutOfFuel: level.Handler.fuelLeft = -1; level.Handler.DoGameOverThings(); break;
+            case RunEnd.RevivedThenOutOfFuel:
+                level.Root.Fell(FailZoneKind.Water);
+                level.Root.Revive();
+                Assert.True(level.RunUntil(() => !TestLevel.Shown("Failpanel"), 10));
+                level.Handler.fuelLeft = -1;
+                level.Handler.DoGameOverThings();
+                break;
+            default:
+                level.Root.Fell(end == RunEnd.DeclinedWater ? FailZoneKind.Water : FailZoneKind.Ravine);
+                level.Run();
+                Assert.Equal(text, TestLevel.Label(FailReasonLabel.ObjectName).Value);
+                level.Handler.ReviveNo();
+                break;
+        }
+        Assert.Equal(text, TestLevel.Label(FinishBanner.ObjectName + "Text").Value);
+        Assert.Equal(difference, TestLevel.Label(FinishBanner.ObjectName + "Delta").Value);
+    }
+
     static LabelRecorder Recorder(Text label) => new(label);
 }

@@ -7,6 +7,9 @@ public sealed class LevelData : ILevelEntry
     public required int Track { get; init; }
     public required int SpawnPoint { get; init; }
     public required List<float> StarTimes { get; init; }
+    /// <summary>The level's name, in English and in Chinese.</summary>
+    public string Name { get; init; } = "";
+    public string NameZh { get; init; } = "";
 
     /// <summary>The level's scene: "track" followed by the track number.</summary>
     public string SceneName => Globals.TrackSceneName(Track);

@@ -21,6 +21,8 @@ public sealed class LevelListFile : IContentChecked
             for (int i = 0; i < 3; i++) check.InRange($"{at}starTimes[{i}]", times[i], 1f, 3600f);
             check.That(times[0] > times[1] && times[1] > times[2], at + "starTimes",
                 "must run largest first: the 1-star, 2-star and 3-star limits");
+            check.That(!string.IsNullOrWhiteSpace(level.Name), at + "name", "is missing");
+            check.That(!string.IsNullOrWhiteSpace(level.NameZh), at + "nameZh", "is missing");
         });
     }
 }

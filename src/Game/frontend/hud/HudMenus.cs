@@ -34,7 +34,8 @@ internal static class HudMenus
         screen.SetActive(false);
     }
 
-    /// <summary>The finish menu: result title, the stars, the two times, the three counters, and home, restart and
+    /// <summary>The finish menu: result title, the stars, the two times, the new best or the fail reason, the three
+    /// counters, and home, restart and
     /// next along its foot. Returns the stars, which start hidden.</summary>
     public static StarRow BuildFinish(Transform root, GameObject canvas)
     {
@@ -54,6 +55,7 @@ internal static class HudMenus
         var times = Row(content, "FinishTimes", 16f);
         Time(times, "CurrentTimeText", "Time: ");
         Time(times, "BestTimeText", "Best: ");
+        FinishBanner.Create(content, RowWidth);
 
         var rows = new (string Name, string Key, string Value, VectorIcon Icon, Color Color)[]
         {

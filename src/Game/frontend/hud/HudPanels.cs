@@ -13,6 +13,7 @@ internal static class HudPanels
         Choices(cont, canvas, ("ContinueYesButton", "YES", "continueYesPressed"), ("ContinueNoButton", "CANCEL", "continueNoPressed"));
 
         var fail = Panel(root, "Failpanel", "You've failed", "Do you need to resurrect the point you recorded last time", GameIcons.Flag);
+        FailReasonLabel.Create(fail);
         var (revive, _) = Choices(fail, canvas, ("ReviveButton", "REVIVE", null), ("ReviveNoButton", "CANCEL", "ReviveNo"));
         HudMessage.Bind(revive.Button, LevelHud.ReviveTarget, "Revive");
 

@@ -58,7 +58,7 @@ public sealed class RunGauges : Behaviour
         ShowGhost();
         if (handler != null)
         {
-            bool running = GameHandler.gameState is GameHandler.GameState.PLAYING or GameHandler.GameState.CONTINUE;
+            bool running = GameHandler.Phase is not (RunPhase.WindDown or RunPhase.Results or RunPhase.TrialEnd or RunPhase.Leaving);
             ShowNextStar(running ? NextStar.At(handler.guiTime, Globals.timeTo1Stars, Globals.timeTo2Stars, Globals.timeTo3Stars) : null);
         }
     }

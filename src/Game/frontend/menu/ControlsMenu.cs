@@ -25,6 +25,13 @@ public sealed class ControlsMenu : Behaviour
     /// does nothing else).</summary>
     public static bool IsOpen => open > 0 || closedFrame == Time.FrameCount;
 
+    /// <summary>No screen up (a fresh process's state).</summary>
+    public static void Forget()
+    {
+        open = 0;
+        closedFrame = -1;
+    }
+
     protected override void OnEnable()
     {
         open++;

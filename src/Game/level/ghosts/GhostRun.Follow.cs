@@ -10,7 +10,7 @@ public sealed partial class GhostRun
     /// as the run tells them, with the level and car it was set up with.</summary>
     public static GhostRun Follow(GameHandler run)
     {
-        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform, run.currentTimeText);
+        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
         ghosts.handler = run;
         var events = run.Events;
         events.PhaseChanged += ghosts.PhaseChanged;

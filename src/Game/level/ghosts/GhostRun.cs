@@ -6,8 +6,7 @@ namespace Backcountry;
 /// <summary>
 /// The ghosts of one level run. At set-up it loads the ghost the setting asks for and puts its car in the scene; at
 /// "GO!" the ghost sets off and the player's car starts being recorded; at each checkpoint the HUD shows the split;
-/// at the end a whole run that beat the level's best time becomes the level's ghost, and the finish menu shows the
-/// difference to the old best. The level controller calls these few operations; everything else happens here.
+/// at the end a whole run that beat the level's best time becomes the level's ghost. The level controller calls these few operations; everything else happens here.
 /// </summary>
 public sealed partial class GhostRun : Behaviour
 {
@@ -20,12 +19,11 @@ public sealed partial class GhostRun : Behaviour
     public static bool AutopilotDriving { get; set; }
 
     /// <summary>The last run set up, for the report.</summary>
-    public static GhostRun? Current { get; private set; }
+    public static GhostRun? Current { get; internal set; }
 
     GhostRecorder recorder = null!;
     GhostPlayer player = null!;
     SplitLabel? label;
-    BestDifferenceBadge? bestDifference;
     string ghostName = "";
     float previousBest;
     bool referenceExists;
@@ -50,10 +48,9 @@ public sealed partial class GhostRun : Behaviour
 
     /// <summary>
     /// Sets up the ghosts for a run of level <paramref name="level"/> (from 0) with car <paramref name="car"/>, the
-    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label; <paramref name="timeText"/>,
-    /// the finish menu's time of the run, gets the difference to the old best on its corner.
+    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label.
     /// </summary>
-    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud, Text? timeText)
+    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud)
     {
         var go = new GameObject("Ghosts");
         var run = go.AddComponent<GhostRun>();
@@ -68,7 +65,6 @@ public sealed partial class GhostRun : Behaviour
         run.player = go.AddComponent<GhostPlayer>();
         run.Choose(GhostSetting.Resolve());
         if (hud != null) run.label = SplitLabel.Build(hud);
-        if (timeText != null) run.bestDifference = new BestDifferenceBadge(timeText.Transform.Parent ?? timeText.Transform);
         Current = run;
         return run;
     }
@@ -101,8 +97,7 @@ public sealed partial class GhostRun : Behaviour
     }
 
     /// <summary>The run ended, at the finish line (<paramref name="finished"/>) or failed, after
-    /// <paramref name="time"/> seconds. Keeps the recording when it beat the level's best time whole; the finish menu
-    /// shows the difference to the old best.</summary>
+    /// <paramref name="time"/> seconds. Keeps the recording when it beat the level's best time whole.</summary>
     public void RunEnded(bool finished, float time)
     {
         bool whole = finished && recorder.Finish(time);
@@ -112,7 +107,6 @@ public sealed partial class GhostRun : Behaviour
             Keep(dataDir, GhostKind.Best);
         if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null)
             Keep(dataDir, GhostKind.Reference);
-        if (finished && previousBest < GhostKeeping.NoBestTime) bestDifference?.Show(time - previousBest);
     }
 
     void Keep(string dataDir, GhostKind kind)
@@ -131,6 +125,11 @@ public sealed partial class GhostRun : Behaviour
     void Choose(GhostKind setting)
     {
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
+        if (dataDir != null && GhostStore.FolderProblem(dataDir) is string problem)
+        {
+            Log.Warning($"ghosts: {problem}; the level is played without ghosts");
+            dataDir = null;
+        }
         var reference = dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Reference) : null;
         referenceExists = reference != null;
         GhostRecording? best = setting == GhostKind.Best && dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Best) : null;

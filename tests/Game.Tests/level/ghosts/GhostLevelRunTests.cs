@@ -94,7 +94,7 @@ public class GhostLevelRunTests : IDisposable
             Assert.Equal(SplitText.Behind, TestLevel.Label("GhostSplitText").Color);
             Assert.True(slower > first);
             Assert.False(run.KeptBest);
-            Assert.Equal(SplitText.Format(slower - first), TestLevel.Label(BestDifferenceBadge.ObjectName + "Text").Value);
+            Assert.Equal(FinishBanner.Signed(slower - first), TestLevel.Label(FinishBanner.ObjectName + "Delta").Value);
             Assert.Empty(level.Errors);
         }
         Assert.Equal(first, GhostStore.Load(data.Path, 0, GhostKind.Best)!.FinishTime);

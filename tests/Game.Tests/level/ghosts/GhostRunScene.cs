@@ -23,8 +23,8 @@ internal sealed class GhostRunScene : IDisposable
 
     public string BestPath => GhostStore.PathOf(Data.Path, Level, GhostKind.Best);
 
-    public GhostRun Attach(Transform? hud = null, Text? bestTimeText = null, int car = 1) =>
-        GhostRun.Attach(Level, car, Car, hud, bestTimeText);
+    public GhostRun Attach(Transform? hud = null, int car = 1) =>
+        GhostRun.Attach(Level, car, Car, hud);
 
     /// <summary>Runs <paramref name="seconds"/> of frames with the car driving along +x at 12 m/s.</summary>
     public void Drive(float seconds)

@@ -23,9 +23,7 @@ public class SplitTests
         using var scene = new GhostRunScene(40f);
         GhostStore.Save(scene.Data.Path, GhostFixtures.Straight(40f, level: GhostRunScene.Level), GhostKind.Best);
         var hud = RectTransform.Create("Mobile_OSD", null);
-        var chip = new GameObject("CurrentTimeTextChip", hud.Transform);
-        var time = new GameObject("CurrentTimeText", chip.Transform).AddComponent<Text>();
-        var ghosts = scene.Attach(hud.Transform, time);
+        var ghosts = scene.Attach(hud.Transform);
         var label = hud.GameObject.GetComponentInChildren<SplitLabel>()!;
         ghosts.Go(Time.TimeAsDouble);
 
@@ -50,11 +48,5 @@ public class SplitTests
         Assert.Equal(("+0.8", SplitText.Behind), (label.Split.Value, label.Split.Color));
         ghosts.CheckpointPassed(7);
         Assert.Equal([(1, -1.3f), (2, 0.8f)], ghosts.Splits.All.Select(s => (s.Checkpoint, MathF.Round(s.Delta, 2))));
-
-        ghosts.RunEnded(finished: true, 37.5f);
-        var texts = new List<Text>();
-        chip.GetComponentsInChildren(texts);
-        var difference = Assert.Single(texts, t => t.GameObject.Name == BestDifferenceBadge.ObjectName + "Text");
-        Assert.Equal(("-2.5", SplitText.Ahead), (difference.Value, difference.Color));
     }
 }

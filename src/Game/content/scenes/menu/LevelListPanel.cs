@@ -41,7 +41,14 @@ internal static class LevelListPanel
         var group = content.GameObject.AddComponent<ToggleGroup>();
         levels.trackPlayable = track => SceneManager.Exists(Globals.TrackSceneName(track));
         var catalogue = GameCatalogue.Levels;
-        for (int i = 0; i < catalogue.Count; i++) levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], levels));
+        var pictures = content.GameObject.AddComponent<TrackCardPictures>();
+        var tracks = new Dictionary<int, TrackData?>();
+        for (int i = 0; i < catalogue.Count; i++)
+        {
+            int track = catalogue[i].Track;
+            if (!tracks.TryGetValue(track, out var data)) tracks[track] = data = TrackNames(track, levels);
+            levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], data, levels, pictures));
+        }
         levels.levelScrollContent = content;
         Stats(content.Transform, levels);
 
@@ -71,7 +78,23 @@ internal static class LevelListPanel
         return content;
     }
 
-    static GameObject Card(Transform content, ToggleGroup group, int index, LevelData level, LevelManager levels)
+    /// <summary>A playable track's data, for its name; none for a track not in the game yet.</summary>
+    static TrackData? TrackNames(int track, LevelManager levels)
+    {
+        if (!levels.trackPlayable(track)) return null;
+        try
+        {
+            return TrackDataFile.Load(track);
+        }
+        catch (ContentDataException e)
+        {
+            Log.Warning($"level list: {e.Message}");
+            return null;
+        }
+    }
+
+    static GameObject Card(Transform content, ToggleGroup group, int index, LevelData level, TrackData? track, LevelManager levels,
+        TrackCardPictures pictures)
     {
         string n = (index + 1).ToString(CultureInfo.InvariantCulture);
         var rt = UiKit.Rect("Level" + n, content, new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(FirstCardCentre + LevelManager.ScrollStep * index, 0f),
@@ -85,8 +108,11 @@ internal static class LevelListPanel
         UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
         var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
             new Vector2(CardWidth - 2f * UiTheme.RimWidth, 150f));
-        UiKit.Panel(band, TrackColours[(level.Track - 1 + TrackColours.Length * 4) % TrackColours.Length], UiTheme.RadiusPanel - UiTheme.RimWidth)
-            .RaycastTarget = false;
+        var picture = UiKit.Panel(band, TrackColours[(level.Track - 1 + TrackColours.Length * 4) % TrackColours.Length], UiTheme.RadiusPanel - UiTheme.RimWidth);
+        picture.RaycastTarget = false;
+        pictures.Add(level.Track, picture);
+        Name(rt.Transform, "Level" + n + "Name", level.Name, level.NameZh, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        if (track != null) Name(rt.Transform, "Level" + n + "Track", track.Name, track.NameZh, -180f, 22f, UiTheme.FontSmall - 4f, UiTheme.DimText);
         var label = UiKit.Rect("Level" + n + "Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 64f));
         var number = MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label);
         number.Effect = UiTheme.TextOutline(3f);
@@ -128,11 +154,20 @@ internal static class LevelListPanel
         return rt.GameObject;
     }
 
+    static void Name(Transform card, string name, string english, string? chinese, float y, float height, float fontSize, Color color)
+    {
+        var rect = UiKit.Rect(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(CardWidth - 24f, height));
+        UiKit.Label(name, card, english, fontSize, TextAlignment.MiddleCenter, color, rect).Effect = UiTheme.TextOutline(1.5f);
+        var label = rect.GameObject.AddComponent<NameText>();
+        label.English = english;
+        label.Chinese = chinese;
+    }
+
     /// <summary>The stats box, moved onto the selected card: the three star times and the best time.</summary>
     static void Stats(Transform content, LevelManager levels)
     {
         var stats = UiKit.Centered("Stats", content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
-        var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -72f), new Vector2(CardWidth - 28f, 214f));
+        var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -103f), new Vector2(CardWidth - 28f, 182f));
         UiKit.Panel(box, new Color(0.13f, 0.15f, 0.21f), UiTheme.RadiusChip).RaycastTarget = false;
         levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3, 0);
         levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2, 1);
@@ -146,7 +181,7 @@ internal static class LevelListPanel
 
     static Text StarTime(Transform box, string name, int stars, int row)
     {
-        float y = -14f - row * 46f;
+        float y = -8f - row * 40f;
         var icons = UiKit.Rect(name + "Stars", box, new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(-112f, y), new Vector2(110f, 40f));
         for (int i = 0; i < stars; i++)
             UiKit.Icon($"{name}Star{i}", icons.Transform, GameIcons.Star, new Vector2(-35f + i * 34f, 0f), 32f, UiTheme.StarLit).RaycastTarget = false;

@@ -3,8 +3,8 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>The main menu, "MainMenu": the title, Play (on to the garage), scores, achievements and exit down the
-/// right side, the free-coins video and the rewarded-video button at the bottom left.</summary>
+/// <summary>The main menu, "MainMenu": the title, Play (on to the garage), the track workshop, scores, achievements
+/// and exit down the right side, the free-coins video and the rewarded-video button at the bottom left.</summary>
 internal static class MainMenuPanel
 {
     static readonly Vector2 Wide = new(400f, 84f);
@@ -14,14 +14,15 @@ internal static class MainMenuPanel
         var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
         Title(screen.Transform);
 
-        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -30f),
-            new Vector2(Wide.X, 420f));
+        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -78f),
+            new Vector2(Wide.X, 516f));
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
         UiKit.Place(play.Rect, new Vector2(0.5f, 1f), Vector2.Zero);
-        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -140f, menu.ScoresPressed);
-        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -236f, menu.AchievementsPressed);
-        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -332f, menu.CloseLastOpenedPanel);
+        Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, -140f, WorkshopScene.OpenFromMenu);
+        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -236f, menu.ScoresPressed);
+        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -332f, menu.AchievementsPressed);
+        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -428f, menu.CloseLastOpenedPanel);
 
         var shop = TextButton.Create(screen.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
         UiKit.Place(shop.Rect, Vector2.Zero, new Vector2(48f, 44f));

@@ -23,6 +23,15 @@ public static class TrackCheck
         return (data, Ground(new TrackWorld(data, name)));
     }
 
+    /// <summary>The problems of a track held in memory (the workshop's): its values first; once they are sound,
+    /// how it sits on its ground.</summary>
+    public static IReadOnlyList<ContentProblem> Data(TrackData data, string name)
+    {
+        var check = new ContentCheck(name);
+        data.Check(check);
+        return check.Sound ? Ground(new TrackWorld(data, name)) : check.Problems;
+    }
+
     /// <summary>The problems of a track that reads soundly, found on its ground.</summary>
     public static IReadOnlyList<ContentProblem> Ground(TrackWorld world)
     {

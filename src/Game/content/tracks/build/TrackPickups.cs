@@ -27,9 +27,11 @@ public static class TrackPickups
         }
     }
 
-    public static void Build(TrackWorld w)
+    public const string RootName = "Pickups";
+
+    public static GameObject Build(TrackWorld w)
     {
-        var root = new GameObject("Pickups");
+        var root = new GameObject(RootName);
         for (int r = 0; r < w.Routes.Count; r++)
         {
             var start = w.Data.StartPoints[r];
@@ -50,6 +52,7 @@ public static class TrackPickups
             }
             foreach (var g in start.Gems) PickupFactory.Gem(root.Transform, w.OnRoute(r, g.Along, g.Side, g.Height));
         }
+        return root;
     }
 
     /// <summary>Where a group's spawn point stands: at its spot, as high as puts its coins on average at the

@@ -17,9 +17,11 @@ public static class TrackProps
     const float LedgeTolerance = 0.25f;
     const float RampThickness = 0.4f;
 
-    public static void Build(TrackWorld w)
+    public const string RootName = "Props";
+
+    public static GameObject Build(TrackWorld w)
     {
-        var root = new GameObject("Props");
+        var root = new GameObject(RootName);
         foreach (var p in w.Data.Props)
         {
             var (at, heading) = Where(w, p);
@@ -33,6 +35,7 @@ public static class TrackProps
             };
             foreach (var cue in p.Cues) Cue(w, root, p, cue, prop, at, heading);
         }
+        return root;
     }
 
     /// <summary>Holds a lift whose deck spans a ledge of its route to the height of the road beyond the ledge.</summary>

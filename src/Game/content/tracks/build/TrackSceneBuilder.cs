@@ -14,13 +14,23 @@ public static class TrackSceneBuilder
     public static void Build(string path, string file)
     {
         var (data, problems) = TrackCheck.File(path, file);
+        SetUp(data, file, problems);
+    }
+
+    /// <summary>A level on a track held in memory (the workshop's test drive).</summary>
+    public static void Build(TrackData data, string file) => SetUp(data, file, TrackCheck.Data(data, file));
+
+    static void SetUp(TrackData? data, string file, IReadOnlyList<ContentProblem> problems)
+    {
         if (data == null || problems.Count > 0)
         {
             Log.Error($"{ContentProblem.Summary(problems)}; the level cannot start");
             Application.Quit("error");
             return;
         }
+        SceneManager.ShowBuildProgress(0.05f);
         var world = new TrackWorld(data, file);
+        SceneManager.ShowBuildProgress(0.15f);
         // Measuring runs lift the frame cap, as on the proving ground.
         if (GameStart.Uncapped) Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
@@ -43,6 +53,7 @@ public static class TrackSceneBuilder
         hud.Canvas.GameObject.AddComponent<DrivingCursor>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
+        SceneManager.ShowBuildProgress(1f);
     }
 
     static GameObject ChaseCamera()

@@ -11,6 +11,8 @@ public static class TrackScenery
 {
     /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns the step
     /// that puts it all in the scene, to be taken on the main thread.</summary>
+    public const string RootName = "Scenery";
+
     public static Func<GameObject> Begin(TrackWorld w)
     {
         var lines = Task.Run(() => Lines(w));
@@ -18,7 +20,7 @@ public static class TrackScenery
         var boardwalks = Task.Run(() => TrackBoardwalks.Pieces(w));
         return () =>
         {
-            var root = new GameObject("Scenery");
+            var root = new GameObject(RootName);
             foreach (var piece in lines.GetAwaiter().GetResult()) piece.Place(root);
             scatter(root);
             foreach (var piece in boardwalks.GetAwaiter().GetResult()) piece.Place(root);

@@ -16,6 +16,10 @@ public static class TrackScenes
     public static void RegisterOwnTrack(string path) =>
         SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(path, ContentData.NameOf(path)));
 
+    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive).</summary>
+    public static void RegisterOwnTrack(TrackData data, string name) =>
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name));
+
     public static void Register()
     {
         foreach (int track in TrackDataFile.Present())

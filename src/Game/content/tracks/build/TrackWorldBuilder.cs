@@ -14,18 +14,41 @@ public static class TrackWorldBuilder
     public const string LookRoot = "Look";
     public const string GroundRoot = "Ground";
 
-    public static void Build(TrackWorld w)
+    /// <summary>The layers by the names of their roots, in the order they are built.</summary>
+    public static readonly string[] Layers =
+        [LookRoot, GroundRoot, TrackRoads.RootName, TrackScenery.RootName, TrackPickups.RootName, TrackProps.RootName];
+
+    /// <summary>Builds every layer; returns their roots by name.</summary>
+    public static Dictionary<string, GameObject> Build(TrackWorld w)
     {
         // The road's and the scenery's meshes are made on workers while the ground builds.
         var road = TrackRoads.Begin(w);
         var scenery = TrackScenery.Begin(w);
-        Look(w);
-        Ground(w);
-        road();
-        scenery();
-        TrackPickups.Build(w);
-        TrackProps.Build(w);
+        // The loading card's bar: the share of a track's build each layer has taken on the largest tracks.
+        var roots = new Dictionary<string, GameObject> { [LookRoot] = Look(w) };
+        roots[GroundRoot] = Ground(w);
+        SceneManager.ShowBuildProgress(0.55f);
+        roots[TrackRoads.RootName] = road();
+        SceneManager.ShowBuildProgress(0.65f);
+        roots[TrackScenery.RootName] = scenery();
+        SceneManager.ShowBuildProgress(0.8f);
+        roots[TrackPickups.RootName] = TrackPickups.Build(w);
+        roots[TrackProps.RootName] = TrackProps.Build(w);
+        SceneManager.ShowBuildProgress(0.9f);
+        return roots;
     }
+
+    /// <summary>Builds one layer by itself; returns its root.</summary>
+    public static GameObject Layer(TrackWorld w, string name) => name switch
+    {
+        LookRoot => Look(w),
+        GroundRoot => Ground(w),
+        TrackRoads.RootName => TrackRoads.Begin(w)(),
+        TrackScenery.RootName => TrackScenery.Begin(w)(),
+        TrackPickups.RootName => TrackPickups.Build(w),
+        TrackProps.RootName => TrackProps.Build(w),
+        _ => throw new ArgumentException($"no layer '{name}'", nameof(name)),
+    };
 
     public static GameObject Look(TrackWorld w)
     {
@@ -45,7 +68,7 @@ public static class TrackWorldBuilder
                 new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
             r.CastShadows = false;
         }
-        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
+        GroundEffects.Build(w).Transform.SetParent(root.Transform);
         return root;
     }
 }

@@ -8,6 +8,8 @@ namespace Backcountry;
 public sealed class TrackData : IContentChecked
 {
     public required string Name;
+    /// <summary>The name in Chinese; the English one stands in where there is none.</summary>
+    public string? NameZh;
     /// <summary>The maker's word on it, kept through every save; the game reads nothing from it.</summary>
     public string? Note;
     public required TrackTerrainData Terrain;

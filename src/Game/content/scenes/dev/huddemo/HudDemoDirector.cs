@@ -29,6 +29,7 @@ public sealed class HudDemoDirector : Behaviour
     HudDemoState shown = (HudDemoState)(-1);
     HudDemoState? held;
     bool checkpointsMarked;
+    FinishBanner? banner;
 
     protected override void Start()
     {
@@ -36,6 +37,7 @@ public sealed class HudDemoDirector : Behaviour
             objects[name] = GameObject.Find(name)!;
         foreach (var name in Labels) texts[name] = GameObject.Find(name)!.GetComponent<Text>()!;
         fuelSlider = GameObject.Find("FuelSlider")!.GetComponent<Slider>();
+        banner = GameObject.Find(FinishBanner.ObjectName)!.GetComponent<FinishBanner>();
         Text("Level_no_text").Value = LocalizationText.GetLocalizeTextByKey("Level ") + 3;
         if (Prefs.HasKey(StatePref)) held = (HudDemoState)Math.Clamp(Prefs.GetInt(StatePref), 0, (int)HudDemoState.TrialEnd);
     }
@@ -64,7 +66,10 @@ public sealed class HudDemoDirector : Behaviour
         {
             case HudDemoState.Pause: objects["PauseMenu"].SetActive(true); break;
             case HudDemoState.Finish: Finish(); break;
-            case HudDemoState.Fail: objects["Failpanel"].SetActive(true); break;
+            case HudDemoState.Fail:
+                objects["Failpanel"].SetActive(true);
+                objects["Failpanel"].GetComponent<FailReasonLabel>()!.Show(FailReasons.Water);
+                break;
             case HudDemoState.Continue: objects["ContinuePanel"].SetActive(true); break;
             case HudDemoState.TrialEnd:
                 Finish();
@@ -117,8 +122,9 @@ public sealed class HudDemoDirector : Behaviour
     {
         objects["FinishMenu"].SetActive(true);
         Text("Finish_type_text").Value = LocalizationText.GetLocalizeTextByKey("Completed!");
-        Text("BestTimeText").Value = LocalizationText.GetLocalizeTextByKey("Best: ") + 58.20f.ToString("f2");
-        Text("CurrentTimeText").Value = LocalizationText.GetLocalizeTextByKey("Time: ") + 61.84f.ToString("f2");
+        Text("BestTimeText").Value = LocalizationText.GetLocalizeTextByKey("Best: ") + 56.84f.ToString("f2");
+        Text("CurrentTimeText").Value = LocalizationText.GetLocalizeTextByKey("Time: ") + 56.84f.ToString("f2");
+        banner!.NewBest(56.84f, 58.2f);
         Text("CoinsCollectedTextValue").Value = "350";
         Text("FuelBonusTextValue").Value = "200";
         Text("TotalCoinsTextValue").Value = "550";

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The workshop's camera, "Main Camera": from above, over the selection (WASD pans, the wheel goes up and down), or
+/// flying (WASD and Q/E, Shift faster, the right mouse button held turns it). It finds the ground under the pointer.
+/// </summary>
+public sealed class WorkshopCamera : Behaviour
+{
+    const float TopHeight = 110f;
+    const float PanSpeed = 60f;
+    const float FlySpeed = 30f;
+    const float TurnSpeed = 0.25f;
+
+    public Camera Camera { get; private set; } = null!;
+    bool top = true;
+    Vector3 target;
+    float height = TopHeight;
+    Vector2 angles = new(35f, 0f);
+
+    public WorkshopView State => new(top, Transform.Position, angles);
+
+    public static WorkshopCamera Create()
+    {
+        var go = new GameObject(Camera.MainCameraName);
+        var camera = go.AddComponent<Camera>();
+        camera.FarClipPlane = 3000f;
+        var view = go.AddComponent<WorkshopCamera>();
+        view.Camera = camera;
+        return view;
+    }
+
+    /// <summary>Looks at <paramref name="p"/>; with <paramref name="keep"/> a view kept from before the test drive
+    /// stands instead.</summary>
+    public void Frame(Vector3 p, bool keep)
+    {
+        if (keep && WorkshopSession.View.IsSet)
+        {
+            var v = WorkshopSession.View;
+            top = v.Top;
+            angles = v.Angles;
+            Transform.Position = v.Position;
+            target = top ? v.Position - Offset() : p;
+            Place();
+            return;
+        }
+        target = p;
+        if (!top)
+        {
+            var back = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
+            Transform.Position = p - Vector3.Transform(Vector3.UnitZ, back) * 40f;
+        }
+        Place();
+    }
+
+    /// <summary>From above, the camera keeps over the selection.</summary>
+    public void Follow(Vector3 p)
+    {
+        if (!top) return;
+        target = p;
+        Place();
+    }
+
+    public void Toggle(Vector3 selected)
+    {
+        top = !top;
+        if (!top) angles = new Vector2(30f, angles.Y);
+        Frame(selected, keep: false);
+    }
+
+    /// <summary>A nudge given in screen terms (right, up), as ground metres (x east, z north) the way the camera faces.</summary>
+    public Vector2 Turned(Vector2 nudge)
+    {
+        float h = (top ? 0f : angles.Y) * MathX.Deg2Rad;
+        return new Vector2(nudge.X * MathF.Cos(h) + nudge.Y * MathF.Sin(h), -nudge.X * MathF.Sin(h) + nudge.Y * MathF.Cos(h));
+    }
+
+    /// <summary>The ground [x, z] under the screen point, walked along the camera's ray; null off the ground.</summary>
+    public Vector2? Ground(Vector2 screen, TrackWorld? world)
+    {
+        if (world == null) return null;
+        var ray = Camera.ScreenPointToRay(screen);
+        var dir = Vector3.Normalize(ray.Direction);
+        float edge = world.Data.Terrain.Size * 0.5f;
+        for (float t = 0f; t < 2000f; t += 0.5f)
+        {
+            var p = ray.Origin + dir * t;
+            if (MathF.Abs(p.X) > edge || MathF.Abs(p.Z) > edge) continue;
+            if (p.Y <= world.Height(p.X, p.Z)) return new Vector2(p.X, p.Z);
+        }
+        return null;
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        if (ctrl) return;
+        float fast = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? 4f : 1f;
+        var move = new Vector2((Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.A) ? 1f : 0f),
+            (Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.S) ? 1f : 0f));
+        if (top)
+        {
+            var pan = Turned(move) * (PanSpeed * fast * dt * height / TopHeight);
+            target += new Vector3(pan.X, 0f, pan.Y);
+            height = Math.Clamp(height - Input.GetAxis("Mouse ScrollWheel") * 20f, 20f, 600f);
+        }
+        else
+        {
+            if (Input.GetMouseButton(1))
+                angles = new Vector2(Math.Clamp(angles.X - Input.GetAxis("Mouse Y") * TurnSpeed * 10f, -85f, 85f), angles.Y + Input.GetAxis("Mouse X") * TurnSpeed * 10f);
+            float up = (Input.GetKey(KeyCode.E) ? 1f : 0f) - (Input.GetKey(KeyCode.Q) ? 1f : 0f);
+            var turn = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
+            var v = Vector3.Transform(Vector3.UnitZ, turn) * move.Y + Vector3.Transform(Vector3.UnitX, turn) * move.X + Vector3.UnitY * up;
+            Transform.Position += v * (FlySpeed * fast * dt);
+        }
+        Place();
+    }
+
+    Vector3 Offset() => new(0f, height, -height * 0.35f);
+
+    void Place()
+    {
+        if (top)
+        {
+            Transform.Position = target + Offset();
+            Transform.Rotation = MathX.LookRotation(target - Transform.Position, Vector3.UnitY);
+        }
+        else Transform.Rotation = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+
+namespace Backcountry.Tests.Workshop;
+
+/// <summary>The workshop driven the way a player drives it, by keys and clicks from an input script, in headless runs
+/// of the whole game.</summary>
+public class WorkshopRunTests : IDisposable
+{
+    readonly InProcessRun run = new();
+
+    public void Dispose() => run.Dispose();
+
+    string Script(params string[] lines)
+    {
+        string path = run.File($"script{Guid.NewGuid():N}.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    IEnumerable<JsonElement> Trace(string path) =>
+        File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement);
+
+    [Fact]
+    public void ACopyOfAShippedTrack_Edited_AndSaved_GoesToTheDataDirectory_WithTheChangesAndNothingElse()
+    {
+        string shipped = ContentData.PathOf(TrackDataFile.PathOf(1));
+        string before = File.ReadAllText(shipped);
+        var original = TrackDataFile.Load(1);
+        string report = run.File("report.json");
+        string script = Script(
+            "1 press Tab", "1.2 press Right", "1.4 press Right", "1.6 press Right",
+            "2 click WorkshopAddCoins",
+            "2.5 click WorkshopInsertPoint", "3 down LeftControl", "3.1 press Z", "3.2 up LeftControl",
+            "4 down LeftControl", "4.1 press S", "4.2 up LeftControl", "5 quit");
+
+        Assert.Equal(0, run.Main("--edit", "1", "--input-script", script, "--report", report));
+
+        string saved = Path.Combine(run.Path, WorkshopSession.TracksFolder, "pine-hollow.json");
+        var mine = ContentData.Read<TrackData>(saved, "mine");
+        Assert.Equal(original.StartPoints[0].Route[1] + new System.Numerics.Vector2(3f, 0f), mine.StartPoints[0].Route[1]);
+        Assert.Equal(original.StartPoints[0].Route.Count, mine.StartPoints[0].Route.Count);
+        Assert.Equal(original.StartPoints[0].Coins.Count + 1, mine.StartPoints[0].Coins.Count);
+        Assert.Equal(before, File.ReadAllText(shipped));
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal(WorkshopScene.Name, doc.RootElement.GetProperty("scene").GetString());
+        Assert.True(doc.RootElement.GetProperty("perf").GetProperty("rebuildMs").GetDouble() > 0);
+    }
+
+    [Fact]
+    public void ATestDrive_PlaysTheTrackAsItStands_AndEscapeComesBackToTheWorkshop()
+    {
+        string trace = run.File("trace.jsonl");
+        string script = Script("1 press Tab", "1.2 press Left", "2 press F5", "6 press Escape", "8 quit");
+
+        Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace));
+
+        var scenes = Trace(trace).Where(e => e.GetProperty("ev").GetString() == "scene").Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Equal(["startup", "loader", "workshop", "loader", Globals.OwnTrackScene, "loader", "workshop"], scenes);
+    }
+
+    [Fact]
+    public void ABrokenFile_OpensWithItsProblemsListed_AClickFocusesOne_AndItIsNotDriven()
+    {
+        string file = run.File("broken.json");
+        string json = File.ReadAllText(ContentData.PathOf(TrackDataFile.PathOf(1)))
+            .Replace("\"checkpoints\": [ 180, 345 ]", "\"checkpoints\": [ 180, 3450 ]")
+            .Replace("{ \"along\": 35, \"count\": 5, \"spacing\": 3 }", "{ \"along\": 35, \"count\": 50, \"spacing\": 3 }")
+            .Replace("\"bumps\": 0.12", "\"bumps\": 7");
+        File.WriteAllText(file, json);
+        string trace = run.File("trace.jsonl");
+        string script = Script("1 click WorkshopProblem1", "1.5 press F5", "2.5 quit");
+
+        Assert.Equal(0, run.Main("--edit", file, "--input-script", script, "--trace", trace));
+
+        var events = Trace(trace).ToList();
+        Assert.Equal(4, events.First(e => e.GetProperty("ev").GetString() == "problems").GetProperty("value").GetInt32());
+        Assert.Contains(events, e => e.GetProperty("ev").GetString() == "focus" && e.GetProperty("name").GetString()!.StartsWith("startPoints[0]", StringComparison.Ordinal));
+        Assert.DoesNotContain(events, e => e.GetProperty("ev").GetString() == "scene" && e.GetProperty("name").GetString() == Globals.OwnTrackScene);
+    }
+
+    [Theory]
+    [InlineData("9", "there is no track 9")]
+    [InlineData("/no/such/track.json", "the file is missing")]
+    public void AnEditOfNothing_IsRefused(string edit, string why)
+    {
+        var errors = new StringWriter();
+        var kept = Console.Error;
+        Console.SetError(errors);
+        try
+        {
+            Assert.Equal(2, run.Main("--edit", edit, "--frames", "5"));
+        }
+        finally
+        {
+            Console.SetError(kept);
+        }
+        Assert.Contains(why, errors.ToString());
+    }
+}
