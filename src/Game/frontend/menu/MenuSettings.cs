@@ -37,9 +37,9 @@ public sealed class MenuSettings : Behaviour
     /// <summary>A tab of the listed window sizes; the window takes it (when not fullscreen) at the next frame.</summary>
     public void WindowSizeSelected(int tab)
     {
-        if (tab < 0 || tab >= DisplaySetting.WindowSizes.Length) return;
+        // the tab the row opened on (the nearest size to the window's) changes nothing
+        if (tab < 0 || tab >= DisplaySetting.WindowSizes.Length || tab == DisplaySetting.WindowSizeTab) return;
         var size = DisplaySetting.WindowSizes[tab];
-        if (Screen.WindowSize == size) return;
         Screen.WindowSize = size;
         Prefs.SetString(DisplaySetting.WindowSizeKey, DisplaySetting.SizeText(size));
     }

@@ -63,8 +63,10 @@ public class SettingsTests : IDisposable
     public void TheScenesOwnChoices_StoreNothing()
     {
         foreach (var key in new[] { LanguageChoice.PrefKey, ShadowSetting.PrefKey, DisplaySetting.PrefKey, DrivingSettings.TouchControlsKey,
-                     CameraMotionSetting.PrefKey })
+                     CameraMotionSetting.PrefKey, DisplaySetting.WindowSizeKey, DisplaySetting.VSyncKey, DisplaySetting.FrameCapKey,
+                     VolumeSetting.MasterKey, VolumeSetting.MusicKey, KeyBindings.PrefKey })
             Assert.False(Prefs.HasKey(key), key);
+        Assert.Equal(default, Engine.Screen.WindowSize); // the window keeps the size it opened at
     }
 
     [Fact]
