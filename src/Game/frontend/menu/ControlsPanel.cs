@@ -31,17 +31,7 @@ public static class ControlsPanel
 
         var view = RectTransform.Create("ControlsRows", card.Content.Transform);
         view.Stretch(new Vector2(0f, 150f), new Vector2(0f, 36f));
-        view.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.001f);
-        view.GameObject.AddComponent<RectMask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.ScrollSensitivity = 80f;
-        var list = UiKit.Rect("ControlsList", view.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 0f));
-        var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 6f;
-        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = list;
-        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
+        var list = UiKit.ScrollingColumn(view, "ControlsList", RowWidth, 6f);
 
         Selectable? first = null;
         foreach (var action in KeyBindings.All)

@@ -58,19 +58,7 @@ internal static class SettingsPanel
     {
         var view = RectTransform.Create("SettingsRows", card.Content.Transform);
         view.Stretch(new Vector2(0f, 96f), Vector2.Zero);
-        view.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.001f);
-        view.GameObject.AddComponent<RectMask>();
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        scroll.ScrollSensitivity = 80f;
-        var list = UiKit.Rect("SettingsList", view.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(RowWidth, 0f));
-        var column = list.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = RowSpacing;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = list;
-        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
-        return list.Transform;
+        return UiKit.ScrollingColumn(view, "SettingsList", RowWidth, RowSpacing).Transform;
     }
 
     static RectTransform Row(Transform content, string name, string key)
