@@ -90,8 +90,19 @@ public sealed class WindowHost : GameHost
         FollowFullScreen();
         Input.UseDevice(new RaylibInputDevice());
         fixedStep = settings.FixedStep;
+        SceneManager.drawWhileBuilding = DrawWhileBuilding;
         clock.Start();
         return true;
+    }
+
+    // A frame in the middle of a scene's build: only the loading card, over black.
+    static void DrawWhileBuilding()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var system in Runtime.Systems)
+            if (system is UiSystem ui) ui.RenderWhileBuilding();
+        Raylib.EndDrawing();
     }
 
     static bool OpenNow(HostSettings settings)
@@ -179,6 +190,7 @@ public sealed class WindowHost : GameHost
 
     protected override void Close()
     {
+        SceneManager.drawWhileBuilding = null;
         foreach (var s in Runtime.Systems) s.Shutdown();
         Raylib.CloseWindow();
     }

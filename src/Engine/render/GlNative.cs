@@ -6,7 +6,7 @@ namespace Backcountry.Engine;
 /// <summary>
 /// The OpenGL calls raylib has no wrapper for, taken straight from the system's OpenGL library: the shadow map's
 /// filtered depth compare (one shader tap gives a smooth 2×2 edge), glFlush, which hands the draws so far to a
-/// software rasteriser's threads while the next ones are still being sent, the depth offset and a 16-bit depth map. Without the library
+/// software rasteriser's threads while the next ones are still being sent, the depth offset, a 16-bit depth map and a texture read as alpha alone. Without the library
 /// they are skipped and the shader filters shadows by hand.
 /// </summary>
 internal static unsafe class GlNative
@@ -14,6 +14,7 @@ internal static unsafe class GlNative
     const int Texture2D = 0x0DE1, CompareMode = 0x884C, CompareFunc = 0x884D, CompareRefToTexture = 0x884E;
     const int LessOrEqual = 0x0203, MinFilter = 0x2801, MagFilter = 0x2800, Linear = 0x2601, PolygonOffsetFill = 0x8037;
     const int DepthComponent = 0x1902, DepthComponent16 = 0x81A5, UnsignedShort = 0x1403;
+    const int SwizzleR = 0x8E42, SwizzleG = 0x8E43, SwizzleB = 0x8E44, SwizzleA = 0x8E45, One = 1, Red = 0x1903;
 
     static delegate* unmanaged<int, int, int, void> texParameteri;
     static delegate* unmanaged<void> flush;
@@ -48,17 +49,8 @@ internal static unsafe class GlNative
     }
 
     /// <summary>Sets up <paramref name="depthTexture"/> for filtered compares; false when that is not possible.</summary>
-    public static bool EnableShadowCompare(uint depthTexture)
-    {
-        if (!Load()) return false;
-        Rlgl.EnableTexture(depthTexture);
-        texParameteri(Texture2D, CompareMode, CompareRefToTexture);
-        texParameteri(Texture2D, CompareFunc, LessOrEqual);
-        texParameteri(Texture2D, MinFilter, Linear);
-        texParameteri(Texture2D, MagFilter, Linear);
-        Rlgl.DisableTexture();
-        return true;
-    }
+    public static bool EnableShadowCompare(uint depthTexture) =>
+        SetParameters(depthTexture, [(CompareMode, CompareRefToTexture), (CompareFunc, LessOrEqual), (MinFilter, Linear), (MagFilter, Linear)]);
 
     /// <summary>Gives <paramref name="depthTexture"/> 16 bits a texel instead of the driver's 24 or 32: half the
     /// memory, and still millimetres over a shadow map's depth. Kept as it is without the library.</summary>
@@ -68,6 +60,20 @@ internal static unsafe class GlNative
         Rlgl.EnableTexture(depthTexture);
         texImage2D(Texture2D, 0, DepthComponent16, size, size, 0, DepthComponent, UnsignedShort, null);
         Rlgl.DisableTexture();
+    }
+
+    /// <summary>Makes a one-channel texture read as white with that channel as its alpha (a font's atlas); false when
+    /// that is not possible.</summary>
+    public static bool ReadAsAlpha(uint texture) =>
+        SetParameters(texture, [(SwizzleR, One), (SwizzleG, One), (SwizzleB, One), (SwizzleA, Red)]);
+
+    static bool SetParameters(uint texture, ReadOnlySpan<(int Name, int Value)> parameters)
+    {
+        if (!Load()) return false;
+        Rlgl.EnableTexture(texture);
+        foreach (var (name, value) in parameters) texParameteri(Texture2D, name, value);
+        Rlgl.DisableTexture();
+        return true;
     }
 
     public static void Flush()

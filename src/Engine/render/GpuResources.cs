@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Backcountry.Engine;
@@ -23,25 +24,25 @@ internal sealed unsafe class GpuResources
     public GpuMesh? Get(Mesh mesh)
     {
         if (!Stale(mesh)) return mesh.gpu!.Failed ? null : mesh.gpu;
-        return Upload(mesh, Drawable(mesh) ? Build(mesh) : default);
+        return Upload(mesh, Drawable(mesh) ? Pack(mesh) : null);
     }
 
     /// <summary>The texture's GPU name; one changed while the game runs makes its mip levels on the GPU.</summary>
     public uint Get(Texture2D texture) => Stale(texture) ? Upload(texture, null) : texture.gpu!.Id;
 
-    /// <summary>Uploads whatever of these is not on the GPU yet. What the CPU does for each (the vertex arrays, the
-    /// mip levels) runs on workers; the uploads follow one after another.</summary>
+    /// <summary>Uploads whatever of these is not on the GPU yet. What the CPU does for each (the colours and indices in
+    /// the GPU's form, the mip levels) runs on workers; the uploads follow one after another.</summary>
     public void UploadAll(IReadOnlyCollection<Mesh> meshList, IReadOnlyCollection<Texture2D> textureList)
     {
         var newMeshes = meshList.Where(Stale).Distinct().ToArray();
         var newTextures = textureList.Where(Stale).Distinct().ToArray();
-        var built = new Raylib_cs.Mesh[newMeshes.Length];
+        var built = new PackedMesh?[newMeshes.Length];
         var chains = new MipChain?[newTextures.Length];
         Parallel.For(0, built.Length + chains.Length, i =>
         {
             if (i < built.Length)
             {
-                if (Drawable(newMeshes[i])) built[i] = Build(newMeshes[i]);
+                if (Drawable(newMeshes[i])) built[i] = Pack(newMeshes[i]);
             }
             else chains[i - built.Length] = Chain(newTextures[i - built.Length]);
         });
@@ -55,7 +56,7 @@ internal sealed unsafe class GpuResources
 
     static bool Drawable(Mesh mesh) => mesh.VertexCount > 0 && mesh.Indices.Length > 0 && mesh.VertexCount <= Mesh.MaxDrawnVertices;
 
-    GpuMesh? Upload(Mesh mesh, Raylib_cs.Mesh built)
+    GpuMesh? Upload(Mesh mesh, PackedMesh? packed)
     {
         var g = mesh.gpu;
         if (g != null) Free(mesh);
@@ -69,9 +70,25 @@ internal sealed unsafe class GpuResources
                 Log.Error($"mesh '{mesh.Name}' has {mesh.VertexCount} vertices; a drawn mesh holds at most {Mesh.MaxDrawnVertices} (cut it into chunks)");
             return null;
         }
-        g.Handle = built;
-        Raylib.UploadMesh(ref g.Handle, false);
-        ReleaseCpuCopy(ref g.Handle);
+        var p = packed!.Value;
+        int n = mesh.VertexCount;
+        // The positions, normals and texture coordinates go up straight from our arrays, already laid out as floats.
+        fixed (Vector3* v = mesh.Vertices)
+        fixed (Vector3* nor = Fit(mesh.Normals, n, Vector3.UnitY))
+        fixed (Vector2* uv = Fit(mesh.UV, n, default))
+        fixed (byte* c = p.Colors)
+        fixed (ushort* idx = p.Indices)
+        {
+            g.Handle = new Raylib_cs.Mesh(n, p.Indices.Length / 3)
+            {
+                Vertices = (float*)v, Normals = (float*)nor, TexCoords = (float*)uv, Colors = c, Indices = idx,
+            };
+            Raylib.UploadMesh(ref g.Handle, false);
+            // The GPU holds the data now; the pointers were never raylib's to free.
+            g.Handle.Vertices = g.Handle.Normals = g.Handle.TexCoords = null;
+            g.Handle.Colors = null;
+            g.Handle.Indices = null;
+        }
         g.IndexCount = mesh.Indices.Length;
         if (mesh.DrawnOnly) mesh.ReleaseArrays();
         return g;
@@ -126,56 +143,35 @@ internal sealed unsafe class GpuResources
         mesh.gpu = null;
     }
 
-    static Raylib_cs.Mesh Build(Mesh src)
+    /// <summary>What the GPU takes in another form than ours: colours as bytes, indices as 16 bits.</summary>
+    static PackedMesh Pack(Mesh src)
     {
         int n = src.VertexCount;
-        var m = new Raylib_cs.Mesh(n, src.Indices.Length / 3);
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocTexCoords();
-        m.AllocColors();
-        m.AllocIndices();
-        var verts = src.Vertices;
-        var norms = src.Normals;
-        var uvs = src.UV;
+        var colors = new byte[n * 4];
         var cols = src.Colors;
         for (int i = 0; i < n; i++)
         {
-            var v = verts[i];
-            m.Vertices[i * 3] = v.X;
-            m.Vertices[i * 3 + 1] = v.Y;
-            m.Vertices[i * 3 + 2] = v.Z;
-            var nn = i < norms.Length ? norms[i] : System.Numerics.Vector3.UnitY;
-            m.Normals[i * 3] = nn.X;
-            m.Normals[i * 3 + 1] = nn.Y;
-            m.Normals[i * 3 + 2] = nn.Z;
-            var uv = i < uvs.Length ? uvs[i] : default;
-            m.TexCoords[i * 2] = uv.X;
-            m.TexCoords[i * 2 + 1] = uv.Y;
             var (r, g, b, a) = (i < cols.Length ? cols[i] : Color.White).ToBytes();
-            m.Colors[i * 4] = r;
-            m.Colors[i * 4 + 1] = g;
-            m.Colors[i * 4 + 2] = b;
-            m.Colors[i * 4 + 3] = a;
+            colors[i * 4] = r;
+            colors[i * 4 + 1] = g;
+            colors[i * 4 + 2] = b;
+            colors[i * 4 + 3] = a;
         }
         var idx = src.Indices;
-        for (int i = 0; i < idx.Length; i++) m.Indices[i] = (ushort)idx[i];
-        return m;
+        var indices = new ushort[idx.Length];
+        for (int i = 0; i < idx.Length; i++) indices[i] = (ushort)idx[i];
+        return new PackedMesh(colors, indices);
     }
 
-    /// <summary>The GPU holds the data now; the CPU side stays in our own <see cref="Mesh"/> unless it is
-    /// <see cref="Mesh.DrawnOnly"/>.</summary>
-    static void ReleaseCpuCopy(ref Raylib_cs.Mesh m)
+    /// <summary>The array when it holds one entry a vertex, else one that does (missing entries <paramref name="fill"/>).</summary>
+    static T[] Fit<T>(T[] array, int n, T fill)
     {
-        Raylib.MemFree(m.Vertices);
-        Raylib.MemFree(m.Normals);
-        Raylib.MemFree(m.TexCoords);
-        Raylib.MemFree(m.Colors);
-        Raylib.MemFree(m.Indices);
-        m.Vertices = null;
-        m.Normals = null;
-        m.TexCoords = null;
-        m.Colors = null;
-        m.Indices = null;
+        if (array.Length == n) return array;
+        var fitted = new T[n];
+        Array.Fill(fitted, fill);
+        array.AsSpan(0, Math.Min(n, array.Length)).CopyTo(fitted);
+        return fitted;
     }
+
+    readonly record struct PackedMesh(byte[] Colors, ushort[] Indices);
 }

@@ -81,7 +81,7 @@ internal sealed partial class RaylibRenderer
                 if (m == null || FirstMesh(r) is not { } mesh || gpu.Get(mesh) == null) continue;
                 int v = Variant(r, m, shadowed, skyFog, fog);
                 bool seeThrough = m.Color.A < 0.999f;
-                // Far away the same renderer is drawn without its grain, its shadows, or both.
+                // Farther off the same renderer is drawn without its bumps, its grain, its shadows, or some of these.
                 foreach (int far in FarDrops) Want(r, v & ~far, seeThrough);
             }
             bool drawSky = cam.ClearFlags == CameraClearFlags.Skybox && !skyWarm;
@@ -97,7 +97,11 @@ internal sealed partial class RaylibRenderer
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
-    static readonly int[] FarDrops = [0, LitShader.Detail, LitShader.Shadows, LitShader.Detail | LitShader.Shadows];
+    static readonly int[] FarDrops =
+    [
+        0, LitShader.DetailNormal, LitShader.Detail, LitShader.Shadows,
+        LitShader.DetailNormal | LitShader.Shadows, LitShader.Detail | LitShader.Shadows,
+    ];
 
     void Want(MeshRenderer r, int variant, bool seeThrough)
     {

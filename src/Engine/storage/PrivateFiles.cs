@@ -42,6 +42,11 @@ public static class PrivateFiles
         return null;
     }
 
+    /// <summary>Why the folder <paramref name="path"/> (one the game makes inside its data directory) is not ours to
+    /// write in (a link), or null.</summary>
+    public static string? NotOurFolder(string path) =>
+        new DirectoryInfo(path).LinkTarget != null ? $"{path} is a link, not a folder of the game's own; it is left alone" : null;
+
     /// <summary>Throws <see cref="NotOurFileException"/> when <paramref name="path"/> is not a file of ours.</summary>
     public static void RequireOurs(string path)
     {

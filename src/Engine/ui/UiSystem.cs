@@ -69,6 +69,9 @@ public sealed class UiSystem : IEngineSystem
         renderer.Draw();
     }
 
+    /// <summary>The canvases that show while a scene builds, as last laid out.</summary>
+    public void RenderWhileBuilding() => renderer?.Draw(building: true);
+
     public void SceneUnloading()
     {
         pointer.Clear();

@@ -62,6 +62,9 @@ public static class GhostStore
         return null;
     }
 
+    /// <summary>Why the data directory's ghost folder cannot be used (a link stands there), or null.</summary>
+    public static string? FolderProblem(string dataDir) => PrivateFiles.NotOurFolder(Path.Combine(dataDir, Folder));
+
     /// <summary>Writes <paramref name="ghost"/> as the level's ghost of <paramref name="kind"/>, keeping the one it
     /// replaces as ".bak". False, with a log line, when it cannot be written; the old ghost then stands.</summary>
     public static bool Save(string dataDir, GhostRecording ghost, GhostKind kind)
@@ -69,6 +72,7 @@ public static class GhostStore
         string path = PathOf(dataDir, ghost.Level, kind);
         try
         {
+            if (FolderProblem(dataDir) is string notOurs) throw new NotOurFileException(notOurs);
             DurableFile.WriteKeepingPrevious(path, path + ".bak", GhostFile.Encode(ghost));
             return true;
         }

@@ -90,6 +90,8 @@ public sealed partial class HostileCasesTests : IDisposable
             ["error: game services: DATA/gameservices.json is a link, not a file of the game's own; it is left alone; scores and achievements start empty and are not written this run"]),
         new("a ghost a dangling link", "dangling ghost", IntoLevelOne, None, 0,
             ["warning: ghosts: DATA/ghosts/level01.ghost is a link, not a file of the game's own; it is left alone; the level is played without it"]),
+        new("the ghosts folder a link", "ghosts folder link", IntoLevelOne, None, 0,
+            ["warning: ghosts: DATA/ghosts is a link, not a folder of the game's own; it is left alone; the level is played without ghosts"]),
         new("instance.lock a link", "link instance.lock", ShortRun, None, 1,
             ["error: cannot lock the data directory: DATA/instance.lock is a link, not a file of the game's own; it is left alone"]),
         new("instance.lock a directory", "lock directory", ShortRun, None, 1,
@@ -135,6 +137,7 @@ public sealed partial class HostileCasesTests : IDisposable
     {
         if (c.Setup.StartsWith("link ", StringComparison.Ordinal))
             Assert.Equal(Victim, new FileInfo(Path.Combine(Data, c.Setup["link ".Length..])).LinkTarget);
+        if (c.Setup == "ghosts folder link") Assert.Equal(Path.Combine(Outside, "folder"), new DirectoryInfo(Path.Combine(Data, GhostStore.Folder)).LinkTarget);
         if (c.Setup == "lock directory") Assert.True(Directory.Exists(Path.Combine(Data, DirectoryLock.FileName)));
         if (c.Setup == "big save") Assert.Equal(bigSave, File.ReadAllBytes(Path.Combine(Data, "prefs.dat")));
         if (c.Args.Contains("REPORT"))
@@ -183,6 +186,9 @@ public sealed partial class HostileCasesTests : IDisposable
             case "dangling ghost":
                 Directory.CreateDirectory(Path.Combine(Data, GhostStore.Folder));
                 File.CreateSymbolicLink(GhostStore.PathOf(Data, 0, GhostKind.Best), Path.Combine(Outside, "missing.ghost"));
+                break;
+            case "ghosts folder link":
+                Directory.CreateSymbolicLink(Path.Combine(Data, GhostStore.Folder), Path.Combine(Outside, "folder"));
                 break;
             case "lock directory":
                 Directory.CreateDirectory(Path.Combine(Data, DirectoryLock.FileName));

@@ -31,19 +31,40 @@ public sealed unsafe class FontTexture : IDisposable
         if (image.Pixels.Width != atlas.Width || image.Pixels.Height != atlas.Height)
             throw new InvalidDataException(
                 $"font image {imagePath} is {image.Pixels.Width}x{image.Pixels.Height}, its metrics say {atlas.Width}x{atlas.Height}");
-        var chain = image.Pixels;
-        Raylib_cs.Texture2D texture;
+        var texture = Upload(image.Pixels, image.Format);
+        // Without a way to read the one channel as alpha, it goes up again with its white beside it.
+        if (image.Format == PixelFormat.UncompressedGrayscale && !GlNative.ReadAsAlpha(texture.Id))
+        {
+            Raylib.UnloadTexture(texture);
+            texture = Upload(WhiteBeside(image.Pixels), PixelFormat.UncompressedGrayAlpha);
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new FontTexture(atlas, texture);
+    }
+
+    static Raylib_cs.Texture2D Upload(MipChain chain, PixelFormat format)
+    {
         fixed (byte* p = chain.Data)
-            texture = new Raylib_cs.Texture2D
+            return new Raylib_cs.Texture2D
             {
-                Id = Rlgl.LoadTexture(p, chain.Width, chain.Height, image.Format, chain.Levels),
+                Id = Rlgl.LoadTexture(p, chain.Width, chain.Height, format, chain.Levels),
                 Width = chain.Width,
                 Height = chain.Height,
                 Mipmaps = chain.Levels,
-                Format = image.Format,
+                Format = format,
             };
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new FontTexture(atlas, texture);
+    }
+
+    /// <summary>A one-channel chain of alpha as white and alpha, two bytes a pixel.</summary>
+    static MipChain WhiteBeside(MipChain alpha)
+    {
+        var pixels = new byte[alpha.Width * alpha.Height * 2];
+        for (int i = 0; i < alpha.Width * alpha.Height; i++)
+        {
+            pixels[2 * i] = 255;
+            pixels[2 * i + 1] = alpha.Data[i];
+        }
+        return MipChain.Build(pixels, alpha.Width, alpha.Height, 2);
     }
 
     /// <summary>Starts reading the shared font's image and making its smaller levels on a worker (a window host does
@@ -103,12 +124,28 @@ public sealed unsafe class FontTexture : IDisposable
             };
             if (channels == 0) throw new InvalidDataException($"font image {imagePath} cannot be read");
             var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * channels);
+            // An atlas that is white wherever it shows needs only its alpha: half the memory.
+            if (channels == 2 && AlphaOnly(pixels) is { } alpha)
+                return new DecodedImage(MipChain.Build(alpha, image.Width, image.Height, 1), PixelFormat.UncompressedGrayscale);
             return new DecodedImage(MipChain.Build(pixels, image.Width, image.Height, channels), image.Format);
         }
         finally
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>The alpha of a grey-and-alpha image whose grey is white wherever its alpha is not 0, else null.</summary>
+    static byte[]? AlphaOnly(ReadOnlySpan<byte> greyAlpha)
+    {
+        var alpha = new byte[greyAlpha.Length / 2];
+        for (int i = 0; i < alpha.Length; i++)
+        {
+            byte grey = greyAlpha[2 * i], a = greyAlpha[2 * i + 1];
+            if (a != 0 && grey != 255) return null;
+            alpha[i] = a;
+        }
+        return alpha;
     }
 
     public void Dispose()

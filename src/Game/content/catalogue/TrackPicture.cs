@@ -54,7 +54,7 @@ public static class TrackPicture
                 var c = Shade(map, p, h, sun, look);
                 // The picture looks from far further off than a driver does: a third of the fog keeps the far side.
                 float fog = d * look.FogDensity * 0.35f;
-                c = Color.Lerp(c, look.FogColour, MathX.Clamp01(1f - MathF.Exp(-fog * fog)));
+                c = Color.Lerp(c, look.FogColour, MathF.Min(0.55f, 1f - MathF.Exp(-fog * fog)));
                 for (int y = Math.Max(0, top); y < lowest; y++) Put(pixels, x, y, c);
                 lowest = Math.Max(0, top);
             }

@@ -6,13 +6,14 @@ namespace Backcountry;
 
 /// <summary>
 /// The finish menu's line under the two times, in the column's own flow so it never covers them or the counters:
-/// "NEW BEST!" with how much faster than the old best (nothing to compare on a first finish), a slower run's
-/// difference in red, or why a failed run ended.
+/// "NEW BEST!" with how much faster than the old best (nothing to compare on a first finish), how much slower
+/// than the best a slower run was (in red), or why a failed run ended.
 /// </summary>
 public sealed class FinishBanner : Component
 {
     public const string ObjectName = "FinishBanner";
     public const string NewBestKey = "NEW BEST!";
+    public const string SlowerKey = "Slower than your best";
 
     Image icon = null!;
     Text label = null!;
@@ -61,8 +62,7 @@ public sealed class FinishBanner : Component
     /// <summary>A finish <paramref name="behind"/> seconds slower than the best.</summary>
     public void Slower(float behind)
     {
-        Clear();
-        plate.Enabled = true;
+        Show(GameIcons.Clock, UiTheme.DimText, Localized(SlowerKey), UiTheme.DimText);
         difference.Value = Signed(behind);
         difference.Color = SplitText.Behind;
     }

@@ -31,6 +31,9 @@ public sealed class PanelManager : Behaviour
         }
     }
 
+    /// <summary>Forgets the manager found (a new run of the game).</summary>
+    internal static void Forget() => m_instance = null;
+
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) ExitOrCloseLastOpenedPanel();

@@ -19,7 +19,7 @@ public sealed partial class GhostRun : Behaviour
     public static bool AutopilotDriving { get; set; }
 
     /// <summary>The last run set up, for the report.</summary>
-    public static GhostRun? Current { get; private set; }
+    public static GhostRun? Current { get; internal set; }
 
     GhostRecorder recorder = null!;
     GhostPlayer player = null!;
@@ -125,6 +125,11 @@ public sealed partial class GhostRun : Behaviour
     void Choose(GhostKind setting)
     {
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
+        if (dataDir != null && GhostStore.FolderProblem(dataDir) is string problem)
+        {
+            Log.Warning($"ghosts: {problem}; the level is played without ghosts");
+            dataDir = null;
+        }
         var reference = dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Reference) : null;
         referenceExists = reference != null;
         GhostRecording? best = setting == GhostKind.Best && dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Best) : null;

@@ -16,9 +16,8 @@ internal sealed class MenuRig : IDisposable
 
     public MenuRig(params int[] tracks)
     {
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        ResetPlatform();
+        GameStatics.Reset();
+        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
         AdSide.Current = new RecordingAdSide();
         GameContent.Register();
         foreach (int track in tracks) SceneManager.Register("track" + track, () => { });
@@ -93,20 +92,6 @@ internal sealed class MenuRig : IDisposable
         loop.Run();
         loop.Dispose();
         save.Dispose();
-        ResetPlatform();
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        GameHandler.FinishGame = false;
-        GarageManager.CarNum = 0;
-    }
-
-    static void ResetPlatform()
-    {
-        AdServices.Reset();
-        PlatformMessages.Clear();
-        PlatformHost.Reset();
-        AdSide.Current = null;
-        Analytics.Current = null;
-        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
+        GameStatics.Reset();
     }
 }

@@ -28,7 +28,9 @@ public static class TrackSceneBuilder
             Application.Quit("error");
             return;
         }
+        SceneManager.ShowBuildProgress(0.05f);
         var world = new TrackWorld(data, file);
+        SceneManager.ShowBuildProgress(0.15f);
         // Measuring runs lift the frame cap, as on the proving ground.
         if (GameStart.Uncapped) Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
@@ -50,6 +52,7 @@ public static class TrackSceneBuilder
         hud.Canvas.GameObject.AddComponent<FirstTimeTips>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
+        SceneManager.ShowBuildProgress(1f);
     }
 
     static GameObject ChaseCamera()
