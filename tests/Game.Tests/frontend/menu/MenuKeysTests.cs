@@ -110,9 +110,9 @@ public class MenuKeysTests : IDisposable
     {
         MenuRig.Agreed();
         rig.Load();
-        var forward = Keys("Tab Tab Tab Tab Tab Tab Tab Tab");
-        int scores = forward.IndexOf("ScoresButton");
-        Assert.Equal(["ScoresButton", "AchievementsButton", "ExitButton"], forward.Skip(scores).Take(3));
+        var forward = Keys("Tab Tab Tab Tab Tab Tab Tab Tab Tab");
+        int workshop = forward.IndexOf("WorkshopButton");
+        Assert.Equal(["WorkshopButton", "ScoresButton", "AchievementsButton", "ExitButton"], forward.Skip(workshop).Take(4));
         Assert.Contains("SettingsButton", forward);
         var back = Keys(string.Join(' ', Enumerable.Repeat("Shift+Tab", forward.Count)));
         Assert.Equal(forward.AsEnumerable().Reverse().Skip(1).Append("PlayButton"), back);
