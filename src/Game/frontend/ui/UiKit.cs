@@ -55,7 +55,9 @@ internal static class UiKit
         column.ChildAlignment = TextAlignment.UpperCenter;
         list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = list;
-        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
+        var follow = view.GameObject.AddComponent<ScrollToFocus>();
+        follow.scroll = scroll;
+        follow.margin = 0f;
         return list;
     }
 
