@@ -28,6 +28,21 @@ public static class SceneManager
     /// (the GPU copies) runs here while a big ground goes into the physics world on a worker.</summary>
     internal static event Action<string>? SceneBuilt;
 
+    /// <summary>Raised when a builder tells how far it has come, 0..1 (a loading card's bar follows it).</summary>
+    public static event Action<float>? BuildProgress;
+
+    /// <summary>The window host's picture of a scene building: the canvases that show while one does.</summary>
+    internal static Action? drawWhileBuilding;
+
+    /// <summary>A scene's builder has come <paramref name="fraction"/> of the way: the listeners hear it and the
+    /// window shows a frame of the canvases that show while building. Outside a build it does nothing.</summary>
+    public static void ShowBuildProgress(float fraction)
+    {
+        if (!Runtime.IsBuilding) return;
+        BuildProgress?.Invoke(Math.Clamp(fraction, 0f, 1f));
+        drawWhileBuilding?.Invoke();
+    }
+
     public static void Register(string name, Action build) => builders[name] = build;
 
     public static bool Exists(string name) => builders.ContainsKey(name);
@@ -59,6 +74,7 @@ public static class SceneManager
         SceneBuilding = null;
         SceneLoaded = null;
         SceneBuilt = null;
+        BuildProgress = null;
     }
 
     internal static void ApplyPendingLoad()

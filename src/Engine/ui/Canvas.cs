@@ -17,6 +17,10 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw over lower ones and get the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Drawn, alone, in the frames the window shows while a scene builds (a loading card that survives
+    /// the load), as it was last laid out.</summary>
+    public bool ShowsWhileBuilding { get; set; }
+
     /// <summary>The canvas's size in canvas units, as last fitted to the window.</summary>
     public Vector2 Size { get; private set; } = new(1280f, 720f);
 

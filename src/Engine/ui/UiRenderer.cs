@@ -21,7 +21,9 @@ internal sealed class UiRenderer : IDisposable
 
     public Vector2 ScreenSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-    public void Draw()
+    /// <summary>Draws every canvas, or while a scene builds only those that show then (the objects of the scene
+    /// gone are still in the last layout; theirs are not drawn).</summary>
+    public void Draw(bool building = false)
     {
         var order = layout.Order;
         var starts = layout.CanvasStarts;
@@ -31,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
         for (int c = 0; c < layout.Canvases.Count; c++)
         {
             var canvas = layout.Canvases[c];
+            if (building && (canvas.GameObject.IsDestroyed || !canvas.ShowsWhileBuilding)) continue;
             for (int i = starts[c]; i < starts[c + 1]; i++)
             {
                 var rt = order[i];
@@ -42,7 +45,7 @@ internal sealed class UiRenderer : IDisposable
                 if (graphic is Image image) DrawImage(canvas, rt, image, color);
                 else if (graphic is Text text) DrawText(canvas, rt, text, color);
             }
-            DrawFocusRing(canvas, starts[c], starts[c + 1]);
+            if (!building) DrawFocusRing(canvas, starts[c], starts[c + 1]);
         }
         EndScissor();
         Rlgl.DrawRenderBatchActive();

@@ -69,10 +69,15 @@ public sealed class UiSystem : IEngineSystem
         renderer.Draw();
     }
 
+    /// <summary>The canvases that show while a scene builds, as last laid out.</summary>
+    public void RenderWhileBuilding() => renderer?.Draw(building: true);
+
     public void SceneUnloading()
     {
         pointer.Clear();
         UiFocus.Select(null);
+        // a scene shows the cursor until it says otherwise
+        Screen.CursorVisible = true;
         renderer?.FreeTextures();
         if (click != ScriptedClickState.None) Input.SetVirtualPointer(null, false);
         click = ScriptedClickState.None;

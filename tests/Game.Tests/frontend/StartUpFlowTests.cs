@@ -126,6 +126,39 @@ public class StartUpFlowTests : IDisposable
     }
 
     [Fact]
+    public void OnTheWayToATrack_TheLoadersCard_StaysWhileItBuilds_ItsBarFollowingTheBuilder_ThenGoes()
+    {
+        var seen = new List<(bool Card, float Bar)>();
+        float Bar() => GameObject.Find("LoadingBarFill")!.GetComponent<Image>()!.FillAmount;
+        SceneManager.Register(Track, () =>
+        {
+            seen.Add((GameObject.Find(LoadingCard.ObjectName) != null, Bar()));
+            SceneManager.ShowBuildProgress(0.4f);
+            seen.Add((true, Bar()));
+            SceneManager.ShowBuildProgress(1.5f);
+            seen.Add((true, Bar()));
+        });
+        Globals.selectedLevel = 1;
+        Globals.sceneToLoad = Globals.LevelSceneName;
+        SceneManager.LoadNow(Loader.SceneName);
+        Assert.Equal(0f, Bar());
+        SceneManager.ShowBuildProgress(0.7f);
+        Assert.Equal(0f, Bar());
+        RunUntil(Track, maxFrames: 30);
+        Assert.Equal([(true, 0f), (true, 0.4f), (true, 1f)], seen);
+        loop.Run();
+        Assert.Null(GameObject.Find(LoadingCard.ObjectName));
+    }
+
+    [Fact]
+    public void OnTheWayToTheMenu_TheLoadersCard_HasNoBar()
+    {
+        Globals.sceneToLoad = MenuScene.Name;
+        SceneManager.LoadNow(Loader.SceneName);
+        Assert.Null(GameObject.Find("LoadingBarFill"));
+    }
+
+    [Fact]
     public void TheLoader_SendsAnUnknownTargetToTheMenu_WithAnErrorLine()
     {
         Globals.sceneToLoad = "track77";

@@ -28,7 +28,9 @@ public static class TrackSceneBuilder
             Application.Quit("error");
             return;
         }
+        SceneManager.ShowBuildProgress(0.05f);
         var world = new TrackWorld(data, file);
+        SceneManager.ShowBuildProgress(0.15f);
         // Measuring runs lift the frame cap, as on the proving ground.
         if (GameStart.Uncapped) Application.TargetFrameRate = -1;
         int chosen = Math.Clamp(Globals.selectedSpawnPoint, 0, world.Routes.Count - 1);
@@ -48,8 +50,10 @@ public static class TrackSceneBuilder
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
         hud.Canvas.GameObject.AddComponent<FirstTimeTips>();
+        hud.Canvas.GameObject.AddComponent<DrivingCursor>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
+        SceneManager.ShowBuildProgress(1f);
     }
 
     static GameObject ChaseCamera()

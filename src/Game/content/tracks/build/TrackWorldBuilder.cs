@@ -24,15 +24,18 @@ public static class TrackWorldBuilder
         // The road's and the scenery's meshes are made on workers while the ground builds.
         var road = TrackRoads.Begin(w);
         var scenery = TrackScenery.Begin(w);
-        return new Dictionary<string, GameObject>
-        {
-            [LookRoot] = Look(w),
-            [GroundRoot] = Ground(w),
-            [TrackRoads.RootName] = road(),
-            [TrackScenery.RootName] = scenery(),
-            [TrackPickups.RootName] = TrackPickups.Build(w),
-            [TrackProps.RootName] = TrackProps.Build(w),
-        };
+        // The loading card's bar: the share of a track's build each layer has taken on the largest tracks.
+        var roots = new Dictionary<string, GameObject> { [LookRoot] = Look(w) };
+        roots[GroundRoot] = Ground(w);
+        SceneManager.ShowBuildProgress(0.55f);
+        roots[TrackRoads.RootName] = road();
+        SceneManager.ShowBuildProgress(0.65f);
+        roots[TrackScenery.RootName] = scenery();
+        SceneManager.ShowBuildProgress(0.8f);
+        roots[TrackPickups.RootName] = TrackPickups.Build(w);
+        roots[TrackProps.RootName] = TrackProps.Build(w);
+        SceneManager.ShowBuildProgress(0.9f);
+        return roots;
     }
 
     /// <summary>Builds one layer by itself; returns its root.</summary>
@@ -65,7 +68,7 @@ public static class TrackWorldBuilder
                 new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
             r.CastShadows = false;
         }
-        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
+        GroundEffects.Build(w).Transform.SetParent(root.Transform);
         return root;
     }
 }
