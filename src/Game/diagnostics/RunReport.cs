@@ -15,6 +15,9 @@ public static class RunReport
     /// <summary>Adds (or replaces) a named section; the writer is positioned where the section's value goes.</summary>
     public static void SetSection(string name, Action<Utf8JsonWriter> write) => sections[name] = write;
 
+    /// <summary>Forgets every section set (a new run of the game).</summary>
+    internal static void ClearSections() => sections.Clear();
+
     /// <summary>Null when a report can be written at <paramref name="path"/> (its directory is made if missing);
     /// otherwise why not. Leaves no file behind that was not there.</summary>
     public static string? CannotWrite(string path)

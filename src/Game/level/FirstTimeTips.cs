@@ -36,7 +36,7 @@ public sealed class FirstTimeTips : Behaviour
 
     protected override void Update()
     {
-        if (handler?.ourCar == null || GameHandler.gameState != GameHandler.GameState.PLAYING || Time.RealtimeSinceStartup < busyUntil) return;
+        if (handler?.ourCar == null || GameHandler.Phase != RunPhase.Driving || Time.RealtimeSinceStartup < busyUntil) return;
         var at = handler.ourCar.Transform.Position;
         if (Globals.selectedLevelIndex == 0 && Show(0)) return;
         if (!Seen(1))

@@ -18,7 +18,18 @@ public sealed partial class GameHandler : Behaviour
     /// <summary>The player left a level through home; the garage then ends a running car trial.</summary>
     public static bool FinishGame;
     /// <summary>Fuel a can adds when its own amount is 0 or less.</summary>
-    public static int FUEL_BONUS_ADD = 18;
+    public static int FUEL_BONUS_ADD = DefaultFuelBonus;
+    const int DefaultFuelBonus = 18;
+
+    /// <summary>The level's process-wide flags as they are at start (a new run of the game).</summary>
+    internal static void ResetStatics()
+    {
+        gameState = GameState.WAITING;
+        isPaused = false;
+        FinishGame = false;
+        FUEL_BONUS_ADD = DefaultFuelBonus;
+        Phase = RunPhase.Countdown;
+    }
 
     // ---- content: set by the track scene's builder ----
     /// <summary>Filled and empty star images of the finish menu, slots 0..2.</summary>

@@ -23,5 +23,8 @@ public abstract class SingleBehaviour<T> : Behaviour where T : SingleBehaviour<T
         }
     }
 
+    /// <summary>Forgets the instance handed out (a new run of the game).</summary>
+    internal static void Forget() => instance = null;
+
     static bool IsPresent(T? c) => c != null && !c.GameObject.IsDestroyed && c.GameObject.Components.Contains(c);
 }

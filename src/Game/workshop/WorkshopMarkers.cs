@@ -11,6 +11,9 @@ public static class WorkshopMarkers
 
     static GameObject? root;
 
+    /// <summary>Forgets the posts' object (a new run of the game).</summary>
+    internal static void Forget() => root = null;
+
     public static void Build(TrackData track, TrackWorld? world)
     {
         if (root != null) GameObject.Destroy(root);

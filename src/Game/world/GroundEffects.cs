@@ -4,8 +4,8 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// What a scene's ground does under the wheels: the dust it gives off by height, the water it holds, and the ring of
-/// tyre marks laid on it. A track builds one from its data; a scene without one gets plain dirt and no water when a
+/// What a scene's ground does under the wheels: the dust it gives off on and off its roads and by height, the water it
+/// holds, and the ring of tyre marks laid on it. A track builds one from its data; a scene without one gets plain dirt and no water when a
 /// car first asks.
 /// </summary>
 public sealed class GroundEffects : Behaviour
@@ -18,13 +18,16 @@ public sealed class GroundEffects : Behaviour
     /// <summary>Each water's surface: its middle and size on the ground, and its level.</summary>
     public (Vector2 At, Vector2 Size, float Level)[] Water = [];
     public GroundMarks? Marks;
+    /// <summary>Where the roads run; null for a scene without any.</summary>
+    public RoadMask? Roads;
 
-    public static GroundEffects Build(IReadOnlyList<DustKind> dust, IEnumerable<(Vector2, Vector2, float)> water)
+    public static GroundEffects Build(IReadOnlyList<DustKind> dust, IEnumerable<(Vector2, Vector2, float)> water, RoadMask? roads = null)
     {
         var go = new GameObject(ObjectName);
         var effects = go.AddComponent<GroundEffects>();
         effects.Dust = dust.ToArray();
         effects.Water = water.ToArray();
+        effects.Roads = roads;
         var marks = go.AddComponent<GroundMarks>();
         marks.Capacity = MarkSegments;
         // The marks are the ground's own colour, pressed darker.
@@ -34,20 +37,25 @@ public sealed class GroundEffects : Behaviour
         return effects;
     }
 
-    /// <summary>The track's, from its data file.</summary>
-    public static GroundEffects Build(TrackData track) =>
-        Build(track.Dust.Select(DustKind.Of).ToArray(), track.Terrain.Water.Select(w => (w.At, w.Size, w.Level)));
+    /// <summary>The track's, from its data file and its routes.</summary>
+    public static GroundEffects Build(TrackWorld w)
+    {
+        var t = w.Data.Terrain;
+        var roads = new RoadMask(t.Size, w.Routes.Select(r => r.Points), w.Ground.RoadHalfWidth);
+        return Build(w.Data.Dust.Select(DustKind.Of).ToArray(), t.Water.Select(p => (p.At, p.Size, p.Level)), roads);
+    }
 
     /// <summary>The scene's, made plain when it has none.</summary>
     public static GroundEffects InScene() =>
         GameObject.FindObjectOfType<GroundEffects>() ?? Build([DustKind.Plain], []);
 
-    /// <summary>The dust of ground at <paramref name="point"/>: the first kind it lies below; false for none.</summary>
+    /// <summary>The dust of ground at <paramref name="point"/>: the first kind that fits it; false for none.</summary>
     public bool DustAt(Vector3 point, out DustKind kind)
     {
+        bool onRoad = Roads?.Contains(point.X, point.Z) == true;
         foreach (var d in Dust)
         {
-            if (point.Y >= d.Below) continue;
+            if (point.Y >= d.Below || (d.Road && !onRoad)) continue;
             kind = d;
             return true;
         }

@@ -31,12 +31,7 @@ internal sealed class InProcessRun : IDisposable
         Log.CloseFile();
         Prefs.Close();
         Prefs.DeleteAll();
-        Globals.Reset();
-        GameStart.Reset();
-        WorkshopSession.Reset();
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        GameConfig.Current = new GameConfig();
+        GameStatics.Reset();
         dir.Dispose();
     }
 }

@@ -63,10 +63,27 @@ public class FailedRunTests
     }
 
     [Fact]
-    public void ADeclinedReviveInTheWater_WindsDownAndCountsUp_WithTheCarLeftWhereItSank()
+    public void ADeclinedReviveInTheWater_WindsDownAndCountsUp_UnderOneFailPanel()
+    {
+        var trace = Path.Combine(Path.GetTempPath(), $"water-trace-{Environment.ProcessId}.jsonl");
+        try
+        {
+            DeclineAReviveInTheWater(trace);
+            var shown = File.ReadAllLines(trace).Count(l => l.Contains("\"ev\":\"show\"") && l.Contains("\"name\":\"Failpanel\""));
+            Assert.Equal(1, shown);
+        }
+        finally
+        {
+            Trace.Close();
+            File.Delete(trace);
+        }
+    }
+
+    static void DeclineAReviveInTheWater(string trace)
     {
         // Level 19: the flooded cutting.
         using var level = new TestLevel(spawnPoint: 2, track: 5, globals: () => Globals.selectedLevelIndex = 18);
+        Trace.Open(trace);
         level.RunToGo();
         for (int i = 0; i < 2; i++) level.Handler.CoinCollected(new GameObject("coin") { Tag = "coin" });
         var water = GameObject.FindObjectsOfType<FailPanel_Colider>().First(z => z.GameObject.Name == "WaterZone").Transform;
@@ -84,6 +101,7 @@ public class FailedRunTests
         Input.RequestClick("FinishRestartButton");
         level.Run(2);
         Assert.Equal(["track5"], level.Loads);
+        Trace.Close();
     }
 
     [Fact]

@@ -21,28 +21,18 @@ internal sealed class TestLevel : IDisposable
     readonly GameLoop loop = new();
     readonly FreshSave save = new();
     readonly Action<GameHandler>? configure;
-    // The coins' stagger counts on for the whole process; a test's track should not move it for the tests after.
-    readonly int turnCount = Rotator.turnCount;
 
     public TestLevel(int spawnPoint = 0, int car = 0, int multiplier = 1, float oneStar = 70f, float twoStars = 60f,
         float threeStars = 50f, Action<GameHandler>? configure = null, Action? globals = null, int? track = null,
         GameLanguage language = GameLanguage.Language_EN)
     {
         this.configure = configure;
-        LocalizationText.Reset();
+        GameStatics.Reset();
         LocalizationText.PutValueInDictionary(language);
-        AdServices.Reset();
-        PlatformMessages.Clear();
-        PlatformHost.Reset();
         AdSide.Current = new DemoAdSide(new AdSettings());
-        Analytics.Current = null;
         GameServices.Client = Services;
         if (track != null) GameContent.Register();
         else CarAssets.Register();
-        GameHandler.gameState = GameHandler.GameState.WAITING;
-        GameHandler.FinishGame = false;
-        // A whole-game run earlier in the process may have left the autopilot asked for; these levels drive by hand.
-        Autopilot.Requested = false;
 
         Globals.selectedCar = car;
         Globals.coinMultiplier = multiplier;
@@ -197,14 +187,6 @@ internal sealed class TestLevel : IDisposable
         loop.Run();
         loop.Dispose();
         save.Dispose();
-        AdServices.Reset();
-        PlatformMessages.Clear();
-        PlatformHost.Reset();
-        AdSide.Current = null;
-        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
-        LocalizationText.Reset();
-        GameHandler.gameState = GameHandler.GameState.WAITING;
-        GameHandler.FinishGame = false;
-        Rotator.turnCount = turnCount;
+        GameStatics.Reset();
     }
 }

@@ -17,26 +17,16 @@ public abstract class ServicesTestBase : IDisposable
         Runtime.Reset();
         Runtime.AddSystem(new UiSystem(headless: true));
         Log.ResetCounts();
-        ResetPlatform();
+        GameStatics.Reset();
+        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
         LocalizationText.Curlanguage = GameLanguage.Language_EN;
     }
 
     public virtual void Dispose()
     {
         Runtime.Reset();
-        ResetPlatform();
-        LocalizationText.Reset();
+        GameStatics.Reset();
         save.Dispose();
-    }
-
-    static void ResetPlatform()
-    {
-        AdServices.Reset();
-        PlatformMessages.Clear();
-        PlatformHost.Reset();
-        AdSide.Current = null;
-        Analytics.Current = null;
-        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
     }
 
     protected double Realtime => host.SecondsRun;

@@ -31,8 +31,13 @@ public sealed class PanelManager : Behaviour
         }
     }
 
+    /// <summary>Forgets the manager found (a new run of the game).</summary>
+    internal static void Forget() => m_instance = null;
+
     protected override void Update()
     {
+        // a screen waiting for a key to bind takes Escape too
+        if (UiFocus.KeysPaused) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) ExitOrCloseLastOpenedPanel();
     }
 

@@ -19,7 +19,7 @@ public sealed partial class GhostRun : Behaviour
     public static bool AutopilotDriving { get; set; }
 
     /// <summary>The last run set up, for the report.</summary>
-    public static GhostRun? Current { get; private set; }
+    public static GhostRun? Current { get; internal set; }
 
     GhostRecorder recorder = null!;
     GhostPlayer player = null!;

@@ -11,4 +11,7 @@ public static class GameServices
         get => client ??= new LocalGameServices(GameConfig.Current.GameServices, dataDir: null);
         set => client = value;
     }
+
+    /// <summary>Forgets the client (a new run of the game): the next use makes the in-memory one.</summary>
+    internal static void Reset() => client = null;
 }

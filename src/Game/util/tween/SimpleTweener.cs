@@ -21,6 +21,9 @@ public sealed class SimpleTweener : Behaviour
     /// <summary>The host of the current scene, or null before the first tween of that scene.</summary>
     public static SimpleTweener? Instance => IsPresent(instance) ? instance : null;
 
+    /// <summary>Forgets the host (a new run of the game).</summary>
+    internal static void Forget() => instance = null;
+
     /// <summary>
     /// Animates from the value <paramref name="getter"/> gives now to <paramref name="end"/> over
     /// <paramref name="duration"/> seconds (at least 0.01), writing through <paramref name="setter"/>, which gets the

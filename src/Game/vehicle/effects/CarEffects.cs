@@ -18,6 +18,8 @@ public sealed class CarEffects : Behaviour
     public const float AirborneToLand = 0.3f;
     /// <summary>A wheel this close above a water's level runs in it.</summary>
     public const float WetHeight = 0.35f;
+    /// <summary>A floating deck this far above its water still churns it.</summary>
+    public const float DeckOverWater = 3.5f;
 
     OffroadCarController? car;
     Rigidbody? body;
@@ -28,6 +30,8 @@ public sealed class CarEffects : Behaviour
     readonly float[] owed = new float[GroundMarks.MaxRibbons];
     float airborne, fallSpeed, skidLevel, wheelWidth = 0.3f;
     bool bodyWet;
+    Collider? lastDeck;
+    bool lastDeckFloats;
 
     /// <summary>A hard landing, with its strength (0..1): the camera's jolt listens.</summary>
     public event Action<float>? HardLanding;
@@ -43,8 +47,8 @@ public sealed class CarEffects : Behaviour
         var centre = box?.Center ?? Vector3.Zero;
         dust = Emitter("Dust", 11);
         spray = Emitter("Spray", 12);
-        Look(spray, new Color(0.86f, 0.9f, 0.94f, 0.8f), 0.3f, 1.8f, 0.8f, 9.81f * 0.7f, 0.6f);
-        spray.Scatter = 0.8f;
+        Look(spray, new Color(0.86f, 0.9f, 0.94f, 0.8f), 0.22f, 1.8f, 1.3f, 9.81f * 0.7f, 0.3f);
+        spray.Scatter = 0.5f;
         sparkle = Emitter("Sparkle", 13);
         sparkle.Scatter = 2.6f;
         exhaust = Emitter("Exhaust", 14);
@@ -145,6 +149,12 @@ public sealed class CarEffects : Behaviour
             return 0f;
         }
         float mark = WheelDust.Mark(speed, hit.ForwardSlip, hit.SidewaysSlip);
+        if (Floats(hit.Collider) && ground.WaterAt(hit.Point, out level) && hit.Point.Y - level < DeckOverWater)
+        {
+            marks?.Lift(i);
+            Wash(i, hit, (BoxCollider)hit.Collider!, level, velocity, speed, dt);
+            return mark;
+        }
         // Loose ground gives dust and takes marks; boards and decks only sound.
         if (hit.Collider is not MeshCollider || !ground.DustAt(hit.Point, out var kind))
         {
@@ -161,6 +171,34 @@ public sealed class CarEffects : Behaviour
         if (mark > 0f && marks != null) marks.Lay(i, hit.Point, hit.Normal, hit.SidewaysDir, wheelWidth, mark);
         else marks?.Lift(i);
         return mark;
+    }
+
+    /// <summary>True for a pontoon's deck: it bobs on the water.</summary>
+    bool Floats(Collider? c)
+    {
+        if (c != lastDeck)
+        {
+            lastDeck = c;
+            lastDeckFloats = c is BoxCollider && c.GetComponent<ShakingPlatform>() != null;
+        }
+        return lastDeckFloats;
+    }
+
+    /// <summary>A pontoon pressed into its water by the car: spray thrown up along the deck's side by this wheel, up
+    /// past the deck's edge.</summary>
+    void Wash(int i, in WheelHit hit, BoxCollider deck, float level, Vector3 velocity, float speed, float dt)
+    {
+        int n = Owed(i, 14f + speed * 5f, dt);
+        if (n == 0) return;
+        var across = deck.Transform.Right;
+        float offset = Vector3.Dot(hit.Point - deck.Transform.Position, across);
+        float half = deck.Size.X * 0.5f * deck.Transform.LossyScale.X;
+        float side = offset >= 0f ? 1f : -1f;
+        var edge = hit.Point + across * (side * half - offset + side * 0.25f);
+        float rise = MathF.Max(0.5f, hit.Point.Y - level) + 0.9f;
+        // Enough to clear the edge against the spray's pull down and its drag.
+        float up = MathF.Sqrt(2f * spray!.Gravity * rise) * 1.15f;
+        spray.Emit(new Vector3(edge.X, level + 0.05f, edge.Z), velocity * 0.3f + Vector3.UnitY * up + across * (side * 0.6f), n);
     }
 
     /// <summary>Whole particles due this frame at <paramref name="rate"/> a second, carrying the fraction over.</summary>

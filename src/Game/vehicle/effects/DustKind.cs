@@ -2,17 +2,17 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>One kind of ground's dust as the wheels throw it: how it flies, its colour and size, and the height it
-/// lies below (infinite for everywhere).</summary>
-public readonly record struct DustKind(DustSurface Surface, DustMotion Motion, Color Color, float Size, float Below)
+/// <summary>One kind of ground's dust as the wheels throw it: how it flies, its colour and size, the height it lies
+/// below (infinite for everywhere) and whether it is the roads' only.</summary>
+public readonly record struct DustKind(DustSurface Surface, DustMotion Motion, Color Color, float Size, float Below, bool Road)
 {
     /// <summary>Dust where a scene says nothing of its ground: brown dirt.</summary>
-    public static readonly DustKind Plain = Of(DustSurface.Dirt, new Color(0.56f, 0.47f, 0.35f), 0.5f, null);
+    public static readonly DustKind Plain = Of(DustSurface.Dirt, new Color(0.62f, 0.53f, 0.40f), 0.5f, null, false);
 
-    public static DustKind Of(DustSurface surface, Color color, float size, float? below) =>
-        new(surface, DustMotion.Of(surface), color, size, below ?? float.PositiveInfinity);
+    public static DustKind Of(DustSurface surface, Color color, float size, float? below, bool road) =>
+        new(surface, DustMotion.Of(surface), color, size, below ?? float.PositiveInfinity, road);
 
     /// <summary>The kind a track's data file describes (its surface checked when the file was read).</summary>
     public static DustKind Of(TrackDustData data) =>
-        Of(Enum.Parse<DustSurface>(data.Surface, ignoreCase: true), data.Colour, data.Size, data.Below);
+        Of(Enum.Parse<DustSurface>(data.Surface, ignoreCase: true), data.Colour, data.Size, data.Below, data.Road);
 }

@@ -48,6 +48,8 @@ public class TrackDataTests
     [InlineData("\"colours\": [\"#808080\"]", "\"colours\": []", "scenery.scatter[0].colours: lists no colour")]
     [InlineData("\"from\": 10, \"to\": 20", "\"from\": 10, \"to\": 400", "scenery.boardwalks[0].to: 400 is out of range (10 to 115)")]
     [InlineData("\"kind\": \"lift\", \"name\": \"Lift\", \"route\": 0,", "\"kind\": \"ramp\", \"name\": \"Lift\", \"route\": -1,", "props[0].route: a ramp stands on a route (and 1 more problem)")]
+    [InlineData("\"surface\": \"mud\"", "\"surface\": \"gravel\"", "dust[0].surface: 'gravel' is not dirt, sand, snow or mud")]
+    [InlineData("\"size\": 0.3", "\"size\": 9", "dust[0].size: 9 is out of range (0.05 to 3)")]
     [InlineData("\"checkpoints\": [ 30 ],", "\"checkpoints\": [ 30 ], \"ledges\": [ 130 ],", "startPoints[0].ledges[0]: 130 is out of range (0 to 115)")]
     public void BadData_IsRefused_WithOneLineNamingTheFileAndTheField(string from, string to, string message)
     {

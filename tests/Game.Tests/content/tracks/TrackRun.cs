@@ -12,12 +12,9 @@ internal sealed class TrackRun : IDisposable
 
     public TrackRun(int track, int spawnPoint, int car = 0, bool autopilot = false)
     {
-        LocalizationText.Reset();
+        GameStatics.Reset();
         LocalizationText.PutValueInDictionary(GameLanguage.Language_EN);
-        AdServices.Reset();
-        PlatformHost.Reset();
         AdSide.Current = new DemoAdSide(new AdSettings());
-        GameHandler.gameState = GameHandler.GameState.WAITING;
         Globals.selectedCar = car;
         Globals.coinMultiplier = 1;
         Globals.selectedSpawnPoint = spawnPoint;
@@ -56,16 +53,11 @@ internal sealed class TrackRun : IDisposable
 
     public void Dispose()
     {
-        Autopilot.Requested = false;
         Time.TimeScale = 1f;
         foreach (var m in GameObject.FindObjectsOfType<AudioManager>()) GameObject.Destroy(m.GameObject);
         loop.Run();
         loop.Dispose();
         save.Dispose();
-        AdServices.Reset();
-        PlatformHost.Reset();
-        AdSide.Current = null;
-        LocalizationText.Reset();
-        GameHandler.gameState = GameHandler.GameState.WAITING;
+        GameStatics.Reset();
     }
 }

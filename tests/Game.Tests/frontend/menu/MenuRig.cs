@@ -16,9 +16,8 @@ internal sealed class MenuRig : IDisposable
 
     public MenuRig(params int[] tracks)
     {
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        ResetPlatform();
+        GameStatics.Reset();
+        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
         AdSide.Current = new RecordingAdSide();
         GameContent.Register();
         foreach (int track in tracks) SceneManager.Register("track" + track, () => { });
@@ -71,6 +70,13 @@ internal sealed class MenuRig : IDisposable
         Seconds(0.5f);
     }
 
+    /// <summary>Rings a settings row as the keys would, so the list scrolls it into view for a click.</summary>
+    public void Reveal(string row)
+    {
+        UiFocus.Select(GameObject.Find(row)!.GetComponent<Selectable>());
+        Run(2);
+    }
+
     public void Press(KeyCode key)
     {
         Input.SetVirtualKey(key, true);
@@ -93,20 +99,6 @@ internal sealed class MenuRig : IDisposable
         loop.Run();
         loop.Dispose();
         save.Dispose();
-        ResetPlatform();
-        LocalizationText.Reset();
-        LanguageChoice.CommandLine = null;
-        GameHandler.FinishGame = false;
-        GarageManager.CarNum = 0;
-    }
-
-    static void ResetPlatform()
-    {
-        AdServices.Reset();
-        PlatformMessages.Clear();
-        PlatformHost.Reset();
-        AdSide.Current = null;
-        Analytics.Current = null;
-        GameServices.Client = new LocalGameServices(new GameServicesSettings(), dataDir: null, rivals: []);
+        GameStatics.Reset();
     }
 }

@@ -68,7 +68,7 @@ public static class TrackWorldBuilder
                 new Vector3(pond.At.X, pond.Level, pond.At.Y), Quaternion.Identity);
             r.CastShadows = false;
         }
-        GroundEffects.Build(w.Data).Transform.SetParent(root.Transform);
+        GroundEffects.Build(w).Transform.SetParent(root.Transform);
         return root;
     }
 }
