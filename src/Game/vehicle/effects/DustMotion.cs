@@ -11,6 +11,6 @@ public readonly record struct DustMotion(float Lift, float Gravity, float Drag, 
         DustSurface.Sand => new(1.1f, 0.8f, 1.3f, 1.5f, 2.6f, 1.3f, 0.65f),
         DustSurface.Snow => new(2.3f, 1.0f, 2.0f, 1.3f, 2.4f, 1.3f, 0.7f),
         DustSurface.Mud => new(2.8f, 7.5f, 0.4f, 0.85f, 1.3f, 0.8f, 0.95f),
-        _ => new(1.5f, 0.5f, 1.6f, 1.7f, 3.0f, 1f, 0.65f),
+        _ => new(1.5f, 0.5f, 1.6f, 1.7f, 3.0f, 1f, 0.75f),
     };
 }

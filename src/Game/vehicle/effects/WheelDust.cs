@@ -9,7 +9,7 @@ public static class WheelDust
 {
     /// <summary>Speed at which the rolling trail is at its thickest, m/s.</summary>
     public const float FullTrailSpeed = 16f;
-    const float TrailRate = 16f, SlipRate = 45f;
+    const float TrailRate = 24f, SlipRate = 45f;
 
     /// <summary>The slip that counts: the sideways slide, or the spin or lock along the wheel.</summary>
     public static float Slip(float forwardSlip, float sidewaysSlip) => MathF.Max(MathF.Abs(sidewaysSlip), MathF.Abs(forwardSlip));
