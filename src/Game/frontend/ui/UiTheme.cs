@@ -18,6 +18,8 @@ public static class UiTheme
     public static readonly Color Backdrop = new(0.01f, 0.02f, 0.05f, 0.66f);
     public static readonly Color Gold = new(1f, 0.78f, 0.14f);
     public static readonly Color GoldDeep = new(0.72f, 0.45f, 0.04f);
+    /// <summary>The player's own row in a table (the leaderboard).</summary>
+    public static readonly Color PlayerRow = Gold.WithAlpha(0.28f);
     public static readonly Color Text = new(0.97f, 0.97f, 0.95f);
     public static readonly Color DimText = new(0.66f, 0.7f, 0.77f);
     public static readonly Color DarkText = new(0.12f, 0.09f, 0.04f);

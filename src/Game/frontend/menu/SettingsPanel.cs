@@ -57,7 +57,8 @@ internal static class SettingsPanel
     static Transform Rows(PanelFrame card)
     {
         var view = RectTransform.Create("SettingsRows", card.Content.Transform);
-        view.Stretch(new Vector2(0f, 96f), Vector2.Zero);
+        // seven whole rows show above the OK button; the list scrolls a row at a time
+        view.Stretch(new Vector2(0f, 126f), Vector2.Zero);
         return UiKit.ScrollingColumn(view, "SettingsList", RowWidth, RowSpacing).Transform;
     }
 
