@@ -39,8 +39,11 @@ internal sealed unsafe partial class RaylibRenderer
             if (!effects.Add(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, DotCorners, c, c)) break;
         }
         effects.Send();
-        Particles.AddCost(start);
-        if (effects.Quads == 0) return;
+        if (effects.Quads == 0)
+        {
+            Particles.AddCost(start);
+            return;
+        }
 
         effectsMaterial.MainTexture ??= ProceduralTextures.SoftDot();
         int fog = FogVariant();
@@ -68,6 +71,8 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        // The draws are counted too: a software rasteriser sets their triangles up on this thread.
+        Particles.AddCost(start);
     }
 
     void BatchMarks(GroundMarks marks, float now)
