@@ -15,5 +15,6 @@ public readonly record struct DustKind(DustSurface Surface, DustMotion Motion, C
     /// <summary>The kind a track's data file describes; a surface the check refuses (a draft in the workshop) flies as
     /// dirt.</summary>
     public static DustKind Of(TrackDustData data) =>
-        Of(Enum.TryParse<DustSurface>(data.Surface, ignoreCase: true, out var s) ? s : DustSurface.Dirt, data.Colour, data.Size, data.Below, data.Road);
+        Of(Enum.TryParse<DustSurface>(data.Surface, ignoreCase: true, out var s) ? s : DustSurface.Dirt,
+            data.Colour, data.Size, data.Below, data.Road);
 }
