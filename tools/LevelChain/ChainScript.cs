@@ -17,12 +17,13 @@ public static class ChainScript
             yield return "0 wait GarageNext";
             yield return "0.5 click GarageNext";
             yield return "0 wait PlayLevel";
-            // the list opens on the last level; the first arrow shows the ring there, each one after moves it a card
-            int presses = 1 + GameCatalogue.LevelCount - level;
+            // The list opens on the last level with START ringed; each Left moves the ring a card to the left, from the
+            // one before the last.
+            int presses = GameCatalogue.LevelCount - level;
             for (int p = 1; p <= presses; p++) yield return Line(0.3 * p, "press Left");
-            yield return Line(0.3 * presses + 0.5, "press Enter");
+            if (presses > 0) yield return Line(0.3 * presses + 0.5, "press Enter");
             yield return Line(0.3 * presses + 1, "click PlayLevel");
-            yield return "0 wait PauseButton";
+            yield return "0 wait Controls";
             yield return Line(driveSeconds, "press Escape");
             yield return "0 wait PauseHomeButton";
             yield return "0.5 click PauseHomeButton";

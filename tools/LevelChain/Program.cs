@@ -45,6 +45,10 @@ foreach (var load in loads)
         ? v.GetDouble().ToString("0.0", CultureInfo.InvariantCulture) : "-";
     Console.WriteLine($"{++n,4}  {load.GetProperty("scene").GetString(),-8} {Figure("ms"),7} {Figure("rssMb"),9} {Figure("managedMb"),10}");
 }
-int levels = loads.Count(l => l.GetProperty("scene").GetString()!.StartsWith("track", StringComparison.Ordinal));
-Console.WriteLine($"levels played {levels} of {options.Levels}; peak RSS {doc.RootElement.GetProperty("perf").GetProperty("peakRssMb")} MB");
-return levels == options.Levels ? 0 : 1;
+var tracks = loads.Select(l => l.GetProperty("scene").GetString()!).Where(s => s.StartsWith("track", StringComparison.Ordinal)).ToList();
+var meant = Enumerable.Range(0, options.Levels).Select(i => GameCatalogue.Levels[i % GameCatalogue.LevelCount].SceneName).ToList();
+Console.WriteLine($"levels played {tracks.Count} of {options.Levels}; peak RSS {doc.RootElement.GetProperty("perf").GetProperty("peakRssMb")} MB");
+if (tracks.SequenceEqual(meant)) return 0;
+// The script finds a level's card by arrow keys from START: a change to the level list's layout shows here.
+Console.Error.WriteLine($"LevelChain: the tracks played were not the levels' ({string.Join(' ', tracks)})");
+return 1;

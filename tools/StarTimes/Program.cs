@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json.Nodes;
+using Backcountry;
 using Backcountry.Tools.StarTimes;
 
 // StarTimes: drives every chosen level with every car under the autopilot (headless, several at once), prints the

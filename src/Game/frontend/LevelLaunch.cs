@@ -18,8 +18,20 @@ public static class LevelLaunch
     /// <summary>Start point <paramref name="spawnPoint"/> of the track file the scene "trackfile" plays.</summary>
     public static void BeginOwnTrack(int spawnPoint, int? car)
     {
+        OwnTrackRun.Current = null;
         Globals.SelectOwnTrack(spawnPoint);
         Go(car);
+    }
+
+    /// <summary>Start point <paramref name="spawnPoint"/> of a track of one's own, chosen in the level list: played
+    /// with its measured star limits, its record kept beside it.</summary>
+    public static void BeginOwnTrack(OwnTrack track, int spawnPoint)
+    {
+        TrackScenes.RegisterOwnTrack(track.Path);
+        OwnTrackRun.Current = (track.Path, track.Hash!, spawnPoint);
+        var limits = OwnTrackStars.Read(track.Path, track.Hash!);
+        Globals.SelectOwnTrack(spawnPoint, limits != null && spawnPoint < limits.Length ? limits[spawnPoint] : null);
+        Go(null);
     }
 
     static void Go(int? car)

@@ -64,8 +64,11 @@ public sealed partial class GameHandler
         if (Failed) finishBanner?.Reason(failReason);
         if (Globals.PlayingOwnTrack)
         {
-            // A track of one's own keeps no record among the shipped levels'.
-            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(LevelRules.BestTime(float.PositiveInfinity, Failed, guiTime));
+            // A track of one's own keeps its record beside its file, none among the shipped levels'.
+            float old = OwnTrackRun.Current is var (path, hash, start) ? OwnTrackRun.Record(path, hash, start).Best : LevelRules.NoTimeYet;
+            float best = LevelRules.BestTime(old, Failed, guiTime);
+            if (!Failed && guiTime < old) finishBanner?.NewBest(guiTime, old < LevelRules.NoTimeYet ? old : null);
+            bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(best);
             currentTimeText.Value = Localize("Time: ") + (Failed ? "----" : TwoDecimals(guiTime));
             return;
         }
@@ -91,6 +94,7 @@ public sealed partial class GameHandler
             nextButton.Interactable = false;
             nextButton.Enabled = false;
             finishTypeText.Value = Localize(Finished ? "Completed!" : "Failed!");
+            if (!Failed) OwnTrackRun.Keep(guiTime, starsWon);
             ShowStars(starsWon);
             return;
         }

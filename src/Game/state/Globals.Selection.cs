@@ -31,9 +31,10 @@ public static partial class Globals
 
     public static bool PlayingOwnTrack => selectedLevelIndex == OwnTrack;
 
-    /// <summary>A start point of the track file the scene "trackfile" plays; its star limits are none yet, so the
-    /// run wins no stars.</summary>
-    public static void SelectOwnTrack(int spawnPoint) => Select(OwnTrack, 0, spawnPoint, 0f, 0f, 0f);
+    /// <summary>A start point of the track file the scene "trackfile" plays, with its measured 1-, 2- and 3-star
+    /// limits; with none measured (yet) the run wins no stars.</summary>
+    public static void SelectOwnTrack(int spawnPoint, int[]? limits = null) =>
+        Select(OwnTrack, 0, spawnPoint, limits?[0] ?? 0f, limits?[1] ?? 0f, limits?[2] ?? 0f);
 
     /// <summary>The scene-name rule: the track scene of the current selection, "track" + its number.</summary>
     public static string LevelSceneName => PlayingOwnTrack ? OwnTrackScene : TrackSceneName(selectedLevel);

@@ -99,6 +99,8 @@ public sealed partial class TrackWorkshop
             ContentWriter.Save(Track, WorkshopSession.SavePath);
             status = Localize("Saved:") + " " + WorkshopSession.SavePath + (problems.Count > 0 ? "  " + Localize("(a draft: it has problems)") : "");
             Trace.Event("save", WorkshopSession.SavePath, problems.Count);
+            // Its star limits are measured afresh, in the background, for the level list.
+            StarTimeMeasurer.Ensure(OwnTrack.Read(WorkshopSession.SavePath));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -7,7 +7,8 @@ namespace Backcountry;
 /// <summary>
 /// The level list, "Levels": one card per level of the level list in a row that scrolls sideways by drag and wheel,
 /// each with its number, three stars and padlock; the stats box with the star times and the best time rides on the
-/// selected card; Start plays it. A level whose track has no scene yet shows "Coming soon" under its padlock.
+/// selected card; Start plays it. A level whose track has no scene yet shows "Coming soon" under its padlock. After the
+/// twenty, the "my tracks" row (<see cref="OwnTrackCards"/>).
 /// </summary>
 internal static class LevelListPanel
 {
@@ -49,6 +50,9 @@ internal static class LevelListPanel
             if (!tracks.TryGetValue(track, out var data)) tracks[track] = data = TrackNames(track, levels);
             levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], data, levels, pictures));
         }
+        int own = OwnTrackCards.Build(content.Transform, catalogue.Count);
+        content.SizeDelta += new Vector2(OwnTrackCards.Width(own), 0f);
+        if (own > 0) OwnTrackCards.JumpButton(screen.Transform, content, catalogue.Count);
         levels.levelScrollContent = content;
         Stats(content.Transform, levels);
 

@@ -7,22 +7,22 @@ namespace Backcountry;
 /// and exit down the right side, the free-coins video and the rewarded-video button at the bottom left.</summary>
 internal static class MainMenuPanel
 {
-    static readonly Vector2 Wide = new(400f, 84f);
+    static readonly Vector2 Wide = new(400f, 76f);
 
     public static UiPanel Build(Transform canvas, MenuManager menu)
     {
         var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
         Title(screen.Transform);
 
-        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -78f),
-            new Vector2(Wide.X, 516f));
+        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -56f),
+            new Vector2(Wide.X, 472f));
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
         UiKit.Place(play.Rect, new Vector2(0.5f, 1f), Vector2.Zero);
-        Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, -140f, WorkshopScene.OpenFromMenu);
-        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -236f, menu.ScoresPressed);
-        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -332f, menu.AchievementsPressed);
-        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -428f, menu.CloseLastOpenedPanel);
+        Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, -132f, WorkshopScene.OpenFromMenu);
+        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -220f, menu.ScoresPressed);
+        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -308f, menu.AchievementsPressed);
+        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -396f, menu.CloseLastOpenedPanel);
 
         var shop = TextButton.Create(screen.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
         UiKit.Place(shop.Rect, Vector2.Zero, new Vector2(48f, 44f));

@@ -1,4 +1,4 @@
-namespace Backcountry.Tools.StarTimes;
+namespace Backcountry;
 
 /// <summary>
 /// How a level's three limits follow from its measured times. The autopilot with the first car drives a clean but

@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The "my tracks" row of the level list, after the twenty levels: one card per start point of each track of one's
+/// own, with its name, best time and measured star limits ("measuring..." until the autopilot has driven it); a
+/// click plays it. A track with problems has one card listing them, and is not played.
+/// </summary>
+internal static class OwnTrackCards
+{
+    const float Gap = 60f;
+    static readonly Color Band = new(0.2f, 0.3f, 0.42f);
+
+    /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
+    public static int Build(Transform content, int first)
+    {
+        int slot = first;
+        foreach (var track in OwnTracks.List(Application.DataPath))
+        {
+            StarTimeMeasurer.Ensure(track);
+            if (!track.Playable)
+            {
+                Problems(content, slot++, track);
+                continue;
+            }
+            for (int k = 0; k < track.Data!.StartPoints.Count; k++) Playable(content, slot++, track, k);
+        }
+        return slot - first;
+    }
+
+    /// <summary>"MY TRACKS" at the top right of the list: scrolls it to the row, which starts at slot
+    /// <paramref name="first"/>.</summary>
+    public static void JumpButton(Transform screen, RectTransform content, int first)
+    {
+        var button = TextButton.Create(screen, "LevelsMyTracks", "MY TRACKS", UiTheme.Secondary, new Vector2(230f, 64f), GameIcons.Flag, UiTheme.FontSmall);
+        UiKit.Place(button.Rect, new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(0f, 1f));
+        button.Button.OnClick.AddListener(() =>
+            content.AnchoredPosition = content.AnchoredPosition with { X = LevelManager.ScrollOrigin - LevelManager.ScrollStep * first - Gap });
+    }
+
+    /// <summary>How much wider the list's content grows for <paramref name="cards"/> cards.</summary>
+    public static float Width(int cards) => cards == 0 ? 0f : Gap + cards * LevelManager.ScrollStep;
+
+    static RectTransform Card(Transform content, int slot, string name, string heading)
+    {
+        var rt = UiKit.Rect(name, content, new Vector2(0f, 0.5f), new Vector2(0.5f),
+            new Vector2(LevelListPanel.FirstCardCentre + LevelManager.ScrollStep * slot + Gap, 0f), new Vector2(LevelListPanel.CardWidth, LevelListPanel.CardHeight));
+        UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
+        var face = RectTransform.Create("Face", rt.Transform);
+        face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
+        UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
+        var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
+            new Vector2(LevelListPanel.CardWidth - 2f * UiTheme.RimWidth, 150f));
+        UiKit.Panel(band, Band, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
+        UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, new Color(0.45f, 0.6f, 0.8f)).RectTransform!,
+            new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(0.5f));
+        var top = Line(rt.Transform, name + "Heading", "", -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
+        top.GameObject.AddComponent<LocalizedText>().Key = heading;
+        top.Value = heading;
+        return rt;
+    }
+
+    static void Playable(Transform content, int slot, OwnTrack track, int start)
+    {
+        string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
+        var rt = Card(content, slot, name, "MY TRACKS");
+        Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        Line(rt.Transform, name + "Start", $"{LevelText("Start point")} {start + 1}/{track.Data.StartPoints.Count}", -185f, 26f, UiTheme.FontSmall - 4f, UiTheme.DimText);
+        var best = Line(rt.Transform, name + "Best", "", -230f, 34f, UiTheme.FontSmall, UiTheme.Gold);
+        var stars = Line(rt.Transform, name + "Stars", "", -270f, 34f, UiTheme.FontSmall, UiTheme.Text);
+        var card = rt.GameObject.AddComponent<OwnTrackCard>();
+        card.Track = track;
+        card.StartPoint = start;
+        card.BestText = best;
+        card.StarsText = stars;
+        var button = rt.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(() => LevelLaunch.BeginOwnTrack(track, start));
+    }
+
+    static void Problems(Transform content, int slot, OwnTrack track)
+    {
+        string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
+        var rt = Card(content, slot, name, "PROBLEMS");
+        Line(rt.Transform, name + "Name", track.FileName, -153f, 30f, UiTheme.FontSmall, UiTheme.Text);
+        var list = Line(rt.Transform, name + "Problems", string.Join("\n", track.Problems.Take(4).Select(p => p.Field == null ? p.Problem : $"{p.Field}: {p.Problem}")),
+            -190f, 180f, 14f, UiTheme.Bad);
+        list.Alignment = TextAlignment.UpperLeft;
+        list.HorizontalOverflow = HorizontalOverflow.Wrap;
+    }
+
+    static Text Line(Transform card, string name, string value, float y, float height, float size, Color color)
+    {
+        var rect = UiKit.Rect(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(LevelListPanel.CardWidth - 24f, height));
+        var text = UiKit.Label(name, card, value, size, TextAlignment.MiddleCenter, color, rect);
+        text.Effect = UiTheme.TextOutline(1.5f);
+        return text;
+    }
+
+    static string LevelText(string key) => LocalizationText.GetLocalizeTextByKey(key);
+}
