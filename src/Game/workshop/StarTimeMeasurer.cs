@@ -110,6 +110,14 @@ public static class StarTimeMeasurer
         }
     }
 
+    /// <summary>Ends the measuring and forgets it (a new run of the game, whose quitting is to end what it starts).</summary>
+    internal static void Reset()
+    {
+        StopAll();
+        lock (running) running.Clear();
+        hooked = false;
+    }
+
     /// <summary>Waits for every measuring under way (tests and tools).</summary>
     public static void WaitAll()
     {
