@@ -2,7 +2,8 @@ using System.Text.Json;
 
 namespace Backcountry;
 
-/// <summary>The "level" section of the run report: the last level run of the process as it stood at exit.</summary>
+/// <summary>The "level" section of the run report: the last level run of the process as it stood at exit, or when its
+/// scene was left.</summary>
 public static class LevelReport
 {
     /// <summary>Reports on <paramref name="run"/> from now on; the level's selection is taken as it is now. Returns the
