@@ -22,7 +22,8 @@ public sealed partial class GameHandler
         timeUI = Find("TimeUI");
         levelNoText = Find<Text>("Level_no_text");
         finishTypeText = Find<Text>("Finish_type_text");
-        if (levelNoText != null) levelNoText.Value = Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
+        if (levelNoText != null)
+            levelNoText.Value = Globals.PlayingOwnTrack ? Localize("MY TRACKS") : Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
 
         nextButton = Find<Button>("NextButton");
         finishBanner = Find<FinishBanner>(FinishBanner.ObjectName);
