@@ -11,6 +11,9 @@ public sealed class WindowHost : GameHost
     readonly Stopwatch clock = new();
     int appliedFrameRate = int.MinValue;
     bool borderless;
+    (int Width, int Height) windowSize;
+    bool vsync = true;
+    bool cursorShown = true;
     bool fixedStep;
     // With a fixed step, real time is the frames' sum, as in the headless host.
     double steppedSeconds;
@@ -149,6 +152,7 @@ public sealed class WindowHost : GameHost
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Screen.FullScreen = !Screen.FullScreen;
         FollowFullScreen();
+        FollowWindow();
         bool focus = Raylib.IsWindowFocused();
         if (focus != Application.HasFocus) Log.Info(focus ? "window: focus back" : "window: focus lost");
         Application.HasFocus = focus;
@@ -162,6 +166,36 @@ public sealed class WindowHost : GameHost
         if (Screen.FullScreen == borderless) return;
         Raylib.ToggleBorderlessWindowed();
         borderless = Screen.FullScreen;
+    }
+
+    void FollowWindow()
+    {
+        if (Screen.WindowSize != windowSize && !borderless)
+        {
+            windowSize = Screen.WindowSize;
+            if (windowSize.Width > 0 && windowSize.Height > 0)
+            {
+                // kept on the monitor, centred
+                int monitor = Raylib.GetCurrentMonitor();
+                int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+                int w = mw > 0 ? Math.Min(windowSize.Width, mw) : windowSize.Width, h = mh > 0 ? Math.Min(windowSize.Height, mh) : windowSize.Height;
+                Raylib.SetWindowSize(w, h);
+                var origin = Raylib.GetMonitorPosition(monitor);
+                if (mw > 0 && mh > 0) Raylib.SetWindowPosition((int)origin.X + (mw - w) / 2, (int)origin.Y + (mh - h) / 2);
+            }
+        }
+        if (Screen.VSync != vsync)
+        {
+            vsync = Screen.VSync;
+            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        if (Screen.CursorVisible != cursorShown)
+        {
+            cursorShown = Screen.CursorVisible;
+            if (cursorShown) Raylib.ShowCursor();
+            else Raylib.HideCursor();
+        }
     }
 
     protected override double RealTime() => fixedStep ? steppedSeconds : clock.Elapsed.TotalSeconds;

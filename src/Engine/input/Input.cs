@@ -24,6 +24,9 @@ public static class Input
     static readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     static readonly bool[] padPrevious = new bool[(int)GamepadButton.Count];
     static float horizontal, vertical;
+    // the keys of the two keyboard axes: positive first, two keys a side (None where unset)
+    static readonly KeyCode[] defaultAxisKeys = [KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left, KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down];
+    static readonly KeyCode[] axisKeys = [.. defaultAxisKeys];
     static Vector2 mousePosition, mouseDelta;
     static float wheel;
     static Vector2? virtualPointer;
@@ -54,6 +57,7 @@ public static class Input
         Array.Clear(padHeld);
         Array.Clear(padPrevious);
         horizontal = vertical = wheel = 0f;
+        defaultAxisKeys.CopyTo(axisKeys, 0);
         mousePosition = mouseDelta = Vector2.Zero;
         virtualPointer = null;
         virtualPointerDown = false;
@@ -85,8 +89,8 @@ public static class Input
         mousePosition = pos;
         hasPointerSample = true;
         wheel = device.WheelDelta;
-        horizontal = Ramp(horizontal, KeyTarget(KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left), unscaledDt);
-        vertical = Ramp(vertical, KeyTarget(KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down), unscaledDt);
+        horizontal = Ramp(horizontal, KeyTarget(0), unscaledDt);
+        vertical = Ramp(vertical, KeyTarget(4), unscaledDt);
     }
 
     public static bool GetKey(KeyCode key) => held[(int)key];
@@ -115,8 +119,8 @@ public static class Input
     /// <summary>A named axis without key smoothing: -1, 0 or 1 for keys.</summary>
     public static float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => Combine(KeyTarget(KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left), Stick(GamepadAxis.LeftX)),
-        "Vertical" => Combine(KeyTarget(KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down), PadVertical()),
+        "Horizontal" => Combine(KeyTarget(0), Stick(GamepadAxis.LeftX)),
+        "Vertical" => Combine(KeyTarget(4), PadVertical()),
         _ => GetAxis(name),
     };
 
@@ -136,8 +140,22 @@ public static class Input
         ScriptedClick?.Invoke(objectName);
     }
 
-    static float KeyTarget(KeyCode pos1, KeyCode pos2, KeyCode neg1, KeyCode neg2) =>
-        (GetKey(pos1) || GetKey(pos2) ? 1f : 0f) - (GetKey(neg1) || GetKey(neg2) ? 1f : 0f);
+    /// <summary>Sets the keys of "Horizontal" or "Vertical": up to two that push it up to +1 (right, forward) and two
+    /// down to -1; None leaves a place empty. The defaults are D / Right against A / Left and W / Up against S / Down.</summary>
+    public static void SetAxisKeys(string axis, ReadOnlySpan<KeyCode> positive, ReadOnlySpan<KeyCode> negative)
+    {
+        int at = axis switch { "Horizontal" => 0, "Vertical" => 4, _ => throw new ArgumentException($"no keyboard axis '{axis}'", nameof(axis)) };
+        for (int i = 0; i < 2; i++)
+        {
+            axisKeys[at + i] = i < positive.Length ? positive[i] : KeyCode.None;
+            axisKeys[at + 2 + i] = i < negative.Length ? negative[i] : KeyCode.None;
+        }
+    }
+
+    static float KeyTarget(int at) =>
+        (Held(axisKeys[at]) || Held(axisKeys[at + 1]) ? 1f : 0f) - (Held(axisKeys[at + 2]) || Held(axisKeys[at + 3]) ? 1f : 0f);
+
+    static bool Held(KeyCode key) => key != KeyCode.None && held[(int)key];
 
     static float Ramp(float value, float target, float dt)
     {

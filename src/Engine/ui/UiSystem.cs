@@ -76,6 +76,8 @@ public sealed class UiSystem : IEngineSystem
     {
         pointer.Clear();
         UiFocus.Select(null);
+        // a scene shows the cursor until it says otherwise
+        Screen.CursorVisible = true;
         renderer?.FreeTextures();
         if (click != ScriptedClickState.None) Input.SetVirtualPointer(null, false);
         click = ScriptedClickState.None;

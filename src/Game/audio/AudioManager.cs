@@ -34,6 +34,8 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     float sfxVolume = 0.85f;
     bool sfxMute;
     readonly List<Pair<AudioSource, float>> sfxList = new(6);
+    float musicVolume = 1f;
+    float musicLevel = -1f;
     bool channelsGathered;
 
     /// <summary>The effect channels under master control with their base volumes, in their fixed order.</summary>
@@ -56,6 +58,21 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
             foreach (var channel in SfxList) channel.First.Volume = value * channel.Second;
         }
     }
+
+    /// <summary>The player's music volume, 0 to 1: the music's fades between its menu and in-level levels are
+    /// scaled by it.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set
+        {
+            musicVolume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+            if (menuMusicSource != null) menuMusicSource.Volume = MusicLevel * musicVolume;
+        }
+    }
+
+    // where the music stands between its menu and in-level levels, before the player's volume
+    float MusicLevel => musicLevel >= 0f ? musicLevel : menuMusicSource?.Volume ?? 0f;
 
     /// <summary>Master effects mute, for every listed channel.</summary>
     public bool SfxMute
@@ -184,7 +201,11 @@ public sealed class AudioManager : SingleBehaviour<AudioManager>
     {
         var music = menuMusicSource;
         if (music == null) return;
-        SimpleTweener.AddTween(() => music.Volume, v => music.Volume = v, level, seconds);
+        SimpleTweener.AddTween(() => MusicLevel, v =>
+        {
+            musicLevel = v;
+            music.Volume = v * musicVolume;
+        }, level, seconds);
     }
 
     // Once, at creation, or at the first master write if that comes earlier (a settings load in the same build).

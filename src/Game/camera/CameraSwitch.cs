@@ -17,7 +17,7 @@ public sealed class CameraSwitch : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.C)) NextCamera();
+        if (KeyBindings.Down(ControlAction.Camera)) NextCamera();
     }
 
     public void NextCamera()

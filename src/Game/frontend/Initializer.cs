@@ -12,7 +12,7 @@ public sealed class Initializer : Behaviour
 {
     public const float MenuDelaySeconds = 2f;
 
-    protected override void Awake() => Application.TargetFrameRate = 60;
+    protected override void Awake() => Application.TargetFrameRate = DisplaySetting.FrameRate;
 
     protected override void Start()
     {
@@ -35,6 +35,7 @@ public sealed class Initializer : Behaviour
     public static void LoadSave()
     {
         SaveManager.LoadSettings();
+        VolumeSetting.Apply();
         SaveManager.LoadCoins();
         SaveManager.LoadCars();
         SaveManager.LoadLevelStars();

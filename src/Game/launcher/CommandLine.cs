@@ -51,7 +51,10 @@ public static class CommandLine
                 case "--print-config": NoValue(); o.PrintConfig = true; break;
                 case "--help" or "-h": NoValue(); o.Help = true; break;
                 case "--verbose": NoValue(); o.Verbose = true; break;
-                case "--size": (o.Width, o.Height) = ParseSize(arg, Value()); break;
+                case "--size":
+                    (o.Width, o.Height) = ParseSize(arg, Value());
+                    o.SizeGiven = true;
+                    break;
                 case "--lang":
                     o.Language = Value();
                     if (o.Language is not ("zh" or "en")) throw new CommandLineException($"--lang must be zh or en, not '{o.Language}'");

@@ -94,7 +94,7 @@ public static class GameLauncher
         host.Ready += () => GameConfig.Current = ConfigLoader.Load(dataDir);
         host.Ready += () => PlatformServices.Install(GameConfig.Current, dataDir);
         host.Ready += () => RenderSettings.ShadowQuality = ShadowSetting.Resolve();
-        host.Ready += () => Screen.FullScreen = DisplaySetting.Resolve(options);
+        host.Ready += () => DisplaySetting.Apply(options);
         RunReport.SetSection("globals", GlobalsReport.Write);
         RunReport.SetSection("ghost", GhostReport.Write);
         GhostRun.AutopilotDriving = options.Autopilot;

@@ -9,6 +9,8 @@ public sealed class LaunchOptions
     public bool Fullscreen { get; set; }
     /// <summary>--windowed: a window whatever the stored display setting says.</summary>
     public bool Windowed { get; set; }
+    /// <summary>--size was given: the stored window size gives way to it for this run.</summary>
+    public bool SizeGiven { get; set; }
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public string? Language { get; set; }

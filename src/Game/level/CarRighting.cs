@@ -50,7 +50,7 @@ public sealed class CarRighting : Behaviour
             CanRight = can;
             hint?.SetActive(can);
         }
-        if (CanRight && Input.GetKeyDown(KeyCode.R) && LevelRules.Action(GameHandler.Phase, RunKey.Right) == RunAction.RightCar) Right();
+        if (CanRight && KeyBindings.Down(ControlAction.RightCar) && LevelRules.Action(GameHandler.Phase, RunKey.Right) == RunAction.RightCar) Right();
     }
 
     bool IsTipped() => Vector3.Dot(Transform.Up, Vector3.UnitY) < tippedCos;

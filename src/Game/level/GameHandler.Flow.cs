@@ -123,8 +123,8 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
-    // P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause menu (on a test
-    // drive Escape goes back to the workshop); the restart key
+    // The keys as bound: P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause
+    // menu (on a test drive Escape goes back to the workshop); the restart key
     // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
     // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
     void PauseKeys()
@@ -132,12 +132,14 @@ public sealed partial class GameHandler
         bool focus = Application.HasFocus;
         bool focusLost = hadFocus && !focus;
         hadFocus = focus;
-        if (Input.GetKeyDown(KeyCode.P)) Act(RunKey.QuickPause);
+        // the controls screen over the pause menu takes the keys while it is open
+        if (ControlsMenu.IsOpen) return;
+        if (KeyBindings.Down(ControlAction.QuickPause)) Act(RunKey.QuickPause);
         else if (Input.GetKeyDown(KeyCode.Escape) && WorkshopSession.TestDriving) homePressed();
-        else if (Input.GetKeyDown(KeyCode.Escape)) Act(RunKey.Escape);
+        else if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.Down(ControlAction.Pause)) Act(RunKey.Escape);
         else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
         else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);
-        else if (Input.GetKeyDown(KeyCode.Backspace) || Input.GetGamepadButtonDown(GamepadButton.Back)) Act(RunKey.Restart);
+        else if (KeyBindings.Down(ControlAction.Restart) || Input.GetGamepadButtonDown(GamepadButton.Back)) Act(RunKey.Restart);
         else if (focusLost) Act(RunKey.FocusLost);
     }
 

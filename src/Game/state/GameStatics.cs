@@ -1,3 +1,4 @@
+using Backcountry.Engine;
 using Backcountry.SimpleTween;
 
 namespace Backcountry;
@@ -47,6 +48,14 @@ public static class GameStatics
         PanelManager.Forget();
         SimpleTweener.Forget();
         AudioManager.Forget();
+
+        // what the settings and the controls screen change
+        KeyBindings.Forget();
+        ControlsMenu.Forget();
+        Screen.VSync = true;
+        Screen.WindowSize = default;
+        Screen.CursorVisible = true;
+        AudioListener.Volume = 1f;
 
         Trace.Close();
         RunReport.ClearSections();

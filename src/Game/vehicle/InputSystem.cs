@@ -65,7 +65,7 @@ public sealed class InputSystem : Behaviour
         float vertical = Input.GetAxis("Vertical");
         MotorInput = vertical > 0f ? (Reversing ? -1f : 1f) : 0f;
         SteerInput = Input.GetAxis("Horizontal");
-        HandBrake = Input.GetKey(KeyCode.Space) || vertical < 0f;
+        HandBrake = KeyBindings.Held(ControlAction.Brake) || vertical < 0f;
     }
 
     // ---- the on-screen buttons ----

@@ -57,7 +57,7 @@ public sealed class OffroadCarController : Behaviour
         }
         SetCenterOfMass();
         float speed = Speed;
-        bool spaceHeld = Input.GetKey(KeyCode.Space);
+        bool spaceHeld = KeyBindings.Held(ControlAction.Brake);
         float torque = CarRules.MotorTorque(ThrottleInput, MotorPower, speed, MaxSpeed);
         foreach (var entry in Wheels)
         {

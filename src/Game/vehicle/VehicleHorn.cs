@@ -11,8 +11,8 @@ public sealed class VehicleHorn : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.H)) HornOn();
-        if (Input.GetKeyUp(KeyCode.H)) HornOff();
+        if (KeyBindings.Down(ControlAction.Horn)) HornOn();
+        if (KeyBindings.Up(ControlAction.Horn)) HornOff();
     }
 
     /// <summary>A press while a sound is still playing does nothing.</summary>

@@ -180,6 +180,25 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void TheCursor_HidesWhileDriving_AndShowsUnderThePauseMenuAndAfterTheLevel()
+    {
+        using var level = new TestLevel(track: TestLevel.Track1);
+        level.RunToGo();
+        level.Run();
+        Assert.False(Engine.Screen.CursorVisible);
+        level.Handler.pausePressed();
+        level.Run();
+        Assert.True(Engine.Screen.CursorVisible);
+        level.Handler.resumePressed();
+        level.Run();
+        Assert.False(Engine.Screen.CursorVisible);
+        level.Handler.homePressed();
+        level.Run(3);
+        Assert.Equal(["menu"], level.Loads);
+        Assert.True(Engine.Screen.CursorVisible);
+    }
+
+    [Fact]
     public void TheBackKeyOnTheFinishMenu_GoesHome()
     {
         using var level = new TestLevel();

@@ -18,7 +18,7 @@ public class HudScreenshotTests(ITestOutputHelper output)
         (HudDemoState.Countdown, new(-60f, -40f), new(60f, 120f), "the gold countdown", p => p.R > 200 && p.G > 150 && p.B < 90),
         (HudDemoState.Driving, new(-380f, 110f), new(-230f, 200f), "coin pop-ups", p => p.R > 200 && p.G > 150 && p.B < 90),
         (HudDemoState.LowFuel, new(-140f, 225f), new(140f, 270f), "the red low-fuel warning", p => p.R > 160 && p.G < 70 && p.B < 70),
-        (HudDemoState.Pause, new(60f, 60f), new(160f, 85f), "the green resume button", p => p.G > 150 && p.R < 120 && p.B < 140),
+        (HudDemoState.Pause, new(60f, 110f), new(160f, 135f), "the green resume button", p => p.G > 150 && p.R < 120 && p.B < 140),
         (HudDemoState.Finish, new(-120f, 160f), new(120f, 230f), "gold stars", p => p.R > 200 && p.G > 150 && p.B < 90),
         (HudDemoState.Fail, new(180f, -150f), new(250f, -120f), "the gold revive button", p => p.R > 200 && p.G > 150 && p.B < 90),
         (HudDemoState.Continue, new(-40f, 50f), new(40f, 140f), "the red fuel can", p => p.R > 160 && p.G < 70 && p.B < 70),

@@ -4,7 +4,7 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Keyboard and gamepad focus between selectables: the arrow keys or the d-pad move it to the nearest widget that
-/// way, Tab and Shift+Tab in reading order, Enter, the A button or (on an open panel) Space press the focused one,
+/// way, Tab and Shift+Tab through the screen in its own order, Enter, the A button or (on an open panel) Space press the focused one,
 /// and the focused widget is drawn with a ring. A panel that opens puts the focus on its default at once. A press of
 /// the pointer hides the ring (the widget it pressed keeps the focus), and the next key only shows it again. Only
 /// widgets that are shown, interactable (or <see cref="Selectable.FocusWhenLocked"/>) and
@@ -32,6 +32,9 @@ public static class UiFocus
     /// <summary>How far the ring stands out from the widget's rectangle, in canvas units.</summary>
     public static float RingPadding { get; set; } = 6f;
 
+    /// <summary>While set, the keys neither move nor press (a screen waiting for a key to bind takes them).</summary>
+    public static bool KeysPaused { get; set; }
+
     /// <summary>The scope opened last, which the keys work in; null when none is open.</summary>
     static FocusScope? Top => FocusScope.active.Count > 0 ? FocusScope.active[^1] : null;
 
@@ -53,6 +56,7 @@ public static class UiFocus
         RingVisible = false;
         shownScope = null;
         pending = false;
+        KeysPaused = false;
         FocusScope.active.Clear();
     }
 
@@ -85,6 +89,7 @@ public static class UiFocus
             pending = false;
             Select(start);
         }
+        if (KeysPaused) return;
         var direction = ReadDirection();
         bool tab = Input.GetKeyDown(KeyCode.Tab);
         bool submit = Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(GamepadButton.A) ||
@@ -195,33 +200,27 @@ public static class UiFocus
         return best;
     }
 
-    /// <summary>The widget after (or before) <paramref name="from"/> in reading order, top row first, left to right,
-    /// going round at the ends.</summary>
+    /// <summary>The widget after (or before) <paramref name="from"/> in the order the screen holds them (its
+    /// builder's order: a list top to bottom), going round at the ends.</summary>
     static Selectable? Step(Selectable from, int way, FocusScope? scope)
     {
-        var origin = ScreenCenter(from);
-        Selectable? nearest = null, end = null;
-        Vector2 nearestAt = default, endAt = default;
-        foreach (var s in Selectable.registry)
-        {
-            if (s == from || !Takes(s, scope)) continue;
-            var at = ScreenCenter(s);
-            if (way * ReadingOrder(at, origin) > 0 && (nearest == null || way * ReadingOrder(at, nearestAt) < 0))
-            {
-                nearest = s;
-                nearestAt = at;
-            }
-            if (end == null || way * ReadingOrder(at, endAt) < 0)
-            {
-                end = s;
-                endAt = at;
-            }
-        }
-        return nearest ?? end;
+        ordered.Clear();
+        if (scope != null) Collect(scope.Transform, scope);
+        else
+            foreach (var s in Selectable.registry)
+                if (Takes(s, null)) ordered.Add(s);
+        if (ordered.Count == 0) return null;
+        int at = ordered.IndexOf(from);
+        if (at < 0) return ordered[way > 0 ? 0 : ordered.Count - 1];
+        return ordered[(at + way + ordered.Count) % ordered.Count];
     }
 
-    /// <summary>Negative when <paramref name="a"/> comes first in reading order, positive when <paramref name="b"/>
-    /// does; rows within a unit of each other count as one.</summary>
-    static int ReadingOrder(Vector2 a, Vector2 b) =>
-        MathF.Abs(a.Y - b.Y) > 1f ? a.Y.CompareTo(b.Y) : MathF.Abs(a.X - b.X) > 1f ? a.X.CompareTo(b.X) : 0;
+    static readonly List<Selectable> ordered = new();
+
+    static void Collect(Transform t, FocusScope scope)
+    {
+        if (t.GameObject.GetComponent<Selectable>() is { } s && Takes(s, scope)) ordered.Add(s);
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i], scope);
+    }
 }

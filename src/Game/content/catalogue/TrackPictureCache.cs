@@ -20,12 +20,16 @@ public static class TrackPictureCache
     public static string PathOf(string dataDir, int track) =>
         Path.Combine(dataDir, Folder, $"track{track.ToString(System.Globalization.CultureInfo.InvariantCulture)}.picture");
 
-    /// <summary>Track <paramref name="track"/>'s picture (<see cref="TrackPicture.Width"/> × <see cref="TrackPicture.Height"/>
-    /// RGBA), from the cache in <paramref name="dataDir"/> when it was drawn from the file as it is now; null when the
-    /// track cannot be read. Safe to call on a worker thread.</summary>
-    public static byte[]? Get(string dataDir, int track)
+    /// <summary>Shipped track <paramref name="track"/>'s picture; see the other overload.</summary>
+    public static byte[]? Get(string dataDir, int track) =>
+        Get(ContentData.PathOf(TrackDataFile.PathOf(track)), TrackDataFile.PathOf(track), PathOf(dataDir, track));
+
+    /// <summary>The picture of the track in <paramref name="file"/> (named <paramref name="name"/> in messages),
+    /// <see cref="TrackPicture.Width"/> × <see cref="TrackPicture.Height"/> RGBA, from <paramref name="path"/> when it
+    /// was drawn from the file as it is now, else drawn and kept there; null when the track cannot be read. Safe to
+    /// call on a worker thread.</summary>
+    public static byte[]? Get(string file, string name, string path)
     {
-        string file = ContentData.PathOf(TrackDataFile.PathOf(track));
         byte[] hash;
         try
         {
@@ -35,16 +39,15 @@ public static class TrackPictureCache
         {
             return null;
         }
-        string path = PathOf(dataDir, track);
         if (Read(path, hash) is { } kept) return kept;
         byte[] pixels;
         try
         {
-            pixels = TrackPicture.Render(TrackDataFile.Load(track));
+            pixels = TrackPicture.Render(ContentData.Read<TrackData>(file, name));
         }
         catch (ContentDataException e)
         {
-            Log.Warning($"level cards: no picture of track {track}: {e.Message}");
+            Log.Warning($"level cards: no picture of {name}: {e.Message}");
             return null;
         }
         try
@@ -53,7 +56,7 @@ public static class TrackPictureCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"level cards: cannot keep the picture of track {track} in {path}: {e.Message}");
+            Log.Warning($"level cards: cannot keep the picture of {name} in {path}: {e.Message}");
         }
         return pixels;
     }

@@ -173,7 +173,7 @@ internal static class HudDriving
     }
 
     const string TutorialKey = FirstTimeTips.GoalKey;
-    const string RightingKey = "Press R to put the car back on its wheels";
+    const string RightingKey = "Press {0} to put the car back on its wheels";
 
     static GameObject BuildRightingHint(Transform osd)
     {
@@ -183,7 +183,9 @@ internal static class HudDriving
         var label = UiKit.Label("RightingText", hint.Transform, RightingKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
         label.Effect = UiTheme.TextOutline(1.5f);
         label.HorizontalOverflow = HorizontalOverflow.Shrink;
-        rt.GameObject.AddComponent<LocalizedText>().Key = RightingKey;
+        var hintText = rt.GameObject.AddComponent<LocalizedText>();
+        hintText.KeyHint = ControlAction.RightCar;
+        hintText.Key = RightingKey;
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

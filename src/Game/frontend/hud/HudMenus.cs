@@ -13,7 +13,7 @@ internal static class HudMenus
     public static void BuildPause(Transform root, GameObject canvas)
     {
         var menu = UiKit.Backdrop("PauseMenu", root);
-        var frame = PanelFrame.Create(menu.Transform, "PausePanel", "PAUSED", new Vector2(460f, 430f));
+        var frame = PanelFrame.Create(menu.Transform, "PausePanel", "PAUSED", new Vector2(460f, 530f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 16f;
         column.ChildAlignment = TextAlignment.MiddleCenter;
@@ -22,6 +22,16 @@ internal static class HudMenus
         Button(content, "PauseRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, MenuButton, canvas, "restartPressed");
         Button(content, "PauseHomeButton", "Garage", UiTheme.Neutral, GameIcons.Home, MenuButton, canvas, "homePressed");
         menu.GameObject.AddComponent<FocusScope>().Default = resume;
+
+        // the controls screen over the pause menu, closed by its OK or the back key
+        var controls = ControlsPanel.Build(root);
+        var screen = controls.Menu.GameObject;
+        screen.AddComponent<FocusScope>().Default = controls.First;
+        controls.Menu.close = () => screen.SetActive(false);
+        controls.Back.OnClick.AddListener(() => screen.SetActive(false));
+        var open = TextButton.Create(content, "PauseControlsButton", "CONTROLS", UiTheme.Neutral, MenuButton, GameIcons.Gear);
+        open.Button.OnClick.AddListener(() => screen.SetActive(true));
+        screen.SetActive(false);
     }
 
     /// <summary>The finish menu: result title, the stars, the two times, the new best or the fail reason, the three

@@ -3,8 +3,8 @@ using Backcountry.Engine;
 
 namespace Backcountry;
 
-/// <summary>Keeps the widget that the arrows or the d-pad focused inside a sideways list's view, scrolling the list
-/// as far as it takes.</summary>
+/// <summary>Keeps the widget that the keys focused inside a scrolling list's view (the level cards sideways, the
+/// settings rows up and down), scrolling the list as far as it takes.</summary>
 public sealed class ScrollToFocus : Behaviour
 {
     public ScrollRect? scroll;
@@ -16,11 +16,17 @@ public sealed class ScrollToFocus : Behaviour
         if (scroll?.Content is not { } content || !UiFocus.RingVisible || UiFocus.Current is not { } focused) return;
         if (!focused.Transform.IsChildOf(content.Transform) || focused.GetComponent<RectTransform>() is not { } rect) return;
         if (scroll.GetComponent<RectTransform>() is not { } view) return;
-        float half = rect.Size.X * 0.5f, viewHalf = view.Size.X * 0.5f;
-        float at = rect.CanvasCenter.X, viewAt = view.CanvasCenter.X;
-        float shift = 0f;
-        if (at - half < viewAt - viewHalf + margin) shift = viewAt - viewHalf + margin - (at - half);
-        else if (at + half > viewAt + viewHalf - margin) shift = viewAt + viewHalf - margin - (at + half);
-        if (shift != 0f) content.AnchoredPosition += new Vector2(shift, 0f);
+        var shift = new Vector2(scroll.Horizontal ? Shift(rect.CanvasCenter.X, rect.Size.X, view.CanvasCenter.X, view.Size.X) : 0f,
+            scroll.Vertical ? Shift(rect.CanvasCenter.Y, rect.Size.Y, view.CanvasCenter.Y, view.Size.Y) : 0f);
+        if (shift != Vector2.Zero) content.AnchoredPosition += shift;
+    }
+
+    /// <summary>How far the content moves along an axis to bring a widget at <paramref name="at"/> into the view.</summary>
+    float Shift(float at, float size, float viewAt, float viewSize)
+    {
+        float half = size * 0.5f, viewHalf = viewSize * 0.5f;
+        if (at - half < viewAt - viewHalf + margin) return viewAt - viewHalf + margin - (at - half);
+        if (at + half > viewAt + viewHalf - margin) return viewAt + viewHalf - margin - (at + half);
+        return 0f;
     }
 }

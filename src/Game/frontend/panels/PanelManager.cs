@@ -36,6 +36,8 @@ public sealed class PanelManager : Behaviour
 
     protected override void Update()
     {
+        // a screen waiting for a key to bind takes Escape too
+        if (UiFocus.KeysPaused) return;
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) ExitOrCloseLastOpenedPanel();
     }
 

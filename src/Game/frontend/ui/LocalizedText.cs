@@ -13,9 +13,24 @@ public sealed class LocalizedText : Behaviour
 {
     string key = "";
     int shownVersion = -1;
+    int shownKeys = -1;
+    ControlAction? keyHint;
     // The text this component last left on the label; a different one there was written by the game.
     string? written;
     bool writtenByGame;
+
+    /// <summary>The action whose key fills the text's "{0}" (a hint such as "Press R to ..."), following the
+    /// bindings as they change.</summary>
+    public ControlAction? KeyHint
+    {
+        get => keyHint;
+        set
+        {
+            keyHint = value;
+            shownVersion = -1;
+            Refresh();
+        }
+    }
 
     public string Key
     {
@@ -34,15 +49,17 @@ public sealed class LocalizedText : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion != LocalizationText.Version) Refresh();
+        if (shownVersion != LocalizationText.Version || keyHint != null && shownKeys != KeyBindings.Version) Refresh();
     }
 
     void Refresh()
     {
         if (GetComponent<Text>() is not { } label) return;
         shownVersion = LocalizationText.Version;
+        shownKeys = KeyBindings.Version;
         if (written != null && written != label.Value) writtenByGame = true;
-        if (!writtenByGame && key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text)) label.Value = text;
+        if (!writtenByGame && key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text))
+            label.Value = keyHint is { } action ? text.Replace("{0}", KeyBindings.Name(action), StringComparison.Ordinal) : text;
         written = label.Value;
     }
 }

@@ -39,6 +39,26 @@ internal static class UiKit
         return rt;
     }
 
+    /// <summary>A list that scrolls up and down in <paramref name="view"/>, clipped to it, its rows one under the other
+    /// on a layout group (<paramref name="spacing"/> apart) and the one the keys ring kept in view. Returns the list
+    /// the rows go in, named <paramref name="name"/>.</summary>
+    public static RectTransform ScrollingColumn(RectTransform view, string name, float width, float spacing)
+    {
+        view.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.001f);
+        view.GameObject.AddComponent<RectMask>();
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.ScrollSensitivity = 80f;
+        var list = Rect(name, view.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 0f));
+        var column = list.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildAlignment = TextAlignment.UpperCenter;
+        list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = list;
+        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
+        return list;
+    }
+
     public static Image Panel(RectTransform rt, Color color, float radius = 16f)
     {
         var image = rt.GameObject.AddComponent<Image>();

@@ -9,7 +9,6 @@ namespace Backcountry;
 public sealed class GhostPlayer : Behaviour
 {
     public const float FadeSeconds = 1f;
-    public const KeyCode ToggleKey = KeyCode.G;
 
     public GhostRecording? Recording;
     public GhostCar? Car;
@@ -41,7 +40,7 @@ public sealed class GhostPlayer : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey)) hidden = !hidden;
+        if (KeyBindings.Down(ControlAction.Ghost)) hidden = !hidden;
         if (!Running) return;
         Show(Time.DeltaTime);
     }

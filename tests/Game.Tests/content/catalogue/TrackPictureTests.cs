@@ -28,6 +28,27 @@ public class TrackPictureTests : IDisposable
         Assert.Equal(written, File.GetLastWriteTimeUtc(path));
     }
 
+    [Fact]
+    public void WhenTheTrackFileChanges_ItsPictureIsDrawnAgain()
+    {
+        Directory.CreateDirectory(dir);
+        string file = Path.Combine(dir, "mine.json"), picture = Path.Combine(dir, "mine.picture");
+        string json = File.ReadAllText(ContentData.PathOf(TrackDataFile.PathOf(1)));
+        File.WriteAllText(file, json);
+        var first = TrackPictureCache.Get(file, "mine.json", picture)!;
+        var keptFirst = File.ReadAllBytes(picture);
+        Assert.Equal(first, TrackPictureCache.Get(file, "mine.json", picture));
+        Assert.Equal(keptFirst, File.ReadAllBytes(picture));
+
+        // the same track in a red fog: a picture of it, not of the old file
+        Assert.Contains("\"fogColour\": \"#c6d6dc\"", json);
+        File.WriteAllText(file, json.Replace("\"fogColour\": \"#c6d6dc\"", "\"fogColour\": \"#ff0000\""));
+        var second = TrackPictureCache.Get(file, "mine.json", picture)!;
+        Assert.NotEqual(first, second);
+        Assert.NotEqual(keptFirst, File.ReadAllBytes(picture));
+        Assert.Equal(second, TrackPictureCache.Get(file, "mine.json", picture));
+    }
+
     public enum Kept { ForAnotherFile, CutShort, FlippedPixel, NotAPicture }
 
     [Theory]

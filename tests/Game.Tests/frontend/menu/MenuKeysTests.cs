@@ -121,8 +121,9 @@ public class MenuKeysTests : IDisposable
     public static TheoryData<int, string, string> Walks() => new()
     {
         // the settings: every row in turn, then the close button, and back up
-        { 1, "Tab Down Down Down Down Down Down Down Down Up",
-            "MusicRow SoundRow LanguageRow DisplayRow ShadowsRow TouchRow GhostRow CameraMotionRow SettingsClose CameraMotionRow" },
+        { 1, "Tab" + string.Concat(Enumerable.Repeat(" Down", 14)) + " Up",
+            "MusicRow MasterRow MusicVolumeRow SoundRow LanguageRow DisplayRow WindowSizeRow VSyncRow FrameCapRow ShadowsRow TouchRow GhostRow " +
+            "CameraMotionRow ControlsRow SettingsClose ControlsRow" },
         // the level list opens on Start; up is the chosen card, and the arrows go on over the locked ones
         { 1, "Up Right Right Left Down", "Level1 Level2 Level3 Level2 PlayLevel" },
         { 3, "Up Right Right Left Left Left", "Level3 Level4 Level5 Level4 Level3 Level2" },
@@ -169,16 +170,53 @@ public class MenuKeysTests : IDisposable
         rig.Seconds(0.5f);
         Assert.Equal("SettingsClose", Ringed);
         float volume = rig.Audio.SfxVolume;
-        Keys("Tab Down Left Left");
+        Keys("Tab Down Down Down Left Left");
         Assert.Equal("SoundRow", Ringed);
         Assert.Equal(volume - 0.2f, rig.Audio.SfxVolume, 3);
-        Keys("Down Down Down Right Right Right Right");
+        Keys("Up Up Left");
+        Assert.Equal("MasterRow", Ringed);
+        Assert.Equal(0.9f, AudioListener.Volume, 3); // stored and heard at once
+        Assert.Equal(0.9f, Prefs.GetFloat(VolumeSetting.MasterKey), 3);
+        Keys("Down Down Down Down Down Down Down Down Right Right Right Right");
         Assert.Equal("ShadowsRow", Ringed);
         Assert.Equal(ShadowQuality.High, RenderSettings.ShadowQuality); // stops at the end
         Keys("Left Left Left Left Left");
         Assert.Equal(ShadowQuality.Off, RenderSettings.ShadowQuality);
-        Keys("Up Up Up Up Enter");
+        Keys("Shift+Tab Shift+Tab Left Left");
+        Assert.Equal("VSyncRow", Ringed);
+        Assert.False(Engine.Screen.VSync);
+        Keys("Down Left");
+        Assert.Equal("FrameCapRow", Ringed);
+        Assert.Equal(30, Application.TargetFrameRate);
+        Assert.Equal(30, Prefs.GetInt(DisplaySetting.FrameCapKey));
+        Keys("Tab Tab Tab Tab Tab Tab Tab Enter"); // round the end of the list to its first row
         Assert.Equal("MusicRow", Ringed);
         Assert.True(rig.Audio.isMuted);
+    }
+
+    [Fact]
+    public void TheControlsScreen_BindsTheNextKeyPressed_RefusesAClash_AndEscapeFirstGivesUpWaiting()
+    {
+        MenuRig.Agreed();
+        rig.Load();
+        GameObject.Find("SettingsButton")!.GetComponent<Button>()!.OnClick.Invoke();
+        rig.Seconds(0.5f);
+        Keys("Shift+Tab Enter");
+        Assert.True(rig.Panel(ControlsPanel.Name).isOpen);
+        Assert.Equal("ThrottleKey0", Ringed);
+        string Status() => GameObject.Find("ControlsStatus")!.GetComponent<Text>()!.Value;
+
+        Keys("Enter I");
+        Assert.Equal(KeyCode.I, KeyBindings.Key(ControlAction.Throttle, 0));
+        Assert.Equal("ThrottleKey0", Ringed); // the I moved nothing
+        Keys("Enter H");
+        Assert.Equal(KeyCode.I, KeyBindings.Key(ControlAction.Throttle, 0));
+        Assert.Contains(LocalizationText.GetLocalizeTextByKey("Horn"), Status());
+        Keys("Enter Escape");
+        Assert.True(rig.Panel(ControlsPanel.Name).isOpen); // Escape gave up waiting only
+        Keys("Escape");
+        Assert.False(rig.Panel(ControlsPanel.Name).isOpen);
+        Assert.True(rig.Panel("Settings").isOpen);
+        Assert.Equal("ControlsRow", Ringed);
     }
 }

@@ -70,6 +70,13 @@ internal sealed class MenuRig : IDisposable
         Seconds(0.5f);
     }
 
+    /// <summary>Rings a settings row as the keys would, so the list scrolls it into view for a click.</summary>
+    public void Reveal(string row)
+    {
+        UiFocus.Select(GameObject.Find(row)!.GetComponent<Selectable>());
+        Run(2);
+    }
+
     public void Press(KeyCode key)
     {
         Input.SetVirtualKey(key, true);

@@ -42,6 +42,7 @@ public class SettingsTests : IDisposable
     [InlineData("Shadows3", ShadowQuality.High, "high")]
     public void ShadowQuality_AppliesAtOnce_AndIsKept(string tab, ShadowQuality quality, string stored)
     {
+        rig.Reveal("ShadowsRow");
         rig.Click(tab);
         Assert.Equal(quality, RenderSettings.ShadowQuality);
         Assert.Equal(stored, Prefs.GetString(ShadowSetting.PrefKey));
@@ -62,13 +63,16 @@ public class SettingsTests : IDisposable
     public void TheScenesOwnChoices_StoreNothing()
     {
         foreach (var key in new[] { LanguageChoice.PrefKey, ShadowSetting.PrefKey, DisplaySetting.PrefKey, DrivingSettings.TouchControlsKey,
-                     CameraMotionSetting.PrefKey })
+                     CameraMotionSetting.PrefKey, DisplaySetting.WindowSizeKey, DisplaySetting.VSyncKey, DisplaySetting.FrameCapKey,
+                     VolumeSetting.MasterKey, VolumeSetting.MusicKey, KeyBindings.PrefKey })
             Assert.False(Prefs.HasKey(key), key);
+        Assert.Equal(default, Engine.Screen.WindowSize); // the window keeps the size it opened at
     }
 
     [Fact]
     public void OnScreenControls_KeepTheirChoice_AndTheNextMenuShowsIt()
     {
+        rig.Reveal("TouchRow");
         rig.Click("Touch1");
         Assert.Equal(1, Prefs.GetInt(DrivingSettings.TouchControlsKey));
         Assert.Equal(InputType.Mobile, DrivingSettings.ControlType);
@@ -85,6 +89,7 @@ public class SettingsTests : IDisposable
     public void CameraMotion_IsOnUntilTurnedOff_AndTheNextMenuShowsItOff()
     {
         Assert.True(CameraMotionSetting.Enabled);
+        rig.Reveal("CameraMotionRow");
         rig.Click("CameraMotion0");
         Assert.Equal(0, Prefs.GetInt(CameraMotionSetting.PrefKey));
         Assert.False(CameraMotionSetting.Enabled);

@@ -45,7 +45,7 @@ public class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void AButtonLabel_ShrinksToFitItsLanguage_ButNoFurtherThanSixTenths()
+    public void AButtonLabel_ShrinksToFitItsLanguageOnOneLine_ButNoFurtherThanTheLeastSize()
     {
         LanguageChoice.CommandLine = GameLanguage.Language_EN;
         LocalizationText.InitText();
@@ -54,10 +54,14 @@ public class WidgetTests : IDisposable
         var hopeless = TextButton.Create(canvas.Transform, "Hopeless", "tips1", UiTheme.Primary, new Vector2(200f, 80f));
         loop.Run();
 
-        float full = fits.Label.FontSize;
-        Assert.InRange(tight.Label.FontSize, full * 0.6f + 0.01f, full - 0.01f);
-        Assert.True(tight.Label.PreferredSize.X <= tight.Label.RectTransform!.Size.X + 0.5f);
-        Assert.Equal(full * 0.6f, hopeless.Label.FontSize, 3);
+        float full = fits.Label.GetLayout().FontSize;
+        var tightLayout = tight.Label.GetLayout();
+        Assert.InRange(tightLayout.FontSize, full * TextLayout.MinFitScale + 0.01f, full - 0.01f);
+        Assert.Single(tightLayout.Lines.ToArray());
+        Assert.True(tightLayout.Size.X <= tight.Label.RectTransform!.Size.X + 0.5f);
+        var hopelessLayout = hopeless.Label.GetLayout();
+        Assert.Equal(full * TextLayout.MinFitScale, hopelessLayout.FontSize, 3);
+        Assert.Single(hopelessLayout.Lines.ToArray());
     }
 
     [Fact]

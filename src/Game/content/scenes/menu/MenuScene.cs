@@ -13,7 +13,7 @@ public static class MenuScene
 
     public static void Build()
     {
-        Application.TargetFrameRate = 60;
+        Application.TargetFrameRate = DisplaySetting.FrameRate;
         // started directly (development, tests) the menu still has its music and sounds, and the save as the start-up
         // loads it (car 0 is owned on every run once it has)
         AudioRig.Ensure();
@@ -35,7 +35,12 @@ public static class MenuScene
         var garagePanel = GaragePanel.Build(canvas.Transform, menu, garage, display, showroom);
         var levelPanel = LevelListPanel.Build(canvas.Transform, menu, levels);
         MenuTopBar.Build(canvas.Transform, menu);
-        var settingsPanel = SettingsPanel.Build(canvas.Transform, menu, settings);
+        UiPanel? controlsPanel = null;
+        var settingsPanel = SettingsPanel.Build(canvas.Transform, menu, settings, () => panels.OpenPanel(controlsPanel, forceAdditive: true));
+        var controls = ControlsPanel.Build(canvas.Transform);
+        controls.Back.OnClick.AddListener(menu.CloseLastOpenedPanel);
+        controlsPanel = MenuPanels.FinishModal(controls.Card, controls.First);
+        controlsPanel.openAdditive = true;
         MessagePanels.Build(canvas.Transform, menu);
 
         MainMenuPanel.Wire(mainMenu, garagePanel, settingsPanel);

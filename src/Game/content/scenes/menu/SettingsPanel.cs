@@ -4,32 +4,43 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The settings, "Settings", over the menu: music on or off and the effects volume (stored by the back action and
-/// when the game quits), then the language, window or fullscreen, shadow quality and the on-screen controls (each
-/// stored as it changes) which ghost drives beside the car and whether the
-/// camera moves with the drive. Every row is a label on the left and its control on the right.
+/// The settings, "Settings", over the menu: a list that scrolls to keep the ringed row in view, each row a label on
+/// the left and its control on the right, one above the other on a layout group (a new row is one more line below):
+/// the music switch, the master, music and effects volumes, the language, window or fullscreen, the window's size,
+/// waiting for the display's refresh, the frame cap, the shadows, the on-screen controls, the ghost, the camera's
+/// motion, and the controls screen. The music switch and the effects volume are stored by the back action and when the
+/// game quits; every other row is stored as it changes.
 /// </summary>
 internal static class SettingsPanel
 {
-    public const float RowHeight = 60f;
+    public const float RowHeight = 52f;
+    const float RowSpacing = 8f;
+    const float RowWidth = 760f;
     const float ControlLeft = 10f;
     /// <summary>How far Left or Right moves a volume.</summary>
     const float SliderStep = 0.1f;
 
-    public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings)
+    public static UiPanel Build(Transform canvas, MenuManager menu, MenuSettings settings, Action openControls)
     {
-        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 660f));
-        var content = card.Content.Transform;
-        MusicRow(content, menu, 0);
-        SoundRow(content, menu, 1);
-        Tabs(content, "Language", "LANGUAGE", 2, ["中文", "English"], MenuSettings.LanguageTab, settings.LanguageSelected, localized: false);
-        Tabs(content, "Display", "DISPLAY", 3, ["WINDOW", "FULLSCREEN"], Engine.Screen.FullScreen ? 1 : 0, settings.DisplaySelected);
-        Tabs(content, "Shadows", "SHADOWS", 4, ["OFF", "LOW", "MEDIUM", "HIGH"], MenuSettings.ShadowsTab, settings.ShadowsSelected);
-        var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", 5, ["OFF", "ON"], 0, null);
+        var card = MenuPanels.Modal("Settings", canvas, "SETTINGS", new Vector2(820f, 610f));
+        var content = Rows(card);
+        MusicRow(content, menu);
+        SliderRow(content, "Master", "MASTER VOLUME", VolumeSetting.Master, VolumeSetting.SetMaster);
+        SliderRow(content, "MusicVolume", "MUSIC VOLUME", VolumeSetting.Music, VolumeSetting.SetMusic);
+        menu.soundSlider = SliderRow(content, "Sound", "SOUND FX", 0.85f, menu.SoundSliderChanged);
+        Tabs(content, "Language", "LANGUAGE", ["中文", "English"], MenuSettings.LanguageTab, settings.LanguageSelected, localized: false);
+        Tabs(content, "Display", "DISPLAY", ["WINDOW", "FULLSCREEN"], Engine.Screen.FullScreen ? 1 : 0, settings.DisplaySelected);
+        Tabs(content, "WindowSize", "WINDOW SIZE", DisplaySetting.WindowSizes.Select(DisplaySetting.SizeText).ToArray(), DisplaySetting.WindowSizeTab,
+            settings.WindowSizeSelected, localized: false);
+        Tabs(content, "VSync", "VSYNC", ["OFF", "ON"], DisplaySetting.VSyncTab, settings.VSyncSelected);
+        Tabs(content, "FrameCap", "FRAME CAP", ["30", "60", "120", "NONE"], DisplaySetting.FrameCapTab, settings.FrameCapSelected);
+        Tabs(content, "Shadows", "SHADOWS", ["OFF", "LOW", "MEDIUM", "HIGH"], MenuSettings.ShadowsTab, settings.ShadowsSelected);
+        var touch = Tabs(content, "Touch", "ON-SCREEN CONTROLS", ["OFF", "ON"], 0, null);
         touch.savePrefKey = DrivingSettings.TouchControlsKey;
-        Tabs(content, "Ghost", "GHOST CAR", 6, ["OFF", "MY BEST", "REFERENCE"], GhostSetting.Tab, GhostSetting.TabSelected);
-        var motion = Tabs(content, "CameraMotion", "CAMERA MOTION", 7, ["OFF", "ON"], CameraMotionSetting.Tab, null);
+        Tabs(content, "Ghost", "GHOST CAR", ["OFF", "MY BEST", "REFERENCE"], GhostSetting.Tab, GhostSetting.TabSelected);
+        var motion = Tabs(content, "CameraMotion", "CAMERA MOTION", ["OFF", "ON"], CameraMotionSetting.Tab, null);
         motion.savePrefKey = CameraMotionSetting.PrefKey;
+        ButtonRow(content, "Controls", "CONTROLS", "CHANGE KEYS", openControls);
 
         var ok = TextButton.Create(card.Rect.Transform, "SettingsClose", "OK", UiTheme.Primary, new Vector2(240f, 80f), GameIcons.Checkmark);
         UiKit.Place(ok.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(0.5f, 0f));
@@ -42,10 +53,17 @@ internal static class SettingsPanel
         return panel;
     }
 
-    static RectTransform Row(Transform content, string name, string key, int row)
+    /// <summary>The scrolling column the rows go in, over the card above its OK button.</summary>
+    static Transform Rows(PanelFrame card)
     {
-        var rt = UiKit.Rect(name + "Row", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -row * RowHeight),
-            new Vector2(760f, RowHeight - 8f));
+        var view = RectTransform.Create("SettingsRows", card.Content.Transform);
+        view.Stretch(new Vector2(0f, 96f), Vector2.Zero);
+        return UiKit.ScrollingColumn(view, "SettingsList", RowWidth, RowSpacing).Transform;
+    }
+
+    static RectTransform Row(Transform content, string name, string key)
+    {
+        var rt = UiKit.Centered(name + "Row", content, Vector2.Zero, new Vector2(RowWidth, RowHeight));
         UiKit.Panel(rt, UiTheme.Inset, UiTheme.RadiusChip).RaycastTarget = false;
         var label = RectTransform.Create(name + "Label", rt.Transform);
         label.Stretch(new Vector2(20f, 0f), new Vector2(380f, 0f));
@@ -55,9 +73,9 @@ internal static class SettingsPanel
     }
 
     /// <summary>A switch: a pill that shows its green half and check mark while the music plays.</summary>
-    static void MusicRow(Transform content, MenuManager menu, int row)
+    static void MusicRow(Transform content, MenuManager menu)
     {
-        var rt = Row(content, "Music", "MUSIC", row);
+        var rt = Row(content, "Music", "MUSIC");
         var pill = UiKit.Rect("MusicToggle", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, 0f), new Vector2(104f, 46f));
         var track = UiKit.Panel(pill, new Color(0.26f, 0.29f, 0.36f), 23f);
         var on = RectTransform.Create("MusicOn", pill.Transform);
@@ -82,31 +100,42 @@ internal static class SettingsPanel
         SettingRow.Attach(rt, way => toggle.IsOn = way > 0, () => toggle.IsOn = !toggle.IsOn);
     }
 
-    static void SoundRow(Transform content, MenuManager menu, int row)
+    /// <summary>A volume from 0 to 1: a gold fill and a white knob; Left and Right step it a tenth.</summary>
+    static Slider SliderRow(Transform content, string name, string key, float value, Action<float> changed)
     {
-        var rt = Row(content, "Sound", "SOUND FX", row);
-        var track = UiKit.Rect("SoundSlider", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + 16f, 0f), new Vector2(320f, 16f));
+        var rt = Row(content, name, key);
+        var track = UiKit.Rect(name + "Slider", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + 16f, 0f), new Vector2(320f, 16f));
         UiKit.Panel(track, new Color(0.22f, 0.25f, 0.32f), 8f);
-        var fill = RectTransform.Create("SoundFill", track.Transform);
+        var fill = RectTransform.Create(name + "Fill", track.Transform);
         fill.Stretch();
         UiKit.Panel(fill, UiTheme.Gold, 8f).RaycastTarget = false;
-        var handle = UiKit.Centered("SoundHandle", track.Transform, Vector2.Zero, new Vector2(38f, 38f));
+        var handle = UiKit.Centered(name + "Handle", track.Transform, Vector2.Zero, new Vector2(38f, 38f));
         var knob = UiKit.Panel(handle, Color.White, 19f);
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
         slider.HandleRect = handle;
         slider.TargetGraphic = knob;
-        slider.Value = 0.85f;
-        slider.OnValueChanged.AddListener(menu.SoundSliderChanged);
-        menu.soundSlider = slider;
+        slider.Value = value;
+        slider.OnValueChanged.AddListener(v => changed(v));
         SettingRow.Attach(rt, way => slider.Value = Math.Clamp(slider.Value + way * SliderStep, slider.MinValue, slider.MaxValue));
+        return slider;
+    }
+
+    /// <summary>A row whose control opens another screen.</summary>
+    static void ButtonRow(Transform content, string name, string key, string buttonKey, Action pressed)
+    {
+        var rt = Row(content, name, key);
+        var button = TextButton.Create(rt.Transform, name + "Button", buttonKey, UiTheme.Secondary, new Vector2(360f, 46f));
+        UiKit.Place(button.Rect, new Vector2(0.5f), new Vector2(ControlLeft, 0f), new Vector2(0f, 0.5f));
+        MenuPanels.OnClick(button.Button, pressed);
+        SettingRow.Attach(rt, _ => { }, pressed);
     }
 
     /// <summary>A row of tabs, exactly one chosen: the chosen one gold with its marker, the others plain.</summary>
-    static UiToggleGroup Tabs(Transform content, string name, string key, int row, string[] choices, int chosen, Action<int>? selected,
+    static UiToggleGroup Tabs(Transform content, string name, string key, string[] choices, int chosen, Action<int>? selected,
         bool localized = true)
     {
-        var rt = Row(content, name, key, row);
+        var rt = Row(content, name, key);
         var group = rt.GameObject.AddComponent<UiToggleGroup>();
         group.Selected = UiTheme.Gold;
         group.Disselected = UiTheme.DimText;

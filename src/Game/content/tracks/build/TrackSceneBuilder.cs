@@ -50,6 +50,7 @@ public static class TrackSceneBuilder
         // Once the level has put the car down, the chase camera settles behind it.
         hud.Canvas.GameObject.AddComponent<TrackCameraStart>();
         hud.Canvas.GameObject.AddComponent<FirstTimeTips>();
+        hud.Canvas.GameObject.AddComponent<DrivingCursor>();
         if (TrackOverviewCamera.Requested) TrackOverviewCamera.Add(world, chosen, hud.Canvas.GameObject);
         if (Autopilot.Requested) new GameObject(nameof(Autopilot)).AddComponent<Autopilot>().Line = TrackDriving.Line(world, chosen);
         SceneManager.ShowBuildProgress(1f);
