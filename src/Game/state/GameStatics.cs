@@ -25,6 +25,8 @@ public static class GameStatics
         GameStart.Reset();
         WorkshopSession.Reset();
         WorkshopMarkers.Forget();
+        OwnTrackRun.Current = null;
+        StarTimeMeasurer.Reset();
         Autopilot.Requested = false;
         TrackOverviewCamera.Requested = false;
         ProvingGroundCars.Car = null;

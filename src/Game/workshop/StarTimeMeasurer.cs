@@ -114,6 +114,15 @@ public static class StarTimeMeasurer
         }
     }
 
+    /// <summary>Stops every measuring and forgets it, and the hook on the game's quitting.</summary>
+    public static void Reset()
+    {
+        StopAll();
+        lock (running) running.Clear();
+        Application.Quitting -= StopAll;
+        hooked = false;
+    }
+
     /// <summary>Waits for every measuring under way (tests and tools).</summary>
     public static void WaitAll()
     {
