@@ -114,8 +114,8 @@ public static class StarTimeMeasurer
         }
     }
 
-    /// <summary>Stops every measuring and forgets it, and the hook on the game's quitting.</summary>
-    public static void Reset()
+    /// <summary>Ends the measuring and forgets it (a new run of the game, whose quitting is to end what it starts).</summary>
+    internal static void Reset()
     {
         StopAll();
         lock (running) running.Clear();

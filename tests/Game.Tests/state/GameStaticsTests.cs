@@ -153,16 +153,19 @@ public class GameStaticsTests : IDisposable
         if (collection is IDictionary dictionary && type.IsGenericType)
         {
             var kv = type.GetGenericArguments();
-            if (!TryOther(null, kv[0], out object? key) || key == null || !TryOther(null, kv[1], out object? item)) return false;
+            if (!TryOther(null, kv[0], out object? key) || key == null || !TryElement(kv[1], out object? item)) return false;
             dictionary[key] = item;
             return true;
         }
         var add = type.GetMethods(BindingFlags.Instance | BindingFlags.Public)
             .FirstOrDefault(m => m.Name is "Add" or "Enqueue" or "Push" && m.GetParameters().Length == 1);
-        if (add == null || !TryOther(null, add.GetParameters()[0].ParameterType, out object? element)) return false;
+        if (add == null || !TryElement(add.GetParameters()[0].ParameterType, out object? element)) return false;
         add.Invoke(collection, [element]);
         return true;
     }
+
+    /// <summary>An element to put in a collection: another value, else none for an element that may be none.</summary>
+    static bool TryElement(Type type, out object? element) => TryOther(null, type, out element) || !type.IsValueType;
 
     /// <summary>A value of <paramref name="type"/> other than <paramref name="value"/>.</summary>
     static bool TryOther(object? value, Type type, out object? other)
@@ -202,13 +205,14 @@ public class GameStaticsTests : IDisposable
         return Expression.Lambda(type, Expression.Default(invoke.ReturnType), parameters).Compile();
     }
 
-    /// <summary>An object of the game's or the engine's that can stand in the field (not built: a reset must only
-    /// forget it), or null.</summary>
+    /// <summary>An object that can stand in the field: one of the game's or the engine's, not built (a reset must only
+    /// forget it), else a library object made bare; null when there is none.</summary>
     static object? StandIn(Type type)
     {
         var ours = new[] { typeof(GameStatics).Assembly, typeof(Backcountry.Engine.Behaviour).Assembly };
         var concrete = ours.SelectMany(a => a.GetTypes())
             .FirstOrDefault(t => type.IsAssignableFrom(t) && !t.IsAbstract && !t.IsInterface && !t.ContainsGenericParameters);
-        return concrete == null ? null : RuntimeHelpers.GetUninitializedObject(concrete);
+        if (concrete != null) return RuntimeHelpers.GetUninitializedObject(concrete);
+        return !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) != null ? Activator.CreateInstance(type) : null;
     }
 }

@@ -17,10 +17,10 @@ internal static class HudGauges
     static readonly Vector2 BottomRight = new(1f, 0f);
     static readonly Vector2 MidLeft = new(0f, 0.5f);
 
-    /// <summary>Where the speedometer stands with the keyboard, and over the horn, clear of the pedals, when the
-    /// on-screen controls show.</summary>
+    /// <summary>Where the speedometer stands with the keyboard, and when the on-screen controls show, over the pedals
+    /// and beside the horn.</summary>
     public static readonly Vector2 SpeedCorner = new(-20f, 20f);
-    public static readonly Vector2 SpeedAbovePedals = new(-20f, 362f);
+    public static readonly Vector2 SpeedAbovePedals = new(-135f, 200f);
 
     public static RunGauges Build(Transform osd)
     {

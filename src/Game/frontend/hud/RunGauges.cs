@@ -47,7 +47,7 @@ public sealed class RunGauges : Behaviour
     {
         handler = GameObject.Find(GameHandler.ObjectName)?.GetComponent<GameHandler>();
         car = handler?.ourCar?.GetComponent<OffroadCarController>();
-        // The pedals and the horn take the lower right corner when they show; the speedometer stands above them.
+        // The pedals and the horn take the lower right corner when they show; the speedometer stands over the pedals.
         if (SpeedChip != null && DrivingSettings.ControlType == InputType.Mobile) SpeedChip.AnchoredPosition = HudGauges.SpeedAbovePedals;
     }
 
