@@ -6,7 +6,7 @@ namespace Backcountry;
 
 /// <summary>
 /// The "my tracks" row of the level list, after the twenty levels: one card per start point of each track of one's
-/// own, with its name, best time and measured star limits ("measuring..." until the autopilot has driven it); a
+/// own, with its picture, name, best time and measured star limits ("measuring..." until the autopilot has driven it); a
 /// click plays it. A track with problems has one card listing them, and is not played.
 /// </summary>
 internal static class OwnTrackCards
@@ -15,7 +15,7 @@ internal static class OwnTrackCards
     static readonly Color Band = new(0.2f, 0.3f, 0.42f);
 
     /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
-    public static int Build(Transform content, int first)
+    public static int Build(Transform content, int first, TrackCardPictures pictures)
     {
         int slot = first;
         foreach (var track in OwnTracks.List(Application.DataPath))
@@ -26,7 +26,7 @@ internal static class OwnTrackCards
                 Problems(content, slot++, track);
                 continue;
             }
-            for (int k = 0; k < track.Data!.StartPoints.Count; k++) Playable(content, slot++, track, k);
+            for (int k = 0; k < track.Data!.StartPoints.Count; k++) Playable(content, slot++, track, k, pictures);
         }
         return slot - first;
     }
@@ -62,10 +62,11 @@ internal static class OwnTrackCards
         return rt;
     }
 
-    static void Playable(Transform content, int slot, OwnTrack track, int start)
+    static void Playable(Transform content, int slot, OwnTrack track, int start, TrackCardPictures pictures)
     {
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
         var rt = Card(content, slot, name, "MY TRACKS");
+        if (rt.Transform.Find("Band")?.GameObject.GetComponent<Image>() is { } band) pictures.AddFile(track.Path, band);
         var title = Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
         var names = title.GameObject.AddComponent<NameText>();
         names.English = track.Data.Name;
