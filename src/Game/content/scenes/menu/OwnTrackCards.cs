@@ -57,9 +57,8 @@ internal static class OwnTrackCards
         UiKit.Panel(band, Band, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
         UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, new Color(0.45f, 0.6f, 0.8f)).RectTransform!,
             new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(0.5f));
-        var top = Line(rt.Transform, name + "Heading", "", -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
+        var top = Line(rt.Transform, name + "Heading", heading, -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
         top.GameObject.AddComponent<LocalizedText>().Key = heading;
-        top.Value = heading;
         return rt;
     }
 
@@ -68,7 +67,10 @@ internal static class OwnTrackCards
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
         var rt = Card(content, slot, name, "MY TRACKS");
         if (rt.Transform.Find("Band")?.GameObject.GetComponent<Image>() is { } band) pictures.AddFile(track.Path, band);
-        Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        var title = Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        var names = title.GameObject.AddComponent<NameText>();
+        names.English = track.Data.Name;
+        names.Chinese = track.Data.NameZh;
         Line(rt.Transform, name + "Start", $"{LevelText("Start point")} {start + 1}/{track.Data.StartPoints.Count}", -185f, 26f, UiTheme.FontSmall - 4f, UiTheme.DimText);
         var best = Line(rt.Transform, name + "Best", "", -230f, 34f, UiTheme.FontSmall, UiTheme.Gold);
         var stars = Line(rt.Transform, name + "Stars", "", -270f, 34f, UiTheme.FontSmall, UiTheme.Text);
