@@ -58,12 +58,30 @@ public class TrackDataTests
         Assert.Equal("tracks/track9.json: " + message, e.Message);
     }
 
-    [Fact]
-    public void ACoinGroupOutOfTheCarsReach_IsRefusedByTheBuilder()
+    [Theory]
+    [InlineData("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"height\": 6 }",
+        "startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it")]
+    [InlineData("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"side\": 30 }",
+        "startPoints[0].coins[0].side: coin 1 lies off the road, more than 25 m from every route; move it nearer one")]
+    [InlineData("{ \"along\": 40, \"amount\": 30 }", "{ \"along\": 40, \"side\": -30, \"amount\": 30 }",
+        "startPoints[0].fuel[0].side: the fuel can lies off the road, more than 25 m from every route; move it nearer one")]
+    [InlineData("\"along\": 50, \"side\": 8", "\"along\": 50, \"side\": 40",
+        "startPoints[0].gems[0].side: the gem lies off the road, more than 25 m from every route; move it nearer one")]
+    // A ravine across the road where the car stands for the countdown.
+    [InlineData("\"from\": [40, -50], \"to\": [40, 50]", "\"from\": [-30, -48], \"to\": [30, -48]",
+        "startPoints[0].route[0]: the start is not on a level pad: the ground under the car slopes 62.5° (at most 4°); move the start off the slope")]
+    public void AProblemOnTheGround_IsFoundByTheCheck_NamingTheField(string from, string to, string message)
     {
-        var track = Read(fixture.Replace("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"height\": 6 }"));
-        var world = new TrackWorld(track, "tracks/track9.json");
+        Assert.Contains(from, fixture);
+        var world = new TrackWorld(Read(fixture.Replace(from, to)), "tracks/track9.json");
         var problem = Assert.Single(TrackCheck.Ground(world));
-        Assert.Equal("tracks/track9.json: startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it", problem.ToString());
+        Assert.Equal("tracks/track9.json: " + message, problem.ToString());
+    }
+
+    [Fact]
+    public void TheShippedTracks_HaveNoProblemOnTheirGround()
+    {
+        foreach (int n in TrackDataFile.Present())
+            Assert.Empty(TrackCheck.Ground(new TrackWorld(TrackDataFile.Load(n), $"tracks/track{n}.json")));
     }
 }

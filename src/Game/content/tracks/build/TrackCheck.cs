@@ -2,7 +2,7 @@ namespace Backcountry;
 
 /// <summary>
 /// Everything wrong with a track at once: what its file holds (read with the loader's rules, every field checked),
-/// then how it sits on its ground (coins within the car's reach, lifts up to their ledges). The loader, the
+/// then how it sits on its ground (coins within the car's reach, pickups near a road, lifts up to their ledges, starts on level pads). The loader, the
 /// workshop and <c>--check-track</c> all ask here.
 /// </summary>
 public static class TrackCheck
@@ -38,6 +38,7 @@ public static class TrackCheck
         var check = new ContentCheck(world.File);
         TrackPickups.Check(world, check);
         TrackProps.Check(world, check);
+        TrackLines.Check(world, check);
         return check.Problems;
     }
 

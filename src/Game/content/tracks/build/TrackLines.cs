@@ -17,6 +17,34 @@ public static class TrackLines
     public const float SpawnAlong = 8f;
     /// <summary>The finish line lies this far short of the route's end, so the car crosses it at speed.</summary>
     const float FinishBeforeEnd = 6f;
+    /// <summary>The steepest ground, in degrees, the car may stand on for the countdown. The shipped starts stand
+    /// dead level on their pads; a car rolls back from a few degrees.</summary>
+    public const float MaxStartSlope = 4f;
+
+    /// <summary>Holds each start point's spawn to a level pad: the ground under the car's wheels, along the road and
+    /// across it, no steeper than <see cref="MaxStartSlope"/>.</summary>
+    public static void Check(TrackWorld w, ContentCheck check)
+    {
+        for (int i = 0; i < w.Routes.Count; i++)
+        {
+            var route = w.Routes[i];
+            var at = route.PointAt(SpawnAlong);
+            var ahead = route.DirectionAt(SpawnAlong);
+            var right = new Vector2(ahead.Y, -ahead.X);
+            float slope = MathF.Max(Slope(w, at, ahead * 2f), Slope(w, at, right * 1.5f));
+            if (slope <= MaxStartSlope) continue;
+            check.Fail($"startPoints[{i}].route[0]",
+                $"the start is not on a level pad: the ground under the car slopes {ContentCheck.Number(Math.Round(slope, 1))}° (at most {ContentCheck.Number(MaxStartSlope)}°); move the start off the slope");
+        }
+    }
+
+    // The steeper of the two halves from at - reach to at + reach, in degrees.
+    static float Slope(TrackWorld w, Vector2 at, Vector2 reach)
+    {
+        float h = w.Height(at.X, at.Y);
+        float rise = MathF.Max(MathF.Abs(w.Height(at.X + reach.X, at.Y + reach.Y) - h), MathF.Abs(w.Height(at.X - reach.X, at.Y - reach.Y) - h));
+        return MathF.Atan2(rise, reach.Length()) * MathX.Rad2Deg;
+    }
 
     public static (Transform[] Spawns, Transform[] Finishes, GameObject Marker) Build(TrackWorld w, int chosen)
     {

@@ -12,19 +12,43 @@ public static class TrackPickups
 {
     const double MinClearance = 0.35;
     const double MaxClearance = 2.6;
+    /// <summary>How far from every road's centre line a pickup may lie: the shipped tracks hide gems up to 16 m
+    /// aside, a short detour off the shoulder; farther, a driver would not think to look.</summary>
+    public const float MaxOffRoad = 25f;
 
-    /// <summary>Holds every coin of every group to a height above the ground the car can reach.</summary>
+    /// <summary>Holds every coin of every group to a height above the ground the car can reach, and every pickup
+    /// near enough a road to be found.</summary>
     public static void Check(TrackWorld w, ContentCheck check)
     {
         for (int r = 0; r < w.Routes.Count; r++)
         {
-            var coins = w.Data.StartPoints[r].Coins;
-            for (int i = 0; i < coins.Count; i++)
+            var start = w.Data.StartPoints[r];
+            string at = $"startPoints[{r}].";
+            for (int i = 0; i < start.Coins.Count; i++)
             {
-                var (at, heading, offsets) = Group(w, r, coins[i]);
-                CheckClearance(w, check, $"startPoints[{r}].coins[{i}]", at, heading, offsets);
+                var (spot, heading, offsets) = Group(w, r, start.Coins[i]);
+                CheckClearance(w, check, $"{at}coins[{i}]", spot, heading, offsets);
+                var turn = MathX.FromEuler(0f, heading, 0f);
+                for (int k = 0; k < offsets.Length; k++)
+                {
+                    var p = spot + Vector3.Transform(offsets[k], turn);
+                    if (CheckOnRoad(w, check, $"{at}coins[{i}].side", $"coin {k + 1}", new Vector2(p.X, p.Z))) break;
+                }
             }
+            for (int i = 0; i < start.Fuel.Count; i++)
+                CheckOnRoad(w, check, $"{at}fuel[{i}].side", "the fuel can", w.Routes[r].Beside(start.Fuel[i].Along, start.Fuel[i].Side));
+            for (int i = 0; i < start.Gems.Count; i++)
+                CheckOnRoad(w, check, $"{at}gems[{i}].side", "the gem", w.Routes[r].Beside(start.Gems[i].Along, start.Gems[i].Side));
         }
+    }
+
+    /// <summary>Reports <paramref name="what"/> when it lies off every road; true when it did.</summary>
+    static bool CheckOnRoad(TrackWorld w, ContentCheck check, string field, string what, Vector2 p)
+    {
+        foreach (var route in w.Routes)
+            if (route.Nearest(p, MaxOffRoad).Along >= 0f) return false;
+        check.Fail(field, $"{what} lies off the road, more than {ContentCheck.Number(MaxOffRoad)} m from every route; move it nearer one");
+        return true;
     }
 
     public const string RootName = "Pickups";
