@@ -17,54 +17,54 @@ public sealed partial class GameHandler
     bool SetUp()
     {
         canContinue = true;
-        fuelUI = Find("FuelUI");
-        coinsUI = Find("CoinsUI");
-        timeUI = Find("TimeUI");
-        levelNoText = Find<Text>("Level_no_text");
-        finishTypeText = Find<Text>("Finish_type_text");
+        fuelUI = Find(LevelHudNames.FuelUi);
+        coinsUI = Find(LevelHudNames.CoinsUi);
+        timeUI = Find(LevelHudNames.TimeUi);
+        levelNoText = Find<Text>(LevelHudNames.LevelNoText);
+        finishTypeText = Find<Text>(LevelHudNames.FinishTypeText);
         if (levelNoText != null) levelNoText.Value = Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
 
-        nextButton = Find<Button>("NextButton");
+        nextButton = Find<Button>(LevelHudNames.NextButton);
         finishBanner = Find<FinishBanner>(FinishBanner.ObjectName);
-        labelTutorial = Find("Label_Tutorial");
-        fuelText = Find<Text>("FuelText");
-        fuelSlider = Find<Slider>("FuelSlider");
-        currentCollectedCoinsText = Find<Text>("CurrentCollectedCoinsText");
-        totalCoinsText = Find<Text>("TotalCoinsTextValue");
-        coinsCollectedText = Find<Text>("CoinsCollectedTextValue");
-        controlsUI = Find("Controls");
+        labelTutorial = Find(LevelHudNames.LabelTutorial);
+        fuelText = Find<Text>(LevelHudNames.FuelText);
+        fuelSlider = Find<Slider>(LevelHudNames.FuelSlider);
+        currentCollectedCoinsText = Find<Text>(LevelHudNames.CurrentCollectedCoinsText);
+        totalCoinsText = Find<Text>(LevelHudNames.TotalCoinsTextValue);
+        coinsCollectedText = Find<Text>(LevelHudNames.CoinsCollectedTextValue);
+        controlsUI = Find(LevelHudNames.Controls);
         controlsUI?.SetActive(false);
-        fuelBonusText = Find<Text>("FuelBonusTextValue");
-        countDownText = Find<Text>("CountDownText");
+        fuelBonusText = Find<Text>(LevelHudNames.FuelBonusTextValue);
+        countDownText = Find<Text>(LevelHudNames.CountDownText);
         countDownText?.GameObject.SetActive(false);
-        timerText = Find<Text>("TimerText");
-        bestTimeText = Find<Text>("BestTimeText");
-        currentTimeText = Find<Text>("CurrentTimeText");
-        fadeBackground = Find<Image>("FadeBackground");
-        fuelWarningObject = Find("LowFuelIndicator");
+        timerText = Find<Text>(LevelHudNames.TimerText);
+        bestTimeText = Find<Text>(LevelHudNames.BestTimeText);
+        currentTimeText = Find<Text>(LevelHudNames.CurrentTimeText);
+        fadeBackground = Find<Image>(LevelHudNames.FadeBackground);
+        fuelWarningObject = Find(LevelHudNames.LowFuelIndicator);
         fuelWarningObject?.SetActive(false);
 
         if (!PlaceStart()) return false;
 
-        plusCoinsText1 = Parked(Find<Text>("PlusCoinsText1"));
-        plusCoinsText2 = Parked(Find<Text>("PlusCoinsText2"));
-        plusCoinsText3 = Parked(Find<Text>("PlusCoinsText3"));
-        plusCoinsText4 = Parked(Find<Text>("PlusCoinsText4"));
+        plusCoinsText1 = Parked(Find<Text>(LevelHudNames.PlusCoinsText1));
+        plusCoinsText2 = Parked(Find<Text>(LevelHudNames.PlusCoinsText2));
+        plusCoinsText3 = Parked(Find<Text>(LevelHudNames.PlusCoinsText3));
+        plusCoinsText4 = Parked(Find<Text>(LevelHudNames.PlusCoinsText4));
         plusCoinsTexts = [plusCoinsText1, plusCoinsText2, plusCoinsText3, plusCoinsText4];
-        plusFuelImage = Find<Image>("PlusFuelImage");
-        plusCoin1 = Find<Image>("PlusCoin1");
-        plusCoin2 = Find<Image>("PlusCoin2");
-        plusCoin3 = Find<Image>("PlusCoin3");
-        plusCoin4 = Find<Image>("PlusCoin4");
+        plusFuelImage = Find<Image>(LevelHudNames.PlusFuelImage);
+        plusCoin1 = Find<Image>(LevelHudNames.PlusCoin1);
+        plusCoin2 = Find<Image>(LevelHudNames.PlusCoin2);
+        plusCoin3 = Find<Image>(LevelHudNames.PlusCoin3);
+        plusCoin4 = Find<Image>(LevelHudNames.PlusCoin4);
         plusCoins = [plusCoin1, plusCoin2, plusCoin3, plusCoin4];
-        plusFuelText = Parked(Find<Text>("PlusFuelText"));
+        plusFuelText = Parked(Find<Text>(LevelHudNames.PlusFuelText));
 
-        InGameHUD = Find("Mobile_OSD");
-        gameOverMenu = Hidden(Find("FinishMenu"));
-        pauseMenu = Hidden(Find("PauseMenu"));
-        FailPanel = Hidden(Find("Failpanel"));
-        EndOfProbation = Hidden(Find("EndOfProbation"));
-        continuePanel = Hidden(Find("ContinuePanel"));
+        InGameHUD = Find(LevelHudNames.MobileOsd);
+        gameOverMenu = Hidden(Find(LevelHudNames.FinishMenu));
+        pauseMenu = Hidden(Find(LevelHudNames.PauseMenu));
+        FailPanel = Hidden(Find(LevelHudNames.FailPanel));
+        EndOfProbation = Hidden(Find(LevelHudNames.EndOfProbation));
+        continuePanel = Hidden(Find(LevelHudNames.ContinuePanel));
         pausedLabel = Hidden(Find(LevelHudNames.PausedLabel));
         if (missing.Count > 0)
         {

@@ -30,19 +30,19 @@ public sealed class TimedNotice : Behaviour
     {
         foreach (var child in layer.Children)
             if (child.GameObject.Name == name) GameObject.Destroy(child.GameObject);
-        var card = OverlayKit.Card(layer, name, size, at);
+        var card = UiKit.Card(name, layer, size, at);
         card.GetComponent<Image>()!.RaycastTarget = false;
         var notice = card.AddComponent<TimedNotice>();
         notice.endsAt = Time.RealtimeAsDouble + seconds;
         notice.ended = ended;
         if (title == null)
         {
-            notice.Message = OverlayKit.Label(card.Transform, name + "Text", message, 24f, size - new Vector2(24f, 8f), Vector2.Zero);
+            notice.Message = UiKit.LabelAt(name + "Text", card.Transform, message, 24f, size - new Vector2(24f, 8f), Vector2.Zero);
             return notice;
         }
-        OverlayKit.Label(card.Transform, name + "Title", title, 20f, new Vector2(size.X - 24f, 30f), new Vector2(0f, 22f),
-            color: OverlayKit.Accent);
-        notice.Message = OverlayKit.Label(card.Transform, name + "Text", message, 26f, new Vector2(size.X - 24f, 40f),
+        UiKit.LabelAt(name + "Title", card.Transform, title, 20f, new Vector2(size.X - 24f, 30f), new Vector2(0f, 22f),
+            color: UiTheme.Gold);
+        notice.Message = UiKit.LabelAt(name + "Text", card.Transform, message, 26f, new Vector2(size.X - 24f, 40f),
             new Vector2(0f, -16f));
         return notice;
     }

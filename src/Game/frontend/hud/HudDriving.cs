@@ -46,10 +46,10 @@ internal static class HudDriving
 
     static void BuildFuel(Transform osd)
     {
-        var fuel = Chip("FuelUI", osd, TopLeft, new Vector2(20f, -18f), new Vector2(400f, 66f));
+        var fuel = Chip(LevelHudNames.FuelUi, osd, TopLeft, new Vector2(20f, -18f), new Vector2(400f, 66f));
         UiKit.Place(UiKit.Icon("FuelIcon", fuel.Transform, GameIcons.FuelCan, Vector2.Zero, 50f).RectTransform!, MidLeft,
             new Vector2(12f, 0f));
-        var track = UiKit.Place(RectTransform.Create("FuelSlider", fuel.Transform), MidLeft, new Vector2(72f, 0f));
+        var track = UiKit.Place(RectTransform.Create(LevelHudNames.FuelSlider, fuel.Transform), MidLeft, new Vector2(72f, 0f));
         track.SizeDelta = new Vector2(236f, 28f);
         UiKit.Panel(track, UiTheme.BarTrack, 14f);
         var fill = RectTransform.Create("Fill", track.Transform);
@@ -76,23 +76,23 @@ internal static class HudDriving
         slider.Interactable = false;
         slider.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 0f);
         track.GameObject.AddComponent<FuelGauge>().Fill = fillImage;
-        Value("FuelText", fuel.Transform, "100", new Vector2(320f, 0f), new Vector2(70f, 50f), UiTheme.Text);
+        Value(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(320f, 0f), new Vector2(70f, 50f), UiTheme.Text);
     }
 
     static void BuildCoins(Transform osd)
     {
-        var coins = Chip("CoinsUI", osd, TopLeft, new Vector2(20f, -94f), new Vector2(230f, 58f));
+        var coins = Chip(LevelHudNames.CoinsUi, osd, TopLeft, new Vector2(20f, -94f), new Vector2(230f, 58f));
         UiKit.Place(UiKit.Icon("CoinIcon", coins.Transform, GameIcons.Coin, Vector2.Zero, 44f).RectTransform!, MidLeft,
             new Vector2(10f, 0f));
-        Value("CurrentCollectedCoinsText", coins.Transform, "0", new Vector2(66f, 0f), new Vector2(150f, 50f), UiTheme.Gold);
+        Value(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(66f, 0f), new Vector2(150f, 50f), UiTheme.Gold);
     }
 
     static void BuildTime(Transform osd, GameObject canvas)
     {
-        var time = Chip("TimeUI", osd, TopRight, new Vector2(-104f, -18f), new Vector2(200f, 66f));
+        var time = Chip(LevelHudNames.TimeUi, osd, TopRight, new Vector2(-104f, -18f), new Vector2(200f, 66f));
         UiKit.Place(UiKit.Icon("ClockIcon", time.Transform, GameIcons.Clock, Vector2.Zero, 40f, UiTheme.Text).RectTransform!,
             MidLeft, new Vector2(16f, 0f));
-        Value("TimerText", time.Transform, "0.0", new Vector2(66f, 0f), new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
+        Value(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(66f, 0f), new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
 
         var pause = IconButton.Create(osd, "PauseButton", GameIcons.Pause, UiTheme.Neutral, 70f);
         UiKit.Place(pause.Rect, TopRight, new Vector2(-20f, -16f));
@@ -104,9 +104,9 @@ internal static class HudDriving
     static void BuildLevel(Transform osd)
     {
         var level = Chip("LevelUI", osd, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(220f, 54f));
-        var rt = RectTransform.Create("Level_no_text", level.Transform);
+        var rt = RectTransform.Create(LevelHudNames.LevelNoText, level.Transform);
         rt.Stretch();
-        var label = UiKit.Label("Level_no_text", level.Transform, "Level 1", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
+        var label = UiKit.Label(LevelHudNames.LevelNoText, level.Transform, "Level 1", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
         label.Effect = UiTheme.TextOutline(2f);
     }
 
@@ -117,10 +117,11 @@ internal static class HudDriving
     {
         var coins = UiKit.Place(RectTransform.Create("CoinPopups", osd), TopLeft, new Vector2(450f, -250f));
         coins.SizeDelta = Vector2.Zero;
-        for (int i = 1; i <= 4; i++) Popup(coins.Transform, $"PlusCoinsText{i}", $"PlusCoin{i}", GameIcons.Coin, UiTheme.Gold);
+        for (int i = 0; i < LevelHudNames.PlusCoins.Length; i++)
+            Popup(coins.Transform, LevelHudNames.PlusCoinsTexts[i], LevelHudNames.PlusCoins[i], GameIcons.Coin, UiTheme.Gold);
         var fuel = UiKit.Place(RectTransform.Create("FuelPopups", osd), TopLeft, new Vector2(600f, -192f));
         fuel.SizeDelta = Vector2.Zero;
-        Popup(fuel.Transform, "PlusFuelText", "PlusFuelImage", GameIcons.FuelCan, UiTheme.FuelFill);
+        Popup(fuel.Transform, LevelHudNames.PlusFuelText, LevelHudNames.PlusFuelImage, GameIcons.FuelCan, UiTheme.FuelFill);
     }
 
     static void Popup(Transform parent, string labelName, string iconName, VectorIcon icon, Color color)
@@ -134,7 +135,7 @@ internal static class HudDriving
 
     static void BuildLowFuel(Transform osd)
     {
-        var warning = Chip("LowFuelIndicator", osd, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(300f, 58f),
+        var warning = Chip(LevelHudNames.LowFuelIndicator, osd, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(300f, 58f),
             new Color(0.78f, 0.1f, 0.08f, 0.92f));
         UiKit.Place(UiKit.Icon("WarningIcon", warning.Transform, GameIcons.Warning, Vector2.Zero, 42f).RectTransform!, MidLeft,
             new Vector2(16f, 0f));
@@ -149,7 +150,7 @@ internal static class HudDriving
     /// <summary>The tutorial label waits above the screen; the level slides it down to (0, 190) and back up.</summary>
     static void BuildTutorial(Transform osd)
     {
-        var tip = UiKit.Centered("Label_Tutorial", osd, new Vector2(0f, 720f), new Vector2(760f, 70f));
+        var tip = UiKit.Centered(LevelHudNames.LabelTutorial, osd, new Vector2(0f, 720f), new Vector2(760f, 70f));
         UiKit.Panel(tip, UiTheme.HudChip, 35f).RaycastTarget = false;
         var rt = RectTransform.Create("TutorialText", tip.Transform);
         rt.Stretch(new Vector2(24f, 0f), new Vector2(24f, 0f));

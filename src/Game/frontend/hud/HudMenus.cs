@@ -12,7 +12,7 @@ internal static class HudMenus
 
     public static void BuildPause(Transform root, GameObject canvas)
     {
-        var menu = UiKit.Backdrop("PauseMenu", root);
+        var menu = UiKit.Backdrop(LevelHudNames.PauseMenu, root);
         var frame = PanelFrame.Create(menu.Transform, "PausePanel", "PAUSED", new Vector2(460f, 530f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 16f;
@@ -39,8 +39,8 @@ internal static class HudMenus
     /// next along its foot. Returns the stars, which start hidden.</summary>
     public static StarRow BuildFinish(Transform root, GameObject canvas)
     {
-        var menu = UiKit.Backdrop("FinishMenu", root);
-        var frame = PanelFrame.Create(menu.Transform, "FinishPanel", "Completed!", new Vector2(660f, 584f), "Finish_type_text");
+        var menu = UiKit.Backdrop(LevelHudNames.FinishMenu, root);
+        var frame = PanelFrame.Create(menu.Transform, "FinishPanel", "Completed!", new Vector2(660f, 584f), LevelHudNames.FinishTypeText);
         frame.Content.Stretch(new Vector2(PanelFrame.Padding, PanelFrame.Padding + FinishButton.Y + 16f),
             new Vector2(PanelFrame.Padding, PanelFrame.TitleHeight * 0.5f + 12f));
         var column = frame.Content.AddComponent<VerticalLayoutGroup>();
@@ -53,15 +53,15 @@ internal static class HudMenus
         foreach (var s in stars.NoStars) s.SetActive(false);
 
         var times = Row(content, "FinishTimes", 16f);
-        Time(times, "CurrentTimeText", "Time: ");
-        Time(times, "BestTimeText", "Best: ");
+        Time(times, LevelHudNames.CurrentTimeText, "Time: ");
+        Time(times, LevelHudNames.BestTimeText, "Best: ");
         FinishBanner.Create(content, RowWidth);
 
         var rows = new (string Name, string Key, string Value, VectorIcon Icon, Color Color)[]
         {
-            ("CoinsCollected", "Collected:", "CoinsCollectedTextValue", GameIcons.Coin, UiTheme.Text),
-            ("StarBonus", "Star Bonus:", "FuelBonusTextValue", GameIcons.Star, UiTheme.Text),
-            ("TotalCoins", "Total Coins:", "TotalCoinsTextValue", GameIcons.Coin, UiTheme.Gold),
+            ("CoinsCollected", "Collected:", LevelHudNames.CoinsCollectedTextValue, GameIcons.Coin, UiTheme.Text),
+            ("StarBonus", "Star Bonus:", LevelHudNames.FuelBonusTextValue, GameIcons.Star, UiTheme.Text),
+            ("TotalCoins", "Total Coins:", LevelHudNames.TotalCoinsTextValue, GameIcons.Coin, UiTheme.Gold),
         };
         foreach (var r in rows)
         {
@@ -73,7 +73,7 @@ internal static class HudMenus
         UiKit.Place(buttons, new Vector2(0.5f, 0f), new Vector2(0f, PanelFrame.Padding), new Vector2(0.5f, 0f));
         Button(buttons.Transform, "FinishHomeButton", "Garage", UiTheme.Neutral, GameIcons.Home, FinishButton, canvas, "homePressed");
         var restart = Button(buttons.Transform, "FinishRestartButton", "Restart", UiTheme.Secondary, GameIcons.Restart, FinishButton, canvas, "restartPressed");
-        var next = Button(buttons.Transform, "NextButton", "Next", UiTheme.Primary, GameIcons.Next, FinishButton, canvas, "nextPressed");
+        var next = Button(buttons.Transform, LevelHudNames.NextButton, "Next", UiTheme.Primary, GameIcons.Next, FinishButton, canvas, "nextPressed");
         // the next button is locked after a run without stars: focus then starts on restart
         var scope = menu.GameObject.AddComponent<FocusScope>();
         scope.Default = next;

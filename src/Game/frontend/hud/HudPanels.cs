@@ -9,15 +9,15 @@ internal static class HudPanels
 {
     public static void Build(Transform root, GameObject canvas)
     {
-        var cont = Panel(root, "ContinuePanel", "NO FUEL LEFT!", "Watch a video to refill half a tank and drive on?", GameIcons.FuelCan);
+        var cont = Panel(root, LevelHudNames.ContinuePanel, "NO FUEL LEFT!", "Watch a video to refill half a tank and drive on?", GameIcons.FuelCan);
         Choices(cont, canvas, ("ContinueYesButton", "YES", "continueYesPressed"), ("ContinueNoButton", "CANCEL", "continueNoPressed"));
 
-        var fail = Panel(root, "Failpanel", "You've failed", "Do you need to resurrect the point you recorded last time", GameIcons.Flag);
+        var fail = Panel(root, LevelHudNames.FailPanel, "You've failed", "Do you need to resurrect the point you recorded last time", GameIcons.Flag);
         FailReasonLabel.Create(fail);
         var (revive, _) = Choices(fail, canvas, ("ReviveButton", "REVIVE", null), ("ReviveNoButton", "CANCEL", "ReviveNo"));
         HudMessage.Bind(revive.Button, LevelHud.ReviveTarget, "Revive");
 
-        var trial = Panel(root, "EndOfProbation", "End of the trial", "tips1", GameIcons.Video);
+        var trial = Panel(root, LevelHudNames.EndOfProbation, "End of the trial", "tips1", GameIcons.Video);
         Choices(trial, canvas, ("EndOfProbationOKButton", "OK", "EndOfProbationOK"), ("EndOfProbationCloseButton", "CANCEL", "HideEndOfProbation"));
     }
 

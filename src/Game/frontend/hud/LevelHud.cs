@@ -21,21 +21,21 @@ public static class LevelHud
     {
         var canvas = Canvas.Create(CanvasName);
         var root = canvas.Transform;
-        var osd = RectTransform.Create("Mobile_OSD", root);
+        var osd = RectTransform.Create(LevelHudNames.MobileOsd, root);
         osd.Stretch();
         var righting = HudDriving.Build(osd.Transform, canvas.GameObject);
         var gauges = HudGauges.Build(osd.Transform);
-        var controls = RectTransform.Create("Controls", root);
+        var controls = RectTransform.Create(LevelHudNames.Controls, root);
         controls.Stretch();
 
-        var fade = RectTransform.Create("FadeBackground", root);
+        var fade = RectTransform.Create(LevelHudNames.FadeBackground, root);
         fade.Stretch();
         var fadeImage = fade.GameObject.AddComponent<Image>();
         fadeImage.Color = Color.Black;
         fadeImage.RaycastTarget = false;
 
-        var countdown = UiKit.Centered("CountDownText", root, new Vector2(0f, 40f), new Vector2(640f, 260f));
-        var count = UiKit.Label("CountDownText", root, "3", UiTheme.FontHuge, TextAlignment.MiddleCenter, UiTheme.Gold, countdown);
+        var countdown = UiKit.Centered(LevelHudNames.CountDownText, root, new Vector2(0f, 40f), new Vector2(640f, 260f));
+        var count = UiKit.Label(LevelHudNames.CountDownText, root, "3", UiTheme.FontHuge, TextAlignment.MiddleCenter, UiTheme.Gold, countdown);
         count.Effect = UiTheme.TextOutline(6f);
         count.HorizontalOverflow = HorizontalOverflow.Overflow;
         countdown.GameObject.AddComponent<CountdownPop>();

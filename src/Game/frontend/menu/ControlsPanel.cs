@@ -30,7 +30,8 @@ public static class ControlsPanel
             localized: true);
 
         var view = RectTransform.Create("ControlsRows", card.Content.Transform);
-        view.Stretch(new Vector2(0f, 150f), new Vector2(0f, 36f));
+        // seven whole rows show; the list scrolls a row at a time
+        view.Stretch(new Vector2(0f, 144f), new Vector2(0f, 36f));
         var list = UiKit.ScrollingColumn(view, "ControlsList", RowWidth, 6f);
 
         Selectable? first = null;
@@ -43,7 +44,8 @@ public static class ControlsPanel
             for (int place = 0; place < KeyBindings.Places; place++)
             {
                 int p = place;
-                var key = TextButton.Create(row.Transform, $"{action}Key{place}", "", UiTheme.Neutral, new Vector2(KeyWidth, RowHeight - 6f));
+                var key = TextButton.Create(row.Transform, $"{action}Key{place}", "", UiTheme.Neutral, new Vector2(KeyWidth, RowHeight - 6f),
+                    fontSize: UiTheme.FontSmall);
                 UiKit.Place(key.Rect, new Vector2(0f, 0.5f), new Vector2(370f + place * (KeyWidth + 10f), 0f));
                 key.Localized.Enabled = false;
                 key.Button.OnClick.AddListener(() => menu.Choose(action, p));

@@ -55,8 +55,31 @@ internal static class UiKit
         column.ChildAlignment = TextAlignment.UpperCenter;
         list.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = list;
-        view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
+        var follow = view.GameObject.AddComponent<ScrollToFocus>();
+        follow.scroll = scroll;
+        follow.margin = 0f;
         return list;
+    }
+
+    /// <summary>A card of the theme at <paramref name="position"/> from its parent's centre.</summary>
+    public static RectTransform Card(string name, Transform parent, Vector2 size, Vector2 position, Color? color = null)
+    {
+        var rt = Centered(name, parent, position, size);
+        Panel(rt, color ?? UiTheme.PanelFill, UiTheme.RadiusChip);
+        return rt;
+    }
+
+    /// <summary>A label of its own <paramref name="size"/> at <paramref name="position"/> from its parent's centre.</summary>
+    public static Text LabelAt(string name, Transform parent, string text, float fontSize, Vector2 size, Vector2 position,
+        TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null) =>
+        Label(name, parent, text, fontSize, alignment, color ?? UiTheme.Text, Centered(name, parent, position, size));
+
+    /// <summary>A plain button of the theme's neutral face that runs <paramref name="onClick"/>.</summary>
+    public static Button PlainButton(string name, Transform parent, string text, Vector2 size, Vector2 position, Action onClick)
+    {
+        var button = Button(name, parent, text, UiTheme.Neutral.Face, position, size, MathF.Min(26f, size.Y * 0.5f));
+        button.OnClick.AddListener(onClick);
+        return button;
     }
 
     public static Image Panel(RectTransform rt, Color color, float radius = 16f)

@@ -18,6 +18,8 @@ public static class UiTheme
     public static readonly Color Backdrop = new(0.01f, 0.02f, 0.05f, 0.66f);
     public static readonly Color Gold = new(1f, 0.78f, 0.14f);
     public static readonly Color GoldDeep = new(0.72f, 0.45f, 0.04f);
+    /// <summary>The player's own row in a table (the leaderboard).</summary>
+    public static readonly Color PlayerRow = Gold.WithAlpha(0.28f);
     public static readonly Color Text = new(0.97f, 0.97f, 0.95f);
     public static readonly Color DimText = new(0.66f, 0.7f, 0.77f);
     public static readonly Color DarkText = new(0.12f, 0.09f, 0.04f);
@@ -26,6 +28,11 @@ public static class UiTheme
     public static readonly Color FuelFill = new(1f, 0.58f, 0.1f);
     public static readonly Color FuelLow = new(0.95f, 0.2f, 0.16f);
     public static readonly Color BarTrack = new(0f, 0f, 0f, 0.55f);
+    // the settings rows' controls: a switch's track and its knob when off, a slider's track, a tab's face
+    public static readonly Color SwitchTrack = new(0.26f, 0.29f, 0.36f);
+    public static readonly Color KnobOff = new(0.78f, 0.8f, 0.84f);
+    public static readonly Color SliderTrack = new(0.22f, 0.25f, 0.32f);
+    public static readonly Color TabFace = new(0.16f, 0.19f, 0.25f);
     public static readonly Color SegmentLit = Color.White;
     public static readonly Color SegmentDark = new(0.57f, 0.57f, 0.57f);
     public static readonly Color StarLit = new(1f, 0.82f, 0.16f);

@@ -32,7 +32,7 @@ public sealed class AdVideoCard : Behaviour
 
     public static AdVideoCard Show(Transform layer, float seconds, Action onWatched, Action onClosed)
     {
-        var modal = OverlayKit.Modal(layer, ObjectName);
+        var modal = UiKit.Backdrop(ObjectName, layer);
         var card = modal.AddComponent<AdVideoCard>();
         card.duration = seconds;
         card.endsAt = Time.RealtimeAsDouble + seconds;
@@ -40,19 +40,19 @@ public sealed class AdVideoCard : Behaviour
         card.onClosed = onClosed;
         card.gameVolume = AudioListener.Volume;
         AudioListener.Volume = 0f;
-        var panel = OverlayKit.Card(modal.Transform, "AdVideoCard", new Vector2(620f, 380f), Vector2.Zero);
+        var panel = UiKit.Card("AdVideoCard", modal.Transform, new Vector2(620f, 380f), Vector2.Zero);
         var p = panel.Transform;
-        OverlayKit.Label(p, "AdVideoTag", PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-260f, 160f), color: OverlayKit.Accent);
-        OverlayKit.Label(p, "AdVideoTitle", PlatformText.Get("Sponsored video"), 34f, new Vector2(520f, 50f), new Vector2(0f, 110f));
-        OverlayKit.Label(p, "AdVideoHint", PlatformText.Get("Any reward comes when the video ends."), 22f, new Vector2(520f, 36f),
-            new Vector2(0f, 62f), color: OverlayKit.DimText);
-        card.countdown = OverlayKit.Label(p, "AdVideoCountdown", "", 84f, new Vector2(200f, 100f), new Vector2(0f, -12f),
-            color: OverlayKit.Accent);
-        var track = OverlayKit.Card(p, "AdVideoTrack", new Vector2(520f, 14f), new Vector2(0f, -80f), OverlayKit.RowColor);
-        card.bar = OverlayKit.Card(track.Transform, "AdVideoBar", new Vector2(520f, 14f), Vector2.Zero, OverlayKit.Accent)
+        UiKit.LabelAt("AdVideoTag", p, PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-260f, 160f), color: UiTheme.Gold);
+        UiKit.LabelAt("AdVideoTitle", p, PlatformText.Get("Sponsored video"), 34f, new Vector2(520f, 50f), new Vector2(0f, 110f));
+        UiKit.LabelAt("AdVideoHint", p, PlatformText.Get("Any reward comes when the video ends."), 22f, new Vector2(520f, 36f),
+            new Vector2(0f, 62f), color: UiTheme.DimText);
+        card.countdown = UiKit.LabelAt("AdVideoCountdown", p, "", 84f, new Vector2(200f, 100f), new Vector2(0f, -12f),
+            color: UiTheme.Gold);
+        var track = UiKit.Card("AdVideoTrack", p, new Vector2(520f, 14f), new Vector2(0f, -80f), UiTheme.Inset);
+        card.bar = UiKit.Card("AdVideoBar", track.Transform, new Vector2(520f, 14f), Vector2.Zero, UiTheme.Gold)
             .GetComponent<Image>()!;
         card.bar.Shape = ImageShape.Rectangle;
-        card.CloseButton = OverlayKit.Button(p, CloseButtonName, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -140f), card.Close);
+        card.CloseButton = UiKit.PlainButton(CloseButtonName, p, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -140f), card.Close);
         card.Refresh();
         return card;
     }

@@ -14,16 +14,16 @@ public sealed class ExpressAdCard : Behaviour
 
     public static ExpressAdCard Show(Transform layer, Action onClosed)
     {
-        var modal = OverlayKit.Modal(layer, ObjectName);
+        var modal = UiKit.Backdrop(ObjectName, layer);
         var card = modal.AddComponent<ExpressAdCard>();
         card.onClosed = onClosed;
-        var panel = OverlayKit.Card(modal.Transform, "ExpressAdCard", new Vector2(440f, 240f), Vector2.Zero);
+        var panel = UiKit.Card("ExpressAdCard", modal.Transform, new Vector2(440f, 240f), Vector2.Zero);
         var p = panel.Transform;
-        OverlayKit.Label(p, "ExpressAdTag", PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-180f, 95f), color: OverlayKit.Accent);
-        OverlayKit.Label(p, "ExpressAdTitle", PlatformText.Get("Backcountry Off-Road Club"), 28f, new Vector2(400f, 44f), new Vector2(0f, 50f));
-        OverlayKit.Label(p, "ExpressAdBody", PlatformText.Get("Mud, rocks and a full tank. See you out there."), 20f, new Vector2(400f, 60f),
-            new Vector2(0f, 0f), color: OverlayKit.DimText);
-        OverlayKit.Button(p, CloseButtonName, PlatformText.Get("Close"), new Vector2(160f, 50f), new Vector2(0f, -80f), card.Close);
+        UiKit.LabelAt("ExpressAdTag", p, PlatformText.Get("AD"), 20f, new Vector2(60f, 30f), new Vector2(-180f, 95f), color: UiTheme.Gold);
+        UiKit.LabelAt("ExpressAdTitle", p, PlatformText.Get("Backcountry Off-Road Club"), 28f, new Vector2(400f, 44f), new Vector2(0f, 50f));
+        UiKit.LabelAt("ExpressAdBody", p, PlatformText.Get("Mud, rocks and a full tank. See you out there."), 20f, new Vector2(400f, 60f),
+            new Vector2(0f, 0f), color: UiTheme.DimText);
+        UiKit.PlainButton(CloseButtonName, p, PlatformText.Get("Close"), new Vector2(160f, 50f), new Vector2(0f, -80f), card.Close);
         return card;
     }
 

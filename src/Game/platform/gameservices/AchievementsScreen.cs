@@ -18,13 +18,13 @@ public sealed class AchievementsScreen : Behaviour
         IReadOnlyDictionary<string, DateTime> unlockedUtc)
     {
         GameObject.Destroy(layer.Find(ObjectName)?.GameObject);
-        var modal = OverlayKit.Modal(layer, ObjectName);
+        var modal = UiKit.Backdrop(ObjectName, layer);
         var screen = modal.AddComponent<AchievementsScreen>();
-        var card = OverlayKit.Card(modal.Transform, "AchievementsCard", new Vector2(800f, 660f), Vector2.Zero).Transform;
+        var card = UiKit.Card("AchievementsCard", modal.Transform, new Vector2(800f, 660f), Vector2.Zero).Transform;
         int count = achievements.Count(a => unlockedUtc.ContainsKey(a.Id));
-        OverlayKit.Label(card, "AchievementsTitle", PlatformText.Get("Achievements"), 36f, new Vector2(720f, 50f), new Vector2(0f, 280f));
-        OverlayKit.Label(card, "AchievementsSummary", PlatformText.Format("{0} of {1} unlocked", count, achievements.Count), 24f, new Vector2(720f, 36f),
-            new Vector2(0f, 238f), color: OverlayKit.Accent);
+        UiKit.LabelAt("AchievementsTitle", card, PlatformText.Get("Achievements"), 36f, new Vector2(720f, 50f), new Vector2(0f, 280f));
+        UiKit.LabelAt("AchievementsSummary", card, PlatformText.Format("{0} of {1} unlocked", count, achievements.Count), 24f, new Vector2(720f, 36f),
+            new Vector2(0f, 238f), color: UiTheme.Gold);
         var statuses = new List<string>();
         for (int i = 0; i < achievements.Count; i++)
         {
@@ -36,7 +36,7 @@ public sealed class AchievementsScreen : Behaviour
             Row(card, i, PlatformText.Get(a.Name), status, unlockedUtc.ContainsKey(a.Id));
         }
         screen.Statuses = statuses;
-        OverlayKit.Button(card, CloseButtonName, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -282f),
+        UiKit.PlainButton(CloseButtonName, card, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -282f),
             () => GameObject.Destroy(modal.GameObject));
         return screen;
     }
@@ -44,15 +44,15 @@ public sealed class AchievementsScreen : Behaviour
     static void Row(Transform card, int index, string name, string status, bool unlocked)
     {
         float y = 180f - index * (RowHeight + 4f);
-        var row = OverlayKit.Card(card, $"AchievementRow{index + 1}", new Vector2(720f, RowHeight), new Vector2(0f, y),
-            OverlayKit.RowColor).Transform;
+        var row = UiKit.Card($"AchievementRow{index + 1}", card, new Vector2(720f, RowHeight), new Vector2(0f, y),
+            UiTheme.Inset).Transform;
         row.GetComponent<Image>()!.CornerRadius = 8f;
-        var icon = OverlayKit.Card(row, "Icon", new Vector2(38f, 38f), new Vector2(-320f, 0f),
-            unlocked ? OverlayKit.Accent : OverlayKit.DimText).GetComponent<Image>()!;
+        var icon = UiKit.Card("Icon", row, new Vector2(38f, 38f), new Vector2(-320f, 0f),
+            unlocked ? UiTheme.Gold : UiTheme.DimText).GetComponent<Image>()!;
         icon.Icon = unlocked ? GameIcons.Star : GameIcons.Padlock;
-        OverlayKit.Label(row, "Name", name, 22f, new Vector2(400f, RowHeight), new Vector2(-90f, 0f), TextAlignment.MiddleLeft,
-            unlocked ? OverlayKit.TextColor : OverlayKit.DimText);
-        OverlayKit.Label(row, "Status", status, 18f, new Vector2(250f, RowHeight), new Vector2(225f, 0f), TextAlignment.MiddleRight,
-            unlocked ? OverlayKit.Accent : OverlayKit.DimText);
+        UiKit.LabelAt("Name", row, name, 22f, new Vector2(400f, RowHeight), new Vector2(-90f, 0f), TextAlignment.MiddleLeft,
+            unlocked ? UiTheme.Text : UiTheme.DimText);
+        UiKit.LabelAt("Status", row, status, 18f, new Vector2(250f, RowHeight), new Vector2(225f, 0f), TextAlignment.MiddleRight,
+            unlocked ? UiTheme.Gold : UiTheme.DimText);
     }
 }

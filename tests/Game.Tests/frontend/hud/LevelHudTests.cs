@@ -27,17 +27,11 @@ public class LevelHudTests : IDisposable
     public static TheoryData<string, string> NamedObjects()
     {
         var data = new TheoryData<string, string>();
-        foreach (var name in new[] { "FuelUI", "CoinsUI", "TimeUI", "Label_Tutorial", "Controls", "LowFuelIndicator", "Mobile_OSD", LevelHudNames.PausedLabel,
-                     "FinishMenu", "PauseMenu", "Failpanel", "EndOfProbation", "ContinuePanel" })
-            data.Add(name, "object");
-        foreach (var name in new[] { "Level_no_text", "Finish_type_text", "FuelText", "CurrentCollectedCoinsText", "TotalCoinsTextValue",
-                     "CoinsCollectedTextValue", "FuelBonusTextValue", "CountDownText", "TimerText", "BestTimeText", "CurrentTimeText",
-                     "PlusCoinsText1", "PlusCoinsText2", "PlusCoinsText3", "PlusCoinsText4", "PlusFuelText" })
-            data.Add(name, "text");
-        foreach (var name in new[] { "FadeBackground", "PlusFuelImage", "PlusCoin1", "PlusCoin2", "PlusCoin3", "PlusCoin4" })
-            data.Add(name, "image");
-        data.Add("FuelSlider", "slider");
-        data.Add("NextButton", "button");
+        foreach (var name in LevelHudNames.Objects) data.Add(name, "object");
+        foreach (var name in LevelHudNames.Texts) data.Add(name, "text");
+        foreach (var name in LevelHudNames.Images) data.Add(name, "image");
+        data.Add(LevelHudNames.FuelSlider, "slider");
+        data.Add(LevelHudNames.NextButton, "button");
         return data;
     }
 

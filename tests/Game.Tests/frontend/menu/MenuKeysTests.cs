@@ -206,6 +206,9 @@ public class MenuKeysTests : IDisposable
         Assert.Equal("ThrottleKey0", Ringed);
         string Status() => GameObject.Find("ControlsStatus")!.GetComponent<Text>()!.Value;
 
+        Assert.Equal(["BrakeKey0", "HornKey0", "CameraKey0", "PauseKey0", "QuickPauseKey0", "RestartKey0", "RightCarKey0", "GhostKey0"],
+            Keys(string.Join(' ', Enumerable.Repeat("Down", 11))).Skip(3)); // down the list, past the rows the view first shows
+        Keys("Up Up Up Up Up Up Up Up Up Up Up");
         Keys("Enter I");
         Assert.Equal(KeyCode.I, KeyBindings.Key(ControlAction.Throttle, 0));
         Assert.Equal("ThrottleKey0", Ringed); // the I moved nothing

@@ -20,8 +20,8 @@ public static class ServicesDemoScene
         _ = new GameObject("Main Camera");
         AdRig.Build();
         var canvas = Canvas.Create();
-        var status = OverlayKit.Label(canvas.Transform, "DemoStatus", "", 26f, new Vector2(900f, 40f), new Vector2(0f, 320f));
-        OverlayKit.Button(canvas.Transform, WatchVideoButton, "Watch a video: +500 coins", new Vector2(420f, 60f), new Vector2(0f, -320f),
+        var status = UiKit.LabelAt("DemoStatus", canvas.Transform, "", 26f, new Vector2(900f, 40f), new Vector2(0f, 320f));
+        UiKit.PlainButton(WatchVideoButton, canvas.Transform, "Watch a video: +500 coins", new Vector2(420f, 60f), new Vector2(0f, -320f),
             () => KelvoSdk.PlayVideo(() => DemoRewardWatched(status)));
         ShowShowcase();
     }

@@ -57,7 +57,8 @@ internal static class SettingsPanel
     static Transform Rows(PanelFrame card)
     {
         var view = RectTransform.Create("SettingsRows", card.Content.Transform);
-        view.Stretch(new Vector2(0f, 96f), Vector2.Zero);
+        // seven whole rows show above the OK button; the list scrolls a row at a time
+        view.Stretch(new Vector2(0f, 126f), Vector2.Zero);
         return UiKit.ScrollingColumn(view, "SettingsList", RowWidth, RowSpacing).Transform;
     }
 
@@ -77,7 +78,7 @@ internal static class SettingsPanel
     {
         var rt = Row(content, "Music", "MUSIC");
         var pill = UiKit.Rect("MusicToggle", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft, 0f), new Vector2(104f, 46f));
-        var track = UiKit.Panel(pill, new Color(0.26f, 0.29f, 0.36f), 23f);
+        var track = UiKit.Panel(pill, UiTheme.SwitchTrack, 23f);
         var on = RectTransform.Create("MusicOn", pill.Transform);
         on.Stretch();
         UiKit.Panel(on, UiTheme.Good, 23f).RaycastTarget = false;
@@ -85,7 +86,7 @@ internal static class SettingsPanel
         var knob = UiKit.Centered("MusicKnobOn", on.Transform, new Vector2(29f, 0f), new Vector2(38f));
         UiKit.Panel(knob, Color.White, 19f).RaycastTarget = false;
         var offKnob = UiKit.Centered("MusicKnobOff", pill.Transform, new Vector2(-29f, 0f), new Vector2(38f));
-        UiKit.Panel(offKnob, new Color(0.78f, 0.8f, 0.84f), 19f).RaycastTarget = false;
+        UiKit.Panel(offKnob, UiTheme.KnobOff, 19f).RaycastTarget = false;
         var toggle = pill.GameObject.AddComponent<Toggle>();
         toggle.TargetGraphic = track;
         toggle.IsOn = true;
@@ -105,7 +106,7 @@ internal static class SettingsPanel
     {
         var rt = Row(content, name, key);
         var track = UiKit.Rect(name + "Slider", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + 16f, 0f), new Vector2(320f, 16f));
-        UiKit.Panel(track, new Color(0.22f, 0.25f, 0.32f), 8f);
+        UiKit.Panel(track, UiTheme.SliderTrack, 8f);
         var fill = RectTransform.Create(name + "Fill", track.Transform);
         fill.Stretch();
         UiKit.Panel(fill, UiTheme.Gold, 8f).RaycastTarget = false;
@@ -144,7 +145,7 @@ internal static class SettingsPanel
         {
             var tab = UiKit.Rect($"{name}{i}", rt.Transform, new Vector2(0.5f), new Vector2(0f, 0.5f), new Vector2(ControlLeft + i * (width + 8f), 0f),
                 new Vector2(width, 46f));
-            var face = UiKit.Panel(tab, new Color(0.16f, 0.19f, 0.25f), 12f);
+            var face = UiKit.Panel(tab, UiTheme.TabFace, 12f);
             var labelRect = RectTransform.Create($"{name}{i}Label", tab.Transform);
             labelRect.Stretch();
             var label = localized

@@ -8,21 +8,25 @@ namespace Backcountry;
 internal static class MainMenuPanel
 {
     static readonly Vector2 Wide = new(400f, 76f);
+    const float ButtonSpacing = 12f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu)
     {
         var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
         Title(screen.Transform);
 
+        // the buttons one under the other on a layout group: a new entry is one more line
         var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -56f),
             new Vector2(Wide.X, 472f));
+        var stack = column.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = ButtonSpacing;
+        stack.ChildAlignment = TextAlignment.UpperCenter;
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
-        UiKit.Place(play.Rect, new Vector2(0.5f, 1f), Vector2.Zero);
-        Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, -132f, WorkshopScene.OpenFromMenu);
-        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, -220f, menu.ScoresPressed);
-        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, -308f, menu.AchievementsPressed);
-        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, -396f, menu.CloseLastOpenedPanel);
+        Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, WorkshopScene.OpenFromMenu);
+        Row(column.Transform, "ScoresButton", "SCORES", UiTheme.Secondary, GameIcons.Trophy, menu.ScoresPressed);
+        Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, menu.AchievementsPressed);
+        Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, menu.CloseLastOpenedPanel);
 
         var shop = TextButton.Create(screen.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
         UiKit.Place(shop.Rect, Vector2.Zero, new Vector2(48f, 44f));
@@ -57,10 +61,9 @@ internal static class MainMenuPanel
         UiKit.Place(gear.Rect, Vector2.One, new Vector2(-56f, -112f));
     }
 
-    static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, float top, Action pressed)
+    static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, Action pressed)
     {
         var button = TextButton.Create(column, name, key, style, Wide, icon, UiTheme.FontBody + 4f);
-        UiKit.Place(button.Rect, new Vector2(0.5f, 1f), new Vector2(0f, top));
         MenuPanels.OnClick(button.Button, pressed);
     }
 
