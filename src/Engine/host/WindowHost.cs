@@ -67,8 +67,13 @@ public sealed class WindowHost : GameHost
         opening = null;
         var context = openedAhead;
         openedAhead = null;
-        return context != null && context.Take();
+        if (context == null || !context.Take()) return false;
+        takenAhead = context;
+        return true;
     }
+
+    /// <summary>The context of a window opened ahead, once this thread has it.</summary>
+    static GlxContext? takenAhead;
 
     /// <summary>Closes a window <see cref="OpenAhead"/> opened that no run took over.</summary>
     public static void CloseAhead()
@@ -187,7 +192,9 @@ public sealed class WindowHost : GameHost
         if (Screen.VSync != vsync)
         {
             vsync = Screen.VSync;
-            if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            // a window opened ahead came to this thread by GLX, which the window library does not know of
+            if (takenAhead != null) takenAhead.SetSwapInterval(vsync ? 1 : 0);
+            else if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         if (Screen.CursorVisible != cursorShown)

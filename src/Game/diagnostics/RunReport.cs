@@ -15,6 +15,18 @@ public static class RunReport
     /// <summary>Adds (or replaces) a named section; the writer is positioned where the section's value goes.</summary>
     public static void SetSection(string name, Action<Utf8JsonWriter> write) => sections[name] = write;
 
+    /// <summary>Writes the section now, while <paramref name="write"/> is still its writer, and keeps that text in the
+    /// writer's place: what the writer reads (a level's objects, and through them its whole scene) can then go with
+    /// its scene instead of staying until the next level.</summary>
+    public static void Settle(string name, Action<Utf8JsonWriter> write)
+    {
+        if (!sections.TryGetValue(name, out var current) || !current.Equals(write)) return;
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(buffer)) write(w);
+        var json = buffer.WrittenSpan.ToArray();
+        sections[name] = w => w.WriteRawValue(json, skipInputValidation: true);
+    }
+
     /// <summary>Forgets every section set (a new run of the game).</summary>
     internal static void ClearSections() => sections.Clear();
 

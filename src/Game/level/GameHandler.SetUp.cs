@@ -22,7 +22,8 @@ public sealed partial class GameHandler
         timeUI = Find(LevelHudNames.TimeUi);
         levelNoText = Find<Text>(LevelHudNames.LevelNoText);
         finishTypeText = Find<Text>(LevelHudNames.FinishTypeText);
-        if (levelNoText != null) levelNoText.Value = Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
+        if (levelNoText != null)
+            levelNoText.Value = Globals.PlayingOwnTrack ? Localize("MY TRACKS") : Localize("Level ") + Decimal(Globals.selectedLevelIndex + 1);
 
         nextButton = Find<Button>(LevelHudNames.NextButton);
         finishBanner = Find<FinishBanner>(FinishBanner.ObjectName);

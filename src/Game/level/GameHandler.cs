@@ -99,6 +99,7 @@ public sealed partial class GameHandler : Behaviour
     public Func<bool> isVideoAvailable = ZenoVideoManager.IsVideoAvailable;
 
     bool setUp;
+    Action<System.Text.Json.Utf8JsonWriter>? report;
 
     protected override void Awake()
     {
@@ -106,7 +107,7 @@ public sealed partial class GameHandler : Behaviour
         setUp = SetUp();
         if (setUp)
         {
-            LevelReport.Follow(this);
+            report = LevelReport.Follow(this);
             // A track of one's own has no ghost slot among the shipped levels'.
             if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
         }
@@ -116,6 +117,12 @@ public sealed partial class GameHandler : Behaviour
     protected override void OnEnable() => ZenoVideoManager.videoCompleted += DidCompleteRewardedVideoEvent;
 
     protected override void OnDisable() => ZenoVideoManager.videoCompleted -= DidCompleteRewardedVideoEvent;
+
+    // The report keeps the run as it stood when its scene went, not the run itself.
+    protected override void OnDestroy()
+    {
+        if (report != null) RunReport.Settle("level", report);
+    }
 
     protected override void Start()
     {

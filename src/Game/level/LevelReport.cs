@@ -2,17 +2,19 @@ using System.Text.Json;
 
 namespace Backcountry;
 
-/// <summary>The "level" section of the run report: the last level run of the process as it stood at exit.</summary>
+/// <summary>The "level" section of the run report: the last level run of the process as it stood at exit, or when its
+/// scene was left.</summary>
 public static class LevelReport
 {
-    /// <summary>Reports on <paramref name="run"/> from now on; the level's selection is taken as it is now.</summary>
-    public static void Follow(GameHandler run)
+    /// <summary>Reports on <paramref name="run"/> from now on; the level's selection is taken as it is now. Returns the
+    /// section's writer, for <see cref="RunReport.Settle"/> when the run's scene goes.</summary>
+    public static Action<Utf8JsonWriter> Follow(GameHandler run)
     {
         int index = Globals.selectedLevelIndex;
         int track = Globals.selectedLevel;
         int spawnPoint = Globals.selectedSpawnPoint;
         float[] starTimes = [Globals.timeTo1Stars, Globals.timeTo2Stars, Globals.timeTo3Stars];
-        RunReport.SetSection("level", w =>
+        Action<Utf8JsonWriter> write = w =>
         {
             w.WriteStartObject();
             w.WriteNumber("index", index);
@@ -42,6 +44,8 @@ public static class LevelReport
             w.WriteNumberValue(Math.Round(at.Z, 2));
             w.WriteEndArray();
             w.WriteEndObject();
-        });
+        };
+        RunReport.SetSection("level", write);
+        return write;
     }
 }

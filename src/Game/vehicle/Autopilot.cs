@@ -42,6 +42,9 @@ public sealed class Autopilot : Behaviour
         StartCoroutine(FindCar());
     }
 
+    // The report keeps the drive as it stood when its scene went, not the driver itself.
+    protected override void OnDestroy() => RunReport.Settle("autopilot", WriteReport);
+
     void WriteReport(System.Text.Json.Utf8JsonWriter w)
     {
         w.WriteStartObject();

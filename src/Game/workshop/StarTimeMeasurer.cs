@@ -18,6 +18,8 @@ public static class StarTimeMeasurer
     static readonly Dictionary<string, Task> running = new();
     static readonly List<Process> processes = new();
     static bool hooked;
+    // Bumped when measuring is stopped: a measuring begun before writes nothing.
+    static int generation;
 
     public static bool Measuring(string path)
     {
@@ -37,16 +39,17 @@ public static class StarTimeMeasurer
                 Application.Quitting += StopAll;
                 hooked = true;
             }
-            int starts = track.Data!.StartPoints.Count;
-            running[track.Path] = Task.Run(() => Measure(track.Path, track.Hash!, starts));
+            int starts = track.Data!.StartPoints.Count, begun = generation;
+            running[track.Path] = Task.Run(() => Measure(track.Path, track.Hash!, starts, begun));
         }
     }
 
-    static void Measure(string path, string hash, int starts)
+    static void Measure(string path, string hash, int starts, int begun)
     {
         var limits = new int[]?[starts];
-        for (int k = 0; k < starts; k++)
+        for (int k = 0; k < starts && begun == Volatile.Read(ref generation); k++)
             limits[k] = Drive(path, k) is double time ? StarRule.Limits(time, time) : null;
+        if (begun != Volatile.Read(ref generation)) return;
         try
         {
             OwnTrackStars.Write(path, hash, limits);
@@ -96,6 +99,7 @@ public static class StarTimeMeasurer
     /// <summary>Ends the measuring processes still running (the game is quitting).</summary>
     public static void StopAll()
     {
+        Interlocked.Increment(ref generation);
         lock (processes)
         {
             foreach (var p in processes)
@@ -115,6 +119,7 @@ public static class StarTimeMeasurer
     {
         StopAll();
         lock (running) running.Clear();
+        Application.Quitting -= StopAll;
         hooked = false;
     }
 

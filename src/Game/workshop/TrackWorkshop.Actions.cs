@@ -150,7 +150,7 @@ public sealed partial class TrackWorkshop
     void Refresh()
     {
         var s = Chosen;
-        Panel.Title.Value = Track.Name;
+        Panel.Title.Value = NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage);
         var p = s.Route[WorkshopSession.Point];
         string length = world != null && WorkshopSession.Route < world.Routes.Count ? Metres(world.Routes[WorkshopSession.Route].Length) : "-";
         Panel.Selection.Value = string.Join("\n",

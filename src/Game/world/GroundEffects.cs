@@ -11,7 +11,7 @@ namespace Backcountry;
 public sealed class GroundEffects : Behaviour
 {
     public const string ObjectName = "GroundEffects";
-    /// <summary>Segments in the ring of tyre marks: about 500 m of one wheel's track.</summary>
+    /// <summary>Segments in the ring of tyre marks: about 750 m of one wheel's track.</summary>
     public const int MarkSegments = 1536;
 
     public DustKind[] Dust = [];

@@ -76,22 +76,22 @@ public class ParticleTests : RenderTestBase
     public void GroundMarks_KeepAFixedRing_AndBreakAtAJump()
     {
         var marks = MakeMarks(capacity: 16);
-        for (int i = 0; i <= 40; i++) marks.Lay(0, new Vector3(0f, 0f, i * 0.5f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);
+        for (int i = 0; i <= 40; i++) marks.Lay(0, new Vector3(0f, 0f, i * 0.6f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);
         Assert.Equal(16, marks.Count);
         // the newest segment ends where the ribbon was last laid, so the oldest were the ones overwritten
         float furthest = 0f;
         foreach (var s in marks.Segments) furthest = MathF.Max(furthest, s.ToLeft.Z);
-        Assert.Equal(20f, furthest, 3);
+        Assert.Equal(24f, furthest, 3);
 
         marks.Clear();
         marks.Lay(1, Vector3.Zero, Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);
         marks.Lay(1, new Vector3(0f, 0f, 10f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);  // a jump: no segment across
         marks.Lay(1, new Vector3(0f, 0f, 10.1f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f); // shorter than a segment
         Assert.Equal(0, marks.Count);
-        marks.Lay(1, new Vector3(0f, 0f, 10.5f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);
+        marks.Lay(1, new Vector3(0f, 0f, 10.6f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);
         Assert.Equal(1, marks.Count);
         marks.Lift(1);
-        marks.Lay(1, new Vector3(0f, 0f, 11f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);  // lifted: starts afresh
+        marks.Lay(1, new Vector3(0f, 0f, 11.3f), Vector3.UnitY, Vector3.UnitX, 0.3f, 1f);  // lifted: starts afresh
         Assert.Equal(1, marks.Count);
     }
 

@@ -27,6 +27,7 @@ internal sealed class InProcessRun : IDisposable
 
     public void Dispose()
     {
+        StarTimeMeasurer.StopAll();
         Runtime.Reset();
         Log.CloseFile();
         Prefs.Close();

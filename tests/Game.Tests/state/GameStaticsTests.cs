@@ -26,6 +26,9 @@ public class GameStaticsTests : IDisposable
         ["LocalizationText.Version"] = "counts the text tables' resets, so a label that read its text before reads it again",
         ["Trace.file"] = "the open trace's file: Trace.Close, which a reset calls, closes and forgets it",
         ["Trace.writer"] = "the open trace's writer: Trace.Close, which a reset calls, closes and forgets it",
+        ["StarTimeMeasurer.running"] = "the star measurings under way: a reset stops and clears them",
+        ["StarTimeMeasurer.processes"] = "the measuring games still running: a reset ends them and clears the list",
+        ["StarTimeMeasurer.generation"] = "only grows, so a measuring begun before a reset writes nothing after it",
     };
 
     public void Dispose() => GameStatics.Reset();

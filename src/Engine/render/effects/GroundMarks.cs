@@ -12,7 +12,7 @@ public sealed class GroundMarks : Component
 {
     public const int MaxRibbons = 8;
     /// <summary>Ground covered before a ribbon grows a new segment.</summary>
-    public const float SegmentLength = 0.35f;
+    public const float SegmentLength = 0.5f;
     /// <summary>A ribbon laid further than this from its last point (a jump, a revive) starts afresh.</summary>
     public const float BreakDistance = 3f;
 

@@ -10,6 +10,8 @@ internal sealed unsafe partial class RaylibRenderer
     static readonly Vector4 DotCorners = new(0f, 0f, 1f, 1f);
     // Across a mark the dot's middle row: soft edges, no ends.
     static readonly Vector4 MarkAcross = new(0f, 0.5f, 1f, 0.5f);
+    /// <summary>Marks and particles further than this from the eye are too small to be worth their triangles.</summary>
+    const float EffectsReach = 90f;
 
     readonly EffectsBatch effects = new();
     readonly Material effectsMaterial = new("effects") { ReceiveShadows = false };
@@ -25,13 +27,14 @@ internal sealed unsafe partial class RaylibRenderer
         effects.Ensure();
         effects.Begin();
         float now = Time.GameTime;
-        for (int m = 0; m < marks.Count; m++) BatchMarks(marks[m], now);
+        for (int m = 0; m < marks.Count; m++) BatchMarks(marks[m], now, eye);
         int markQuads = effects.Quads;
         var right = cam.Transform.Right;
         var up = cam.Transform.Up;
         for (int i = 0; i < live.Length; i++)
         {
             ref readonly var p = ref live[i];
+            if (Vector3.DistanceSquared(p.Position, eye) > EffectsReach * EffectsReach) continue;
             float h = p.Size * 0.5f;
             var r = right * h;
             var u = up * h;
@@ -39,8 +42,11 @@ internal sealed unsafe partial class RaylibRenderer
             if (!effects.Add(p.Position - r - u, p.Position + r - u, p.Position + r + u, p.Position - r + u, DotCorners, c, c)) break;
         }
         effects.Send();
-        Particles.AddCost(start);
-        if (effects.Quads == 0) return;
+        if (effects.Quads == 0)
+        {
+            Particles.AddCost(start);
+            return;
+        }
 
         effectsMaterial.MainTexture ??= ProceduralTextures.SoftDot();
         int fog = FogVariant();
@@ -68,9 +74,11 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        // The draws are counted too: a software rasteriser sets their triangles up on this thread.
+        Particles.AddCost(start);
     }
 
-    void BatchMarks(GroundMarks marks, float now)
+    void BatchMarks(GroundMarks marks, float now, Vector3 eye)
     {
         var segments = marks.Segments;
         var color = marks.Color;
@@ -78,7 +86,7 @@ internal sealed unsafe partial class RaylibRenderer
         {
             ref readonly var s = ref segments[i];
             float fade = marks.Fade(s.LaidAt, now);
-            if (fade <= 0f) continue;
+            if (fade <= 0f || Vector3.DistanceSquared(s.FromLeft, eye) > EffectsReach * EffectsReach) continue;
             var from = color.WithAlpha(color.A * s.FromStrength * fade);
             var to = color.WithAlpha(color.A * s.ToStrength * fade);
             if (!effects.Add(s.FromLeft, s.FromRight, s.ToRight, s.ToLeft, MarkAcross, from, to)) return;

@@ -5,7 +5,8 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The level cards' track pictures, kept in the data directory as <c>cards/trackN.picture</c>: drawn once, and again
+/// The level cards' track pictures, kept in the data directory as <c>cards/trackN.picture</c> (a track of one's own's
+/// as <c>cards/mine-FILE.picture</c>): drawn once, and again
 /// whenever the track's file differs from the one the picture was drawn from (the file's SHA-256 is kept in the
 /// picture). The file is the picture's size, that hash and a checksum, then its pixels compressed; anything else
 /// there (damaged, cut short, another version) is drawn again and written over, with one line in the log.
@@ -19,6 +20,9 @@ public static class TrackPictureCache
 
     public static string PathOf(string dataDir, int track) =>
         Path.Combine(dataDir, Folder, $"track{track.ToString(System.Globalization.CultureInfo.InvariantCulture)}.picture");
+
+    /// <summary>Where the picture of the track of one's own in the file <paramref name="fileName"/> is kept.</summary>
+    public static string PathOfOwn(string dataDir, string fileName) => Path.Combine(dataDir, Folder, "mine-" + fileName + ".picture");
 
     /// <summary>Shipped track <paramref name="track"/>'s picture; see the other overload.</summary>
     public static byte[]? Get(string dataDir, int track) =>

@@ -50,7 +50,7 @@ internal static class LevelListPanel
             if (!tracks.TryGetValue(track, out var data)) tracks[track] = data = TrackNames(track, levels);
             levels.levelList.Add(Card(content.Transform, group, i, catalogue[i], data, levels, pictures));
         }
-        int own = OwnTrackCards.Build(content.Transform, catalogue.Count);
+        int own = OwnTrackCards.Build(content.Transform, catalogue.Count, pictures);
         content.SizeDelta += new Vector2(OwnTrackCards.Width(own), 0f);
         if (own > 0) OwnTrackCards.JumpButton(screen.Transform, content, catalogue.Count);
         levels.levelScrollContent = content;

@@ -18,7 +18,7 @@ public sealed partial class GhostRun : Behaviour
     /// <summary>The built-in driver drives this process's runs; its whole runs in the first car are kept as reference runs.</summary>
     public static bool AutopilotDriving { get; set; }
 
-    /// <summary>The last run set up, for the report.</summary>
+    /// <summary>The run set up last, for the report, while its scene lasts.</summary>
     public static GhostRun? Current { get; internal set; }
 
     GhostRecorder recorder = null!;
@@ -66,7 +66,16 @@ public sealed partial class GhostRun : Behaviour
         run.Choose(GhostSetting.Resolve());
         if (hud != null) run.label = SplitLabel.Build(hud);
         Current = run;
+        RunReport.SetSection("ghost", GhostReport.Write);
         return run;
+    }
+
+    // The report keeps the run's ghost section as it stood when its scene went, not the run itself.
+    protected override void OnDestroy()
+    {
+        if (Current != this) return;
+        RunReport.Settle("ghost", GhostReport.Write);
+        Current = null;
     }
 
     /// <summary>"GO!": the ghost sets off and recording starts; <paramref name="startTime"/> is the run's game time then.</summary>

@@ -12,7 +12,9 @@ public readonly record struct DustKind(DustSurface Surface, DustMotion Motion, C
     public static DustKind Of(DustSurface surface, Color color, float size, float? below, bool road) =>
         new(surface, DustMotion.Of(surface), color, size, below ?? float.PositiveInfinity, road);
 
-    /// <summary>The kind a track's data file describes (its surface checked when the file was read).</summary>
+    /// <summary>The kind a track's data file describes; a surface the check refuses (a draft in the workshop) flies as
+    /// dirt.</summary>
     public static DustKind Of(TrackDustData data) =>
-        Of(Enum.Parse<DustSurface>(data.Surface, ignoreCase: true), data.Colour, data.Size, data.Below, data.Road);
+        Of(Enum.TryParse<DustSurface>(data.Surface, ignoreCase: true, out var s) ? s : DustSurface.Dirt,
+            data.Colour, data.Size, data.Below, data.Road);
 }

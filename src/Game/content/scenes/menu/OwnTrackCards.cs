@@ -6,7 +6,7 @@ namespace Backcountry;
 
 /// <summary>
 /// The "my tracks" row of the level list, after the twenty levels: one card per start point of each track of one's
-/// own, with its name, best time and measured star limits ("measuring..." until the autopilot has driven it); a
+/// own, with its picture, name, best time and measured star limits ("measuring..." until the autopilot has driven it); a
 /// click plays it. A track with problems has one card listing them, and is not played.
 /// </summary>
 internal static class OwnTrackCards
@@ -15,7 +15,7 @@ internal static class OwnTrackCards
     static readonly Color Band = new(0.2f, 0.3f, 0.42f);
 
     /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
-    public static int Build(Transform content, int first)
+    public static int Build(Transform content, int first, TrackCardPictures pictures)
     {
         int slot = first;
         foreach (var track in OwnTracks.List(Application.DataPath))
@@ -26,7 +26,7 @@ internal static class OwnTrackCards
                 Problems(content, slot++, track);
                 continue;
             }
-            for (int k = 0; k < track.Data!.StartPoints.Count; k++) Playable(content, slot++, track, k);
+            for (int k = 0; k < track.Data!.StartPoints.Count; k++) Playable(content, slot++, track, k, pictures);
         }
         return slot - first;
     }
@@ -57,17 +57,20 @@ internal static class OwnTrackCards
         UiKit.Panel(band, Band, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
         UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, new Color(0.45f, 0.6f, 0.8f)).RectTransform!,
             new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(0.5f));
-        var top = Line(rt.Transform, name + "Heading", "", -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
+        var top = Line(rt.Transform, name + "Heading", heading, -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
         top.GameObject.AddComponent<LocalizedText>().Key = heading;
-        top.Value = heading;
         return rt;
     }
 
-    static void Playable(Transform content, int slot, OwnTrack track, int start)
+    static void Playable(Transform content, int slot, OwnTrack track, int start, TrackCardPictures pictures)
     {
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
         var rt = Card(content, slot, name, "MY TRACKS");
-        Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        if (rt.Transform.Find("Band")?.GameObject.GetComponent<Image>() is { } band) pictures.AddFile(track.Path, band);
+        var title = Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        var names = title.GameObject.AddComponent<NameText>();
+        names.English = track.Data.Name;
+        names.Chinese = track.Data.NameZh;
         Line(rt.Transform, name + "Start", $"{LevelText("Start point")} {start + 1}/{track.Data.StartPoints.Count}", -185f, 26f, UiTheme.FontSmall - 4f, UiTheme.DimText);
         var best = Line(rt.Transform, name + "Best", "", -230f, 34f, UiTheme.FontSmall, UiTheme.Gold);
         var stars = Line(rt.Transform, name + "Stars", "", -270f, 34f, UiTheme.FontSmall, UiTheme.Text);

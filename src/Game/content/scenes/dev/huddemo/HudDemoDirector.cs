@@ -16,11 +16,11 @@ public sealed class HudDemoDirector : Behaviour
     /// <summary>A plain integer preference that holds one state (its number in <see cref="HudDemoState"/>) for good,
     /// for a picture of it.</summary>
     public const string StatePref = "hudDemoState";
-    static readonly string[] Menus = ["PauseMenu", "FinishMenu", "Failpanel", "ContinuePanel", "EndOfProbation"];
+    static readonly string[] Menus = [LevelHudNames.PauseMenu, LevelHudNames.FinishMenu, LevelHudNames.FailPanel, LevelHudNames.ContinuePanel, LevelHudNames.EndOfProbation];
 
-    static readonly string[] Labels = ["Level_no_text", "CurrentCollectedCoinsText", "TimerText", "FuelText", "PlusCoinsText1",
-        "PlusCoinsText2", "PlusCoinsText3", "PlusCoinsText4", "PlusFuelText", "Finish_type_text", "BestTimeText", "CurrentTimeText",
-        "CoinsCollectedTextValue", "FuelBonusTextValue", "TotalCoinsTextValue"];
+    static readonly string[] Labels = [LevelHudNames.LevelNoText, LevelHudNames.CurrentCollectedCoinsText, LevelHudNames.TimerText, LevelHudNames.FuelText, LevelHudNames.PlusCoinsText1,
+        LevelHudNames.PlusCoinsText2, LevelHudNames.PlusCoinsText3, LevelHudNames.PlusCoinsText4, LevelHudNames.PlusFuelText, LevelHudNames.FinishTypeText, LevelHudNames.BestTimeText, LevelHudNames.CurrentTimeText,
+        LevelHudNames.CoinsCollectedTextValue, LevelHudNames.FuelBonusTextValue, LevelHudNames.TotalCoinsTextValue];
 
     readonly Dictionary<string, GameObject> objects = new();
     readonly Dictionary<string, Text> texts = new();
@@ -33,12 +33,12 @@ public sealed class HudDemoDirector : Behaviour
 
     protected override void Start()
     {
-        foreach (var name in Menus.Concat(["CountDownText", "FadeBackground", "LowFuelIndicator", "Mobile_OSD"]))
+        foreach (var name in Menus.Concat([LevelHudNames.CountDownText, LevelHudNames.FadeBackground, LevelHudNames.LowFuelIndicator, LevelHudNames.MobileOsd]))
             objects[name] = GameObject.Find(name)!;
         foreach (var name in Labels) texts[name] = GameObject.Find(name)!.GetComponent<Text>()!;
-        fuelSlider = GameObject.Find("FuelSlider")!.GetComponent<Slider>();
+        fuelSlider = GameObject.Find(LevelHudNames.FuelSlider)!.GetComponent<Slider>();
         banner = GameObject.Find(FinishBanner.ObjectName)!.GetComponent<FinishBanner>();
-        Text("Level_no_text").Value = LocalizationText.GetLocalizeTextByKey("Level ") + 3;
+        Text(LevelHudNames.LevelNoText).Value = LocalizationText.GetLocalizeTextByKey("Level ") + 3;
         if (Prefs.HasKey(StatePref)) held = (HudDemoState)Math.Clamp(Prefs.GetInt(StatePref), 0, (int)HudDemoState.TrialEnd);
     }
 
@@ -51,29 +51,29 @@ public sealed class HudDemoDirector : Behaviour
     void Show(HudDemoState state)
     {
         foreach (var menu in Menus) objects[menu].SetActive(false);
-        objects["CountDownText"].SetActive(state == HudDemoState.Countdown);
-        objects["FadeBackground"].SetActive(state == HudDemoState.Countdown);
-        objects["FadeBackground"].GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
-        objects["LowFuelIndicator"].SetActive(state == HudDemoState.LowFuel);
-        objects["Mobile_OSD"].SetActive(state is not (HudDemoState.Finish or HudDemoState.Continue or HudDemoState.TrialEnd));
+        objects[LevelHudNames.CountDownText].SetActive(state == HudDemoState.Countdown);
+        objects[LevelHudNames.FadeBackground].SetActive(state == HudDemoState.Countdown);
+        objects[LevelHudNames.FadeBackground].GetComponent<Image>()!.Color = new Color(0f, 0f, 0f, 0.55f);
+        objects[LevelHudNames.LowFuelIndicator].SetActive(state == HudDemoState.LowFuel);
+        objects[LevelHudNames.MobileOsd].SetActive(state is not (HudDemoState.Finish or HudDemoState.Continue or HudDemoState.TrialEnd));
         bool low = state == HudDemoState.LowFuel;
         Fuel(state == HudDemoState.Countdown ? 100 : low ? 7 : 64);
-        Text("CurrentCollectedCoinsText").Value = state == HudDemoState.Countdown ? "0" : "350";
-        Text("TimerText").Value = state switch { HudDemoState.Countdown => "0.0", HudDemoState.Driving => "23.4", _ => "61.8" };
+        Text(LevelHudNames.CurrentCollectedCoinsText).Value = state == HudDemoState.Countdown ? "0" : "350";
+        Text(LevelHudNames.TimerText).Value = state switch { HudDemoState.Countdown => "0.0", HudDemoState.Driving => "23.4", _ => "61.8" };
         Popups(state == HudDemoState.Driving);
         Gauges(state);
         switch (state)
         {
-            case HudDemoState.Pause: objects["PauseMenu"].SetActive(true); break;
+            case HudDemoState.Pause: objects[LevelHudNames.PauseMenu].SetActive(true); break;
             case HudDemoState.Finish: Finish(); break;
             case HudDemoState.Fail:
-                objects["Failpanel"].SetActive(true);
-                objects["Failpanel"].GetComponent<FailReasonLabel>()!.Show(FailReasons.Water);
+                objects[LevelHudNames.FailPanel].SetActive(true);
+                objects[LevelHudNames.FailPanel].GetComponent<FailReasonLabel>()!.Show(FailReasons.Water);
                 break;
-            case HudDemoState.Continue: objects["ContinuePanel"].SetActive(true); break;
+            case HudDemoState.Continue: objects[LevelHudNames.ContinuePanel].SetActive(true); break;
             case HudDemoState.TrialEnd:
                 Finish();
-                objects["EndOfProbation"].SetActive(true);
+                objects[LevelHudNames.EndOfProbation].SetActive(true);
                 break;
         }
     }
@@ -99,7 +99,7 @@ public sealed class HudDemoDirector : Behaviour
     void Fuel(int value)
     {
         fuelSlider!.Value = value;
-        Text("FuelText").Value = value.ToString();
+        Text(LevelHudNames.FuelText).Value = value.ToString();
     }
 
     /// <summary>Two coin pop-ups and the fuel pop-up part way up their rise, as a pickup leaves them.</summary>
@@ -113,21 +113,21 @@ public sealed class HudDemoDirector : Behaviour
             label.Transform.LocalPosition = active ? new Vector3(-50f, 80f - 10f * k + 40f - 30f * k, 0f) : new Vector3(5000f, 92f, 0f);
             label.Color = label.Color.WithAlpha(active ? 0.9f - 0.3f * k : 1f);
         }
-        var fuel = Text("PlusFuelText");
+        var fuel = Text(LevelHudNames.PlusFuelText);
         fuel.Value = "+18";
         fuel.Transform.LocalPosition = on ? new Vector3(-50f, 100f, 0f) : new Vector3(5000f, 92f, 0f);
     }
 
     void Finish()
     {
-        objects["FinishMenu"].SetActive(true);
-        Text("Finish_type_text").Value = LocalizationText.GetLocalizeTextByKey("Completed!");
-        Text("BestTimeText").Value = LocalizationText.GetLocalizeTextByKey("Best: ") + 56.84f.ToString("f2");
-        Text("CurrentTimeText").Value = LocalizationText.GetLocalizeTextByKey("Time: ") + 56.84f.ToString("f2");
+        objects[LevelHudNames.FinishMenu].SetActive(true);
+        Text(LevelHudNames.FinishTypeText).Value = LocalizationText.GetLocalizeTextByKey("Completed!");
+        Text(LevelHudNames.BestTimeText).Value = LocalizationText.GetLocalizeTextByKey("Best: ") + 56.84f.ToString("f2");
+        Text(LevelHudNames.CurrentTimeText).Value = LocalizationText.GetLocalizeTextByKey("Time: ") + 56.84f.ToString("f2");
         banner!.NewBest(56.84f, 58.2f);
-        Text("CoinsCollectedTextValue").Value = "350";
-        Text("FuelBonusTextValue").Value = "200";
-        Text("TotalCoinsTextValue").Value = "550";
+        Text(LevelHudNames.CoinsCollectedTextValue).Value = "350";
+        Text(LevelHudNames.FuelBonusTextValue).Value = "200";
+        Text(LevelHudNames.TotalCoinsTextValue).Value = "550";
         for (int i = 0; i < 3; i++)
         {
             Parts!.Stars[i].SetActive(i < 2);
