@@ -57,7 +57,8 @@ internal sealed class UiRenderer : IDisposable
     void DrawFocusRing(Canvas canvas, int from, int to)
     {
         if (UiFocus.Current is not { } focused || !UiFocus.RingOn(focused) || focused.GetComponent<RectTransform>() is not { } rt) return;
-        if (rt.layoutFrame != Time.FrameCount || rt.hasClip && !Clip(canvas, rt)) return;
+        // a clipped widget's ring may stand past the clip by its own breadth, so a row at a list's edge shows it whole
+        if (rt.layoutFrame != Time.FrameCount || rt.hasClip && !Clip(canvas, rt, UiFocus.RingPadding + UiFocus.RingWidth)) return;
         // only when the widget was laid out on this canvas
         var order = layout.Order;
         int i = from;
@@ -77,7 +78,7 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Sets the scissor for an element; false when it is clipped away entirely.</summary>
-    bool Clip(Canvas canvas, RectTransform rt)
+    bool Clip(Canvas canvas, RectTransform rt, float grow = 0f)
     {
         bool letterbox = canvas.ScaleMode == CanvasScaleMode.Letterbox;
         if (!rt.hasClip && !letterbox)
@@ -89,8 +90,8 @@ internal sealed class UiRenderer : IDisposable
         Vector2 min = -half, max = half;
         if (rt.hasClip)
         {
-            min = Vector2.Max(min, rt.clipMin);
-            max = Vector2.Min(max, rt.clipMax);
+            min = Vector2.Max(min, rt.clipMin - new Vector2(grow));
+            max = Vector2.Min(max, rt.clipMax + new Vector2(grow));
         }
         if (max.X <= min.X || max.Y <= min.Y) return false;
         var a = canvas.CanvasToScreen(new Vector2(min.X, max.Y));

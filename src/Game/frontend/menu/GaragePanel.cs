@@ -11,6 +11,7 @@ namespace Backcountry;
 internal static class GaragePanel
 {
     const float CarButtonSpacing = 146f;
+    static readonly Vector2 CarButtonSize = new(132f, 100f);
     const float NameTop = -92f, NameHeight = 70f;
     const float ArrowSize = 76f, ArrowSpread = 280f, ArrowTop = NameTop - (NameHeight - ArrowSize) / 2f;
 
@@ -109,11 +110,15 @@ internal static class GaragePanel
     {
         var row = UiKit.Rect("CarButtons", screen, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-118f, 34f),
             new Vector2(CarButtonSpacing * 5f, 110f));
+        // the cars side by side on a layout group, one a car file
+        var line = row.AddComponent<HorizontalLayoutGroup>();
+        line.Spacing = CarButtonSpacing - CarButtonSize.X;
+        line.ChildAlignment = TextAlignment.MiddleCenter;
         var group = row.GameObject.AddComponent<ToggleGroup>();
         for (int i = 0; i < showroom.Cars.Length; i++)
         {
             int car = i;
-            var rt = UiKit.Centered($"Car{i}", row.Transform, new Vector2((i - 2) * CarButtonSpacing, 0f), new Vector2(132f, 100f));
+            var rt = UiKit.Centered($"Car{i}", row.Transform, Vector2.Zero, CarButtonSize);
             var rim = UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusChip);
             var selected = RectTransform.Create($"Car{i}Selected", rt.Transform);
             selected.Stretch(new Vector2(-5f), new Vector2(-5f));
