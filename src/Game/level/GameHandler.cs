@@ -108,8 +108,7 @@ public sealed partial class GameHandler : Behaviour
         if (setUp)
         {
             report = LevelReport.Follow(this);
-            // A track of one's own has no ghost slot among the shipped levels'.
-            if (!Globals.PlayingOwnTrack) GhostRun.Follow(this);
+            GhostRun.Follow(this);
         }
         else Enabled = false;
     }

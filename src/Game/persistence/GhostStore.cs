@@ -6,7 +6,9 @@ namespace Backcountry;
 /// Where ghosts are kept and how they are read and written: the player's best per level in the data directory as
 /// "ghosts/level07.ghost", the built-in driver's reference run beside it as "level07.reference.ghost" (or shipped with
 /// the game's content). A write goes to a temporary file, flushed, then renamed over the old one, which stays as
-/// ".bak". A damaged file is moved aside with one log line, and the level is played without it.
+/// ".bak". A track of one's own keeps its best ghost per start point beside its other records, as
+/// "NAME.json.start2.HASH.ghost" for its content hash (a changed track starts afresh), never among the levels'.
+/// A damaged file is moved aside with one log line, and the level is played without it.
 /// </summary>
 public static class GhostStore
 {
@@ -19,6 +21,11 @@ public static class GhostStore
         $"level{level + 1:00}{(kind == GhostKind.Reference ? ".reference" : "")}.ghost";
 
     public static string PathOf(string dataDir, int level, GhostKind kind) => Path.Combine(dataDir, Folder, FileName(level, kind));
+
+    /// <summary>The best ghost of start point <paramref name="start"/> (from 0) of the track file at
+    /// <paramref name="trackPath"/> whose content hash is <paramref name="hash"/>.</summary>
+    public static string OwnTrackPath(string trackPath, string hash, int start) =>
+        $"{trackPath}.start{start + 1}.{hash}.ghost";
 
     /// <summary>The ghost of <paramref name="kind"/> for level <paramref name="level"/> (from 0), or null when there is
     /// none or it is damaged; a reference run recorded here comes before a shipped one.</summary>
@@ -67,12 +74,18 @@ public static class GhostStore
 
     /// <summary>Writes <paramref name="ghost"/> as the level's ghost of <paramref name="kind"/>, keeping the one it
     /// replaces as ".bak". False, with a log line, when it cannot be written; the old ghost then stands.</summary>
-    public static bool Save(string dataDir, GhostRecording ghost, GhostKind kind)
+    public static bool Save(string dataDir, GhostRecording ghost, GhostKind kind) =>
+        Save(PathOf(dataDir, ghost.Level, kind), ghost, FolderProblem(dataDir));
+
+    /// <summary>Writes <paramref name="ghost"/> to <paramref name="path"/> (an own track's ghost), keeping the one it
+    /// replaces as ".bak"; false, with a log line, when it cannot be written.</summary>
+    public static bool Save(string path, GhostRecording ghost) => Save(path, ghost, PrivateFiles.NotOurs(path));
+
+    static bool Save(string path, GhostRecording ghost, string? notOurs)
     {
-        string path = PathOf(dataDir, ghost.Level, kind);
         try
         {
-            if (FolderProblem(dataDir) is string notOurs) throw new NotOurFileException(notOurs);
+            if (notOurs != null) throw new NotOurFileException(notOurs);
             DurableFile.WriteKeepingPrevious(path, path + ".bak", GhostFile.Encode(ghost));
             return true;
         }

@@ -7,10 +7,17 @@ public sealed partial class GhostRun
     GameHandler? handler;
 
     /// <summary>Follows the level run of <paramref name="run"/>: its "GO!", its checkpoints, its revives and its end,
-    /// as the run tells them, with the level and car it was set up with.</summary>
-    public static GhostRun Follow(GameHandler run)
+    /// as the run tells them, with the level and car it was set up with. A track of one's own played from the level
+    /// list races its own best ghost; a test drive or a played file has none.</summary>
+    public static void Follow(GameHandler run)
     {
-        var ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
+        GhostRun ghosts;
+        if (!Globals.PlayingOwnTrack)
+            ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
+        else if (OwnTrackRun.Current is var (path, hash, start))
+            ghosts = Attach(start, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform,
+                (GhostStore.OwnTrackPath(path, hash, start), OwnTrackRun.Record(path, hash, start).Best));
+        else return;
         ghosts.handler = run;
         var events = run.Events;
         events.PhaseChanged += ghosts.PhaseChanged;
@@ -18,7 +25,6 @@ public sealed partial class GhostRun
         events.Revived += _ => ghosts.Revived();
         events.Ended += ghosts.Ended;
         Trace.Event("ghost", ghosts.Kind == GhostKind.None ? "none" : GhostSetting.NameOf(ghosts.Kind), "loaded");
-        return ghosts;
     }
 
     void Ended(RunResult result)

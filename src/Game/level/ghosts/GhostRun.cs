@@ -28,6 +28,8 @@ public sealed partial class GhostRun : Behaviour
     float previousBest;
     bool referenceExists;
     bool revived;
+    // An own track's best ghost, beside the track file; null on a shipped level.
+    string? ownGhostPath;
 
     public int Level { get; private set; }
     public int Car { get; private set; }
@@ -48,15 +50,18 @@ public sealed partial class GhostRun : Behaviour
 
     /// <summary>
     /// Sets up the ghosts for a run of level <paramref name="level"/> (from 0) with car <paramref name="car"/>, the
-    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label.
+    /// object <paramref name="carObject"/>. <paramref name="hud"/> carries the split label. On a track of one's own,
+    /// <paramref name="level"/> is the start point and <paramref name="ownTrack"/> names its ghost file and best time;
+    /// it has no reference run.
     /// </summary>
-    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud)
+    public static GhostRun Attach(int level, int car, GameObject carObject, Transform? hud, (string GhostPath, float Best)? ownTrack = null)
     {
         var go = new GameObject("Ghosts");
         var run = go.AddComponent<GhostRun>();
         run.Level = level;
         run.Car = car;
-        run.previousBest = level >= 0 && level < Globals.levelBestTimes.Length ? Globals.levelBestTimes[level] : float.PositiveInfinity;
+        run.ownGhostPath = ownTrack?.GhostPath;
+        run.previousBest = ownTrack?.Best ?? (level >= 0 && level < Globals.levelBestTimes.Length ? Globals.levelBestTimes[level] : float.PositiveInfinity);
         run.recorder = go.AddComponent<GhostRecorder>();
         run.recorder.Car = carObject.Transform;
         var controller = carObject.GetComponent<OffroadCarController>();
@@ -111,16 +116,22 @@ public sealed partial class GhostRun : Behaviour
     {
         bool whole = finished && recorder.Finish(time);
         if (!finished) recorder.Abandon("failed");
+        bool best = whole && GhostKeeping.Keeps(finished, revived, time, previousBest);
+        if (ownGhostPath != null)
+        {
+            if (best) Keep(GhostStore.Save(ownGhostPath, recorder.Recording), GhostKind.Best);
+            return;
+        }
         string? dataDir = Application.DataPath.Length > 0 ? Application.DataPath : null;
-        if (whole && GhostKeeping.Keeps(finished, revived, time, previousBest) && dataDir != null)
-            Keep(dataDir, GhostKind.Best);
+        if (best && dataDir != null)
+            Keep(GhostStore.Save(dataDir, recorder.Recording, GhostKind.Best), GhostKind.Best);
         if (whole && AutopilotDriving && Car == ReferenceCar && !referenceExists && dataDir != null)
-            Keep(dataDir, GhostKind.Reference);
+            Keep(GhostStore.Save(dataDir, recorder.Recording, GhostKind.Reference), GhostKind.Reference);
     }
 
-    void Keep(string dataDir, GhostKind kind)
+    void Keep(bool saved, GhostKind kind)
     {
-        if (!GhostStore.Save(dataDir, recorder.Recording, kind)) return;
+        if (!saved) return;
         if (kind == GhostKind.Best) KeptBest = true;
         else KeptReference = true;
         Trace.Event("ghost", GhostSetting.NameOf(kind), "kept");
@@ -139,9 +150,18 @@ public sealed partial class GhostRun : Behaviour
             Log.Warning($"ghosts: {problem}; the level is played without ghosts");
             dataDir = null;
         }
-        var reference = dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Reference) : null;
+        GhostRecording? reference, best;
+        if (ownGhostPath != null)
+        {
+            reference = null;
+            best = setting == GhostKind.Best ? GhostStore.Load(ownGhostPath, Level, moveAsideWhenDamaged: true) : null;
+        }
+        else
+        {
+            reference = dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Reference) : null;
+            best = setting == GhostKind.Best && dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Best) : null;
+        }
         referenceExists = reference != null;
-        GhostRecording? best = setting == GhostKind.Best && dataDir != null ? GhostStore.Load(dataDir, Level, GhostKind.Best) : null;
         (Ghost, Kind) = setting switch
         {
             GhostKind.None => (null, GhostKind.None),

@@ -102,6 +102,48 @@ public class GhostLevelRunTests : IDisposable
     }
 
     [Fact]
+    public void OnATrackOfOnesOwn_TheGhostIsKeptBesideTheFile_ForItsStartAndHash_AndRacedNextTime()
+    {
+        string track = Path.Combine(data.Path, "tracks", "mine.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(track)!);
+        // The key is the played start point; the car stands at the flat track's first either way.
+        void Own(string hash, int start = 0)
+        {
+            Globals.SelectOwnTrack(0);
+            OwnTrackRun.Current = (track, hash, start);
+        }
+        // The shipped level 1's ghost is neither raced nor replaced.
+        GhostStore.Save(data.Path, GhostFixtures.Straight(40f, level: 0), GhostKind.Best);
+        float first;
+        using (var level = new TestLevel(globals: () => Own("a1")))
+        {
+            Lay(level);
+            Assert.Equal(GhostKind.None, GhostRun.Current!.Kind);
+            first = DriveToTheFinish(level);
+            Assert.True(GhostRun.Current!.KeptBest);
+        }
+        Assert.Equal(first, GhostStore.Load(GhostStore.OwnTrackPath(track, "a1", 0), 0, moveAsideWhenDamaged: true)?.FinishTime);
+        Assert.Equal(40f, GhostStore.Load(data.Path, 0, GhostKind.Best)?.FinishTime);
+
+        using (var level = new TestLevel(globals: () => Own("a1")))
+        {
+            Lay(level);
+            var run = GhostRun.Current!;
+            Assert.Equal(GhostKind.Best, run.Kind);
+            Assert.True(DriveToTheFinish(level, coast: 1.5f) > first);
+            Assert.True(Assert.Single(run.Splits.All).Delta > 0.1f, "coasting showed no split behind the ghost");
+            Assert.False(run.KeptBest);
+            Assert.Empty(level.Errors);
+        }
+
+        // Another start point, or the track changed since: no ghost yet.
+        foreach (var (hash, start) in new[] { ("a1", 1), ("b2", 0) })
+            using (new TestLevel(globals: () => Own(hash, start)))
+                Assert.Equal(GhostKind.None, GhostRun.Current!.Kind);
+        Assert.DoesNotContain(log.Warnings, w => w.StartsWith("ghosts"));
+    }
+
+    [Fact]
     public void WithADamagedGhost_TheLevelPlaysWithoutOne_AndItsFinishIsKept()
     {
         Directory.CreateDirectory(Path.GetDirectoryName(BestPath)!);
