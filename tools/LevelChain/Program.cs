@@ -22,7 +22,8 @@ File.WriteAllLines(script, ChainScript.Lines(options.Levels, options.DriveSecond
 string report = Path.Combine(dataDir, "chain-report.json");
 
 var psi = new ProcessStartInfo("dotnet");
-foreach (var a in new[] { GameBuild.Dll(), "--autopilot", "--car", "0", "--seed", "1", "--data-dir", dataDir, "--input-script", script, "--report", report })
+foreach (var a in new[] { GameBuild.Dll(), "--autopilot", "--car", "0", "--seed", "1", "--data-dir", dataDir, "--input-script", script, "--report", report,
+             "--seconds", ChainScript.Budget(options.Levels, options.DriveSeconds).ToString(CultureInfo.InvariantCulture) })
     psi.ArgumentList.Add(a);
 if (!options.Window) psi.ArgumentList.Add("--headless");
 Console.WriteLine($"LevelChain: {options.Levels} levels in one {(options.Window ? "window" : "headless")} run on {dataDir}");
@@ -48,7 +49,16 @@ foreach (var load in loads)
 var tracks = loads.Select(l => l.GetProperty("scene").GetString()!).Where(s => s.StartsWith("track", StringComparison.Ordinal)).ToList();
 var meant = Enumerable.Range(0, options.Levels).Select(i => GameCatalogue.Levels[i % GameCatalogue.LevelCount].SceneName).ToList();
 Console.WriteLine($"levels played {tracks.Count} of {options.Levels}; peak RSS {doc.RootElement.GetProperty("perf").GetProperty("peakRssMb")} MB");
-if (tracks.SequenceEqual(meant)) return 0;
-// The script finds a level's card by arrow keys from START: a change to the level list's layout shows here.
-Console.Error.WriteLine($"LevelChain: the tracks played were not the levels' ({string.Join(' ', tracks)})");
+int lastNumber = (options.Levels - 1) % GameCatalogue.LevelCount + 1;
+int played = doc.RootElement.TryGetProperty("level", out var level) && level.ValueKind == JsonValueKind.Object
+    ? level.GetProperty("number").GetInt32() : 0;
+if (tracks.SequenceEqual(meant) && played == lastNumber) return 0;
+string exit = doc.RootElement.GetProperty("exitReason").GetString()!;
+int stuck = tracks.Count;
+if (exit == "seconds" && stuck < options.Levels)
+    Console.Error.WriteLine($"LevelChain: load {stuck + 1} (level {stuck % GameCatalogue.LevelCount + 1}) did not start within the run's budget of " +
+        $"{ChainScript.Budget(options.Levels, options.DriveSeconds)} s (its script is {script})");
+else
+    Console.Error.WriteLine($"LevelChain: the levels played were not the ones chosen (tracks {string.Join(' ', tracks)}; " +
+        $"the last level played was {played}, not {lastNumber})");
 return 1;
