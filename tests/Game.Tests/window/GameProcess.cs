@@ -36,9 +36,13 @@ public static class GameProcess
             RedirectStandardError = true,
             WorkingDirectory = RepoRoot,
         };
-        if (window)
+        // The screen's key file lives in a folder of the test's own: left to make and remove its own, xvfb-run now and
+        // then fails to remove it as it ends and exits 5, hiding the game's exit code.
+        string? keys = window ? Directory.CreateTempSubdirectory("backcountry-xauth").FullName : null;
+        if (keys != null)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" }) psi.ArgumentList.Add(a);
+            foreach (var a in new[] { "-a", "-f", Path.Combine(keys, "Xauthority"), "-s", "-screen 0 1920x1080x24", "dotnet" })
+                psi.ArgumentList.Add(a);
         }
         psi.ArgumentList.Add(dll ?? Dll);
         if (window && fixedStep) psi.ArgumentList.Add("--fixed-step");
@@ -48,15 +52,23 @@ public static class GameProcess
             if (value == null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
         }
-        using var p = Process.Start(psi)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        if (!p.WaitForExit(timeoutSeconds * 1000))
+        try
         {
-            p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not stop within {timeoutSeconds} s: {string.Join(' ', args)}");
+            using var p = Process.Start(psi)!;
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            var stderr = p.StandardError.ReadToEndAsync();
+            if (!p.WaitForExit(timeoutSeconds * 1000))
+            {
+                p.Kill(entireProcessTree: true);
+                throw new TimeoutException($"the game did not stop within {timeoutSeconds} s: {string.Join(' ', args)}");
+            }
+            return new Result(p.ExitCode, stdout.Result, stderr.Result);
         }
-        return new Result(p.ExitCode, stdout.Result, stderr.Result);
+        finally
+        {
+            // a folder left in the temporary directory is no fault of the game's
+            try { if (keys != null) Directory.Delete(keys, recursive: true); } catch (IOException) { }
+        }
     }
 
     static string FindRoot()
