@@ -36,11 +36,14 @@ public static class PrivateFiles
     /// when it is a plain file or is not there.</summary>
     public static string? NotOurs(string path)
     {
-        var info = new FileInfo(path);
-        if (info.LinkTarget != null) return $"{path} is a link, not a file of the game's own; it is left alone";
-        if (Directory.Exists(path)) return $"{path} is a directory, not a file of the game's own; it is left alone";
+        if (new FileInfo(path).LinkTarget != null) return IsLink(path);
+        if (Directory.Exists(path)) return IsDirectory(path);
         return null;
     }
+
+    static string IsLink(string path) => $"{path} is a link, not a file of the game's own; it is left alone";
+
+    static string IsDirectory(string path) => $"{path} is a directory, not a file of the game's own; it is left alone";
 
     /// <summary>Why the folder <paramref name="path"/> (one the game makes inside its data directory) is not ours to
     /// write in (a link), or null.</summary>
@@ -74,8 +77,8 @@ public static class PrivateFiles
             var (number, text) = Posix.LastError();
             throw number switch
             {
-                Posix.TooManyLinks => new NotOurFileException($"{path} is a link, not a file of the game's own; it is left alone"),
-                Posix.IsDirectory => new NotOurFileException($"{path} is a directory, not a file of the game's own; it is left alone"),
+                Posix.TooManyLinks => new NotOurFileException(IsLink(path)),
+                Posix.IsDirectory => new NotOurFileException(IsDirectory(path)),
                 Posix.NoEntry => new FileNotFoundException($"Could not find file '{path}'", path),
                 Posix.AccessDenied => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
                 _ => new IOException($"{text} : '{path}'"),
