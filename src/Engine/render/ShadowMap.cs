@@ -111,7 +111,6 @@ internal sealed unsafe class ShadowMap
         skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor[drawn] == cam &&
                   Vector3.DistanceSquared(centres[drawn], snapped) < radius * radius * 0.01f;
         drewLast = !skipped;
-        if (!skipped) drewAt = now;
         if (skipped)
         {
             read = drawn;
@@ -119,6 +118,7 @@ internal sealed unsafe class ShadowMap
             Triangles = 0;
             return true;
         }
+        drewAt = now;
         int previous = drawn;
         drawn = 1 - drawn;
         Stamp++;

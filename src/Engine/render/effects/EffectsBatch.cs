@@ -19,8 +19,6 @@ internal sealed unsafe class EffectsBatch
 
     public int Quads => used;
 
-    public uint VaoId => mesh.VaoId;
-
     public void Ensure()
     {
         if (Ready) return;
