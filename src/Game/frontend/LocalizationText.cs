@@ -61,6 +61,9 @@ public static class LocalizationText
         return texts.Contains(key) ? key : "";
     }
 
+    /// <summary>The text for a key used in code, or the key itself (the English wording) when the table has none.</summary>
+    public static string TextOrKey(string key) => GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;
+
     /// <summary>Empties the dictionary (tests; the game fills it once per process).</summary>
     public static void Reset()
     {

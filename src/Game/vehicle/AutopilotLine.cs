@@ -52,34 +52,22 @@ public sealed class AutopilotLine
 
     /// <summary>The sample nearest <paramref name="p"/> from the start up to <paramref name="last"/>: where a car put
     /// back behind the driver's last place stands.</summary>
-    public int NearestBack(Vector3 p, int last)
+    public int NearestBack(Vector3 p, int last) => Nearest(p, 0, Math.Min(last, points.Length - 1) + 1, 0);
+
+    /// <summary>The sample nearest <paramref name="p"/> within a window round the last one, so the driver never
+    /// jumps to another stretch of the road that passes close by.</summary>
+    public int Follow(Vector3 p, int last) => Nearest(p, Math.Max(0, last - 8), Math.Min(points.Length, last + 40), last);
+
+    // The sample in [from, to) nearest p on the ground, the first of equals; none when the range is empty.
+    int Nearest(Vector3 p, int from, int to, int none)
     {
-        int best = 0;
+        int best = none;
         float bestSq = float.PositiveInfinity;
-        for (int i = 0; i <= Math.Min(last, points.Length - 1); i++)
+        for (int i = from; i < to; i++)
         {
             float dx = points[i].X - p.X, dz = points[i].Z - p.Z;
             float d = dx * dx + dz * dz;
             if (d < bestSq) (bestSq, best) = (d, i);
-        }
-        return best;
-    }
-
-    /// <summary>The sample nearest <paramref name="p"/> within a window round the last one, so the driver never
-    /// jumps to another stretch of the road that passes close by.</summary>
-    public int Follow(Vector3 p, int last)
-    {
-        int best = last;
-        float bestSq = float.PositiveInfinity;
-        for (int i = Math.Max(0, last - 8); i < Math.Min(points.Length, last + 40); i++)
-        {
-            float dx = points[i].X - p.X, dz = points[i].Z - p.Z;
-            float d = dx * dx + dz * dz;
-            if (d < bestSq)
-            {
-                bestSq = d;
-                best = i;
-            }
         }
         return best;
     }

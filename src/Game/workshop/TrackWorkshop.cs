@@ -90,9 +90,9 @@ public sealed partial class TrackWorkshop : Behaviour
             dragging = true;
             dragBefore = ContentWriter.Write(Track);
         }
-        if (dragging && Input.GetMouseButton(0) && View.Ground(Input.MousePosition, world) is Vector2 at && at != Chosen.Route[WorkshopSession.Point])
+        if (dragging && Input.GetMouseButton(0) && View.Ground(Input.MousePosition, world) is Vector2 at && Snap(at) is var to && to != Chosen.Route[WorkshopSession.Point])
         {
-            WorkshopEdits.MovePoint(Track, WorkshopSession.Route, WorkshopSession.Point, Snap(at));
+            WorkshopEdits.MovePoint(Track, WorkshopSession.Route, WorkshopSession.Point, to);
             Build(everything: false);
         }
         if (dragging && !Input.GetMouseButton(0))

@@ -49,8 +49,7 @@ public sealed class WorkshopCamera : Behaviour
         target = p;
         if (!top)
         {
-            var back = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
-            Transform.Position = p - Vector3.Transform(Vector3.UnitZ, back) * 40f;
+            Transform.Position = p - Vector3.Transform(Vector3.UnitZ, Turn()) * 40f;
         }
         Place();
     }
@@ -112,12 +111,15 @@ public sealed class WorkshopCamera : Behaviour
             if (Input.GetMouseButton(1))
                 angles = new Vector2(Math.Clamp(angles.X - Input.GetAxis("Mouse Y") * TurnSpeed * 10f, -85f, 85f), angles.Y + Input.GetAxis("Mouse X") * TurnSpeed * 10f);
             float up = (Input.GetKey(KeyCode.E) ? 1f : 0f) - (Input.GetKey(KeyCode.Q) ? 1f : 0f);
-            var turn = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
+            var turn = Turn();
             var v = Vector3.Transform(Vector3.UnitZ, turn) * move.Y + Vector3.Transform(Vector3.UnitX, turn) * move.X + Vector3.UnitY * up;
             Transform.Position += v * (FlySpeed * fast * dt);
         }
         Place();
     }
+
+    /// <summary>Which way the flying camera faces.</summary>
+    Quaternion Turn() => Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
 
     Vector3 Offset() => new(0f, height, -height * 0.35f);
 
@@ -128,6 +130,6 @@ public sealed class WorkshopCamera : Behaviour
             Transform.Position = target + Offset();
             Transform.Rotation = MathX.LookRotation(target - Transform.Position, Vector3.UnitY);
         }
-        else Transform.Rotation = Quaternion.CreateFromYawPitchRoll(angles.Y * MathX.Deg2Rad, angles.X * MathX.Deg2Rad, 0f);
+        else Transform.Rotation = Turn();
     }
 }

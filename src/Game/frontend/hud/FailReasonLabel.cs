@@ -28,6 +28,6 @@ public sealed class FailReasonLabel : Component
 
     public void Show(string key)
     {
-        label.Value = LocalizationText.GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;
+        label.Value = LocalizationText.TextOrKey(key);
     }
 }

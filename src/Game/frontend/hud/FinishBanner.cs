@@ -54,7 +54,7 @@ public sealed class FinishBanner : Component
     /// <paramref name="time"/>.</summary>
     public void NewBest(float time, float? previousBest)
     {
-        Show(GameIcons.Trophy, UiTheme.Gold, Localized(NewBestKey), UiTheme.Gold);
+        Show(GameIcons.Trophy, UiTheme.Gold, LocalizationText.TextOrKey(NewBestKey), UiTheme.Gold);
         difference.Value = previousBest is float best ? Signed(time - best) : "";
         difference.Color = SplitText.Ahead;
     }
@@ -62,7 +62,7 @@ public sealed class FinishBanner : Component
     /// <summary>A finish <paramref name="behind"/> seconds slower than the best.</summary>
     public void Slower(float behind)
     {
-        Show(GameIcons.Clock, UiTheme.DimText, Localized(SlowerKey), UiTheme.DimText);
+        Show(GameIcons.Clock, UiTheme.DimText, LocalizationText.TextOrKey(SlowerKey), UiTheme.DimText);
         difference.Value = Signed(behind);
         difference.Color = SplitText.Behind;
     }
@@ -70,7 +70,7 @@ public sealed class FinishBanner : Component
     /// <summary>Why the run failed: a text-table key.</summary>
     public void Reason(string key)
     {
-        Show(GameIcons.Warning, Color.White, Localized(key), UiTheme.Text);
+        Show(GameIcons.Warning, Color.White, LocalizationText.TextOrKey(key), UiTheme.Text);
         difference.Value = "";
     }
 
@@ -86,6 +86,4 @@ public sealed class FinishBanner : Component
     /// <summary>"-1.30" for 1.3 s faster, "+0.80" for 0.8 s slower: hundredths, as the times above it read.</summary>
     public static string Signed(float seconds) =>
         (seconds < 0f ? "-" : "+") + MathF.Abs(seconds).ToString("f2", CultureInfo.InvariantCulture);
-
-    static string Localized(string key) => LocalizationText.GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;
 }
