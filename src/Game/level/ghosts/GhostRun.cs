@@ -185,8 +185,7 @@ public sealed partial class GhostRun : Behaviour
         player.Recording = Ghost;
         player.Car = GhostCar.Build(data);
         player.Car.GameObject.SetActive(false);
-        ghostName = Text(Kind == GhostKind.Best ? BestNameKey : ReferenceNameKey);
+        ghostName = LocalizationText.TextOrKey(Kind == GhostKind.Best ? BestNameKey : ReferenceNameKey);
     }
 
-    static string Text(string key) => LocalizationText.GetLocalizeTextByKey(key) is { Length: > 0 } text ? text : key;
 }
