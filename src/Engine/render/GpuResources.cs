@@ -48,6 +48,9 @@ internal sealed unsafe class GpuResources
         });
         for (int i = 0; i < built.Length; i++) Upload(newMeshes[i], built[i]);
         for (int i = 0; i < chains.Length; i++) Upload(newTextures[i], chains[i]);
+        // The arrays the GPU now holds for a scene's ground and scenery (tens of megabytes) go back to the system
+        // before the draw programs are built, rather than after: the load peaks that much lower.
+        if (newMeshes.Any(m => m.DrawnOnly)) FreeMemory.HandBack();
     }
 
     static bool Stale(Mesh mesh) => mesh.gpu == null || mesh.gpu.Version != mesh.Version;
