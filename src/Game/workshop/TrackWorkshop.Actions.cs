@@ -85,8 +85,9 @@ public sealed partial class TrackWorkshop
                 roots[layer] = TrackWorldBuilder.Layer(world, layer);
             }
             problems = TrackCheck.Ground(world);
+            warnings = TrackCheck.Warnings(world);
         }
-        else problems = check.Problems;
+        else (problems, warnings) = (check.Problems, []);
         Trace.Event("problems", WorkshopSession.Name, problems.Count);
         WorkshopMarkers.Build(Track, world);
         WorkshopSession.RebuildMs = clock.Elapsed.TotalMilliseconds;
@@ -135,8 +136,8 @@ public sealed partial class TrackWorkshop
     /// place along the route it is about.</summary>
     void Focus(int line)
     {
-        if (line >= problems.Count) return;
-        var field = problems[line].Field ?? "";
+        if (line >= problems.Count + warnings.Count) return;
+        var field = Listed(line).Field ?? "";
         var m = Regex.Match(field, @"^startPoints\[(\d+)\](?:\.route\[(\d+)\])?");
         if (!m.Success) return;
         int route = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
@@ -160,15 +161,22 @@ public sealed partial class TrackWorkshop
             $"{Localize("Checkpoints")} {s.Checkpoints.Count}   {Localize("Props")} {Track.Props.Count}",
             $"{Localize("Undo")} {WorkshopSession.History.UndoCount}   {Localize("Redo")} {WorkshopSession.History.RedoCount}",
             $"{Localize("Rebuilt in")} {(WorkshopSession.RebuildMs ?? 0).ToString("0", CultureInfo.InvariantCulture)} ms");
-        Panel.ProblemsTitle.Value = problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}";
+        Panel.ProblemsTitle.Value = (problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}")
+            + (warnings.Count == 0 ? "" : $"   {Localize("Warnings:")} {warnings.Count}");
         for (int i = 0; i < Panel.ProblemTexts.Length; i++)
         {
-            bool shown = i < problems.Count;
+            bool shown = i < problems.Count + warnings.Count;
             Panel.ProblemButtons[i].GameObject.SetActive(shown);
-            if (shown) Panel.ProblemTexts[i].Value = problems[i].Field == null ? problems[i].Problem : $"{problems[i].Field}: {problems[i].Problem}";
+            if (!shown) continue;
+            var listed = Listed(i);
+            string text = listed.Field == null ? listed.Problem : $"{listed.Field}: {listed.Problem}";
+            Panel.ProblemTexts[i].Value = i < problems.Count ? text : $"{Localize("Warning:")} {text}";
         }
         Panel.Status.Value = status.Length > 0 ? status : WorkshopSession.SavePath;
     }
+
+    /// <summary>Line <paramref name="line"/> of the problems panel: the problems, then the warnings.</summary>
+    ContentProblem Listed(int line) => line < problems.Count ? problems[line] : warnings[line - problems.Count];
 
     static string Metres(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 

@@ -22,6 +22,8 @@ public sealed partial class TrackWorkshop : Behaviour
 
     TrackWorld? world;
     IReadOnlyList<ContentProblem> problems = [];
+    /// <summary>What may be meant (a route meeting itself level): listed after the problems, but the track is driven.</summary>
+    IReadOnlyList<ContentProblem> warnings = [];
     string status = "";
     bool dragging;
     string? dragBefore;
