@@ -8,11 +8,21 @@ namespace Backcountry;
 
 public sealed partial class TrackWorkshop
 {
-    /// <summary>Layers a change to a route touches: the ground it carves, its road, and what stands along it.</summary>
+    /// <summary>Layers a change to a route touches: the ground it carves, its road, what stands along it, and the
+    /// scenery, which keeps off every road.</summary>
     static readonly string[] routeLayers =
-        [TrackWorldBuilder.GroundRoot, TrackRoads.RootName, TrackPickups.RootName, TrackProps.RootName];
+        [TrackWorldBuilder.GroundRoot, TrackRoads.RootName, TrackScenery.RootName, TrackPickups.RootName, TrackProps.RootName];
 
     readonly Dictionary<string, GameObject> roots = new();
+    readonly WorkshopScenery scenery = new();
+
+    /// <summary>Puts in the scenery laid out after the last change, once it is ready.</summary>
+    void SceneryArrives()
+    {
+        if (scenery.Take() is not { } root) return;
+        if (roots.Remove(TrackScenery.RootName, out var old)) GameObject.Destroy(old);
+        roots[TrackScenery.RootName] = root;
+    }
 
     /// <summary>What a button (or its key) does, by the button's name.</summary>
     void Act(string action)
@@ -70,7 +80,8 @@ public sealed partial class TrackWorkshop
     }
 
     /// <summary>Checks the track and builds again what <paramref name="everything"/> asks (all layers, or those a
-    /// route's change touches); a track whose values are wrong is listed, and the world shown stays as it was.</summary>
+    /// route's change touches); a track whose values are wrong is listed, and the world shown stays as it was. The
+    /// scenery of a change is laid out on workers and put in when ready (see <see cref="WorkshopScenery"/>).</summary>
     void Build(bool everything)
     {
         var clock = Stopwatch.StartNew();
@@ -81,6 +92,11 @@ public sealed partial class TrackWorkshop
             world = new TrackWorld(Track, WorkshopSession.Name);
             foreach (string layer in everything ? TrackWorldBuilder.Layers : routeLayers)
             {
+                if (layer == TrackScenery.RootName && !everything)
+                {
+                    scenery.Want(world);
+                    continue;
+                }
                 if (roots.Remove(layer, out var old)) GameObject.Destroy(old);
                 roots[layer] = TrackWorldBuilder.Layer(world, layer);
             }

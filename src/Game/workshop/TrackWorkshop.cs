@@ -48,6 +48,7 @@ public sealed partial class TrackWorkshop : Behaviour
     {
         Keys();
         Mouse();
+        SceneryArrives();
     }
 
     void Keys()
