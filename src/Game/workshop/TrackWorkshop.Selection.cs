@@ -60,7 +60,7 @@ public sealed partial class TrackWorkshop
         {
             dragging = false;
             if (dragBefore != null && dragBefore != ContentWriter.Write(Track))
-                WorkshopSession.History.Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
+                Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
             Fields();
             Refresh();
         }
