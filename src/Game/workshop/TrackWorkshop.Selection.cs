@@ -100,6 +100,7 @@ public sealed partial class TrackWorkshop
         WorkshopSession.Kind = pick.Kind;
         if (pick.Kind == WorkshopPickKind.Point) WorkshopSession.Point = Math.Clamp(pick.Index, 0, Chosen.Route.Count - 1);
         else WorkshopSession.Item = pick.Index;
+        Trace.Event("select", pick.Kind.ToString(), pick.Index);
         WorkshopMarkers.Build(Track, world);
         Fields();
         View.Follow(Selected);

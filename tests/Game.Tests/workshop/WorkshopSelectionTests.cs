@@ -81,4 +81,38 @@ public class WorkshopSelectionTests : IDisposable
         set(saved, get(original));
         Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
     }
+
+    /// <summary>A fault made in a shipped track, and what its problem's line names: the kind and index selected.</summary>
+    static readonly Dictionary<string, (int Track, Action<TrackData> Break, string Kind, int Index)> faults = new()
+    {
+        ["a gem off the road"] = (1, t => t.StartPoints[Start].Gems[0].Side = 40f, "Gem", 0),
+        ["a fuel can off the road"] = (1, t => t.StartPoints[Start].Fuel[1].Side = -40f, "Fuel", 1),
+        ["a coin group too long"] = (1, t => t.StartPoints[0].Coins[1].Count = 50, "Coins", 1),
+        ["a checkpoint past the finish"] = (1, t => t.StartPoints[1].Checkpoints[1] = 5000f, "Checkpoint", 1),
+        ["a platform that does not bob"] = (1, t => t.Props[0].ShakingSpeed = 0f, "Prop", 0),
+        ["a lift short of its ledge"] = (5, t => t.Props[1].LiftHeight += 2f, "Prop", 1),
+    };
+
+    public static TheoryData<string> Faults => new(faults.Keys);
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void AProblemsLine_Clicked_SelectsTheThingItNames(string fault)
+    {
+        var (number, breakIt, kind, index) = faults[fault];
+        var track = TrackDataFile.Load(number);
+        breakIt(track);
+        string file = run.File("broken.json");
+        ContentWriter.Save(track, file);
+        string trace = run.File("trace.jsonl");
+        string script = run.File("script.txt");
+        File.WriteAllLines(script, ["0 wait WorkshopSelected", "0.5 click WorkshopProblem0", "1 quit"]);
+
+        Assert.Equal(0, run.Main("--edit", file, "--input-script", script, "--trace", trace));
+
+        var events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(1, events.First(e => e.GetProperty("ev").GetString() == "problems").GetProperty("value").GetInt32());
+        var chosen = events.Last(e => e.GetProperty("ev").GetString() == "select");
+        Assert.Equal((kind, index), (chosen.GetProperty("name").GetString(), chosen.GetProperty("value").GetInt32()));
+    }
 }
