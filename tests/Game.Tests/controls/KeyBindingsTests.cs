@@ -2,8 +2,8 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-/// <summary>The driving keys as the player binds them: refused where they clash, stored, read back by the next run,
-/// and followed by the driving axes and the HUD's hints.</summary>
+/// <summary>The driving keys and gamepad buttons as the player binds them: refused where they clash, stored, read back
+/// by the next run, and followed by the driving axes and the HUD's hints.</summary>
 public class KeyBindingsTests : IDisposable
 {
     readonly FreshSave save = new();
@@ -18,7 +18,7 @@ public class KeyBindingsTests : IDisposable
     public void Dispose()
     {
         KeyBindings.ResetToDefaults();
-        Input.Reset();
+        Input.UseDevice(new NullInputDevice());
         LocalizationText.Reset();
         save.Dispose();
     }
@@ -102,5 +102,90 @@ public class KeyBindingsTests : IDisposable
         Assert.Null(KeyBindings.Rebind(ControlAction.RightCar, 0, KeyCode.T));
         loop.Run();
         Assert.Equal("Press T to put the car back on its wheels", label.Value);
+    }
+
+    [Theory]
+    [InlineData(ControlAction.Horn, GamepadButton.DpadDown, null)]
+    [InlineData(ControlAction.Horn, GamepadButton.LeftShoulder, null)] // its own button again
+    [InlineData(ControlAction.Horn, GamepadButton.X, "X is already used for Handbrake")]
+    [InlineData(ControlAction.QuickPause, GamepadButton.Start, "START is already used for Pause menu")]
+    [InlineData(ControlAction.Ghost, GamepadButton.A, "A is kept for the menus")]
+    [InlineData(ControlAction.Ghost, GamepadButton.B, "B is kept for the menus")]
+    public void AButton_IsRefusedWithALineWhereItClashes_AndKeptWhereItDoesNot(ControlAction action, GamepadButton button, string? refusal)
+    {
+        var before = KeyBindings.Pad(action);
+        Assert.Equal(refusal, KeyBindings.RebindPad(action, button));
+        Assert.Equal(refusal == null ? button : before, KeyBindings.Pad(action));
+    }
+
+    [Fact]
+    public void AButton_WorksItsAction_SurvivesTheNextStart_AndResetPutsItBack()
+    {
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Camera, GamepadButton.DpadLeft));
+        Input.SetVirtualPadButton(GamepadButton.DpadLeft, true);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Down(ControlAction.Camera));
+        Input.SetVirtualPadButton(GamepadButton.DpadLeft, false);
+        Input.SetVirtualPadButton(GamepadButton.Y, true);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Up(ControlAction.Camera));
+        Assert.False(KeyBindings.Down(ControlAction.Camera)); // Y switches the camera no more
+
+        string stored = Prefs.GetString(KeyBindings.PadPrefKey);
+        KeyBindings.Forget(); // what the next run starts from
+        Prefs.SetString(KeyBindings.PadPrefKey, stored);
+        KeyBindings.Load();
+        Assert.Equal(GamepadButton.DpadLeft, KeyBindings.Pad(ControlAction.Camera));
+        Assert.Equal("D-LEFT", KeyBindings.PadName(ControlAction.Camera));
+
+        KeyBindings.ResetToDefaults();
+        KeyBindings.Load();
+        Assert.Equal(GamepadButton.Y, KeyBindings.Pad(ControlAction.Camera));
+    }
+
+    [Theory]
+    [InlineData("Throttle=X")] // the trigger drives
+    [InlineData("Horn=A")] // the menus' own
+    [InlineData("Horn=Turbo")]
+    [InlineData("Horn")]
+    public void ADamagedButtonEntry_IsReported_AndItsActionKeepsItsButton(string stored)
+    {
+        using var log = new LogCapture();
+        Prefs.SetString(KeyBindings.PadPrefKey, stored + ";Ghost=DpadUp;QuickPause=None");
+        KeyBindings.Load();
+        Assert.Single(log.Warnings);
+        Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
+        Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
+        Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
+        Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
+    }
+
+    [Fact]
+    public void TheRightingHint_NamesTheBoundButtonToo_WhileAGamepadIsPluggedIn()
+    {
+        using var loop = new GameLoop();
+        var label = UiKit.Label("Hint", new GameObject("Canvas").Transform, "", 20f, TextAlignment.MiddleCenter);
+        var localized = label.GameObject.AddComponent<LocalizedText>();
+        localized.KeyHint = ControlAction.RightCar;
+        localized.Key = "Press {0} to put the car back on its wheels";
+        Assert.Equal("Press R to put the car back on its wheels", label.Value);
+        Input.UseDevice(new PluggedPad());
+        loop.Run();
+        Assert.Equal("Press R / RB to put the car back on its wheels", label.Value);
+        Assert.Null(KeyBindings.RebindPad(ControlAction.RightCar, GamepadButton.DpadDown));
+        loop.Run();
+        Assert.Equal("Press R / D-DOWN to put the car back on its wheels", label.Value);
+    }
+
+    sealed class PluggedPad : IInputDevice
+    {
+        public void Poll() { }
+        public bool IsKeyDown(KeyCode key) => false;
+        public bool IsMouseButtonDown(int button) => false;
+        public System.Numerics.Vector2 MousePosition => default;
+        public float WheelDelta => 0f;
+        public bool GamepadAvailable => true;
+        public bool IsGamepadButtonDown(GamepadButton button) => false;
+        public float GamepadAxisValue(GamepadAxis axis) => 0f;
     }
 }

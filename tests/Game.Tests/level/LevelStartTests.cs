@@ -234,6 +234,34 @@ public class LevelStartTests
     }
 
     [Fact]
+    public void ThePauseMenu_OpensOnlyByThePauseBinding_AndEscapeAndBStayTheBackKeysUnderIt()
+    {
+        using var level = new TestLevel();
+        Assert.Null(KeyBindings.Rebind(ControlAction.Pause, 0, KeyCode.M));
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Pause, GamepadButton.DpadUp));
+        level.RunToGo();
+        void PressPad(GamepadButton button)
+        {
+            Input.SetVirtualPadButton(button, true);
+            level.Run();
+            Input.SetVirtualPadButton(button, false);
+            level.Run();
+        }
+        level.Press(KeyCode.Escape);
+        PressPad(GamepadButton.Start);
+        Assert.False(GameHandler.isPaused); // neither is the pause's any more
+        level.Press(KeyCode.M);
+        Assert.True(TestLevel.Shown("PauseMenu"));
+        level.Press(KeyCode.Escape);
+        Assert.False(GameHandler.isPaused);
+        PressPad(GamepadButton.DpadUp);
+        Assert.True(TestLevel.Shown("PauseMenu"));
+        PressPad(GamepadButton.B);
+        Assert.False(GameHandler.isPaused);
+        Assert.False(TestLevel.Shown("PauseMenu"));
+    }
+
+    [Fact]
     public void PauseControls_DoNothingUnderTheFailPanel_WhoseStoppedClockTheyWouldRestart()
     {
         using var level = new TestLevel();

@@ -23,6 +23,7 @@ public sealed class ControlsMenu : Behaviour
     // the place waited on: a key's (0, 1) or the gamepad button's
     const int PadPlace = -1;
     (ControlAction Action, int Place)? waiting;
+    int waitEnded = -1;
     int shownKeys = -1, shownTexts = -1;
 
     /// <summary>True while a controls screen is up (and through the frame it closed in, so the key that closed it
@@ -57,7 +58,7 @@ public sealed class ControlsMenu : Behaviour
         {
             if (KeyBindings.BackDown)
             {
-                waiting = null;
+                EndWait();
                 Say("Choose a key to change it");
             }
             else
@@ -66,7 +67,7 @@ public sealed class ControlsMenu : Behaviour
                 if (slot.Place == PadPlace && NextButton() is { } button) refused = KeyBindings.RebindPad(slot.Action, button);
                 else if (slot.Place != PadPlace && NextKey() is { } key) refused = KeyBindings.Rebind(slot.Action, slot.Place, key);
                 else return;
-                waiting = null;
+                EndWait();
                 if (refused != null) SetStatus(refused);
                 else Say("Choose a key to change it");
                 ShowKeys();
@@ -78,7 +79,13 @@ public sealed class ControlsMenu : Behaviour
     }
 
     // The keys go back to the menus a frame after the wait ends, so the key that ended it works nothing else.
-    protected override void LateUpdate() => UiFocus.KeysPaused = waiting != null;
+    protected override void LateUpdate() => UiFocus.KeysPaused = waiting != null || waitEnded == Time.FrameCount;
+
+    void EndWait()
+    {
+        waiting = null;
+        waitEnded = Time.FrameCount;
+    }
 
     /// <summary>Waits for the next key, to bind it in that place of the action.</summary>
     public void Choose(ControlAction action, int place) => Wait(action, place, "Press a key for {0} (Escape gives up)");
@@ -110,7 +117,7 @@ public sealed class ControlsMenu : Behaviour
 
     public void ResetPressed()
     {
-        waiting = null;
+        EndWait();
         KeyBindings.ResetToDefaults();
         Say("Every key is back to its default");
         ShowKeys();
