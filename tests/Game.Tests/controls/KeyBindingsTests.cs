@@ -68,21 +68,30 @@ public class KeyBindingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Throttle=Q")]
-    [InlineData("Warp=Q,E")]
-    [InlineData("Throttle=Q,NoSuchKey")]
-    public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeys(string stored)
+    [InlineData(KeyBindings.PrefKey, "Throttle=Q")]
+    [InlineData(KeyBindings.PrefKey, "Warp=Q,E")]
+    [InlineData(KeyBindings.PrefKey, "Throttle=Q,NoSuchKey")]
+    [InlineData(KeyBindings.PadPrefKey, "Throttle=X")] // the trigger drives
+    [InlineData(KeyBindings.PadPrefKey, "Horn=A")] // the menus' own
+    [InlineData(KeyBindings.PadPrefKey, "Horn=Turbo")]
+    [InlineData(KeyBindings.PadPrefKey, "Horn")]
+    public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeysAndButton(string pref, string damaged)
     {
         using var log = new LogCapture();
-        Prefs.SetString(KeyBindings.PrefKey, stored + ";Horn=J,None");
+        Prefs.SetString(KeyBindings.PrefKey, (pref == KeyBindings.PrefKey ? damaged + ";" : "") + "Horn=J,None");
+        Prefs.SetString(KeyBindings.PadPrefKey, (pref == KeyBindings.PadPrefKey ? damaged + ";" : "") + "Ghost=DpadUp;QuickPause=None");
         KeyBindings.Load();
         Assert.Single(log.Warnings);
         Assert.Equal(KeyCode.W, KeyBindings.Key(ControlAction.Throttle, 0));
         Assert.Equal(KeyCode.J, KeyBindings.Key(ControlAction.Horn, 0));
+        Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
+        Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
+        Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
+        Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
     }
 
     [Fact]
-    public void TheDrivingAxes_AndTheRightingHint_FollowTheKeys()
+    public void TheDrivingAxes_AndTheRightingHint_FollowTheKeysAndButtons()
     {
         Assert.Null(KeyBindings.Rebind(ControlAction.Throttle, 0, KeyCode.I));
         Input.SetVirtualKey(KeyCode.I, true);
@@ -102,6 +111,13 @@ public class KeyBindingsTests : IDisposable
         Assert.Null(KeyBindings.Rebind(ControlAction.RightCar, 0, KeyCode.T));
         loop.Run();
         Assert.Equal("Press T to put the car back on its wheels", label.Value);
+        // with a gamepad plugged in it names the button too
+        Input.UseDevice(new PluggedGamepad());
+        loop.Run();
+        Assert.Equal("Press T / RB to put the car back on its wheels", label.Value);
+        Assert.Null(KeyBindings.RebindPad(ControlAction.RightCar, GamepadButton.DpadDown));
+        loop.Run();
+        Assert.Equal("Press T / D-DOWN to put the car back on its wheels", label.Value);
     }
 
     [Theory]
@@ -141,51 +157,5 @@ public class KeyBindingsTests : IDisposable
         KeyBindings.ResetToDefaults();
         KeyBindings.Load();
         Assert.Equal(GamepadButton.Y, KeyBindings.Pad(ControlAction.Camera));
-    }
-
-    [Theory]
-    [InlineData("Throttle=X")] // the trigger drives
-    [InlineData("Horn=A")] // the menus' own
-    [InlineData("Horn=Turbo")]
-    [InlineData("Horn")]
-    public void ADamagedButtonEntry_IsReported_AndItsActionKeepsItsButton(string stored)
-    {
-        using var log = new LogCapture();
-        Prefs.SetString(KeyBindings.PadPrefKey, stored + ";Ghost=DpadUp;QuickPause=None");
-        KeyBindings.Load();
-        Assert.Single(log.Warnings);
-        Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
-        Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
-        Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
-        Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
-    }
-
-    [Fact]
-    public void TheRightingHint_NamesTheBoundButtonToo_WhileAGamepadIsPluggedIn()
-    {
-        using var loop = new GameLoop();
-        var label = UiKit.Label("Hint", new GameObject("Canvas").Transform, "", 20f, TextAlignment.MiddleCenter);
-        var localized = label.GameObject.AddComponent<LocalizedText>();
-        localized.KeyHint = ControlAction.RightCar;
-        localized.Key = "Press {0} to put the car back on its wheels";
-        Assert.Equal("Press R to put the car back on its wheels", label.Value);
-        Input.UseDevice(new PluggedPad());
-        loop.Run();
-        Assert.Equal("Press R / RB to put the car back on its wheels", label.Value);
-        Assert.Null(KeyBindings.RebindPad(ControlAction.RightCar, GamepadButton.DpadDown));
-        loop.Run();
-        Assert.Equal("Press R / D-DOWN to put the car back on its wheels", label.Value);
-    }
-
-    sealed class PluggedPad : IInputDevice
-    {
-        public void Poll() { }
-        public bool IsKeyDown(KeyCode key) => false;
-        public bool IsMouseButtonDown(int button) => false;
-        public System.Numerics.Vector2 MousePosition => default;
-        public float WheelDelta => 0f;
-        public bool GamepadAvailable => true;
-        public bool IsGamepadButtonDown(GamepadButton button) => false;
-        public float GamepadAxisValue(GamepadAxis axis) => 0f;
     }
 }

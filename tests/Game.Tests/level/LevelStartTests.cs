@@ -223,11 +223,10 @@ public class LevelStartTests
         Application.HasFocus = true;
         level.Run();
         Assert.True(GameHandler.isPaused);
-        var pad = new ScriptedPad();
-        Input.UseDevice(pad);
-        pad.Start = true;
+        Input.UseDevice(new PluggedGamepad());
+        Input.SetVirtualPadButton(GamepadButton.Start, true);
         level.Run();
-        pad.Start = false;
+        Input.SetVirtualPadButton(GamepadButton.Start, false);
         level.Run();
         Assert.False(GameHandler.isPaused);
         Assert.False(TestLevel.Shown("PauseMenu"));
@@ -303,18 +302,5 @@ public class LevelStartTests
         next.Run();
         Assert.False(GameHandler.isPaused);
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    sealed class ScriptedPad : IInputDevice
-    {
-        public bool Start;
-        public void Poll() { }
-        public bool IsKeyDown(KeyCode key) => false;
-        public bool IsMouseButtonDown(int button) => false;
-        public Vector2 MousePosition => Vector2.Zero;
-        public float WheelDelta => 0f;
-        public bool GamepadAvailable => true;
-        public bool IsGamepadButtonDown(GamepadButton button) => button == GamepadButton.Start && Start;
-        public float GamepadAxisValue(GamepadAxis axis) => axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1f : 0f;
     }
 }
