@@ -9,9 +9,18 @@ namespace Backcountry;
 public sealed partial class TrackWorkshop
 {
     readonly Dictionary<string, GameObject> roots = new();
+    readonly WorkshopScenery scenery = new();
     /// <summary>Layers changes have touched that are not built yet: a track whose values are wrong is not built, so
     /// what it skipped is built once it is sound again.</summary>
     readonly HashSet<string> pending = new();
+
+    /// <summary>Puts in the scenery laid out after the last change, once it is ready.</summary>
+    void SceneryArrives()
+    {
+        if (scenery.Take() is not { } root) return;
+        if (roots.Remove(TrackScenery.RootName, out var old)) GameObject.Destroy(old);
+        roots[TrackScenery.RootName] = root;
+    }
 
     /// <summary>What a button (or its key) does, by the button's name.</summary>
     void Act(string action)
@@ -90,7 +99,8 @@ public sealed partial class TrackWorkshop
 
     /// <summary>Checks the track and builds again <paramref name="layers"/> (with the ground, the world's routes and
     /// ground are worked out anew); a track whose values are wrong is listed, and the world shown stays as it was
-    /// until it is sound again.</summary>
+    /// until it is sound again. Once the world stands, its scenery is laid out on workers and put in when ready (see
+    /// <see cref="WorkshopScenery"/>).</summary>
     void Build(IReadOnlyList<string> layers)
     {
         var clock = Stopwatch.StartNew();
@@ -104,13 +114,19 @@ public sealed partial class TrackWorkshop
             foreach (string layer in TrackWorldBuilder.Layers)
             {
                 if (!pending.Contains(layer)) continue;
+                if (layer == TrackScenery.RootName && roots.ContainsKey(layer))
+                {
+                    scenery.Want(world);
+                    continue;
+                }
                 if (roots.Remove(layer, out var old)) GameObject.Destroy(old);
                 roots[layer] = TrackWorldBuilder.Layer(world, layer);
             }
             pending.Clear();
             problems = TrackCheck.Ground(world);
+            warnings = TrackCheck.Warnings(world);
         }
-        else problems = check.Problems;
+        else (problems, warnings) = (check.Problems, []);
         Trace.Event("problems", WorkshopSession.Name, problems.Count);
         WorkshopMarkers.Build(Track, world);
         WorkshopSession.RebuildMs = clock.Elapsed.TotalMilliseconds;
@@ -162,8 +178,8 @@ public sealed partial class TrackWorkshop
     /// a start point's first point) and frames it.</summary>
     void Focus(int line)
     {
-        if (line >= problems.Count) return;
-        var field = problems[line].Field ?? "";
+        if (line >= problems.Count + warnings.Count) return;
+        var field = Listed(line).Field ?? "";
         if (Named(field) is not { } pick || !WorkshopThings.Exists(Track, pick)) return;
         Select(pick);
         View.Frame(Selected, keep: false);
@@ -205,16 +221,23 @@ public sealed partial class TrackWorkshop
             $"{Localize("Checkpoints")} {s.Checkpoints.Count}   {Localize("Props")} {Track.Props.Count}",
             $"{Localize("Undo")} {WorkshopSession.History.UndoCount}   {Localize("Redo")} {WorkshopSession.History.RedoCount}",
             $"{Localize("Rebuilt in")} {(WorkshopSession.RebuildMs ?? 0).ToString("0", CultureInfo.InvariantCulture)} ms");
-        Panel.ProblemsTitle.Value = problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}";
+        Panel.ProblemsTitle.Value = (problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}")
+            + (warnings.Count == 0 ? "" : $"   {Localize("Warnings:")} {warnings.Count}");
         for (int i = 0; i < Panel.ProblemTexts.Length; i++)
         {
-            bool shown = i < problems.Count;
+            bool shown = i < problems.Count + warnings.Count;
             Panel.ProblemButtons[i].GameObject.SetActive(shown);
-            if (shown) Panel.ProblemTexts[i].Value = problems[i].Field == null ? problems[i].Problem : $"{problems[i].Field}: {problems[i].Problem}";
+            if (!shown) continue;
+            var listed = Listed(i);
+            string text = listed.Field == null ? listed.Problem : $"{listed.Field}: {listed.Problem}";
+            Panel.ProblemTexts[i].Value = i < problems.Count ? text : $"{Localize("Warning:")} {text}";
         }
         Panel.Status.Value = status.Length > 0 ? status : WorkshopSession.SavePath;
         ShowSelection();
     }
+
+    /// <summary>Line <paramref name="line"/> of the problems panel: the problems, then the warnings.</summary>
+    ContentProblem Listed(int line) => line < problems.Count ? problems[line] : warnings[line - problems.Count];
 
     static string Metres(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 

@@ -19,6 +19,8 @@ public sealed partial class TrackWorkshop : Behaviour
 
     TrackWorld? world;
     IReadOnlyList<ContentProblem> problems = [];
+    /// <summary>What may be meant (a route meeting itself level): listed after the problems, but the track is driven.</summary>
+    IReadOnlyList<ContentProblem> warnings = [];
     string status = "";
 
     static TrackData Track => WorkshopSession.Track!;
@@ -43,6 +45,7 @@ public sealed partial class TrackWorkshop : Behaviour
     {
         Keys();
         Mouse();
+        SceneryArrives();
     }
 
     static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);

@@ -11,9 +11,10 @@ namespace Backcountry;
 /// </summary>
 public static class WorkshopThings
 {
-    /// <summary>Layers a change to a route touches: the ground it carves, its road, and what stands along it.</summary>
+    /// <summary>Layers a change to a route touches: the ground it carves, its road, what stands along it, and the
+    /// scenery, which keeps off every road.</summary>
     public static readonly string[] RouteLayers =
-        [TrackWorldBuilder.GroundRoot, TrackRoads.RootName, TrackPickups.RootName, TrackProps.RootName];
+        [TrackWorldBuilder.GroundRoot, TrackRoads.RootName, TrackScenery.RootName, TrackPickups.RootName, TrackProps.RootName];
     static readonly string[] pickupLayers = [TrackPickups.RootName];
     static readonly string[] propLayers = [TrackProps.RootName];
     /// <summary>Checkpoints are drawn by the workshop's own markers; no layer of the world holds them.</summary>

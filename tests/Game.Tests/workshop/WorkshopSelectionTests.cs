@@ -36,7 +36,7 @@ public class WorkshopSelectionTests : IDisposable
         Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
     }
 
-    const string RouteLayers = "Ground,Road,Pickups,Props";
+    const string RouteLayers = "Ground,Road,Scenery,Pickups,Props";
 
     /// <summary>Per kind, the button that selects the first of it on the start point (none: the start's first route
     /// point, which "4" selects), the layers of the world a change to it builds again, and the value its panel's first
