@@ -60,7 +60,7 @@ public sealed partial class TrackWorkshop
         {
             dragging = false;
             if (dragBefore != null && dragBefore != ContentWriter.Write(Track))
-                WorkshopSession.History.Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
+                Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
             Fields();
             Refresh();
         }
@@ -100,6 +100,7 @@ public sealed partial class TrackWorkshop
         WorkshopSession.Kind = pick.Kind;
         if (pick.Kind == WorkshopPickKind.Point) WorkshopSession.Point = Math.Clamp(pick.Index, 0, Chosen.Route.Count - 1);
         else WorkshopSession.Item = pick.Index;
+        Trace.Event("select", pick.Kind.ToString(), pick.Index);
         WorkshopMarkers.Build(Track, world);
         Fields();
         View.Follow(Selected);
