@@ -16,8 +16,9 @@ internal static class GaragePanel
     const float CarButtonsShift = -118f;
     static readonly Vector2 TitleSize = new(420f, 60f);
     const float NameWidth = 484f, ArrowSize = 76f;
-    /// <summary>How far the two side panels stand above the screen's middle, clear of the car buttons.</summary>
-    const float SidePanelsRaise = 40f;
+    /// <summary>How far the two side panels stand above the screen's middle: clear of the car buttons below, and of the
+    /// arrows above.</summary>
+    const float SidePanelsRaise = 20f;
     const float SideContentWidth = 332f, LockedContentWidth = 272f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, GarageManager garage, CarPropertyDisplay display, MenuShowroom.Parts showroom)

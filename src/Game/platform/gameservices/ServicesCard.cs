@@ -10,7 +10,7 @@ internal static class ServicesCard
     public static Transform Create(string name, Transform parent, float width)
     {
         var card = UiKit.Card(name, parent, new Vector2(width, 0f), Vector2.Zero);
-        var column = UiKit.Column(card, UiTheme.GapSmall, Padding.All(UiTheme.CardPadding) with { Top = UiTheme.Gap + UiTheme.GapSmall });
+        var column = UiKit.Column(card, UiTheme.GapSmall, new Padding(UiTheme.CardPadding, UiTheme.CardPadding, 2f * UiTheme.Gap, 2f * UiTheme.Gap + UiTheme.GapSmall));
         column.ControlMainSize = true;
         UiKit.FitContent(card, width: false, height: true);
         return card.Transform;

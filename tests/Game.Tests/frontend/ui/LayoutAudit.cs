@@ -6,7 +6,7 @@ namespace Backcountry.Tests;
 /// <summary>
 /// Reads the canvases as last laid out and lists what a player would see wrong, one line a fault: an element
 /// standing past the window's edge; a text's letters or an icon standing out of the card, chip or button they sit
-/// on; two texts or icons over one another; two buttons over one another. What a dimmed backdrop or an opaque card
+/// on; two texts or icons over one another; a button over another button or over a card not its own. What a dimmed backdrop or an opaque card
 /// drawn later covers, and what a scrolling list's mask clips away, is not seen and not read; a text's letters are
 /// where its layout put them.
 /// </summary>
@@ -36,6 +36,13 @@ internal static class LayoutAudit
             ink.RemoveAll(item => covers.Any(c => c.Order > item.Order && !Related(c.Rect, item.Rect) && Inside(item.Min, item.Max, c.Min, c.Max)));
             Overlaps(ink, "over", faults);
             Overlaps(buttons, "button over button", faults);
+            // a button standing on another card than its own (its own: one above it, or a card's face beside it);
+            // a card the size of the window is a backdrop
+            foreach (var b in buttons)
+                foreach (var c in covers)
+                    if (!Related(b.Rect, c.Rect) && c.Rect.Transform.Parent is { } holder && !b.Rect.Transform.IsChildOf(holder)
+                        && !Covers(c.Rect, canvas.Size) && Overlap(b, c))
+                        faults.Add($"{b.Path} over the card {c.Path}");
         }
         return faults;
     }
@@ -117,10 +124,15 @@ internal static class LayoutAudit
             {
                 var (a, b) = (items[i], items[j]);
                 if (Related(a.Rect, b.Rect)) continue;
-                var lo = Vector2.Max(a.Min, b.Min);
-                var hi = Vector2.Min(a.Max, b.Max);
-                if (hi.X - lo.X > Slack && hi.Y - lo.Y > Slack) faults.Add($"{a.Path} {what} {b.Path}");
+                if (Overlap(a, b)) faults.Add($"{a.Path} {what} {b.Path}");
             }
+    }
+
+    static bool Overlap(Item a, Item b)
+    {
+        var lo = Vector2.Max(a.Min, b.Min);
+        var hi = Vector2.Min(a.Max, b.Max);
+        return hi.X - lo.X > Slack && hi.Y - lo.Y > Slack;
     }
 
     static bool Inside(Vector2 min, Vector2 max, Vector2 outerMin, Vector2 outerMax) =>
