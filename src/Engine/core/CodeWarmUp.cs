@@ -70,4 +70,13 @@ internal static class CodeWarmUp
         foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public))
             if (!nested.ContainsGenericParameters) Compile(nested);
     }
+
+    /// <summary>Compiles a generic method of one type parameter for <paramref name="argument"/>, where its
+    /// constraints allow it.</summary>
+    public static void Compile(MethodInfo generic, Type argument)
+    {
+        foreach (var constraint in generic.GetGenericArguments()[0].GetGenericParameterConstraints())
+            if (constraint.ContainsGenericParameters || !constraint.IsAssignableFrom(argument)) return;
+        RuntimeHelpers.PrepareMethod(generic.MethodHandle, [argument.TypeHandle]);
+    }
 }

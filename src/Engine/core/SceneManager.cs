@@ -34,13 +34,21 @@ public static class SceneManager
     /// <summary>The window host's picture of a scene building: the canvases that show while one does.</summary>
     internal static Action? drawWhileBuilding;
 
-    /// <summary>A scene's builder has come <paramref name="fraction"/> of the way: the listeners hear it and the
-    /// window shows a frame of the canvases that show while building. Outside a build it does nothing.</summary>
+    /// <summary>How long a build goes on with the last picture standing. A picture costs a frame's drawing, so a
+    /// quick build shows none (the picture before it stands) and a long one about ten a second.</summary>
+    internal const double BuildPictureEveryMs = 100;
+    static long lastBuildPicture;
+
+    /// <summary>A scene's builder has come <paramref name="fraction"/> of the way: the listeners hear it and, when
+    /// the build has gone on <see cref="BuildPictureEveryMs"/> since the last picture, the window shows a frame of the
+    /// canvases that show while building. Outside a build it does nothing.</summary>
     public static void ShowBuildProgress(float fraction)
     {
         if (!Runtime.IsBuilding) return;
         BuildProgress?.Invoke(Math.Clamp(fraction, 0f, 1f));
-        drawWhileBuilding?.Invoke();
+        if (drawWhileBuilding == null || Stopwatch.GetElapsedTime(lastBuildPicture).TotalMilliseconds < BuildPictureEveryMs) return;
+        drawWhileBuilding();
+        lastBuildPicture = Stopwatch.GetTimestamp();
     }
 
     public static void Register(string name, Action build) => builders[name] = build;
@@ -101,6 +109,7 @@ public static class SceneManager
         ActiveScene = name;
         SceneBuilding?.Invoke(name);
         long start = Stopwatch.GetTimestamp();
+        lastBuildPicture = start;
         Runtime.BeginBuild();
         long built = start, compacted = start, prepared = start;
         try

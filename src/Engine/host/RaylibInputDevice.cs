@@ -65,6 +65,11 @@ internal sealed class RaylibInputDevice : IInputDevice
         map[(int)KeyCode.Enter] = KeyboardKey.Enter;
         map[(int)KeyCode.Tab] = KeyboardKey.Tab;
         map[(int)KeyCode.Backspace] = KeyboardKey.Backspace;
+        map[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        map[(int)KeyCode.Minus] = KeyboardKey.Minus;
+        map[(int)KeyCode.Equals] = KeyboardKey.Equal;
+        map[(int)KeyCode.LeftBracket] = KeyboardKey.LeftBracket;
+        map[(int)KeyCode.RightBracket] = KeyboardKey.RightBracket;
         map[(int)KeyCode.LeftShift] = KeyboardKey.LeftShift;
         map[(int)KeyCode.RightShift] = KeyboardKey.RightShift;
         map[(int)KeyCode.LeftControl] = KeyboardKey.LeftControl;

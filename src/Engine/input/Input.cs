@@ -23,6 +23,7 @@ public static class Input
     static readonly bool[] mousePrevious = new bool[3];
     static readonly bool[] padHeld = new bool[(int)GamepadButton.Count];
     static readonly bool[] padPrevious = new bool[(int)GamepadButton.Count];
+    static readonly bool[] virtualPad = new bool[(int)GamepadButton.Count];
     static float horizontal, vertical;
     // the keys of the two keyboard axes: positive first, two keys a side (None where unset)
     static readonly KeyCode[] defaultAxisKeys = [KeyCode.D, KeyCode.Right, KeyCode.A, KeyCode.Left, KeyCode.W, KeyCode.Up, KeyCode.S, KeyCode.Down];
@@ -56,6 +57,7 @@ public static class Input
         Array.Clear(mousePrevious);
         Array.Clear(padHeld);
         Array.Clear(padPrevious);
+        Array.Clear(virtualPad);
         horizontal = vertical = wheel = 0f;
         defaultAxisKeys.CopyTo(axisKeys, 0);
         mousePosition = mouseDelta = Vector2.Zero;
@@ -82,7 +84,7 @@ public static class Input
         for (int b = 0; b < padHeld.Length; b++)
         {
             padPrevious[b] = padHeld[b];
-            padHeld[b] = device.GamepadAvailable && device.IsGamepadButtonDown((GamepadButton)b);
+            padHeld[b] = virtualPad[b] || device.GamepadAvailable && device.IsGamepadButtonDown((GamepadButton)b);
         }
         var pos = virtualPointer ?? device.MousePosition;
         mouseDelta = hasPointerSample ? pos - mousePosition : Vector2.Zero;
@@ -104,6 +106,10 @@ public static class Input
 
     public static bool GetGamepadButton(GamepadButton b) => padHeld[(int)b];
     public static bool GetGamepadButtonDown(GamepadButton b) => padHeld[(int)b] && !padPrevious[(int)b];
+    public static bool GetGamepadButtonUp(GamepadButton b) => !padHeld[(int)b] && padPrevious[(int)b];
+
+    /// <summary>Whether a gamepad is plugged in now.</summary>
+    public static bool GamepadConnected => device.GamepadAvailable;
 
     /// <summary>A named axis in -1..1, smoothed for keys. Unknown names read 0.</summary>
     public static float GetAxis(string name) => name switch
@@ -126,6 +132,9 @@ public static class Input
 
     /// <summary>Holds or releases a key as if pressed on the keyboard (input scripts, tests).</summary>
     public static void SetVirtualKey(KeyCode key, bool down) => virtualKeys[(int)key] = down;
+
+    /// <summary>Holds or releases a gamepad button as if pressed on a pad (input scripts, tests).</summary>
+    public static void SetVirtualPadButton(GamepadButton button, bool down) => virtualPad[(int)button] = down;
 
     /// <summary>Puts a virtual pointer at a window position, pressed or not; null gives the pointer back to the mouse.</summary>
     public static void SetVirtualPointer(Vector2? position, bool down)

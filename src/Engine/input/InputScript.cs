@@ -4,7 +4,7 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
-/// "&lt;seconds&gt; down|up|press &lt;KEY&gt;", "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
+/// "&lt;seconds&gt; down|up|press &lt;KEY&gt;" (or "Pad &lt;BUTTON&gt;", a gamepad's), "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
 /// "&lt;seconds&gt; shot" (the run's screenshot) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
 /// Seconds count the run's clock (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame counts as the game
 /// clock takes it, so the script keeps step with the game on a busy machine. They count from the start, and after a
@@ -15,6 +15,7 @@ public sealed class InputScript
 {
     readonly List<InputScriptAction> actions;
     readonly List<KeyCode> releaseNextFrame = new();
+    readonly List<GamepadButton> releasePadNextFrame = new();
     int next;
     double since;
 
@@ -50,8 +51,11 @@ public sealed class InputScript
             string arg = parts.Length > 2 ? parts[2].Trim() : "";
             switch (verb)
             {
+                case "down" or "up" or "press" when TryPadButton(arg, out var button):
+                    list.Add(new InputScriptAction(at, verb, KeyCode.None, "", button));
+                    break;
                 case "down" or "up" or "press":
-                    if (!TryKey(arg, out var key)) throw new FormatException($"{where}: '{arg}' is not a key name");
+                    if (!TryKey(arg, out var key)) throw new FormatException($"{where}: '{arg}' is not a key name (nor \"Pad\" and a gamepad button)");
                     list.Add(new InputScriptAction(at, verb, key, ""));
                     break;
                 case "click":
@@ -97,6 +101,17 @@ public sealed class InputScript
     /// <summary>A key by its name (case aside): a letter, a digit, F1..F12 or a name such as Space, Escape, Up.</summary>
     public static bool TryKey(string name, out KeyCode key) => keysByName.TryGetValue(name, out key);
 
+    /// <summary>A gamepad button as a script names it: "Pad " and the button's name (case aside), "Pad Start".</summary>
+    public static bool TryPadButton(string name, out GamepadButton button)
+    {
+        button = default;
+        const string prefix = "Pad ";
+        return name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase) && padsByName.TryGetValue(name[prefix.Length..].Trim(), out button);
+    }
+
+    static readonly Dictionary<string, GamepadButton> padsByName = Enum.GetValues<GamepadButton>().Where(b => b != GamepadButton.Count)
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
     // Names are matched whole: the enum's own parser would also read "W,Space" or "12" as a key.
     static readonly Dictionary<string, KeyCode> keysByName = BuildKeyNames();
 
@@ -114,6 +129,8 @@ public sealed class InputScript
     {
         foreach (var k in releaseNextFrame) Input.SetVirtualKey(k, false);
         releaseNextFrame.Clear();
+        foreach (var b in releasePadNextFrame) Input.SetVirtualPadButton(b, false);
+        releasePadNextFrame.Clear();
         while (next < actions.Count && actions[next].Seconds <= runSeconds - since + 1e-9)
         {
             var a = actions[next];
@@ -126,6 +143,10 @@ public sealed class InputScript
             switch (a.Verb)
             {
                 case "shot": ShotDue = true; break;
+                case "down" or "up" or "press" when a.Pad is { } pad:
+                    Input.SetVirtualPadButton(pad, a.Verb != "up");
+                    if (a.Verb == "press") releasePadNextFrame.Add(pad);
+                    break;
                 case "down": Input.SetVirtualKey(a.Key, true); break;
                 case "up": Input.SetVirtualKey(a.Key, false); break;
                 case "press":

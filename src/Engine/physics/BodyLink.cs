@@ -83,6 +83,22 @@ internal sealed class BodyLink : ITransformListener
         SyncedVersion = Transform.Version;
     }
 
+    /// <summary>A static body's pose from the transform; false, and the body left alone, where it already stands
+    /// (a ground parented under its root after going in): placing a body walks the broad phase for every shape it
+    /// carries, and a ground carries tens of thousands.</summary>
+    public bool PlaceStillFromTransform()
+    {
+        var rotation = Transform.Rotation;
+        var position = (Transform.Position + Vector3.Transform(CenterOfMass, rotation)).ToJ();
+        if (position == Body.Position && rotation.ToJ() == Body.Orientation)
+        {
+            SyncedVersion = Transform.Version;
+            return false;
+        }
+        PlaceBodyFromTransform();
+        return true;
+    }
+
     /// <summary>A static body all of whose colliders are triggers (a pickup, a checkpoint).</summary>
     public bool OnlyTriggers => IsStatic && Colliders.Count == 1 && Colliders[0].IsTrigger;
 

@@ -4,7 +4,9 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
 using Jitter2.LinearMath;
+using Jitter2.Unmanaged;
 
 namespace Backcountry.Engine;
 
@@ -125,6 +127,12 @@ internal static class PhysicsWarmUp
     {
         foreach (var type in OwnTypes) CodeWarmUp.Compile(type);
         RuntimeHelpers.RunClassConstructor(typeof(PhysicsWorld).TypeHandle);
+        // The library's stores of its own records, and its tree's methods over a shape, are made for their types at
+        // their first call, which the scratch world never reaches: a body of a scene waking for the first time (the
+        // car, when the count-down lets it go) would compile them mid-drive.
+        foreach (var type in LibraryStores) CodeWarmUp.Compile(type);
+        foreach (var m in typeof(DynamicTree).GetMethods(BindingFlags.Instance | BindingFlags.Public))
+            if (m.IsGenericMethodDefinition && m.GetGenericArguments().Length == 1) CodeWarmUp.Compile(m, typeof(RigidBodyShape));
     }
 
     /// <summary>Compiles the behaviours of the loaded scene that run in the physics step (fixed updates, trigger
@@ -151,6 +159,12 @@ internal static class PhysicsWarmUp
         var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return m != null && m.DeclaringType != typeof(Behaviour);
     }
+
+    static readonly Type[] LibraryStores =
+    [
+        typeof(PartitionedBuffer<RigidBodyData>), typeof(PartitionedBuffer<ContactData>),
+        typeof(PartitionedBuffer<ConstraintData>), typeof(PartitionedBuffer<SmallConstraintData>),
+    ];
 
     // The engine's own step code, and what a pickup hidden by its entry runs through, compiled now rather than in
     // the first steps of a scene.

@@ -82,11 +82,7 @@ internal sealed partial class PhysicsWorld
             link.Synced();
             if (link.Transform.Version == link.SyncedVersion) continue;
             if (link.OnlyTriggers) link.ShiftTrigger();
-            else
-            {
-                link.PlaceBodyFromTransform();
-                StillsChanged++;
-            }
+            else if (link.PlaceStillFromTransform()) StillsChanged++;
         }
         movedStatics.Clear();
         for (int i = 0; i < bodies.Count; i++)

@@ -5,12 +5,13 @@ namespace Backcountry;
 
 /// <summary>
 /// The keys of every driving action, two places an action, kept as the plain string preference <see cref="PrefKey"/>
-/// ("Throttle=W,Up;Reverse=S,Down;..."; only what differs from the defaults need be there). A key serves one action
-/// only: binding it where another action has it is refused with a line saying which. F11 and F3 stay the window's and
-/// the debug view's, and Enter the menus'. The gamepad's buttons are fixed. A stored entry that names no action or no
-/// key is reported in the log and the default stays.
+/// ("Throttle=W,Up;Reverse=S,Down;..."; only what differs from the defaults need be there), and its gamepad button
+/// (the other part of this type). A key serves one action only: binding it where another action has it is refused
+/// with a line saying which. F11 and F3 stay the window's and the debug view's, and Enter the menus'; Escape, the
+/// menus' fixed back key, is the pause action's until that is bound elsewhere. A stored entry that names no action or
+/// no key is reported in the log and the default stays.
 /// </summary>
-public static class KeyBindings
+public static partial class KeyBindings
 {
     public const string PrefKey = "keys";
     public const int Places = 2;
@@ -27,14 +28,23 @@ public static class KeyBindings
 
     public static KeyCode Key(ControlAction action, int place) => keys[(int)action, place];
 
-    public static bool Down(ControlAction action) => Down(action, 0) || Down(action, 1);
+    /// <summary>The action's keys or its gamepad button went down this frame.</summary>
+    public static bool Down(ControlAction action) => Down(action, 0) || Down(action, 1) || PadDown(action);
 
-    public static bool Held(ControlAction action) => Held(action, 0) || Held(action, 1);
+    public static bool Held(ControlAction action) => Held(action, 0) || Held(action, 1) || PadHeld(action);
 
-    public static bool Up(ControlAction action) => Up(action, 0) || Up(action, 1);
+    public static bool Up(ControlAction action) => Up(action, 0) || Up(action, 1) || PadUp(action);
+
+    /// <summary>The menus' back key, fixed: Escape or the gamepad's B.</summary>
+    public static bool BackDown => Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B);
 
     /// <summary>The first key's name, as a hint on the screen says it ("R").</summary>
     public static string Name(ControlAction action) => KeyName(keys[(int)action, 0] != KeyCode.None ? keys[(int)action, 0] : keys[(int)action, 1]);
+
+    /// <summary>What a hint on the screen names for the action: its key, and with a gamepad plugged in its button too
+    /// ("R / RB").</summary>
+    public static string HintName(ControlAction action) =>
+        Input.GamepadConnected && Pad(action) is { } button ? Name(action) + " / " + ButtonName(button) : Name(action);
 
     public static string KeyName(KeyCode key) => key switch
     {
@@ -60,17 +70,6 @@ public static class KeyBindings
         _ => "Show / hide the ghost",
     };
 
-    /// <summary>The gamepad's fixed button for the action, as the controls screen names it ("" for none).</summary>
-    public static string PadName(ControlAction action) => action switch
-    {
-        ControlAction.Throttle => "RT",
-        ControlAction.Reverse => "LT",
-        ControlAction.SteerLeft or ControlAction.SteerRight => "L-STICK",
-        ControlAction.Pause => "START",
-        ControlAction.Restart => "BACK",
-        _ => "",
-    };
-
     /// <summary>Binds <paramref name="key"/> to a place of <paramref name="action"/> and stores it; null when done,
     /// else the line saying why it was refused, in the language in use.</summary>
     public static string? Rebind(ControlAction action, int place, KeyCode key)
@@ -79,11 +78,13 @@ public static class KeyBindings
         foreach (var other in Actions)
             for (int p = 0; p < Places; p++)
                 if (keys[(int)other, p] == key && !(other == action && p == place))
-                    return Say("{0} is already used for {1}", KeyName(key), LocalizationText.GetLocalizeTextByKey(LabelKey(other)));
+                    return Used(KeyName(key), other);
         keys[(int)action, place] = key;
         Changed();
         return null;
     }
+
+    static string Used(string name, ControlAction by) => Say("{0} is already used for {1}", name, LocalizationText.GetLocalizeTextByKey(LabelKey(by)));
 
     static string Say(string textKey, params string[] parts)
     {
@@ -91,23 +92,28 @@ public static class KeyBindings
         return string.Format(System.Globalization.CultureInfo.InvariantCulture, format.Length > 0 ? format : textKey, parts);
     }
 
+    /// <summary>Every key and button back to its default, stored.</summary>
     public static void ResetToDefaults()
     {
         Array.Copy(defaults, keys, defaults.Length);
+        Array.Copy(padDefaults, pads, padDefaults.Length);
         Changed();
+        PadsChanged();
     }
 
     /// <summary>The defaults back, nothing stored (a fresh process's state).</summary>
     public static void Forget()
     {
         Array.Copy(defaults, keys, defaults.Length);
+        Array.Copy(padDefaults, pads, padDefaults.Length);
         ApplyAxes();
         Version = 0;
     }
 
-    /// <summary>Reads the stored bindings (at the start of a run, once the preference store is open).</summary>
+    /// <summary>Reads the stored keys and buttons (at the start of a run, once the preference store is open).</summary>
     public static void Load()
     {
+        LoadPads();
         Array.Copy(defaults, keys, defaults.Length);
         foreach (var entry in Prefs.GetString(PrefKey, "").Split(';', StringSplitOptions.RemoveEmptyEntries))
         {

@@ -21,7 +21,7 @@ public sealed class Initializer : Behaviour
         ZenoVideoManager.Init();
         if (SaveManager.LoadWillAuthGoogle()) GameServices.Client.SignIn();
         if (GameStart.Level is int level) LevelLaunch.Begin(level, GameStart.Car);
-        else if (GameStart.OwnTrackStart is int start) LevelLaunch.BeginOwnTrack(start, GameStart.Car);
+        else if (GameStart.OwnTrackStart is int start) LevelLaunch.BeginOwnTrack(start, GameStart.Car, GameStart.OwnTrackLimits);
         else if (GameStart.Workshop)
         {
             Globals.sceneToLoad = WorkshopScene.Name;
@@ -30,12 +30,13 @@ public sealed class Initializer : Behaviour
         else StartCoroutine(waitAndLoadMenu());
     }
 
-    /// <summary>The saved state into <see cref="Globals"/> and the audio manager, car 0 owned, and a car trial that an
+    /// <summary>The saved state into <see cref="Globals"/>, the audio manager and the key bindings, car 0 owned, and a car trial that an
     /// earlier run left going taken back and closed off (a scene started straight from the command line loads the save this way too).</summary>
     public static void LoadSave()
     {
         SaveManager.LoadSettings();
         VolumeSetting.Apply();
+        KeyBindings.Load();
         SaveManager.LoadCoins();
         SaveManager.LoadCars();
         SaveManager.LoadLevelStars();

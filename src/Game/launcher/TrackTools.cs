@@ -2,8 +2,8 @@ namespace Backcountry;
 
 /// <summary>
 /// --check-track FILE and --write-track IN OUT: a track file checked or rewritten on the terminal, no window. The
-/// check prints every problem one a line, then a summary with the track's content hash, and exits 2 when there is a
-/// problem. The writer writes what it read the one way tracks are written (a draft with problems too, listing them),
+/// check prints every problem one a line, then on a track with none its warnings, each led by "warning:", then a
+/// summary with the track's content hash, and exits 2 when there is a problem (a warning alone still passes). The writer writes what it read the one way tracks are written (a draft with problems too, listing them),
 /// all at once over OUT.
 /// </summary>
 public static class TrackTools
@@ -34,8 +34,11 @@ public static class TrackTools
         string name = ContentData.NameOf(path);
         var (data, problems) = TrackCheck.File(path, name);
         foreach (var problem in problems) output.WriteLine(problem);
+        var warnings = data != null && problems.Count == 0 ? TrackCheck.Warnings(new TrackWorld(data, name)) : [];
+        foreach (var warning in warnings) output.WriteLine("warning: " + warning);
         string hash = data == null ? "none (the file does not read as a track)" : ContentWriter.Hash(data);
-        output.WriteLine($"{name}: {(problems.Count == 0 ? "no problems" : Count(problems, ""))}, content hash {hash}");
+        string noted = warnings.Count switch { 0 => "", 1 => ", 1 warning", _ => $", {warnings.Count} warnings" };
+        output.WriteLine($"{name}: {(problems.Count == 0 ? "no problems" : Count(problems, ""))}{noted}, content hash {hash}");
         return problems.Count == 0 ? 0 : 2;
     }
 

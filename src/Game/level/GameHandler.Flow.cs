@@ -51,7 +51,8 @@ public sealed partial class GameHandler
         if (!shown[..length].SequenceEqual(timerText.Value)) timerText.Value = new string(shown[..length]);
     }
 
-    /// <summary>The pause button (and Escape, Start or a lost focus while driving): the pause menu over a held game.</summary>
+    /// <summary>The pause button (and the pause key or button, or a lost focus while driving): the pause menu over a
+    /// held game.</summary>
     public void pausePressed()
     {
         if (Phase is not (RunPhase.Countdown or RunPhase.Driving or RunPhase.Paused)) return;
@@ -123,10 +124,11 @@ public sealed partial class GameHandler
         SyncPhase();
     }
 
-    // The keys as bound: P pauses without a menu (a small sign says so); Escape and a gamepad's Start work the pause
-    // menu (on a test drive Escape goes back to the workshop); the restart key
-    // replays the level; losing the window's focus while driving opens the pause menu; on the finish menu the back key
-    // goes home (or closes the trial-end panel). What each does in each phase is the rules'.
+    // The keys as bound: the quick pause key holds the game without a menu (a small sign says so); the pause key or
+    // button works the pause menu; the fixed back key (Escape, B) resumes a paused run and goes home from the finish
+    // menu (or closes the trial-end panel); on a test drive Escape goes back to the workshop; the restart key replays the
+    // level; losing the window's focus while driving opens the pause menu. What each does in each phase is the rules'.
+    // Escape opens the pause menu only while it is the pause key.
     void PauseKeys()
     {
         bool focus = Application.HasFocus;
@@ -136,10 +138,9 @@ public sealed partial class GameHandler
         if (ControlsMenu.IsOpen) return;
         if (KeyBindings.Down(ControlAction.QuickPause)) Act(RunKey.QuickPause);
         else if (Input.GetKeyDown(KeyCode.Escape) && WorkshopSession.TestDriving) homePressed();
-        else if (Input.GetKeyDown(KeyCode.Escape) || KeyBindings.Down(ControlAction.Pause)) Act(RunKey.Escape);
-        else if (Input.GetGamepadButtonDown(GamepadButton.Start)) Act(RunKey.PauseMenu);
-        else if (Input.GetGamepadButtonDown(GamepadButton.B)) Act(RunKey.Back);
-        else if (KeyBindings.Down(ControlAction.Restart) || Input.GetGamepadButtonDown(GamepadButton.Back)) Act(RunKey.Restart);
+        else if (KeyBindings.Down(ControlAction.Pause) && LevelRules.Action(Phase, RunKey.Pause) != RunAction.None) Act(RunKey.Pause);
+        else if (KeyBindings.BackDown) Act(RunKey.Back);
+        else if (KeyBindings.Down(ControlAction.Restart)) Act(RunKey.Restart);
         else if (focusLost) Act(RunKey.FocusLost);
     }
 

@@ -92,18 +92,18 @@ public static class LevelRules
     };
 
     /// <summary>What a key does in a phase. The pause keys act only before and while driving, never under a panel
-    /// whose stopped clock they would start again, and the pause menu waits for "GO!"; the restart key replays while
-    /// driving or held; on the finish menu the back keys go home, or close the trial-end panel over it; R rights the
-    /// car only while driving.</summary>
+    /// whose stopped clock they would start again, and the pause menu waits for "GO!"; the back key resumes a paused
+    /// run as the pause key does, but opens no pause menu; the restart key replays while driving or held; on the
+    /// finish menu the back key goes home, or closes the trial-end panel over it; R rights the car only while driving.</summary>
     public static RunAction Action(RunPhase phase, RunKey key) => (phase, key) switch
     {
         (RunPhase.Countdown or RunPhase.Driving, RunKey.QuickPause) => RunAction.QuickPause,
-        (RunPhase.Driving, RunKey.Escape or RunKey.PauseMenu or RunKey.FocusLost) => RunAction.OpenPauseMenu,
+        (RunPhase.Driving, RunKey.Pause or RunKey.FocusLost) => RunAction.OpenPauseMenu,
         (RunPhase.Driving, RunKey.Right) => RunAction.RightCar,
-        (RunPhase.Paused, RunKey.QuickPause or RunKey.Escape or RunKey.PauseMenu) => RunAction.Resume,
+        (RunPhase.Paused, RunKey.QuickPause or RunKey.Pause or RunKey.Back) => RunAction.Resume,
         (RunPhase.Driving or RunPhase.Paused, RunKey.Restart) => RunAction.Restart,
-        (RunPhase.WindDown or RunPhase.Results, RunKey.Escape or RunKey.Back) => RunAction.GoHome,
-        (RunPhase.TrialEnd, RunKey.Escape or RunKey.Back) => RunAction.CloseTrialPanel,
+        (RunPhase.WindDown or RunPhase.Results, RunKey.Back) => RunAction.GoHome,
+        (RunPhase.TrialEnd, RunKey.Back) => RunAction.CloseTrialPanel,
         _ => RunAction.None,
     };
 

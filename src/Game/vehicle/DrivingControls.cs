@@ -33,7 +33,8 @@ public static class DrivingControls
         if (horn == null) return;
         var button = UiKit.Rect("Horn", canvas, new Vector2(1f, 0f), new Vector2(0.5f), new Vector2(-80f, 300f), new Vector2(90f));
         UiKit.Panel(button, new Color(0.95f, 0.75f, 0.15f, 0.85f)).Shape = ImageShape.Circle;
-        UiKit.Label("Label", button.Transform, KeyBindings.Name(ControlAction.Horn), 40f, TextAlignment.MiddleCenter, new Color(0.15f, 0.1f, 0.02f));
+        var letter = UiKit.Label("Label", button.Transform, KeyBindings.Name(ControlAction.Horn), 40f, TextAlignment.MiddleCenter, new Color(0.15f, 0.1f, 0.02f));
+        letter.GameObject.AddComponent<BoundKeyLabel>().action = ControlAction.Horn;
         var relay = button.GameObject.AddComponent<PointerRelay>();
         relay.Down = _ => horn.HornOn();
         relay.Up = _ => horn.HornOff();

@@ -8,40 +8,51 @@ namespace Backcountry;
 
 public sealed partial class TrackWorkshop
 {
-    /// <summary>Layers a change to a route touches: the ground it carves, its road, and what stands along it.</summary>
-    static readonly string[] routeLayers =
-        [TrackWorldBuilder.GroundRoot, TrackRoads.RootName, TrackPickups.RootName, TrackProps.RootName];
-
     readonly Dictionary<string, GameObject> roots = new();
+    readonly WorkshopScenery scenery = new();
+    /// <summary>Layers changes have touched that are not built yet: a track whose values are wrong is not built, so
+    /// what it skipped is built once it is sound again.</summary>
+    readonly HashSet<string> pending = new();
+
+    /// <summary>Puts in the scenery laid out after the last change, once it is ready.</summary>
+    void SceneryArrives()
+    {
+        if (scenery.Take() is not { } root) return;
+        if (roots.Remove(TrackScenery.RootName, out var old)) GameObject.Destroy(old);
+        roots[TrackScenery.RootName] = root;
+    }
 
     /// <summary>What a button (or its key) does, by the button's name.</summary>
     void Act(string action)
     {
-        int route = WorkshopSession.Route, point = WorkshopSession.Point, count = Chosen.Route.Count;
+        var pick = WorkshopSession.Picked;
+        int route = pick.Route, point = WorkshopSession.Point;
         switch (action)
         {
-            case "WorkshopPrevPoint": Select(route, (point + count - 1) % count); break;
-            case "WorkshopNextPoint": Select(route, (point + 1) % count); break;
-            case "WorkshopPrevRoute": Select((route + Track.StartPoints.Count - 1) % Track.StartPoints.Count, 0); break;
-            case "WorkshopNextRoute": Select((route + 1) % Track.StartPoints.Count, 0); break;
-            case "WorkshopInsertPoint": Change(() => WorkshopSession.Point = WorkshopEdits.InsertPoint(Track, route, point)); break;
-            case "WorkshopDeletePoint":
+            case "WorkshopPrevPoint": Next(pick, -1); break;
+            case "WorkshopNextPoint": Next(pick, 1); break;
+            case "WorkshopPrevRoute": Select(new WorkshopPick(WorkshopPickKind.Point, (route + Track.StartPoints.Count - 1) % Track.StartPoints.Count, 0)); break;
+            case "WorkshopNextRoute": Select(new WorkshopPick(WorkshopPickKind.Point, (route + 1) % Track.StartPoints.Count, 0)); break;
+            case "WorkshopInsertPoint":
                 Change(() =>
                 {
-                    if (WorkshopEdits.DeletePoint(Track, route, point)) WorkshopSession.Point = Math.Max(0, point - 1);
-                });
+                    WorkshopSession.Kind = WorkshopPickKind.Point;
+                    WorkshopSession.Point = WorkshopEdits.InsertPoint(Track, route, point);
+                }, WorkshopThings.RouteLayers);
                 break;
+            case "WorkshopDelete": Delete(pick); break;
             case "WorkshopAddStart":
                 float heading = world?.Routes[route].HeadingAt(Along()) ?? 0f;
                 Change(() =>
                 {
                     // Beside the selected point, facing the way its route runs there.
                     var at = world?.Routes[route].Beside(Along(), 16f) ?? Chosen.Route[point];
-                    WorkshopSession.Route = WorkshopEdits.AddStart(Track, Snap(at), heading);
+                    WorkshopSession.Route = WorkshopEdits.AddStart(Track, WorkshopThings.Snap(at), heading);
                     WorkshopSession.Point = 0;
-                });
+                    WorkshopSession.Kind = WorkshopPickKind.Point;
+                }, WorkshopThings.RouteLayers);
                 break;
-            case "WorkshopAddCoins": Change(() => WorkshopEdits.AddCoins(Track, route, Along())); break;
+            case "WorkshopAddCoins": Change(() => WorkshopEdits.AddCoins(Track, route, Along()), WorkshopThings.Layers(WorkshopPickKind.Coins)); break;
             case "WorkshopUndo": Step(WorkshopSession.History.Undo(ContentWriter.Write(Track)), "Undone"); break;
             case "WorkshopRedo": Step(WorkshopSession.History.Redo(ContentWriter.Write(Track)), "Redone"); break;
             case "WorkshopView": View.Toggle(Selected); break;
@@ -53,40 +64,69 @@ public sealed partial class TrackWorkshop
         Refresh();
     }
 
-    /// <summary>Metres along the selected route of its selected point.</summary>
+    /// <summary>Metres along the selected route of the selection.</summary>
     float Along()
     {
         if (world == null || WorkshopSession.Route >= world.Routes.Count) return 0f;
-        var hit = world.Routes[WorkshopSession.Route].Nearest(Chosen.Route[WorkshopSession.Point], 50f);
+        var hit = world.Routes[WorkshopSession.Route].Nearest(WorkshopThings.Spot(Track, world, WorkshopSession.Picked), 50f);
         return MathF.Max(0f, hit.Along);
     }
 
-    void Step(string? text, string done)
+    /// <summary>Takes the selection out where it may go; the one before it of its kind is selected next, or its
+    /// route's point when none is left.</summary>
+    void Delete(WorkshopPick pick)
     {
-        if (text == null) return;
-        WorkshopSession.Restore(text);
-        Build(everything: false);
+        bool gone = false;
+        Change(() =>
+        {
+            gone = WorkshopThings.Delete(Track, pick);
+            if (!gone) return;
+            if (pick.Kind == WorkshopPickKind.Point) WorkshopSession.Point = Math.Max(0, pick.Index - 1);
+            else if (pick.Index > 0) WorkshopSession.Item = pick.Index - 1;
+            else if (WorkshopThings.Count(Track, pick.Kind, pick.Route) == 0) WorkshopSession.Kind = WorkshopPickKind.Point;
+        }, WorkshopThings.Layers(pick.Kind));
+        if (!gone) status = Localize(pick.Kind == WorkshopPickKind.Point ? "A route keeps two points at least" : "A start gate or a finish arch stays while its route does");
+    }
+
+    void Step(WorkshopStep? step, string done)
+    {
+        if (step is not { } s) return;
+        WorkshopSession.Restore(s.Text);
+        Build(s.Layers);
+        Fields();
         status = Localize(done);
     }
 
-    /// <summary>Checks the track and builds again what <paramref name="everything"/> asks (all layers, or those a
-    /// route's change touches); a track whose values are wrong is listed, and the world shown stays as it was.</summary>
-    void Build(bool everything)
+    /// <summary>Checks the track and builds again <paramref name="layers"/> (with the ground, the world's routes and
+    /// ground are worked out anew); a track whose values are wrong is listed, and the world shown stays as it was
+    /// until it is sound again. Once the world stands, its scenery is laid out on workers and put in when ready (see
+    /// <see cref="WorkshopScenery"/>).</summary>
+    void Build(IReadOnlyList<string> layers)
     {
         var clock = Stopwatch.StartNew();
+        pending.UnionWith(layers);
         var check = new ContentCheck(WorkshopSession.Name);
         Track.Check(check);
         if (check.Sound)
         {
-            world = new TrackWorld(Track, WorkshopSession.Name);
-            foreach (string layer in everything ? TrackWorldBuilder.Layers : routeLayers)
+            if (world == null || pending.Contains(TrackWorldBuilder.GroundRoot)) world = new TrackWorld(Track, WorkshopSession.Name);
+            else if (world.Data != Track) world = world.Over(Track);
+            foreach (string layer in TrackWorldBuilder.Layers)
             {
+                if (!pending.Contains(layer)) continue;
+                if (layer == TrackScenery.RootName && roots.ContainsKey(layer))
+                {
+                    scenery.Want(world);
+                    continue;
+                }
                 if (roots.Remove(layer, out var old)) GameObject.Destroy(old);
                 roots[layer] = TrackWorldBuilder.Layer(world, layer);
             }
+            pending.Clear();
             problems = TrackCheck.Ground(world);
+            warnings = TrackCheck.Warnings(world);
         }
-        else problems = check.Problems;
+        else (problems, warnings) = (check.Problems, []);
         Trace.Event("problems", WorkshopSession.Name, problems.Count);
         WorkshopMarkers.Build(Track, world);
         WorkshopSession.RebuildMs = clock.Elapsed.TotalMilliseconds;
@@ -131,21 +171,42 @@ public sealed partial class TrackWorkshop
         SceneManager.LoadScene(Loader.SceneName);
     }
 
-    /// <summary>Selects what problem <paramref name="line"/> names: its start point, and the route point or the
-    /// place along the route it is about.</summary>
+    static readonly Regex startField = new(@"^startPoints\[(\d+)\](?:\.(route|coins|fuel|gems|checkpoints)\[(\d+)\])?");
+    static readonly Regex propField = new(@"^props\[(\d+)\]");
+
+    /// <summary>Selects what problem <paramref name="line"/> names (a route point, a pickup, a checkpoint, a prop, or
+    /// a start point's first point) and frames it.</summary>
     void Focus(int line)
     {
-        if (line >= problems.Count) return;
-        var field = problems[line].Field ?? "";
-        var m = Regex.Match(field, @"^startPoints\[(\d+)\](?:\.route\[(\d+)\])?");
-        if (!m.Success) return;
-        int route = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
-        int point = m.Groups[2].Success ? int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture) : 0;
-        if (route >= Track.StartPoints.Count) return;
-        Select(route, point);
+        if (line >= problems.Count + warnings.Count) return;
+        var field = Listed(line).Field ?? "";
+        if (Named(field) is not { } pick || !WorkshopThings.Exists(Track, pick)) return;
+        Select(pick);
         View.Frame(Selected, keep: false);
         Trace.Event("focus", field);
     }
+
+    /// <summary>The thing a problem's field names, or null when it names none.</summary>
+    static WorkshopPick? Named(string field)
+    {
+        if (propField.Match(field) is { Success: true } p)
+            return new WorkshopPick(WorkshopPickKind.Prop, WorkshopSession.Route, Number(p.Groups[1]));
+        var m = startField.Match(field);
+        if (!m.Success) return null;
+        int route = Number(m.Groups[1]);
+        if (!m.Groups[2].Success) return new WorkshopPick(WorkshopPickKind.Point, route, 0);
+        var kind = m.Groups[2].Value switch
+        {
+            "coins" => WorkshopPickKind.Coins,
+            "fuel" => WorkshopPickKind.Fuel,
+            "gems" => WorkshopPickKind.Gem,
+            "checkpoints" => WorkshopPickKind.Checkpoint,
+            _ => WorkshopPickKind.Point,
+        };
+        return new WorkshopPick(kind, route, Number(m.Groups[3]));
+    }
+
+    static int Number(Group g) => int.Parse(g.Value, CultureInfo.InvariantCulture);
 
     void Refresh()
     {
@@ -160,15 +221,23 @@ public sealed partial class TrackWorkshop
             $"{Localize("Checkpoints")} {s.Checkpoints.Count}   {Localize("Props")} {Track.Props.Count}",
             $"{Localize("Undo")} {WorkshopSession.History.UndoCount}   {Localize("Redo")} {WorkshopSession.History.RedoCount}",
             $"{Localize("Rebuilt in")} {(WorkshopSession.RebuildMs ?? 0).ToString("0", CultureInfo.InvariantCulture)} ms");
-        Panel.ProblemsTitle.Value = problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}";
+        Panel.ProblemsTitle.Value = (problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}")
+            + (warnings.Count == 0 ? "" : $"   {Localize("Warnings:")} {warnings.Count}");
         for (int i = 0; i < Panel.ProblemTexts.Length; i++)
         {
-            bool shown = i < problems.Count;
+            bool shown = i < problems.Count + warnings.Count;
             Panel.ProblemButtons[i].GameObject.SetActive(shown);
-            if (shown) Panel.ProblemTexts[i].Value = problems[i].Field == null ? problems[i].Problem : $"{problems[i].Field}: {problems[i].Problem}";
+            if (!shown) continue;
+            var listed = Listed(i);
+            string text = listed.Field == null ? listed.Problem : $"{listed.Field}: {listed.Problem}";
+            Panel.ProblemTexts[i].Value = i < problems.Count ? text : $"{Localize("Warning:")} {text}";
         }
         Panel.Status.Value = status.Length > 0 ? status : WorkshopSession.SavePath;
+        ShowSelection();
     }
+
+    /// <summary>Line <paramref name="line"/> of the problems panel: the problems, then the warnings.</summary>
+    ContentProblem Listed(int line) => line < problems.Count ? problems[line] : warnings[line - problems.Count];
 
     static string Metres(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
 

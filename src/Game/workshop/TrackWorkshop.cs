@@ -1,30 +1,27 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Backcountry.Engine;
 
 namespace Backcountry;
 
 /// <summary>
-/// The track workshop at work on <see cref="WorkshopSession.Track"/>: picks and moves route points (snapped to the
-/// ground), inserts and deletes them, adds start points and coin lines, undoes and redoes, saves, and starts a test
-/// drive. After each change it checks the track (every problem listed) and builds again only the layers the change
-/// touches: a route's road, the ground it carves, and what stands along routes. Keys and buttons do the same.
+/// The track workshop at work on <see cref="WorkshopSession.Track"/>: picks and moves what the track holds (route
+/// points, pickups, checkpoints, props, start gates and finish arches, snapped to the ground), edits the selection's
+/// values, inserts and deletes, adds start points and coin lines, undoes and redoes, saves, and starts a test drive.
+/// After each change it checks the track (every problem listed) and builds again only the layers the change touches.
+/// Keys and buttons do the same.
 /// </summary>
 public sealed partial class TrackWorkshop : Behaviour
 {
     public const string ObjectName = "Workshop";
-    /// <summary>How far from a point, in pixels, a click still picks it.</summary>
-    const float PickReach = 28f;
 
     public WorkshopPanel Panel = null!;
     public WorkshopCamera View = null!;
 
     TrackWorld? world;
     IReadOnlyList<ContentProblem> problems = [];
+    /// <summary>What may be meant (a route meeting itself level): listed after the problems, but the track is driven.</summary>
+    IReadOnlyList<ContentProblem> warnings = [];
     string status = "";
-    bool dragging;
-    string? dragBefore;
 
     static TrackData Track => WorkshopSession.Track!;
     TrackStartData Chosen => Track.StartPoints[WorkshopSession.Route];
@@ -37,7 +34,9 @@ public sealed partial class TrackWorkshop : Behaviour
             int line = i;
             Panel.ProblemButtons[i].OnClick.AddListener(() => Focus(line));
         }
-        Build(everything: true);
+        Listen(Panel.Selected);
+        Build(TrackWorldBuilder.Layers);
+        Fields();
         View.Frame(Selected, keep: true);
         Refresh();
     }
@@ -46,13 +45,14 @@ public sealed partial class TrackWorkshop : Behaviour
     {
         Keys();
         Mouse();
+        SceneryArrives();
     }
+
+    static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
 
     void Keys()
     {
-        bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        bool shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        if (ctrl)
+        if (Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl))
         {
             if (Input.GetKeyDown(KeyCode.Z)) Act("WorkshopUndo");
             else if (Input.GetKeyDown(KeyCode.Y)) Act("WorkshopRedo");
@@ -61,89 +61,55 @@ public sealed partial class TrackWorkshop : Behaviour
         }
         if (Input.GetKeyDown(KeyCode.F5)) Act("WorkshopTestDrive");
         else if (Input.GetKeyDown(KeyCode.Escape)) Act("WorkshopBack");
-        else if (Input.GetKeyDown(KeyCode.Tab)) Act(shift ? "WorkshopPrevPoint" : "WorkshopNextPoint");
+        else if (Input.GetKeyDown(KeyCode.Tab)) Act(Shift ? "WorkshopPrevPoint" : "WorkshopNextPoint");
         else if (Input.GetKeyDown(KeyCode.I)) Act("WorkshopInsertPoint");
-        else if (Input.GetKeyDown(KeyCode.X) || Input.GetKeyDown(KeyCode.Backspace)) Act("WorkshopDeletePoint");
+        else if (Input.GetKeyDown(KeyCode.Delete) || Input.GetKeyDown(KeyCode.X) || Input.GetKeyDown(KeyCode.Backspace)) Act("WorkshopDelete");
         else if (Input.GetKeyDown(KeyCode.N)) Act("WorkshopAddStart");
         else if (Input.GetKeyDown(KeyCode.C)) Act("WorkshopAddCoins");
         else if (Input.GetKeyDown(KeyCode.V)) Act("WorkshopView");
         else if (Input.GetKeyDown(KeyCode.F)) View.Frame(Selected, keep: false);
+        else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickField(field - 1);
+        else if (Input.GetKeyDown(KeyCode.RightBracket)) PickField(field + 1);
+        else if (Input.GetKeyDown(KeyCode.Minus)) StepField(field, -1);
+        else if (Input.GetKeyDown(KeyCode.Equals)) StepField(field, 1);
         for (int k = 0; k < 9; k++)
-            if (Input.GetKeyDown(KeyCode.Alpha1 + k) && k < Track.StartPoints.Count) Select(k, 0);
-        float step = shift ? 5f : 1f;
+            if (Input.GetKeyDown(KeyCode.Alpha1 + k) && k < Track.StartPoints.Count) Select(new WorkshopPick(WorkshopPickKind.Point, k, 0));
+        float step = Shift ? 5f : 1f;
         var nudge = Vector2.Zero;
         if (Input.GetKeyDown(KeyCode.Left)) nudge.X -= step;
         if (Input.GetKeyDown(KeyCode.Right)) nudge.X += step;
         if (Input.GetKeyDown(KeyCode.Up)) nudge.Y += step;
         if (Input.GetKeyDown(KeyCode.Down)) nudge.Y -= step;
-        if (nudge != Vector2.Zero) Change(() => WorkshopEdits.MovePoint(Track, WorkshopSession.Route, WorkshopSession.Point, Chosen.Route[WorkshopSession.Point] + View.Turned(nudge)));
-    }
-
-    /// <summary>A click picks the route point nearest the pointer; dragging it carries it over the ground, one
-    /// change however long the drag.</summary>
-    void Mouse()
-    {
-        bool overUi = Runtime.GetSystem<UiSystem>()?.IsPointerOverUi() == true;
-        if (Input.GetMouseButtonDown(0) && !overUi && Pick(Input.MousePosition) is (int route, int point))
+        if (nudge != Vector2.Zero && world != null)
         {
-            Select(route, point);
-            dragging = true;
-            dragBefore = ContentWriter.Write(Track);
+            var pick = WorkshopSession.Picked;
+            var to = WorkshopThings.Spot(Track, world, pick) + View.Turned(nudge);
+            Change(() => WorkshopThings.Move(Track, world, pick, to), WorkshopThings.Layers(pick.Kind));
         }
-        if (dragging && Input.GetMouseButton(0) && View.Ground(Input.MousePosition, world) is Vector2 at && Snap(at) is var to && to != Chosen.Route[WorkshopSession.Point])
-        {
-            WorkshopEdits.MovePoint(Track, WorkshopSession.Route, WorkshopSession.Point, to);
-            Build(everything: false);
-        }
-        if (dragging && !Input.GetMouseButton(0))
-        {
-            dragging = false;
-            if (dragBefore != null && dragBefore != ContentWriter.Write(Track)) WorkshopSession.History.Changed(dragBefore);
-            Refresh();
-        }
-    }
-
-    static Vector2 Snap(Vector2 p) => new(MathF.Round(p.X * 2f) * 0.5f, MathF.Round(p.Y * 2f) * 0.5f);
-
-    (int, int)? Pick(Vector2 screen)
-    {
-        (int, int)? best = null;
-        float nearest = PickReach;
-        for (int r = 0; r < Track.StartPoints.Count; r++)
-        {
-            var points = Track.StartPoints[r].Route;
-            for (int i = 0; i < points.Count; i++)
-            {
-                var s = View.Camera.WorldToScreenPoint(OnGround(points[i]));
-                if (s.Z <= 0f) continue;
-                float d = Vector2.Distance(new Vector2(s.X, s.Y), screen);
-                if (d < nearest) (nearest, best) = (d, (r, i));
-            }
-        }
-        return best;
     }
 
     Vector3 OnGround(Vector2 p) => world != null ? world.OnGround(p) : new Vector3(p.X, 0f, p.Y);
 
-    Vector3 Selected => OnGround(Chosen.Route[WorkshopSession.Point]);
+    /// <summary>Where the selection stands on the ground.</summary>
+    Vector3 Selected => world != null ? world.OnGround(WorkshopThings.Spot(Track, world, WorkshopSession.Picked)) : OnGround(Chosen.Route[WorkshopSession.Point]);
 
-    void Select(int route, int point)
+    /// <summary>Keeps the track as it stood before a change to <paramref name="layers"/> in the history.</summary>
+    static void Changed(string before, IReadOnlyList<string> layers)
     {
-        WorkshopSession.Route = Math.Clamp(route, 0, Track.StartPoints.Count - 1);
-        WorkshopSession.Point = Math.Clamp(point, 0, Chosen.Route.Count - 1);
-        WorkshopMarkers.Build(Track, world);
-        View.Follow(Selected);
-        Refresh();
+        WorkshopSession.History.Changed(before, layers);
+        Trace.Event("change", string.Join(",", layers), WorkshopSession.History.UndoCount);
     }
 
-    /// <summary>One step of the history: the track as it stood is kept, the change made, the world built again.</summary>
-    void Change(Action change, bool everything = false)
+    /// <summary>One step of the history: the track as it stood is kept, the change made, the layers it touches
+    /// built again.</summary>
+    void Change(Action change, IReadOnlyList<string> layers)
     {
         string before = ContentWriter.Write(Track);
         change();
         if (ContentWriter.Write(Track) == before) return;
-        WorkshopSession.History.Changed(before);
-        Build(everything);
+        Changed(before, layers);
+        Build(layers);
+        Fields();
         View.Follow(Selected);
         Refresh();
     }

@@ -4,8 +4,9 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>
-/// The workshop's screen: down the right, the panel with the track's name, the selection's values and the buttons
-/// for every change (each has a key too); at the bottom left the problems, each a button that focuses what it names;
+/// The workshop's screen: down the right, the panel with the track's name, the selected route's figures and the
+/// buttons for every change (each has a key too); down the left, the selection's own values; at the bottom left the
+/// problems, each a button that focuses what it names;
 /// a status line along the top. Buttons are named for input scripts to click.
 /// </summary>
 public sealed class WorkshopPanel
@@ -24,13 +25,15 @@ public sealed class WorkshopPanel
     public Button[] ProblemButtons { get; private set; } = [];
     public Text[] ProblemTexts { get; private set; } = [];
     public Dictionary<string, Button> Actions { get; } = new();
+    /// <summary>The values of what is selected, down the left.</summary>
+    public WorkshopSelectionPanel Selected { get; private set; } = null!;
 
     /// <summary>The buttons of the side panel, by object name, with their text keys, in order.</summary>
     public static readonly (string Name, string Key)[] ActionNames =
     [
         ("WorkshopPrevPoint", "PREVIOUS POINT"), ("WorkshopNextPoint", "NEXT POINT"),
         ("WorkshopPrevRoute", "PREVIOUS START"), ("WorkshopNextRoute", "NEXT START"),
-        ("WorkshopInsertPoint", "INSERT POINT"), ("WorkshopDeletePoint", "DELETE POINT"),
+        ("WorkshopInsertPoint", "INSERT POINT"), ("WorkshopDelete", "DELETE"),
         ("WorkshopAddStart", "ADD START"), ("WorkshopAddCoins", "ADD COINS"),
         ("WorkshopUndo", "UNDO"), ("WorkshopRedo", "REDO"),
         ("WorkshopView", "CAMERA"), ("WorkshopSave", "SAVE"),
@@ -65,7 +68,7 @@ public sealed class WorkshopPanel
             {
                 "WorkshopTestDrive" => UiTheme.Primary,
                 "WorkshopSave" => UiTheme.Reward,
-                "WorkshopBack" or "WorkshopDeletePoint" => UiTheme.Neutral,
+                "WorkshopBack" or "WorkshopDelete" => UiTheme.Neutral,
                 _ => UiTheme.Secondary,
             };
             var button = TextButton.Create(grid.Transform, name, key, style, ActionButton, fontSize: 15f).Button;
@@ -74,6 +77,7 @@ public sealed class WorkshopPanel
             panel.Actions[name] = button;
         }
         panel.Problems(root);
+        panel.Selected = WorkshopSelectionPanel.Build(root);
         return panel;
     }
 

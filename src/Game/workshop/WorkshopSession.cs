@@ -19,6 +19,11 @@ public static class WorkshopSession
     public static WorkshopHistory History { get; private set; } = new();
     public static int Route { get; set; }
     public static int Point { get; set; }
+    /// <summary>What kind of thing is selected; for a route point, <see cref="Point"/> is the one.</summary>
+    public static WorkshopPickKind Kind { get; set; }
+    /// <summary>Which thing of <see cref="Kind"/> is selected, when it is not a route point.</summary>
+    public static int Item { get; set; }
+    public static WorkshopPick Picked => new(Kind, Route, Kind == WorkshopPickKind.Point ? Point : Item);
     /// <summary>Set while a test drive runs, so the level's Escape comes back here.</summary>
     public static bool TestDriving { get; set; }
     public static WorkshopView View { get; set; } = WorkshopView.Unset;
@@ -51,6 +56,8 @@ public static class WorkshopSession
         History = new WorkshopHistory();
         Route = 0;
         Point = 0;
+        Kind = WorkshopPickKind.Point;
+        Item = 0;
         TestDriving = false;
         View = WorkshopView.Unset;
     }
@@ -61,6 +68,8 @@ public static class WorkshopSession
         Track = ContentData.Parse<TrackData>(Encoding.UTF8.GetBytes(text), Name);
         Route = Math.Clamp(Route, 0, Track.StartPoints.Count - 1);
         Point = Math.Clamp(Point, 0, Track.StartPoints[Route].Route.Count - 1);
+        // A thing the step took away leaves its route's point selected.
+        if (!WorkshopThings.Exists(Track, Picked)) Kind = WorkshopPickKind.Point;
     }
 
     public static void Reset()
@@ -68,7 +77,8 @@ public static class WorkshopSession
         Track = null;
         Name = SavePath = "";
         History = new WorkshopHistory();
-        Route = Point = 0;
+        Route = Point = Item = 0;
+        Kind = WorkshopPickKind.Point;
         TestDriving = false;
         View = WorkshopView.Unset;
         RebuildMs = null;

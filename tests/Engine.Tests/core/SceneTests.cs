@@ -24,6 +24,36 @@ public class SceneTests : EngineTestBase
         Assert.Equal("two", SceneManager.ActiveScene);
     }
 
+    [Theory]
+    [InlineData(40, 0, 0, 1)]
+    [InlineData(3, SceneManager.BuildPictureEveryMs + 20, 3, 3)]
+    public void ABuildTellingHowFarItHasCome_IsHeardAtEveryStep_AndPicturedOnlyWhenItHasGoneOnAWhile(
+        int steps, double msBetween, int fewestPictures, int mostPictures)
+    {
+        int pictures = 0;
+        var heard = new List<float>();
+        SceneManager.BuildProgress += heard.Add;
+        SceneManager.drawWhileBuilding = () => pictures++;
+        try
+        {
+            SceneManager.Register("big", () =>
+            {
+                for (int i = 1; i <= steps; i++)
+                {
+                    if (msBetween > 0) Thread.Sleep(TimeSpan.FromMilliseconds(msBetween));
+                    SceneManager.ShowBuildProgress((float)i / steps);
+                }
+            });
+            SceneManager.LoadNow("big");
+        }
+        finally
+        {
+            SceneManager.drawWhileBuilding = null;
+        }
+        Assert.Equal(steps, heard.Count);
+        Assert.InRange(pictures, fewestPictures, mostPictures);
+    }
+
     [Fact]
     public void UnknownScene_IsAnErrorLine_AndTheSceneStays()
     {

@@ -114,6 +114,9 @@ public class InputTests : EngineTestBase
     [InlineData("1 wait", "wait needs")]
     [InlineData("1 shot now", "line 1: shot takes nothing")]
     [InlineData("1 shot\n2 shot", "line 2")]
+    [InlineData("1 press Pad Turbo", "'Pad Turbo'")]
+    [InlineData("1 press Pad Count", "'Pad Count'")]
+    [InlineData("1 press Pad", "'Pad'")]
     public void Script_RejectsMalformedLines(string text, string named)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -130,5 +133,26 @@ public class InputTests : EngineTestBase
     {
         var script = InputScript.Parse($"1 press {name}");
         Assert.Equal(key, Assert.Single(script.Actions).Key);
+    }
+
+    [Fact]
+    public void Script_PressesAndHoldsGamepadButtons_AsItDoesKeys()
+    {
+        var script = InputScript.Parse("0 press Pad start\n0.1 down Pad LeftShoulder\n0.2 up pad leftshoulder\n");
+        Assert.Equal([GamepadButton.Start, GamepadButton.LeftShoulder, GamepadButton.LeftShoulder], script.Actions.Select(a => a.Pad!.Value));
+        script.Apply(0);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetGamepadButtonDown(GamepadButton.Start));
+        script.Apply(1 / 60.0);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetGamepadButtonUp(GamepadButton.Start));
+        script.Apply(0.15);
+        Input.BeginFrame(Frame);
+        script.Apply(0.16);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetGamepadButton(GamepadButton.LeftShoulder) && !Input.GetGamepadButtonDown(GamepadButton.LeftShoulder));
+        script.Apply(0.25);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetGamepadButtonUp(GamepadButton.LeftShoulder));
     }
 }

@@ -64,6 +64,31 @@ public sealed class BigGroundTests : PhysicsTestBase
         return seen.ToString();
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(4f)]
+    public void OneParentedUnderItsRootAfterGoingIn_IsPlacedAgainOnlyWhenThatMovesIt(float rootHeight)
+    {
+        TerrainMesh.Build(Size, Cells, Bumps, out var vertices, out var indices);
+        Build(() =>
+        {
+            var go = new GameObject("Ground");
+            go.AddComponent<MeshCollider>().SetMesh(vertices, indices);
+            // in already, where it stood, before the root takes it
+            Assert.Single(Physics.Colliders);
+            var root = new GameObject("Root");
+            root.Transform.Position = new Vector3(0f, rootHeight, 0f);
+            go.Transform.SetParent(root.Transform, worldPositionStays: false);
+            return go;
+        });
+        Assert.Single(Physics.Colliders);
+        int stills = PhysicsWorld.StillsChanged;
+        Step(2); // the first fixed step falls in the second frame
+        Assert.Equal(rootHeight != 0f, PhysicsWorld.StillsChanged != stills);
+        Assert.True(Physics.Raycast(new Vector3(3.3f, 20f, -7.1f), Down, out var hit));
+        Assert.InRange(hit.Point.Y - rootHeight, Bumps(3.3f, -7.1f) - 0.05f, Bumps(3.3f, -7.1f) + 0.05f);
+    }
+
     [Fact]
     public void OneSwitchedOffBeforeItsSceneEnds_StopsNothing_UntilSwitchedOn()
     {

@@ -2,8 +2,8 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-/// <summary>The driving keys as the player binds them: refused where they clash, stored, read back by the next run,
-/// and followed by the driving axes and the HUD's hints.</summary>
+/// <summary>The driving keys and gamepad buttons as the player binds them: refused where they clash, stored, read back
+/// by the next run, and followed by the driving axes and the HUD's hints.</summary>
 public class KeyBindingsTests : IDisposable
 {
     readonly FreshSave save = new();
@@ -18,7 +18,7 @@ public class KeyBindingsTests : IDisposable
     public void Dispose()
     {
         KeyBindings.ResetToDefaults();
-        Input.Reset();
+        Input.UseDevice(new NullInputDevice());
         LocalizationText.Reset();
         save.Dispose();
     }
@@ -68,21 +68,30 @@ public class KeyBindingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Throttle=Q")]
-    [InlineData("Warp=Q,E")]
-    [InlineData("Throttle=Q,NoSuchKey")]
-    public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeys(string stored)
+    [InlineData(KeyBindings.PrefKey, "Throttle=Q")]
+    [InlineData(KeyBindings.PrefKey, "Warp=Q,E")]
+    [InlineData(KeyBindings.PrefKey, "Throttle=Q,NoSuchKey")]
+    [InlineData(KeyBindings.PadPrefKey, "Throttle=X")] // the trigger drives
+    [InlineData(KeyBindings.PadPrefKey, "Horn=A")] // the menus' own
+    [InlineData(KeyBindings.PadPrefKey, "Horn=Turbo")]
+    [InlineData(KeyBindings.PadPrefKey, "Horn")]
+    public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeysAndButton(string pref, string damaged)
     {
         using var log = new LogCapture();
-        Prefs.SetString(KeyBindings.PrefKey, stored + ";Horn=J,None");
+        Prefs.SetString(KeyBindings.PrefKey, (pref == KeyBindings.PrefKey ? damaged + ";" : "") + "Horn=J,None");
+        Prefs.SetString(KeyBindings.PadPrefKey, (pref == KeyBindings.PadPrefKey ? damaged + ";" : "") + "Ghost=DpadUp;QuickPause=None");
         KeyBindings.Load();
         Assert.Single(log.Warnings);
         Assert.Equal(KeyCode.W, KeyBindings.Key(ControlAction.Throttle, 0));
         Assert.Equal(KeyCode.J, KeyBindings.Key(ControlAction.Horn, 0));
+        Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
+        Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
+        Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
+        Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
     }
 
     [Fact]
-    public void TheDrivingAxes_AndTheRightingHint_FollowTheKeys()
+    public void TheDrivingAxes_AndTheRightingHint_FollowTheKeysAndButtons()
     {
         Assert.Null(KeyBindings.Rebind(ControlAction.Throttle, 0, KeyCode.I));
         Input.SetVirtualKey(KeyCode.I, true);
@@ -102,5 +111,51 @@ public class KeyBindingsTests : IDisposable
         Assert.Null(KeyBindings.Rebind(ControlAction.RightCar, 0, KeyCode.T));
         loop.Run();
         Assert.Equal("Press T to put the car back on its wheels", label.Value);
+        // with a gamepad plugged in it names the button too
+        Input.UseDevice(new PluggedGamepad());
+        loop.Run();
+        Assert.Equal("Press T / RB to put the car back on its wheels", label.Value);
+        Assert.Null(KeyBindings.RebindPad(ControlAction.RightCar, GamepadButton.DpadDown));
+        loop.Run();
+        Assert.Equal("Press T / D-DOWN to put the car back on its wheels", label.Value);
+    }
+
+    [Theory]
+    [InlineData(ControlAction.Horn, GamepadButton.DpadDown, null)]
+    [InlineData(ControlAction.Horn, GamepadButton.LeftShoulder, null)] // its own button again
+    [InlineData(ControlAction.Horn, GamepadButton.X, "X is already used for Handbrake")]
+    [InlineData(ControlAction.QuickPause, GamepadButton.Start, "START is already used for Pause menu")]
+    [InlineData(ControlAction.Ghost, GamepadButton.A, "A is kept for the menus")]
+    [InlineData(ControlAction.Ghost, GamepadButton.B, "B is kept for the menus")]
+    public void AButton_IsRefusedWithALineWhereItClashes_AndKeptWhereItDoesNot(ControlAction action, GamepadButton button, string? refusal)
+    {
+        var before = KeyBindings.Pad(action);
+        Assert.Equal(refusal, KeyBindings.RebindPad(action, button));
+        Assert.Equal(refusal == null ? button : before, KeyBindings.Pad(action));
+    }
+
+    [Fact]
+    public void AButton_WorksItsAction_SurvivesTheNextStart_AndResetPutsItBack()
+    {
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Camera, GamepadButton.DpadLeft));
+        Input.SetVirtualPadButton(GamepadButton.DpadLeft, true);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Down(ControlAction.Camera));
+        Input.SetVirtualPadButton(GamepadButton.DpadLeft, false);
+        Input.SetVirtualPadButton(GamepadButton.Y, true);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Up(ControlAction.Camera));
+        Assert.False(KeyBindings.Down(ControlAction.Camera)); // Y switches the camera no more
+
+        string stored = Prefs.GetString(KeyBindings.PadPrefKey);
+        KeyBindings.Forget(); // what the next run starts from
+        Prefs.SetString(KeyBindings.PadPrefKey, stored);
+        KeyBindings.Load();
+        Assert.Equal(GamepadButton.DpadLeft, KeyBindings.Pad(ControlAction.Camera));
+        Assert.Equal("D-LEFT", KeyBindings.PadName(ControlAction.Camera));
+
+        KeyBindings.ResetToDefaults();
+        KeyBindings.Load();
+        Assert.Equal(GamepadButton.Y, KeyBindings.Pad(ControlAction.Camera));
     }
 }

@@ -56,6 +56,20 @@ public class TrackToolsTests : IDisposable
     }
 
     [Fact]
+    public void ARouteMeetingItselfLevel_IsAWarning_ThatStillPasses()
+    {
+        string path = dir.File("loop.json");
+        File.WriteAllText(path, fixture.Replace("[[0, -60], [0, 0], [20, 50]]", "[[0, -70], [0, -10], [0, 20], [20, 40], [0, 60], [-20, 40], [25, 5]]"));
+
+        var (exit, lines, _) = Run(new LaunchOptions { CheckTrack = path });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith($"warning: {path}: startPoints[0].route[2]: the route crosses itself at 92 and 208 m", lines[0]);
+        Assert.StartsWith($"{path}: no problems, 1 warning, content hash ", lines[1]);
+    }
+
+    [Fact]
     public void AFileThatIsNoTrack_IsItsOneProblem_AndHasNoHash()
     {
         string path = dir.File("cut.json");

@@ -71,23 +71,23 @@ public class LevelRulesTests
 
     public static TheoryData<RunPhase, RunAction[]> Keys => new()
     {
-        // phase: P, Escape, Start, B, Backspace, focus lost, R
-        { RunPhase.Countdown, [QuickPause, None, None, None, None, None, None] },
-        { RunPhase.Driving, [QuickPause, Menu, Menu, None, Restart, Menu, Right] },
-        { RunPhase.Paused, [Resume, Resume, Resume, None, Restart, None, None] },
-        { RunPhase.FailPanel, [None, None, None, None, None, None, None] },
-        { RunPhase.ContinueOffer, [None, None, None, None, None, None, None] },
-        { RunPhase.WindDown, [None, Home, None, Home, None, None, None] },
-        { RunPhase.Results, [None, Home, None, Home, None, None, None] },
-        { RunPhase.TrialEnd, [None, CloseTrial, None, CloseTrial, None, None, None] },
-        { RunPhase.Leaving, [None, None, None, None, None, None, None] },
+        // phase: quick pause, pause, back, restart, focus lost, R
+        { RunPhase.Countdown, [QuickPause, None, None, None, None, None] },
+        { RunPhase.Driving, [QuickPause, Menu, None, Restart, Menu, Right] },
+        { RunPhase.Paused, [Resume, Resume, Resume, Restart, None, None] },
+        { RunPhase.FailPanel, [None, None, None, None, None, None] },
+        { RunPhase.ContinueOffer, [None, None, None, None, None, None] },
+        { RunPhase.WindDown, [None, None, Home, None, None, None] },
+        { RunPhase.Results, [None, None, Home, None, None, None] },
+        { RunPhase.TrialEnd, [None, None, CloseTrial, None, None, None] },
+        { RunPhase.Leaving, [None, None, None, None, None, None] },
     };
 
     [Theory]
     [MemberData(nameof(Keys))]
     public void EachKey_DoesWhatThePhaseLetsIt(RunPhase phase, RunAction[] actions)
     {
-        RunKey[] keys = [RunKey.QuickPause, RunKey.Escape, RunKey.PauseMenu, RunKey.Back, RunKey.Restart, RunKey.FocusLost, RunKey.Right];
+        RunKey[] keys = [RunKey.QuickPause, RunKey.Pause, RunKey.Back, RunKey.Restart, RunKey.FocusLost, RunKey.Right];
         Assert.Equal(actions, keys.Select(k => LevelRules.Action(phase, k)));
     }
 

@@ -223,12 +223,39 @@ public class LevelStartTests
         Application.HasFocus = true;
         level.Run();
         Assert.True(GameHandler.isPaused);
-        var pad = new ScriptedPad();
-        Input.UseDevice(pad);
-        pad.Start = true;
+        Input.UseDevice(new PluggedGamepad());
+        Input.SetVirtualPadButton(GamepadButton.Start, true);
         level.Run();
-        pad.Start = false;
+        Input.SetVirtualPadButton(GamepadButton.Start, false);
         level.Run();
+        Assert.False(GameHandler.isPaused);
+        Assert.False(TestLevel.Shown("PauseMenu"));
+    }
+
+    [Fact]
+    public void ThePauseMenu_OpensOnlyByThePauseBinding_AndEscapeAndBStayTheBackKeysUnderIt()
+    {
+        using var level = new TestLevel();
+        Assert.Null(KeyBindings.Rebind(ControlAction.Pause, 0, KeyCode.M));
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Pause, GamepadButton.DpadUp));
+        level.RunToGo();
+        void PressPad(GamepadButton button)
+        {
+            Input.SetVirtualPadButton(button, true);
+            level.Run();
+            Input.SetVirtualPadButton(button, false);
+            level.Run();
+        }
+        level.Press(KeyCode.Escape);
+        PressPad(GamepadButton.Start);
+        Assert.False(GameHandler.isPaused); // neither is the pause's any more
+        level.Press(KeyCode.M);
+        Assert.True(TestLevel.Shown("PauseMenu"));
+        level.Press(KeyCode.Escape);
+        Assert.False(GameHandler.isPaused);
+        PressPad(GamepadButton.DpadUp);
+        Assert.True(TestLevel.Shown("PauseMenu"));
+        PressPad(GamepadButton.B);
         Assert.False(GameHandler.isPaused);
         Assert.False(TestLevel.Shown("PauseMenu"));
     }
@@ -275,18 +302,5 @@ public class LevelStartTests
         next.Run();
         Assert.False(GameHandler.isPaused);
         Assert.Equal(1f, Time.TimeScale);
-    }
-
-    sealed class ScriptedPad : IInputDevice
-    {
-        public bool Start;
-        public void Poll() { }
-        public bool IsKeyDown(KeyCode key) => false;
-        public bool IsMouseButtonDown(int button) => false;
-        public Vector2 MousePosition => Vector2.Zero;
-        public float WheelDelta => 0f;
-        public bool GamepadAvailable => true;
-        public bool IsGamepadButtonDown(GamepadButton button) => button == GamepadButton.Start && Start;
-        public float GamepadAxisValue(GamepadAxis axis) => axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? -1f : 0f;
     }
 }

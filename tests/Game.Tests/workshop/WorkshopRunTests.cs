@@ -33,7 +33,8 @@ public class WorkshopRunTests : IDisposable
             "2.5 click WorkshopInsertPoint", "3 down LeftControl", "3.1 press Z", "3.2 up LeftControl",
             "4 down LeftControl", "4.1 press S", "4.2 up LeftControl", "5 quit");
 
-        Assert.Equal(0, run.Main("--edit", "1", "--input-script", script, "--report", report));
+        string trace = run.File("trace.jsonl");
+        Assert.Equal(0, run.Main("--edit", "1", "--input-script", script, "--report", report, "--trace", trace));
 
         string saved = Path.Combine(run.Path, WorkshopSession.TracksFolder, "pine-hollow.json");
         var mine = ContentData.Read<TrackData>(saved, "mine");
@@ -44,6 +45,8 @@ public class WorkshopRunTests : IDisposable
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         Assert.Equal(WorkshopScene.Name, doc.RootElement.GetProperty("scene").GetString());
         Assert.True(doc.RootElement.GetProperty("perf").GetProperty("rebuildMs").GetDouble() > 0);
+        // The scenery is laid out again off the moved road, after the change.
+        Assert.Contains(Trace(trace), e => e.GetProperty("ev").GetString() == "scenery");
     }
 
     [Fact]

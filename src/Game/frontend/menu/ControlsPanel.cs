@@ -5,13 +5,14 @@ namespace Backcountry;
 
 /// <summary>
 /// The controls screen, "ControlsScreen": a card over a dimmed backdrop with every driving action on a row of a scrolling
-/// list (its name, its two keys as buttons that wait for a new key, its gamepad button), the line that says what
+/// list (its name, its two keys as buttons that wait for a new key, its gamepad button as one that waits for a new
+/// button, or the trigger or stick that works it), the line that says what
 /// happened, and reset and back along the foot. The menu opens it from the settings, a level from its pause menu.
 /// </summary>
 public static class ControlsPanel
 {
     public const string Name = "ControlsScreen";
-    const float RowHeight = 46f, RowWidth = 820f, KeyWidth = 150f;
+    const float RowHeight = 46f, RowWidth = 820f, KeyWidth = 150f, PadWidth = 120f;
 
     /// <summary>The built screen: its card, its behaviour, the first key (where the keys' focus starts) and the
     /// back button (its click is the caller's).</summary>
@@ -52,7 +53,17 @@ public static class ControlsPanel
                 menu.slots.Add((action, place, key.Label));
                 first ??= key.Button;
             }
-            Label(row.Transform, action + "Pad", KeyBindings.PadName(action), new Vector2(700f, 0f), new Vector2(120f, RowHeight), UiTheme.Gold, UiTheme.FontSmall);
+            if (!KeyBindings.TakesPadButton(action))
+            {
+                Label(row.Transform, action + "Pad", KeyBindings.PadName(action), new Vector2(700f, 0f), new Vector2(PadWidth, RowHeight), UiTheme.Gold,
+                    UiTheme.FontSmall);
+                continue;
+            }
+            var pad = TextButton.Create(row.Transform, action + "Pad", "", UiTheme.Neutral, new Vector2(PadWidth, RowHeight - 6f), fontSize: UiTheme.FontSmall);
+            UiKit.Place(pad.Rect, new Vector2(0f, 0.5f), new Vector2(700f, 0f));
+            pad.Localized.Enabled = false;
+            pad.Button.OnClick.AddListener(() => menu.ChoosePad(action));
+            menu.padSlots.Add((action, pad.Label));
         }
 
         var statusRect = UiKit.Rect("ControlsStatus", card.Content.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(RowWidth, 40f));

@@ -38,7 +38,7 @@ public sealed class PanelManager : Behaviour
     {
         // a screen waiting for a key to bind takes Escape too
         if (UiFocus.KeysPaused) return;
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B)) ExitOrCloseLastOpenedPanel();
+        if (KeyBindings.BackDown) ExitOrCloseLastOpenedPanel();
     }
 
     public void OpenPanel(UiPanel? panel, bool forceAdditive = false, bool closeOldBeforeOpen = false, UiPanel? oldPanel = null)

@@ -14,13 +14,14 @@ public sealed class LocalizedText : Behaviour
     string key = "";
     int shownVersion = -1;
     int shownKeys = -1;
+    bool shownPad;
     ControlAction? keyHint;
     // The text this component last left on the label; a different one there was written by the game.
     string? written;
     bool writtenByGame;
 
-    /// <summary>The action whose key fills the text's "{0}" (a hint such as "Press R to ..."), following the
-    /// bindings as they change.</summary>
+    /// <summary>The action whose key fills the text's "{0}" (a hint such as "Press R to ...", "Press R / RB to ..."
+    /// with a gamepad plugged in), following the bindings as they change.</summary>
     public ControlAction? KeyHint
     {
         get => keyHint;
@@ -49,7 +50,8 @@ public sealed class LocalizedText : Behaviour
 
     protected override void Update()
     {
-        if (shownVersion != LocalizationText.Version || keyHint != null && shownKeys != KeyBindings.Version) Refresh();
+        if (shownVersion != LocalizationText.Version || keyHint != null && (shownKeys != KeyBindings.Version || shownPad != Input.GamepadConnected))
+            Refresh();
     }
 
     void Refresh()
@@ -57,9 +59,10 @@ public sealed class LocalizedText : Behaviour
         if (GetComponent<Text>() is not { } label) return;
         shownVersion = LocalizationText.Version;
         shownKeys = KeyBindings.Version;
+        shownPad = Input.GamepadConnected;
         if (written != null && written != label.Value) writtenByGame = true;
         if (!writtenByGame && key.Length > 0 && LocalizationText.dictionary1.TryGetValue(key, out var text))
-            label.Value = keyHint is { } action ? text.Replace("{0}", KeyBindings.Name(action), StringComparison.Ordinal) : text;
+            label.Value = keyHint is { } action ? text.Replace("{0}", KeyBindings.HintName(action), StringComparison.Ordinal) : text;
         written = label.Value;
     }
 }

@@ -32,7 +32,8 @@ public class MenuKeysTests : IDisposable
         {
             bool shift = key.StartsWith("Shift+", StringComparison.Ordinal);
             if (shift) Input.SetVirtualKey(KeyCode.LeftShift, true);
-            rig.Press(Enum.Parse<KeyCode>(shift ? key[6..] : key));
+            if (key.StartsWith("Pad", StringComparison.Ordinal)) rig.Press(Enum.Parse<GamepadButton>(key[3..]));
+            else rig.Press(Enum.Parse<KeyCode>(shift ? key[6..] : key));
             if (shift) Input.SetVirtualKey(KeyCode.LeftShift, false);
         }
         return [.. focused];
@@ -195,7 +196,7 @@ public class MenuKeysTests : IDisposable
     }
 
     [Fact]
-    public void TheControlsScreen_BindsTheNextKeyPressed_RefusesAClash_AndEscapeFirstGivesUpWaiting()
+    public void TheControlsScreen_BindsTheNextKeyOrButtonPressed_RefusesAClash_AndTheBackKeyFirstGivesUpWaiting()
     {
         MenuRig.Agreed();
         rig.Load();
@@ -217,6 +218,21 @@ public class MenuKeysTests : IDisposable
         Assert.Contains(LocalizationText.GetLocalizeTextByKey("Horn"), Status());
         Keys("Enter Escape");
         Assert.True(rig.Panel(ControlsPanel.Name).isOpen); // Escape gave up waiting only
+
+        // a gamepad button: the row's last place, pressed with the pad's A, takes the next button; B gives up
+        Keys("Down Down Down Down Down Right Right");
+        Assert.Equal("HornPad", Ringed);
+        Keys("PadA PadX");
+        Assert.Contains(LocalizationText.GetLocalizeTextByKey("Handbrake"), Status());
+        Keys("PadA PadDpadDown");
+        Assert.Equal(GamepadButton.DpadDown, KeyBindings.Pad(ControlAction.Horn));
+        Assert.Equal("D-DOWN", GameObject.Find("HornPad")!.GetComponentInChildren<Text>()!.Value);
+        Assert.Equal("HornPad", Ringed); // the d-pad moved nothing
+        Keys("PadA PadB");
+        Assert.True(rig.Panel(ControlsPanel.Name).isOpen);
+        Assert.Equal(GamepadButton.DpadDown, KeyBindings.Pad(ControlAction.Horn));
+        GameObject.Find("ControlsReset")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
         Keys("Escape");
         Assert.False(rig.Panel(ControlsPanel.Name).isOpen);
         Assert.True(rig.Panel("Settings").isOpen);

@@ -85,6 +85,14 @@ internal sealed class MenuRig : IDisposable
         Seconds(0.5f);
     }
 
+    public void Press(GamepadButton button)
+    {
+        Input.SetVirtualPadButton(button, true);
+        Run();
+        Input.SetVirtualPadButton(button, false);
+        Seconds(0.5f);
+    }
+
     /// <summary>The rewarded video asked for last is watched to the end.</summary>
     public void WatchVideo() => bridge!.GameObject.SendMessage("WatchVideoSuccess");
 

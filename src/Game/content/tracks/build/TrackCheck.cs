@@ -2,8 +2,9 @@ namespace Backcountry;
 
 /// <summary>
 /// Everything wrong with a track at once: what its file holds (read with the loader's rules, every field checked),
-/// then how it sits on its ground (coins within the car's reach, pickups near a road, lifts up to their ledges, starts on level pads). The loader, the
-/// workshop and <c>--check-track</c> all ask here.
+/// then how it sits on its ground (coins within the car's reach, pickups near a road, lifts up to their ledges, starts on
+/// level pads, no route cutting a step into itself). The loader, the workshop and <c>--check-track</c> all ask here.
+/// Warnings are what may be meant (a route meeting itself level): listed, but the track is saved and played.
 /// </summary>
 public static class TrackCheck
 {
@@ -39,7 +40,16 @@ public static class TrackCheck
         TrackPickups.Check(world, check);
         TrackProps.Check(world, check);
         TrackLines.Check(world, check);
+        TrackCrossings.Check(world, check, null);
         return check.Problems;
+    }
+
+    /// <summary>What a track that reads soundly may mean but should be told of.</summary>
+    public static IReadOnlyList<ContentProblem> Warnings(TrackWorld world)
+    {
+        var warnings = new ContentCheck(world.File);
+        TrackCrossings.Check(world, null, warnings);
+        return warnings.Problems;
     }
 
     // A file whose values are wrong still reads into a track, for its hash and the workshop to show.

@@ -17,6 +17,8 @@ public static class TrackLines
     public const float SpawnAlong = 8f;
     /// <summary>The finish line lies this far short of the route's end, so the car crosses it at speed.</summary>
     const float FinishBeforeEnd = 6f;
+    /// <summary>The start gate stands this far along its route, just ahead of the car.</summary>
+    public const float GateAlong = SpawnAlong + 4f;
     /// <summary>The steepest ground, in degrees, the car may stand on for the countdown. The shipped starts stand
     /// dead level on their pads; a car rolls back from a few degrees.</summary>
     public const float MaxStartSlope = 4f;
@@ -46,6 +48,9 @@ public static class TrackLines
         return MathF.Atan2(rise, reach.Length()) * MathX.Rad2Deg;
     }
 
+    /// <summary>Metres along <paramref name="route"/> of its finish line.</summary>
+    public static float FinishAlong(TrackRoute route) => route.Length - FinishBeforeEnd;
+
     public static (Transform[] Spawns, Transform[] Finishes, GameObject Marker) Build(TrackWorld w, int chosen)
     {
         var root = new GameObject("StartPoints");
@@ -59,12 +64,11 @@ public static class TrackLines
             var spawn = new GameObject($"SpawnPoint{i}", root.Transform);
             spawn.Transform.SetPositionAndRotation(w.OnRoute(i, SpawnAlong, 0f, SpawnHeight), w.Facing(i, SpawnAlong));
             spawns[i] = spawn.Transform;
-            float gate = SpawnAlong + 4f;
-            Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, gate), w.Facing(i, gate));
-            var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, gate, 0f, 4.1f), w.Facing(i, gate));
+            Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, GateAlong), w.Facing(i, GateAlong));
+            var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, GateAlong, 0f, 4.1f), w.Facing(i, GateAlong));
             banner.CastShadows = false;
 
-            float at = route.Length - FinishBeforeEnd;
+            float at = FinishAlong(route);
             var finish = new GameObject($"FinishLine{i}", root.Transform);
             finish.Transform.SetPositionAndRotation(w.OnRoute(i, at), w.Facing(i, at));
             var volume = finish.AddComponent<BoxCollider>();

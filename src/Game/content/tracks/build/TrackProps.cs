@@ -56,7 +56,8 @@ public static class TrackProps
         }
     }
 
-    static (Vector3 At, float Heading) Where(TrackWorld w, TrackPropData p)
+    /// <summary>Where a prop's base stands and which way it faces.</summary>
+    public static (Vector3 At, float Heading) Where(TrackWorld w, TrackPropData p)
     {
         if (p.Route < 0) return (w.OnGround(p.At, p.Height), p.Heading);
         var spot = w.Routes[p.Route].Beside(p.Along, p.Side);

@@ -112,6 +112,48 @@ public sealed class TrackRoute
         return (along, bestDist);
     }
 
+    /// <summary>Where the route comes back within <paramref name="reach"/> metres of itself after running on at least
+    /// <paramref name="apart"/> metres (so a bend is no crossing): per meeting, the metres along of its first and
+    /// second pass where they come nearest, earlier first.</summary>
+    public List<(float First, float Second)> Meetings(float reach, float apart)
+    {
+        var meetings = new List<(float, float)>();
+        int gap = (int)MathF.Ceiling(apart / Step), r = (int)MathF.Ceiling(reach / GridCell);
+        float reachSq = reach * reach, bestSq = float.MaxValue;
+        int runFrom = -1, runTo = -1, last = -1;
+        (int, int) best = default;
+        for (int i = 0; i < points.Length; i++)
+        {
+            // The nearest later pass to sample i, if one comes within reach.
+            int near = -1;
+            float nearSq = reachSq;
+            var (cx, cz) = Cell(points[i]);
+            for (int dz = -r; dz <= r; dz++)
+                for (int dx = -r; dx <= r; dx++)
+                {
+                    if (!grid.TryGetValue((cx + dx, cz + dz), out var list)) continue;
+                    foreach (int j in list)
+                    {
+                        float d = Vector2.DistanceSquared(points[i], points[j]);
+                        if (j >= i + gap && d < nearSq) (nearSq, near) = (d, j);
+                    }
+                }
+            // One meeting is a run of samples each meeting the same stretch of the later pass.
+            bool goesOn = near >= 0 && last == i - 1 && Math.Abs(near - runTo) < gap;
+            if (!goesOn && runFrom >= 0) meetings.Add((best.Item1 * Step, best.Item2 * Step));
+            if (near < 0)
+            {
+                runFrom = -1;
+                continue;
+            }
+            if (!goesOn) (runFrom, bestSq) = (i, float.MaxValue);
+            if (nearSq < bestSq) (bestSq, best) = (nearSq, (i, near));
+            (runTo, last) = (near, i);
+        }
+        if (runFrom >= 0) meetings.Add((best.Item1 * Step, best.Item2 * Step));
+        return meetings;
+    }
+
     static (int, int) Cell(Vector2 p) => ((int)MathF.Floor(p.X / GridCell), (int)MathF.Floor(p.Y / GridCell));
 
     static Vector2[] Resample(List<Vector2> curve)

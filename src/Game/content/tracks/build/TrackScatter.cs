@@ -22,9 +22,9 @@ public static class TrackScatter
         List<TrackSceneryPiece> Pieces, List<TrackScattered> Placed);
 
     /// <summary>Starts laying out every kind the data lists on workers (each kind from its own seed, so the result is
-    /// the same in any order), and returns the step that puts them under a root on the main thread; that step gives
-    /// what it placed, in order.</summary>
-    public static Func<GameObject, List<TrackScattered>> Begin(TrackWorld w)
+    /// the same in any order), and returns when that is done and the step that puts them under a root on the main
+    /// thread; that step gives what it placed, in order.</summary>
+    public static (Task Ready, Func<GameObject, List<TrackScattered>> Place) Begin(TrackWorld w)
     {
         var scenery = w.Data.Scenery;
         var kinds = Task.Run(() =>
@@ -34,11 +34,11 @@ public static class TrackScatter
                 laid[index] = Lay(w, scenery.Scatter[index], new Random(scenery.Seed * 7919 + index * 104729 + 13)));
             return laid;
         });
-        return root => Place(root, kinds.GetAwaiter().GetResult());
+        return (kinds, root => Place(root, kinds.GetAwaiter().GetResult()));
     }
 
     /// <summary>Scatters every kind the data lists under <paramref name="root"/>; what it placed, in order.</summary>
-    public static List<TrackScattered> Build(TrackWorld w, GameObject root) => Begin(w)(root);
+    public static List<TrackScattered> Build(TrackWorld w, GameObject root) => Begin(w).Place(root);
 
     static List<TrackScattered> Place(GameObject root, Laid[] kinds)
     {

@@ -9,23 +9,23 @@ namespace Backcountry;
 /// </summary>
 public static class TrackScenery
 {
-    /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns the step
-    /// that puts it all in the scene, to be taken on the main thread.</summary>
     public const string RootName = "Scenery";
 
-    public static Func<GameObject> Begin(TrackWorld w)
+    /// <summary>Starts making the scenery's meshes on workers while the rest of the track builds, and returns when
+    /// they are made and the step that puts it all in the scene, to be taken on the main thread.</summary>
+    public static (Task Ready, Func<GameObject> Place) Begin(TrackWorld w)
     {
         var lines = Task.Run(() => Lines(w));
         var scatter = TrackScatter.Begin(w);
         var boardwalks = Task.Run(() => TrackBoardwalks.Pieces(w));
-        return () =>
+        return (Task.WhenAll(lines, scatter.Ready, boardwalks), () =>
         {
             var root = new GameObject(RootName);
             foreach (var piece in lines.GetAwaiter().GetResult()) piece.Place(root);
-            scatter(root);
+            scatter.Place(root);
             foreach (var piece in boardwalks.GetAwaiter().GetResult()) piece.Place(root);
             return root;
-        };
+        });
     }
 
     /// <summary>The marker posts, the arrow signs and the fences, in that order.</summary>

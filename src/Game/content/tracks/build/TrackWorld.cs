@@ -14,16 +14,33 @@ public sealed class TrackWorld
         File = file;
         Routes = data.StartPoints.Select(s => new TrackRoute(s.Route)).ToArray();
         Ground = new TrackGround(data.Terrain, Routes, data.StartPoints);
+        Materials = new SceneMaterials();
+        Bright = new Material("bright paint") { Emission = new Color(0.22f, 0.22f, 0.22f), Glossiness = 0.4f };
         Banner = new Material(Materials.Banner) { Emission = new Color(0.12f, 0.12f, 0.12f) };
     }
+
+    TrackWorld(TrackWorld ground, TrackData data)
+    {
+        Data = data;
+        File = ground.File;
+        Routes = ground.Routes;
+        Ground = ground.Ground;
+        Materials = ground.Materials;
+        Bright = ground.Bright;
+        Banner = ground.Banner;
+    }
+
+    /// <summary>This world's routes and ground under <paramref name="data"/>, whose routes and terrain are these
+    /// (only what stands on them differs), without working the ground out again.</summary>
+    public TrackWorld Over(TrackData data) => new(this, data);
 
     public TrackData Data { get; }
     public string File { get; }
     public IReadOnlyList<TrackRoute> Routes { get; }
     public TrackGround Ground { get; }
-    public SceneMaterials Materials { get; } = new();
+    public SceneMaterials Materials { get; }
     /// <summary>Paint that glows a little, so arches, flags and signs read from afar and in shade.</summary>
-    public Material Bright { get; } = new("bright paint") { Emission = new Color(0.22f, 0.22f, 0.22f), Glossiness = 0.4f };
+    public Material Bright { get; }
     /// <summary>The chequered banner, lit a little so it reads under the arch's own shadow.</summary>
     public Material Banner { get; }
 

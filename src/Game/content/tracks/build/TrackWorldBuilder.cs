@@ -23,7 +23,7 @@ public static class TrackWorldBuilder
     {
         // The road's and the scenery's meshes are made on workers while the ground builds.
         var road = TrackRoads.Begin(w);
-        var scenery = TrackScenery.Begin(w);
+        var scenery = TrackScenery.Begin(w).Place;
         // The loading card's bar: the share of a track's build each layer has taken on the largest tracks.
         var roots = new Dictionary<string, GameObject> { [LookRoot] = Look(w) };
         roots[GroundRoot] = Ground(w);
@@ -44,7 +44,7 @@ public static class TrackWorldBuilder
         LookRoot => Look(w),
         GroundRoot => Ground(w),
         TrackRoads.RootName => TrackRoads.Begin(w)(),
-        TrackScenery.RootName => TrackScenery.Begin(w)(),
+        TrackScenery.RootName => TrackScenery.Begin(w).Place(),
         TrackPickups.RootName => TrackPickups.Build(w),
         TrackProps.RootName => TrackProps.Build(w),
         _ => throw new ArgumentException($"no layer '{name}'", nameof(name)),

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+/// <summary>
+/// The workshop's panel for what is selected, down the left: a line naming it, a button per kind of thing (a click
+/// selects the next of that kind), and a row per value of the selection with its label, its value and buttons to
+/// step it down and up; a click on a row makes it the one the keys step. Objects are named for input scripts:
+/// <c>WorkshopPick{Kind}</c>, <c>WorkshopField{i}</c>, <c>WorkshopField{i}Less</c>, <c>WorkshopField{i}More</c>.
+/// </summary>
+public sealed class WorkshopSelectionPanel
+{
+    public const string PanelName = "WorkshopSelected";
+    public const int Rows = 12;
+    const float Width = 330f;
+    const float RowHeight = 21f;
+    const float RowSpacing = 2f;
+    const float Spacing = 4f;
+    const float HeadingHeight = 20f;
+    const float HintHeight = 30f;
+    const int KindColumns = 3;
+    static readonly Vector2 KindButton = new(90f, 24f);
+    static readonly Vector2 StepButton = new(34f, 20f);
+
+    /// <summary>The kind buttons' text keys, in the order of <see cref="WorkshopPickKind"/>.</summary>
+    public static readonly string[] KindKeys = ["POINT", "COINS", "FUEL", "GEM", "CHECKPOINT", "PROP", "START GATE", "FINISH"];
+
+    public Text Heading { get; private set; } = null!;
+    public Text Hint { get; private set; } = null!;
+    public Button[] Kinds { get; private set; } = [];
+    public Button[] RowButtons { get; } = new Button[Rows];
+    public Image[] RowFaces { get; } = new Image[Rows];
+    public Text[] Labels { get; } = new Text[Rows];
+    public Text[] Values { get; } = new Text[Rows];
+    public Button[] Less { get; } = new Button[Rows];
+    public Button[] More { get; } = new Button[Rows];
+    PanelFrame frame = null!;
+    RectTransform rows = null!;
+
+    static int KindRows => (Enum.GetValues<WorkshopPickKind>().Length + KindColumns - 1) / KindColumns;
+
+    /// <summary>Shows the first <paramref name="count"/> rows, the panel as tall as they need.</summary>
+    public void Show(int count)
+    {
+        count = Math.Min(count, Rows);
+        for (int i = 0; i < Rows; i++) RowButtons[i].GameObject.SetActive(i < count);
+        float list = count * RowHeight + Math.Max(0, count - 1) * RowSpacing;
+        rows.SizeDelta = rows.SizeDelta with { Y = list };
+        frame.Rect.SizeDelta = new Vector2(Width, PanelFrame.Padding * 2f + HeadingHeight + KindRows * (KindButton.Y + 3f) + list + HintHeight + 3f * Spacing);
+    }
+
+    public static WorkshopSelectionPanel Build(Transform root)
+    {
+        var panel = new WorkshopSelectionPanel();
+        var frame = panel.frame = PanelFrame.Create(root, PanelName, null, new Vector2(Width, 0f));
+        // Below the status line, above the problems.
+        UiKit.Place(frame.Rect, new Vector2(0f, 1f), new Vector2(10f, -46f), new Vector2(0f, 1f));
+        var column = frame.Content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = Spacing;
+        var content = frame.Content.Transform;
+        float inner = Width - PanelFrame.Padding * 2f;
+        panel.Heading = Label(content, "WorkshopSelectedName", new Vector2(inner, HeadingHeight), 16f, UiTheme.Gold);
+
+        var grid = UiKit.Rect("WorkshopPickKinds", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
+            new Vector2(inner, KindRows * (KindButton.Y + 3f)));
+        var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
+        cells.CellSize = KindButton;
+        cells.Spacing = new Vector2(4f, 3f);
+        var kinds = Enum.GetValues<WorkshopPickKind>();
+        panel.Kinds = new Button[kinds.Length];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            var button = TextButton.Create(grid.Transform, $"WorkshopPick{kinds[k]}", KindKeys[k], UiTheme.Neutral, KindButton, fontSize: 12f).Button;
+            button.Navigable = false;
+            panel.Kinds[k] = button;
+        }
+
+        panel.rows = UiKit.Rect("WorkshopFields", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(inner, 0f));
+        panel.rows.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = RowSpacing;
+        for (int i = 0; i < Rows; i++)
+        {
+            var row = UiKit.Rect($"WorkshopField{i}", panel.rows.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(inner, RowHeight));
+            panel.RowFaces[i] = UiKit.Panel(row, UiTheme.Inset, 6f);
+            panel.RowButtons[i] = row.GameObject.AddComponent<Button>();
+            panel.RowButtons[i].Navigable = false;
+            var line = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+            line.Spacing = 4f;
+            line.Padding = new Padding(8f, 0f, 1f, 1f);
+            panel.Labels[i] = Label(row.Transform, "Label", new Vector2(inner - 80f - 2f * StepButton.X, RowHeight - 1f), 13f, UiTheme.Text);
+            panel.Labels[i].HorizontalOverflow = HorizontalOverflow.Shrink;
+            panel.Values[i] = Label(row.Transform, "Value", new Vector2(56f, RowHeight - 1f), 14f, UiTheme.Gold);
+            panel.Values[i].Alignment = TextAlignment.MiddleRight;
+            panel.Less[i] = Step(row.Transform, $"WorkshopField{i}Less", "-");
+            panel.More[i] = Step(row.Transform, $"WorkshopField{i}More", "+");
+        }
+        panel.Hint = Label(content, "WorkshopSelectedHint", new Vector2(inner, HintHeight), 12f, UiTheme.DimText);
+        panel.Hint.HorizontalOverflow = HorizontalOverflow.Wrap;
+        panel.Hint.Alignment = TextAlignment.UpperLeft;
+        panel.Hint.GameObject.AddComponent<LocalizedText>().Key = "[ ] pick a value, - and + step it (Shift: ten steps); Delete removes the selection";
+        panel.Show(0);
+        return panel;
+    }
+
+    static Text Label(Transform parent, string name, Vector2 size, float fontSize, Color color)
+    {
+        var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, size);
+        return UiKit.Label(name, parent, "", fontSize, TextAlignment.MiddleLeft, color, rect);
+    }
+
+    static Button Step(Transform parent, string name, string sign)
+    {
+        var button = TextButton.Create(parent, name, sign, UiTheme.Secondary, StepButton, fontSize: 16f).Button;
+        button.Navigable = false;
+        return button;
+    }
+}
