@@ -17,10 +17,11 @@ public static class TrackSceneBuilder
         SetUp(data, file, problems);
     }
 
-    /// <summary>A level on a track held in memory (the workshop's test drive).</summary>
-    public static void Build(TrackData data, string file) => SetUp(data, file, TrackCheck.Data(data, file));
+    /// <summary>A level on a track held in memory (the workshop's test drive), the car standing
+    /// <paramref name="from"/> metres along the chosen route, or at its start.</summary>
+    public static void Build(TrackData data, string file, float? from) => SetUp(data, file, TrackCheck.Data(data, file), from);
 
-    static void SetUp(TrackData? data, string file, IReadOnlyList<ContentProblem> problems)
+    static void SetUp(TrackData? data, string file, IReadOnlyList<ContentProblem> problems, float? from = null)
     {
         if (data == null || problems.Count > 0)
         {
@@ -37,7 +38,7 @@ public static class TrackSceneBuilder
         TrackWorldBuilder.Build(world);
         var camera = ChaseCamera();
         var hud = LevelHud.Build();
-        var (spawns, finishes, marker) = TrackLines.Build(world, chosen);
+        var (spawns, finishes, marker) = TrackLines.Build(world, chosen, from);
         TrackHazards.Build(world, chosen, camera, GameObject.Find("Failpanel"), marker);
 
         var handler = hud.Canvas.GameObject.AddComponent<GameHandler>();

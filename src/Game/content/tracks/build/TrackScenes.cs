@@ -16,9 +16,10 @@ public static class TrackScenes
     public static void RegisterOwnTrack(string path) =>
         SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(path, ContentData.NameOf(path)));
 
-    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive).</summary>
-    public static void RegisterOwnTrack(TrackData data, string name) =>
-        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name));
+    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive), from
+    /// <paramref name="from"/> metres along the chosen route, or from its start.</summary>
+    public static void RegisterOwnTrack(TrackData data, string name, float? from) =>
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name, from));
 
     public static void Register()
     {
