@@ -48,6 +48,9 @@ internal sealed unsafe class GpuResources
         });
         for (int i = 0; i < built.Length; i++) Upload(newMeshes[i], built[i]);
         for (int i = 0; i < chains.Length; i++) Upload(newTextures[i], chains[i]);
+        // The arrays the GPU now holds for a scene's ground and scenery (tens of megabytes) go back to the system
+        // before the draw programs are built, rather than after: the load peaks that much lower.
+        if (newMeshes.Any(m => m.DrawnOnly)) FreeMemory.HandBack();
     }
 
     static bool Stale(Mesh mesh) => mesh.gpu == null || mesh.gpu.Version != mesh.Version;
@@ -72,26 +75,46 @@ internal sealed unsafe class GpuResources
         }
         var p = packed!.Value;
         int n = mesh.VertexCount;
-        // The positions, normals and texture coordinates go up straight from our arrays, already laid out as floats.
+        var b = g.Buffers;
+        g.VaoId = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(g.VaoId);
+        // Positions and texture coordinates go up straight from our arrays; normals as one word each, colours as
+        // bytes. A mesh without texture coordinates has no buffer for them: the program reads the default, (0, 0).
         fixed (Vector3* v = mesh.Vertices)
-        fixed (Vector3* nor = Fit(mesh.Normals, n, Vector3.UnitY))
-        fixed (Vector2* uv = Fit(mesh.UV, n, default))
-        fixed (byte* c = p.Colors)
-        fixed (ushort* idx = p.Indices)
+            b[0] = Attribute(v, n * sizeof(Vector3), PositionAt, 3, GlFloat, false);
+        fixed (uint* nor = p.Normals)
+            b[1] = Attribute(nor, n * sizeof(uint), NormalAt, 4, GlPackedSigned, true);
+        if (p.HasUV)
         {
-            g.Handle = new Raylib_cs.Mesh(n, p.Indices.Length / 3)
-            {
-                Vertices = (float*)v, Normals = (float*)nor, TexCoords = (float*)uv, Colors = c, Indices = idx,
-            };
-            Raylib.UploadMesh(ref g.Handle, false);
-            // The GPU holds the data now; the pointers were never raylib's to free.
-            g.Handle.Vertices = g.Handle.Normals = g.Handle.TexCoords = null;
-            g.Handle.Colors = null;
-            g.Handle.Indices = null;
+            fixed (Vector2* uv = Fit(mesh.UV, n, default))
+                b[2] = Attribute(uv, n * sizeof(Vector2), TexCoordAt, 2, GlFloat, false);
         }
+        else
+        {
+            var zero = Vector2.Zero;
+            Rlgl.SetVertexAttributeDefault(TexCoordAt, &zero, (int)ShaderAttributeDataType.Vec2, 2);
+        }
+        fixed (byte* c = p.Colors)
+            b[3] = Attribute(c, n * 4, ColorAt, 4, GlUnsignedByte, true);
+        fixed (ushort* idx = p.Indices)
+            b[4] = Rlgl.LoadVertexBufferElement(idx, p.Indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
         g.IndexCount = mesh.Indices.Length;
         if (mesh.DrawnOnly) mesh.ReleaseArrays();
         return g;
+    }
+
+    // Where the programs read each attribute (raylib binds these names to these places when it links a program), and
+    // the GL types of the data.
+    const int PositionAt = 0, TexCoordAt = 1, NormalAt = 2, ColorAt = 3;
+    const int GlUnsignedByte = 0x1401, GlFloat = 0x1406, GlPackedSigned = 0x8D9F;
+
+    static uint Attribute(void* data, int bytes, int at, int parts, int type, bool normalized)
+    {
+        uint id = Rlgl.LoadVertexBuffer(data, bytes, false);
+        Rlgl.SetVertexAttribute((uint)at, parts, type, normalized, 0, 0);
+        Rlgl.EnableVertexAttribute((uint)at);
+        return id;
     }
 
     /// <summary>The levels to upload: all of them for a filtered texture; none is needed for point sampling.</summary>
@@ -139,11 +162,17 @@ internal sealed unsafe class GpuResources
     {
         var g = mesh.gpu;
         if (g == null) return;
-        if (!g.Failed) Raylib.UnloadMesh(g.Handle);
+        if (!g.Failed)
+        {
+            Rlgl.UnloadVertexArray(g.VaoId);
+            foreach (uint id in g.Buffers)
+                if (id != 0) Rlgl.UnloadVertexBuffer(id);
+        }
         mesh.gpu = null;
     }
 
-    /// <summary>What the GPU takes in another form than ours: colours as bytes, indices as 16 bits.</summary>
+    /// <summary>What the GPU takes in another form than ours: normals as one word, colours as bytes, indices as 16
+    /// bits; and whether the texture coordinates are worth a buffer.</summary>
     static PackedMesh Pack(Mesh src)
     {
         int n = src.VertexCount;
@@ -157,10 +186,13 @@ internal sealed unsafe class GpuResources
             colors[i * 4 + 2] = b;
             colors[i * 4 + 3] = a;
         }
+        var normals = new uint[n];
+        var nors = src.Normals;
+        for (int i = 0; i < n; i++) normals[i] = VertexPacking.Normal(i < nors.Length ? nors[i] : Vector3.UnitY);
         var idx = src.Indices;
         var indices = new ushort[idx.Length];
         for (int i = 0; i < idx.Length; i++) indices[i] = (ushort)idx[i];
-        return new PackedMesh(colors, indices);
+        return new PackedMesh(colors, normals, indices, !VertexPacking.AllZero(src.UV));
     }
 
     /// <summary>The array when it holds one entry a vertex, else one that does (missing entries <paramref name="fill"/>).</summary>
@@ -173,5 +205,5 @@ internal sealed unsafe class GpuResources
         return fitted;
     }
 
-    readonly record struct PackedMesh(byte[] Colors, ushort[] Indices);
+    readonly record struct PackedMesh(byte[] Colors, uint[] Normals, ushort[] Indices, bool HasUV);
 }

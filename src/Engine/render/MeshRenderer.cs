@@ -27,9 +27,8 @@ public sealed class MeshRenderer : Component
     internal int drawVariant;
     internal Mesh? drawMesh;
     internal Mesh? shadowMesh;
-    // Placement when the shadow map was last drawn and the one before, for moving objects reading a one-frame-old map.
-    internal Matrix4x4 shadowPoseNow;
-    internal Matrix4x4 shadowPosePrev;
+    // Placement when the shadow map was last drawn, for moving objects in a frame that reads that map.
+    internal Matrix4x4 shadowPoseWhenDrawn;
     internal int shadowPoseStamp = -1;
 
     public Mesh? Mesh

@@ -251,7 +251,7 @@ internal sealed unsafe partial class RaylibRenderer
         if (m.Main.Texture != null) Bind(0, gpu.Get(m.Main.Texture));
         if ((r.drawVariant & LitShader.DetailAlbedo) != 0) Bind(1, gpu.Get(m.DetailAlbedo.Texture!));
         if ((r.drawVariant & LitShader.DetailNormal) != 0) Bind(2, gpu.Get(m.DetailNormal.Texture!));
-        Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+        Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         DrawCalls++;
         triangles += mesh.IndexCount / 3;

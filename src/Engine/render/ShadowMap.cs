@@ -6,17 +6,17 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// The sun's depth map over a sphere around the near part of the camera's view, re-drawn from the casters inside it
-/// every frame, or every second frame when frames come faster than <see cref="FreshFor"/> apart. The sphere's size depends only on the camera's lens, and its centre snaps to whole texels, so shadow
-/// edges stay still while the camera moves.
+/// every frame, or every second frame when frames come faster than <see cref="FreshFor"/> apart. The sphere's size
+/// depends only on the camera's lens, and its centre snaps to whole texels, so shadow edges stay still while the
+/// camera moves.
 /// </summary>
 /// <remarks>
-/// There are two maps. A frame draws one and reads the one the previous frame drew, which is long finished, so a
-/// software rasteriser works on the new map while the scene is still being sent instead of making the scene wait for
-/// it. Each renderer's pose at the time of the read map is kept, so moving objects look their shadows up where they
-/// were (no self-shadowing from their own one-frame-old ghost). A frame that comes within <see cref="FreshFor"/> of the
-/// last drawn map draws none and reads that one (with its poses): at a hundred frames a second the sun's pass costs a
-/// frame half as much, while a shadow trails what moves by no more than at fifty. After a camera switch or a cut a
-/// fresh map is drawn and read.
+/// One map: a frame that draws it reads what it drew (a software rasteriser finishes the map when the scene's first
+/// shadowed draw reads it). A frame that comes within <see cref="FreshFor"/> of the last drawn map draws none and
+/// reads that one; each renderer's pose at the time it was drawn is kept, so moving objects look their shadows up
+/// where they were (no self-shadowing from their own ghost). At a hundred frames a second the sun's pass costs a frame
+/// half as much, while a shadow trails what moves by no more than one frame at fifty. After a camera switch or a cut a
+/// fresh map is drawn.
 /// </remarks>
 internal sealed unsafe class ShadowMap
 {
@@ -25,15 +25,13 @@ internal sealed unsafe class ShadowMap
     const double FreshFor = 0.012;
 
     readonly List<MeshRenderer> casters = new(512);
-    readonly uint[] fbos = new uint[2];
-    readonly uint[] depthTextures = new uint[2];
-    readonly Matrix4x4[] worldToShadow = new Matrix4x4[2];
-    readonly Vector3[] centres = new Vector3[2];
-    readonly float[] worldTexels = new float[2];
-    readonly Camera?[] drawnFor = new Camera?[2];
-    int drawn;
-    int read;
-    // The frame before drew a map, at this time; this one may do without.
+    uint fbo;
+    uint depthTexture;
+    Matrix4x4 worldToShadow;
+    Vector3 drawnCentre;
+    float worldTexel;
+    Camera? drawnFor;
+    // The frame before drew the map, at this time; this one may do without.
     bool drewLast;
     long drewAt;
     // This frame drew no map and reads the one drawn the frame before.
@@ -45,18 +43,18 @@ internal sealed unsafe class ShadowMap
     /// <summary>Counts the maps drawn; a renderer's <see cref="MeshRenderer.shadowPoseStamp"/> says which it was last
     /// posed for.</summary>
     public int Stamp { get; private set; }
-    /// <summary>Where <paramref name="r"/> stood when the map this frame reads was drawn, when that map is not this
-    /// frame's own; false when it is, or when the renderer was not posed for it.</summary>
+    /// <summary>Where <paramref name="r"/> stood when the map was drawn, when that was an earlier frame; false when
+    /// this frame drew it, or when the renderer was not posed for it.</summary>
     public bool PoseWhenDrawn(MeshRenderer r, out Matrix4x4 pose)
     {
-        pose = skipped ? r.shadowPoseNow : r.shadowPosePrev;
-        return (skipped || read != drawn) && r.shadowPoseStamp == Stamp;
+        pose = r.shadowPoseWhenDrawn;
+        return skipped && r.shadowPoseStamp == Stamp;
     }
-    public Matrix4x4 WorldToShadow => worldToShadow[read];
+    public Matrix4x4 WorldToShadow => worldToShadow;
     public float Texel => 1f / size;
     /// <summary>World metres a texel covers.</summary>
-    public float WorldTexel => worldTexels[read];
-    public uint Texture => depthTextures[read];
+    public float WorldTexel => worldTexel;
+    public uint Texture => depthTexture;
     /// <summary>True when the map compares and filters in the texture unit (one tap gives a filtered edge).</summary>
     public bool HardwareCompare { get; private set; }
     public int CasterCount => casters.Count;
@@ -71,31 +69,28 @@ internal sealed unsafe class ShadowMap
                 ShaderSources.Versioned(ShaderSources.DepthFragment, ""));
             depthMvp = Raylib.GetShaderLocation(depthShader, "mvp");
         }
-        if (size == wanted && fbos[0] != 0) return true;
-        FreeTargets();
+        if (size == wanted && fbo != 0) return true;
+        FreeTarget();
         size = wanted;
         Rlgl.ActiveTextureSlot(GpuResources.UploadUnit);
-        for (int i = 0; i < 2; i++)
+        fbo = Rlgl.LoadFramebuffer();
+        depthTexture = Rlgl.LoadTextureDepth(size, size, false);
+        GlNative.SixteenBitDepth(depthTexture, size);
+        Rlgl.FramebufferAttach(fbo, depthTexture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(fbo))
         {
-            fbos[i] = Rlgl.LoadFramebuffer();
-            depthTextures[i] = Rlgl.LoadTextureDepth(size, size, false);
-            GlNative.SixteenBitDepth(depthTextures[i], size);
-            Rlgl.FramebufferAttach(fbos[i], depthTextures[i], FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-            if (!Rlgl.FramebufferComplete(fbos[i]))
-            {
-                Log.Error($"shadow map {size}x{size} could not be created; shadows are off");
-                FreeTargets();
-                return false;
-            }
-            HardwareCompare = GlNative.EnableShadowCompare(depthTextures[i]);
+            Log.Error($"shadow map {size}x{size} could not be created; shadows are off");
+            FreeTarget();
+            return false;
         }
+        HardwareCompare = GlNative.EnableShadowCompare(depthTexture);
         return true;
     }
 
     /// <summary>Draws the casters' depth as seen from the sun; false when there is nothing to draw into.</summary>
     public bool Render(Camera cam, Light sun, float distance, GpuResources gpu)
     {
-        if (fbos[0] == 0) return false;
+        if (fbo == 0) return false;
         float radius = CoverRadius(cam, distance, out float centreAhead);
         var centre = cam.Transform.Position + cam.Transform.Forward * centreAhead;
         var rot = sun.Transform.Rotation;
@@ -108,19 +103,16 @@ internal sealed unsafe class ShadowMap
         var snapped = r * sx + u * sy + f * Vector3.Dot(centre, f);
         // The map the frame before drew serves while it is fresh and was drawn for this camera over nearly the same ground.
         long now = Stopwatch.GetTimestamp();
-        skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor[drawn] == cam &&
-                  Vector3.DistanceSquared(centres[drawn], snapped) < radius * radius * 0.01f;
+        skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor == cam &&
+                  Vector3.DistanceSquared(drawnCentre, snapped) < radius * radius * 0.01f;
         drewLast = !skipped;
         if (skipped)
         {
-            read = drawn;
             casters.Clear();
             Triangles = 0;
             return true;
         }
         drewAt = now;
-        int previous = drawn;
-        drawn = 1 - drawn;
         Stamp++;
         var eye = snapped - f * (radius + BehindCasters);
         var view = Camera.ViewMatrix(eye, rot);
@@ -131,14 +123,11 @@ internal sealed unsafe class ShadowMap
             0, 0, -2f / depth, 0,
             0, 0, -1f, 1);
         var viewProj = view * proj;
-        worldTexels[drawn] = texel;
-        centres[drawn] = snapped;
-        drawnFor[drawn] = cam;
-        // The old map serves while it was drawn for this camera and still covers nearly the same ground.
-        bool reusable = drawnFor[previous] == cam && Vector3.DistanceSquared(centres[previous], snapped) < radius * radius * 0.01f;
-        read = reusable ? previous : drawn;
+        worldTexel = texel;
+        drawnCentre = snapped;
+        drawnFor = cam;
         // To texture space, pulled a hair toward the sun against self-shadowing specks.
-        worldToShadow[drawn] = viewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.6f * texel / depth);
+        worldToShadow = viewProj * Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(0.5f, 0.5f, 0.5f - 0.6f * texel / depth);
 
         var frustum = Frustum.FromViewProjection(viewProj);
         // Only casters whose shadow can reach the part of the view that shows shadows: most of the map's square lies
@@ -151,9 +140,7 @@ internal sealed unsafe class ShadowMap
         for (int i = 0; i < all.Count; i++)
         {
             var rend = all[i];
-            var pose = rend.DrawMatrix;
-            rend.shadowPosePrev = rend.shadowPoseStamp == Stamp - 1 ? rend.shadowPoseNow : pose;
-            rend.shadowPoseNow = pose;
+            rend.shadowPoseWhenDrawn = rend.DrawMatrix;
             rend.shadowPoseStamp = Stamp;
             if (!rend.CastShadows || rend.Mesh == null) continue;
             var b = rend.Bounds;
@@ -163,7 +150,7 @@ internal sealed unsafe class ShadowMap
             if (rend.shadowMesh != null) casters.Add(rend);
         }
 
-        Rlgl.EnableFramebuffer(fbos[drawn]);
+        Rlgl.EnableFramebuffer(fbo);
         Rlgl.Viewport(0, 0, size, size);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -180,7 +167,7 @@ internal sealed unsafe class ShadowMap
             if (mesh == null) continue;
             var mvp = rend.DrawMatrix * viewProj;
             if (mvp != held) Uniforms.Set(depthMvp, held = mvp);
-            Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+            Rlgl.EnableVertexArray(mesh.VaoId);
             Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
             Triangles += mesh.IndexCount / 3;
         }
@@ -195,15 +182,15 @@ internal sealed unsafe class ShadowMap
     /// built; the next <see cref="Render"/> clears the map. False when there is no map or mesh.</summary>
     public bool WarmUp(GpuMesh? mesh, int corner)
     {
-        if (fbos[0] == 0 || mesh == null) return false;
-        Rlgl.EnableFramebuffer(fbos[drawn]);
+        if (fbo == 0 || mesh == null) return false;
+        Rlgl.EnableFramebuffer(fbo);
         Rlgl.Viewport(0, 0, corner, corner);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
         Uniforms.Set(depthMvp, Matrix4x4.Identity);
-        Rlgl.EnableVertexArray(mesh.Handle.VaoId);
+        Rlgl.EnableVertexArray(mesh.VaoId);
         Rlgl.DrawVertexArrayElements(0, mesh.IndexCount, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableFramebuffer();
@@ -224,30 +211,27 @@ internal sealed unsafe class ShadowMap
         return MathF.Ceiling(MathF.Sqrt((f - c) * (f - c) + f * f * k2));
     }
 
-    void FreeTargets()
+    void FreeTarget()
     {
-        for (int i = 0; i < 2; i++)
-        {
-            // Unloading the framebuffer deletes its depth texture too.
-            if (fbos[i] != 0) Rlgl.UnloadFramebuffer(fbos[i]);
-            else if (depthTextures[i] != 0) Rlgl.UnloadTexture(depthTextures[i]);
-            fbos[i] = 0;
-            depthTextures[i] = 0;
-            drawnFor[i] = null;
-        }
+        // Unloading the framebuffer deletes its depth texture too.
+        if (fbo != 0) Rlgl.UnloadFramebuffer(fbo);
+        else if (depthTexture != 0) Rlgl.UnloadTexture(depthTexture);
+        fbo = 0;
+        depthTexture = 0;
+        drawnFor = null;
         size = 0;
     }
 
     /// <summary>Drops the link to the scene's camera; the next frame reads a fresh map.</summary>
     public void Forget()
     {
-        Array.Clear(drawnFor);
+        drawnFor = null;
         drewLast = false;
     }
 
     public void Unload()
     {
-        FreeTargets();
+        FreeTarget();
         if (depthShader.Id != 0) Raylib.UnloadShader(depthShader);
         depthShader = default;
     }

@@ -21,7 +21,7 @@ public sealed class Initializer : Behaviour
         ZenoVideoManager.Init();
         if (SaveManager.LoadWillAuthGoogle()) GameServices.Client.SignIn();
         if (GameStart.Level is int level) LevelLaunch.Begin(level, GameStart.Car);
-        else if (GameStart.OwnTrackStart is int start) LevelLaunch.BeginOwnTrack(start, GameStart.Car);
+        else if (GameStart.OwnTrackStart is int start) LevelLaunch.BeginOwnTrack(start, GameStart.Car, GameStart.OwnTrackLimits);
         else if (GameStart.Workshop)
         {
             Globals.sceneToLoad = WorkshopScene.Name;

@@ -15,11 +15,12 @@ public static class LevelLaunch
         Go(car);
     }
 
-    /// <summary>Start point <paramref name="spawnPoint"/> of the track file the scene "trackfile" plays.</summary>
-    public static void BeginOwnTrack(int spawnPoint, int? car)
+    /// <summary>Start point <paramref name="spawnPoint"/> of the track file the scene "trackfile" plays, with its star
+    /// limits where they are measured.</summary>
+    public static void BeginOwnTrack(int spawnPoint, int? car, int[]? limits = null)
     {
         OwnTrackRun.Current = null;
-        Globals.SelectOwnTrack(spawnPoint);
+        Globals.SelectOwnTrack(spawnPoint, limits);
         Go(car);
     }
 
@@ -28,7 +29,7 @@ public static class LevelLaunch
     public static void BeginOwnTrack(OwnTrack track, int spawnPoint)
     {
         TrackScenes.RegisterOwnTrack(track.Path);
-        OwnTrackRun.Current = (track.Path, track.Hash!, spawnPoint);
+        OwnTrackRun.Current = (track.Path, track.Keys[spawnPoint], spawnPoint);
         var limits = OwnTrackStars.Read(track.Path, track.Hash!);
         Globals.SelectOwnTrack(spawnPoint, limits != null && spawnPoint < limits.Length ? limits[spawnPoint] : null);
         Go(null);

@@ -45,7 +45,8 @@ public static class GameLauncher
             return Program.BadArgument($"--scene: no scene named '{scene}' (scenes: {string.Join(", ", GameContent.SceneNames)})");
         if (options.Level is int number && !SceneManager.Exists(GameCatalogue.Levels[number - 1].SceneName))
             return Program.BadArgument($"--level {number}: its track, '{GameCatalogue.Levels[number - 1].SceneName}', is not in this build yet (no {TrackDataFile.PathOf(GameCatalogue.Levels[number - 1].Track)})");
-        if (options.TrackFile is string track && OwnTrackProblem(track, options.Start ?? 0) is string trackProblem)
+        int[]? limits = null;
+        if (options.TrackFile is string track && OwnTrackProblem(track, options.Start ?? 0, out limits) is string trackProblem)
             return Program.Refuse(trackProblem);
         GameStart.Reset();
         GameStart.Level = options.Level - 1;
@@ -53,6 +54,7 @@ public static class GameLauncher
         {
             TrackScenes.RegisterOwnTrack(file);
             GameStart.OwnTrackStart = options.Start ?? 0;
+            GameStart.OwnTrackLimits = limits;
         }
         GameStart.Car = options.Level != null || options.TrackFile != null ? options.Car : null;
         WorkshopSession.Reset();
@@ -133,13 +135,17 @@ public static class GameLauncher
     }
 
     /// <summary>Why the track file cannot be played from <paramref name="start"/>: its problems (the first, with how
-    /// many more; --check-track lists them all), or a start point it does not have; null when it can.</summary>
-    static string? OwnTrackProblem(string path, int start)
+    /// many more; --check-track lists them all), or a start point it does not have; null when it can, with the star
+    /// limits measured for it as it stands, if they are.</summary>
+    static string? OwnTrackProblem(string path, int start, out int[]? limits)
     {
+        limits = null;
         var (data, problems) = TrackCheck.File(path, ContentData.NameOf(path));
         if (problems.Count > 0) return $"--track: {ContentProblem.Summary(problems)}";
         int count = data!.StartPoints.Count;
-        return start < count ? null : $"--start {start}: the track has {count} start point{(count == 1 ? "" : "s")} (0 to {count - 1})";
+        if (start >= count) return $"--start {start}: the track has {count} start point{(count == 1 ? "" : "s")} (0 to {count - 1})";
+        limits = OwnTrackStars.Read(path, ContentWriter.Hash(data)) is { } measured && start < measured.Length ? measured[start] : null;
+        return null;
     }
 
     /// <summary>Opens the workshop on shipped track N (as a copy) or on a file; null when it opened, else why not.</summary>

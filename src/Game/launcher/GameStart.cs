@@ -10,6 +10,9 @@ public static class GameStart
     /// <summary>The start point of the track file to play (<c>--track</c>), as if chosen in the menu; null: none.</summary>
     public static int? OwnTrackStart { get; set; }
 
+    /// <summary>Its star limits as measured for the file as it stands; null while none are (the run wins no stars).</summary>
+    public static int[]? OwnTrackLimits { get; set; }
+
     /// <summary>The start-up scene opens the workshop on the track <see cref="WorkshopSession"/> holds.</summary>
     public static bool Workshop { get; set; }
 
@@ -23,6 +26,7 @@ public static class GameStart
     {
         Level = null;
         OwnTrackStart = null;
+        OwnTrackLimits = null;
         Workshop = false;
         Car = null;
         Uncapped = false;

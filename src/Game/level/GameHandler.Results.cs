@@ -65,7 +65,7 @@ public sealed partial class GameHandler
         if (Globals.PlayingOwnTrack)
         {
             // A track of one's own keeps its record beside its file, none among the shipped levels'.
-            float old = OwnTrackRun.Current is var (path, hash, start) ? OwnTrackRun.Record(path, hash, start).Best : LevelRules.NoTimeYet;
+            float old = OwnTrackRun.Current is var (path, key, start) ? OwnTrackRun.Record(path, key, start).Best : LevelRules.NoTimeYet;
             float best = LevelRules.BestTime(old, Failed, guiTime);
             if (!Failed && guiTime < old) finishBanner?.NewBest(guiTime, old < LevelRules.NoTimeYet ? old : null);
             bestTimeText.Value = Localize("Best: ") + LevelRules.BestTimeText(best);

@@ -7,7 +7,8 @@ namespace Backcountry;
 /// "ghosts/level07.ghost", the built-in driver's reference run beside it as "level07.reference.ghost" (or shipped with
 /// the game's content). A write goes to a temporary file, flushed, then renamed over the old one, which stays as
 /// ".bak". A track of one's own keeps its best ghost per start point beside its other records, as
-/// "NAME.json.start2.HASH.ghost" for its content hash (a changed track starts afresh), never among the levels'.
+/// "NAME.json.start2.KEY.ghost" for the start's route and pickups (<see cref="OwnTrackKey"/>: a changed drive starts
+/// afresh), never among the levels'.
 /// A damaged file is moved aside with one log line, and the level is played without it.
 /// </summary>
 public static class GhostStore
@@ -23,9 +24,9 @@ public static class GhostStore
     public static string PathOf(string dataDir, int level, GhostKind kind) => Path.Combine(dataDir, Folder, FileName(level, kind));
 
     /// <summary>The best ghost of start point <paramref name="start"/> (from 0) of the track file at
-    /// <paramref name="trackPath"/> whose content hash is <paramref name="hash"/>.</summary>
-    public static string OwnTrackPath(string trackPath, string hash, int start) =>
-        $"{trackPath}.start{start + 1}.{hash}.ghost";
+    /// <paramref name="trackPath"/> while its drive is <paramref name="key"/>.</summary>
+    public static string OwnTrackPath(string trackPath, string key, int start) =>
+        $"{trackPath}.start{start + 1}.{key}.ghost";
 
     /// <summary>The ghost of <paramref name="kind"/> for level <paramref name="level"/> (from 0), or null when there is
     /// none or it is damaged; a reference run recorded here comes before a shipped one.</summary>

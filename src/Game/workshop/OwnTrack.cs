@@ -1,8 +1,8 @@
 namespace Backcountry;
 
 /// <summary>One track file of one's own, as read: its data (null when it does not read as a track), every problem,
-/// and its content hash.</summary>
-public sealed record OwnTrack(string Path, TrackData? Data, IReadOnlyList<ContentProblem> Problems, string? Hash)
+/// its content hash, and per start point the key its records are kept for.</summary>
+public sealed record OwnTrack(string Path, TrackData? Data, IReadOnlyList<ContentProblem> Problems, string? Hash, IReadOnlyList<string> Keys)
 {
     /// <summary>A track with no problem is played; one with problems is listed with them.</summary>
     public bool Playable => Data != null && Problems.Count == 0;
@@ -12,6 +12,9 @@ public sealed record OwnTrack(string Path, TrackData? Data, IReadOnlyList<Conten
     public static OwnTrack Read(string path)
     {
         var (data, problems) = TrackCheck.File(path, System.IO.Path.GetFileName(path));
-        return new OwnTrack(path, data, problems, data == null ? null : ContentWriter.Hash(data));
+        string? hash = data == null ? null : ContentWriter.Hash(data);
+        var keys = data?.StartPoints.Select(OwnTrackKey.Of).ToArray() ?? [];
+        if (hash != null) OwnTrackRun.Upgrade(path, hash, keys);
+        return new OwnTrack(path, data, problems, hash, keys);
     }
 }

@@ -60,14 +60,15 @@ public sealed partial class TrackWorkshop
         {
             dragging = false;
             if (dragBefore != null && dragBefore != ContentWriter.Write(Track))
-                WorkshopSession.History.Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
+                Changed(dragBefore, WorkshopThings.Layers(WorkshopSession.Kind));
             Fields();
             Refresh();
         }
     }
 
-    /// <summary>The thing whose place on the screen lies nearest <paramref name="screen"/>, within reach.</summary>
-    WorkshopPick? Pick(Vector2 screen)
+    /// <summary>The thing (of kind <paramref name="only"/>, if given) whose place on the screen lies nearest
+    /// <paramref name="screen"/>, within reach.</summary>
+    WorkshopPick? Pick(Vector2 screen, WorkshopPickKind? only = null)
     {
         WorkshopPick? best = null;
         float nearest = PickReach;
@@ -80,6 +81,7 @@ public sealed partial class TrackWorkshop
         }
         foreach (var kind in Enum.GetValues<WorkshopPickKind>())
         {
+            if (only != null && kind != only) continue;
             if (kind == WorkshopPickKind.Prop)
             {
                 for (int i = 0; i < Track.Props.Count; i++) Try(new WorkshopPick(kind, WorkshopSession.Route, i));
@@ -100,6 +102,7 @@ public sealed partial class TrackWorkshop
         WorkshopSession.Kind = pick.Kind;
         if (pick.Kind == WorkshopPickKind.Point) WorkshopSession.Point = Math.Clamp(pick.Index, 0, Chosen.Route.Count - 1);
         else WorkshopSession.Item = pick.Index;
+        Trace.Event("select", pick.Kind.ToString(), pick.Index);
         WorkshopMarkers.Build(Track, world);
         Fields();
         View.Follow(Selected);

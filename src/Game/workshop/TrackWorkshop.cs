@@ -93,6 +93,13 @@ public sealed partial class TrackWorkshop : Behaviour
     /// <summary>Where the selection stands on the ground.</summary>
     Vector3 Selected => world != null ? world.OnGround(WorkshopThings.Spot(Track, world, WorkshopSession.Picked)) : OnGround(Chosen.Route[WorkshopSession.Point]);
 
+    /// <summary>Keeps the track as it stood before a change to <paramref name="layers"/> in the history.</summary>
+    static void Changed(string before, IReadOnlyList<string> layers)
+    {
+        WorkshopSession.History.Changed(before, layers);
+        Trace.Event("change", string.Join(",", layers), WorkshopSession.History.UndoCount);
+    }
+
     /// <summary>One step of the history: the track as it stood is kept, the change made, the layers it touches
     /// built again.</summary>
     void Change(Action change, IReadOnlyList<string> layers)
@@ -100,7 +107,7 @@ public sealed partial class TrackWorkshop : Behaviour
         string before = ContentWriter.Write(Track);
         change();
         if (ContentWriter.Write(Track) == before) return;
-        WorkshopSession.History.Changed(before, layers);
+        Changed(before, layers);
         Build(layers);
         Fields();
         View.Follow(Selected);

@@ -11,6 +11,9 @@ public static class WorkshopMarkers
 {
     public const string RootName = "WorkshopMarkers";
 
+    /// <summary>Metres above the ground a thing's post begins: over a pickup floating at its height.</summary>
+    const float PinClearance = 2.5f;
+
     static GameObject? root;
 
     /// <summary>Forgets the markers' object (a new run of the game).</summary>
@@ -71,7 +74,8 @@ public static class WorkshopMarkers
                     bool selected = pick == picked;
                     var spot = WorkshopThings.Spot(track, world, pick);
                     var at = world.OnGround(spot);
-                    Post(root!, $"{kind}{r}.{i}", post, selected ? chosen : paint, at, selected ? 1.6f : 0.8f, selected ? 12f : 3f);
+                    // A pin over the thing, so the thing itself stays in sight.
+                    Post(root!, $"{kind}{r}.{i}", post, selected ? chosen : paint, at + new Vector3(0f, PinClearance, 0f), selected ? 1.2f : 0.8f, selected ? 12f : 3f);
                     if (kind == WorkshopPickKind.Prop) continue;
                     var facing = world.Facing(r, Along(track, world, pick));
                     if (kind == WorkshopPickKind.StartGate) TrackLines.Place(root!, "StartGate", gate, world.Materials.Plain, at, facing);

@@ -11,10 +11,13 @@ public class OwnTrackRunTests : IDisposable
     public void Dispose() => run.Dispose();
 
     [Fact]
-    public void ATrackFile_DrivenByTheAutopilot_Finishes_PaysItsCoins_AndUnlocksNoShippedLevel()
+    public void ATrackFile_DrivenByTheAutopilot_Finishes_PaysItsCoins_WinsStarsByItsMeasuredLimits_AndUnlocksNoShippedLevel()
     {
         string track = run.File("mine.json");
-        ContentWriter.Save(TrackDataFile.Load(1), track);
+        var data = TrackDataFile.Load(1);
+        ContentWriter.Save(data, track);
+        // Limits as measured for the file as it stands, generous enough for the autopilot's drive to win three stars.
+        OwnTrackStars.Write(track, ContentWriter.Hash(data), [[300, 200, 100], null, null, null]);
         string report = run.File("report.json");
 
         Assert.Equal(0, run.Main("--track", track, "--start", "0", "--car", "0", "--autopilot", "--seconds", "60", "--report", report));
@@ -24,9 +27,11 @@ public class OwnTrackRunTests : IDisposable
         var globals = doc.RootElement.GetProperty("globals");
         Assert.Equal(Globals.OwnTrackScene, doc.RootElement.GetProperty("scene").GetString());
         Assert.True(level.GetProperty("finished").GetBoolean());
+        Assert.Equal([300, 200, 100], level.GetProperty("starTimes").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(3, level.GetProperty("starsWon").GetInt32());
         int coins = level.GetProperty("coinsCollected").GetInt32();
         Assert.True(coins > 0);
-        Assert.Equal(coins, globals.GetProperty("totalCoins").GetInt32());
+        Assert.Equal(coins + level.GetProperty("starBonus").GetInt32(), globals.GetProperty("totalCoins").GetInt32());
         Assert.Equal([0, .. Enumerable.Repeat(-1, 19)], globals.GetProperty("levelStars").EnumerateArray().Select(e => e.GetInt32()));
         Assert.All(globals.GetProperty("levelBestTimes").EnumerateArray(), t => Assert.Equal(9999, t.GetDouble()));
     }

@@ -29,6 +29,7 @@ public class GameStaticsTests : IDisposable
         ["StarTimeMeasurer.running"] = "the star measurings under way: a reset stops and clears them",
         ["StarTimeMeasurer.processes"] = "the measuring games still running: a reset ends them and clears the list",
         ["StarTimeMeasurer.generation"] = "only grows, so a measuring begun before a reset writes nothing after it",
+        ["GameStart.OwnTrackLimits"] = "the --track file's star limits, an array this test cannot vary: GameStart.Reset, which a reset calls, clears it",
     };
 
     public void Dispose() => GameStatics.Reset();

@@ -28,7 +28,7 @@ public class OwnTrackLevelTests : IDisposable
         string saved = Path.Combine(run.Path, WorkshopSession.TracksFolder, "pine-hollow.json");
         var mine = ContentData.Read<TrackData>(saved, "mine");
         Assert.Equal(TrackDataFile.Load(1).StartPoints[0].Coins.Count + 1, mine.StartPoints[0].Coins.Count);
-        Assert.Equal(level.GetProperty("guiTime").GetDouble(), OwnTrackRun.Record(saved, ContentWriter.Hash(mine), 0).Best, 2);
+        Assert.Equal(level.GetProperty("guiTime").GetDouble(), OwnTrackRun.Record(saved, OwnTrackKey.Of(mine.StartPoints[0]), 0).Best, 2);
     }
 
     [Fact]
@@ -57,7 +57,7 @@ public class OwnTrackLevelTests : IDisposable
         var globals = r.GetProperty("globals");
         Assert.Equal(level.GetProperty("coinsCollected").GetInt32() + level.GetProperty("starBonus").GetInt32(), globals.GetProperty("totalCoins").GetInt32());
         Assert.Equal([0, .. Enumerable.Repeat(-1, 19)], globals.GetProperty("levelStars").EnumerateArray().Select(e => e.GetInt32()));
-        Assert.Equal(3, OwnTrackRun.Record(good, ContentWriter.Hash(data), 0).Stars);
+        Assert.Equal(3, OwnTrackRun.Record(good, OwnTrackKey.Of(data.StartPoints[0]), 0).Stars);
         // The broken file's card (slot 20) was clicked first and played nothing.
         var scenes = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("ev").GetString() == "scene").Select(e => e.GetProperty("name").GetString()).ToList();

@@ -47,7 +47,7 @@ public class MarkerTests
     }
 
     [Fact]
-    public void SpawnPoints_PlaceTheirAssetsOnceAtStart_TheCoinGroupTurnedToItsHeading()
+    public void SpawnPoints_PlaceTheirAssetsOnceAtStart_TheCoinGroupTurnedToItsHeading_AndTakeThemAwayWithThem()
     {
         using var loop = new GameLoop();
         var coins = new GameObject("CoinSpawn");
@@ -69,6 +69,13 @@ public class MarkerTests
         Assert.Equal(Quaternion.Identity, can.Transform.Rotation);
         Assert.Equal(25, can.GetComponent<FuelRotator>()!.fuelAmount);
         Assert.Single(GameObject.FindGameObjectsWithTag(WorldTags.Fuel));
+
+        // A layer of pickups built again leaves none of the old behind.
+        GameObject.Destroy(coins);
+        GameObject.Destroy(fuel);
+        loop.Run(2);
+        Assert.Null(GameObject.Find("CoinGroup"));
+        Assert.Empty(GameObject.FindGameObjectsWithTag(WorldTags.Fuel));
     }
 
     [Fact]

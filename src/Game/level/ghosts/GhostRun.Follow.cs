@@ -14,9 +14,9 @@ public sealed partial class GhostRun
         GhostRun ghosts;
         if (!Globals.PlayingOwnTrack)
             ghosts = Attach(Globals.selectedLevelIndex, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform);
-        else if (OwnTrackRun.Current is var (path, hash, start))
+        else if (OwnTrackRun.Current is var (path, key, start))
             ghosts = Attach(start, Globals.selectedCar, run.ourCar, run.InGameHUD.Transform,
-                (GhostStore.OwnTrackPath(path, hash, start), OwnTrackRun.Record(path, hash, start).Best));
+                (GhostStore.OwnTrackPath(path, key, start), OwnTrackRun.Record(path, key, start).Best));
         else return;
         ghosts.handler = run;
         var events = run.Events;

@@ -20,8 +20,11 @@ public sealed class OwnTrackCard : Behaviour
 
     void Refresh()
     {
-        var (best, _) = OwnTrackRun.Record(Track.Path, Track.Hash!, StartPoint);
-        BestText.Value = $"{Localize("BEST TIME")} {LevelRules.BestTimeText(best)}";
+        string key = Track.Keys[StartPoint];
+        var (best, _) = OwnTrackRun.Record(Track.Path, key, StartPoint);
+        // A record kept before the route or its pickups changed is shown as such, not as this drive's.
+        BestText.Value = $"{Localize("BEST TIME")} {LevelRules.BestTimeText(best)}"
+            + (best >= LevelRules.NoTimeYet && OwnTrackRun.Stale(Track.Path, key, StartPoint) is float old ? $"  ({Localize("before the change:")} {LevelRules.BestTimeText(old)})" : "");
         var limits = OwnTrackStars.Read(Track.Path, Track.Hash!);
         StarsText.Value = limits != null && StartPoint < limits.Length
             ? limits[StartPoint] is { } l ? $"{Localize("STAR TIMES")} {OwnTrackStars.Text(l)}" : Localize("the autopilot did not finish")

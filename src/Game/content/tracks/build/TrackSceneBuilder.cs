@@ -28,8 +28,9 @@ public static class TrackSceneBuilder
         SetUp(data, world, file, problems);
     }
 
-    /// <summary>A level on a track held in memory (the workshop's test drive).</summary>
-    public static void Build(TrackData data, string file) => SetUp(data, null, file, TrackCheck.Data(data, file));
+    /// <summary>A level on a track held in memory (the workshop's test drive), the car standing
+    /// <paramref name="from"/> metres along the chosen route, or at its start.</summary>
+    public static void Build(TrackData data, string file, float? from) => SetUp(data, null, file, TrackCheck.Data(data, file), from);
 
     /// <summary>The read started ahead for this file, if it is still the file as it was then.</summary>
     static (TrackData?, TrackWorld?, IReadOnlyList<ContentProblem>)? TakeAhead(string path, string file)
@@ -40,7 +41,7 @@ public static class TrackSceneBuilder
         return same ? a.Read.GetAwaiter().GetResult() : null;
     }
 
-    static void SetUp(TrackData? data, TrackWorld? checkedWorld, string file, IReadOnlyList<ContentProblem> problems)
+    static void SetUp(TrackData? data, TrackWorld? checkedWorld, string file, IReadOnlyList<ContentProblem> problems, float? from = null)
     {
         if (data == null || problems.Count > 0)
         {
@@ -57,7 +58,7 @@ public static class TrackSceneBuilder
         TrackWorldBuilder.Build(world);
         var camera = ChaseCamera();
         var hud = LevelHud.Build();
-        var (spawns, finishes, marker) = TrackLines.Build(world, chosen);
+        var (spawns, finishes, marker) = TrackLines.Build(world, chosen, from);
         TrackHazards.Build(world, chosen, camera, GameObject.Find("Failpanel"), marker);
 
         var handler = hud.Canvas.GameObject.AddComponent<GameHandler>();

@@ -18,11 +18,12 @@ public static class TrackScenes
     /// <summary>Makes the scene "trackfile" play the track file at <paramref name="path"/>.</summary>
     public static void RegisterOwnTrack(string path) => Register(Globals.OwnTrackScene, path, ContentData.NameOf(path));
 
-    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive).</summary>
-    public static void RegisterOwnTrack(TrackData data, string name)
+    /// <summary>Makes the scene "trackfile" play <paramref name="data"/> (the workshop's test drive), from
+    /// <paramref name="from"/> metres along the chosen route, or from its start.</summary>
+    public static void RegisterOwnTrack(TrackData data, string name, float? from)
     {
         files.Remove(Globals.OwnTrackScene);
-        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name));
+        SceneManager.Register(Globals.OwnTrackScene, () => TrackSceneBuilder.Build(data, name, from));
     }
 
     public static void Register()
