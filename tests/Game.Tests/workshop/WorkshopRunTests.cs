@@ -62,6 +62,30 @@ public class WorkshopRunTests : IDisposable
     }
 
     [Fact]
+    public void ATestDrive_WithThePointerOnARoutePoint_PutsTheCarThere_OnItsRoute()
+    {
+        string trace = run.File("trace.jsonl");
+        string report = run.File("report.json");
+        // The pointer on start point 2's fourth route point, then F5.
+        string script = Script("1 point Point1.3", "1.2 press F5", "0 wait Canvas", "1 quit");
+
+        Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace, "--report", report));
+
+        var world = new TrackWorld(TrackDataFile.Load(2), "track2");
+        var route = world.Routes[1];
+        float along = route.Nearest(TrackDataFile.Load(2).StartPoints[1].Route[3], 50f).Along;
+        var drive = Trace(trace).Single(e => e.GetProperty("ev").GetString() == "testdrive");
+        Assert.Equal("1", drive.GetProperty("name").GetString());
+        Assert.Equal(MathF.Round(along), drive.GetProperty("value").GetInt32());
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        var level = doc.RootElement.GetProperty("level");
+        Assert.Equal(1, level.GetProperty("spawnPoint").GetInt32());
+        var car = level.GetProperty("carPosition").EnumerateArray().Select(e => e.GetSingle()).ToArray();
+        var stands = route.Nearest(new System.Numerics.Vector2(car[0], car[2]), 20f);
+        Assert.True(MathF.Abs(stands.Along - along) < 3f && stands.Distance < 2f, $"the car stands {stands.Along} m along, {stands.Distance} m aside; the point is {along} m along");
+    }
+
+    [Fact]
     public void ABrokenFile_OpensWithItsProblemsListed_AClickFocusesOne_AndItIsNotDriven()
     {
         string file = run.File("broken.json");

@@ -25,7 +25,8 @@ internal static class HudDriving
         return BuildRightingHint(osd);
     }
 
-    static RectTransform Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
+    /// <summary>A HUD chip: a rounded dark plate at <paramref name="position"/> from an anchor point of the screen.</summary>
+    static RectTransform Plate(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color? color = null)
     {
         var rt = UiKit.Place(RectTransform.Create(name, parent), anchor, position);
         rt.SizeDelta = size;
@@ -33,23 +34,47 @@ internal static class HudDriving
         return rt;
     }
 
-    static Text Value(string name, Transform parent, string text, Vector2 position, Vector2 size, Color color,
-        float fontSize = UiTheme.FontHud, TextAlignment alignment = TextAlignment.MiddleLeft)
+    /// <summary>A chip whose pieces stand side by side from its left, <paramref name="spacing"/> apart.</summary>
+    static RectTransform Chip(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float padding, float spacing,
+        Color? color = null)
     {
-        var rt = UiKit.Place(RectTransform.Create(name, parent), MidLeft, position);
-        rt.SizeDelta = size;
-        var label = UiKit.Label(name, parent, text, fontSize, alignment, color, rt);
+        var rt = Plate(name, parent, anchor, position, size, color);
+        UiKit.Row(rt, spacing, new Padding(padding, padding, 0f, 0f));
+        return rt;
+    }
+
+    static Image ChipIcon(string name, Transform chip, VectorIcon icon, float side, Color? color = null)
+    {
+        var image = UiKit.Icon(name, chip, icon, Vector2.Zero, side, color);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    static Text Value(string name, Transform parent, string text, Vector2 size, Color color, float fontSize = UiTheme.FontHud)
+    {
+        var label = UiKit.LabelAt(name, parent, text, fontSize, size, Vector2.Zero, TextAlignment.MiddleLeft, color);
         label.Effect = UiTheme.TextOutline(2f);
         label.HorizontalOverflow = HorizontalOverflow.Overflow;
         return label;
     }
 
+    /// <summary>A chip's text from the table in what its icon leaves, shrunk to fit.</summary>
+    static Text Sign(string name, RectTransform chip, string key, float fontSize, Color color)
+    {
+        chip.GameObject.GetComponent<HorizontalLayoutGroup>()!.ControlMainSize = true;
+        var label = UiKit.Cell(name, chip.Transform, key, fontSize, 0f, TextAlignment.MiddleCenter, color);
+        label.RectTransform!.SizeDelta = new Vector2(0f, chip.SizeDelta.Y);
+        UiKit.Flexible(label.RectTransform!, height: false);
+        label.Effect = UiTheme.TextOutline(2f);
+        label.RectTransform!.AddComponent<LocalizedText>().Key = key;
+        return label;
+    }
+
     static void BuildFuel(Transform osd)
     {
-        var fuel = Chip(LevelHudNames.FuelUi, osd, TopLeft, new Vector2(20f, -18f), new Vector2(400f, 66f));
-        UiKit.Place(UiKit.Icon("FuelIcon", fuel.Transform, GameIcons.FuelCan, Vector2.Zero, 50f).RectTransform!, MidLeft,
-            new Vector2(12f, 0f));
-        var track = UiKit.Place(RectTransform.Create(LevelHudNames.FuelSlider, fuel.Transform), MidLeft, new Vector2(72f, 0f));
+        var fuel = Chip(LevelHudNames.FuelUi, osd, TopLeft, new Vector2(UiTheme.HudMargin, -HudTop), FuelChip, UiTheme.Gap, UiTheme.Gap - 2f);
+        ChipIcon("FuelIcon", fuel.Transform, GameIcons.FuelCan, 50f);
+        var track = RectTransform.Create(LevelHudNames.FuelSlider, fuel.Transform);
         track.SizeDelta = new Vector2(236f, 28f);
         UiKit.Panel(track, UiTheme.BarTrack, 14f);
         var fill = RectTransform.Create("Fill", track.Transform);
@@ -60,12 +85,12 @@ internal static class HudDriving
         gloss.AnchorMin = new Vector2(0f, 0.5f);
         gloss.AnchorMax = Vector2.One;
         gloss.SizeDelta = new Vector2(-6f, -3f);
-        UiKit.Panel(gloss, new Color(1f, 1f, 1f, 0.28f), 6f).RaycastTarget = false;
+        UiKit.Panel(gloss, UiTheme.Gloss, 6f).RaycastTarget = false;
         // tick marks every tenth of the tank, over the fill
         for (int i = 1; i < 10; i++)
         {
             var tick = UiKit.Rect($"Tick{i}", track.Transform, new Vector2(i / 10f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(2f, 16f));
-            UiKit.Panel(tick, new Color(0f, 0f, 0f, 0.35f), 0f).RaycastTarget = false;
+            UiKit.Panel(tick, UiTheme.Tick, 0f).RaycastTarget = false;
         }
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillRect = fill;
@@ -76,34 +101,40 @@ internal static class HudDriving
         slider.Interactable = false;
         slider.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 0f);
         track.GameObject.AddComponent<FuelGauge>().Fill = fillImage;
-        Value(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(320f, 0f), new Vector2(70f, 50f), UiTheme.Text);
+        Value(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(70f, 50f), UiTheme.Text);
     }
 
     static void BuildCoins(Transform osd)
     {
-        var coins = Chip(LevelHudNames.CoinsUi, osd, TopLeft, new Vector2(20f, -94f), new Vector2(230f, 58f));
-        UiKit.Place(UiKit.Icon("CoinIcon", coins.Transform, GameIcons.Coin, Vector2.Zero, 44f).RectTransform!, MidLeft,
-            new Vector2(10f, 0f));
-        Value(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(66f, 0f), new Vector2(150f, 50f), UiTheme.Gold);
+        var coins = Chip(LevelHudNames.CoinsUi, osd, TopLeft, new Vector2(UiTheme.HudMargin, -(HudTop + FuelChip.Y + UiTheme.Gap - 2f)),
+            new Vector2(230f, 58f), UiTheme.Gap - 2f, UiTheme.Gap);
+        ChipIcon("CoinIcon", coins.Transform, GameIcons.Coin, 44f);
+        Value(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(150f, 50f), UiTheme.Gold);
     }
 
     static void BuildTime(Transform osd, GameObject canvas)
     {
-        var time = Chip(LevelHudNames.TimeUi, osd, TopRight, new Vector2(-104f, -18f), new Vector2(200f, 66f));
-        UiKit.Place(UiKit.Icon("ClockIcon", time.Transform, GameIcons.Clock, Vector2.Zero, 40f, UiTheme.Text).RectTransform!,
-            MidLeft, new Vector2(16f, 0f));
-        Value(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(66f, 0f), new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
-
-        var pause = IconButton.Create(osd, "PauseButton", GameIcons.Pause, UiTheme.Neutral, 70f);
-        UiKit.Place(pause.Rect, TopRight, new Vector2(-20f, -16f));
+        var pause = IconButton.Create(osd, "PauseButton", GameIcons.Pause, UiTheme.Neutral, PauseSide);
+        UiKit.Place(pause.Rect, TopRight, new Vector2(-UiTheme.HudMargin, -(HudTop - 2f)));
         // the arrows drive the car: they must not wander onto the pause button
         pause.Button.Navigable = false;
         HudMessage.Bind(pause.Button, canvas, "pausePressed");
+
+        var time = Chip(LevelHudNames.TimeUi, osd, TopRight, new Vector2(-ClockRight, -HudTop), ClockChip, 16f, UiTheme.Gap - 2f);
+        ChipIcon("ClockIcon", time.Transform, GameIcons.Clock, 40f, UiTheme.Text);
+        Value(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
     }
+
+    /// <summary>Where the top chips stand from the window's top; the clock stands left of the pause button.</summary>
+    public const float HudTop = 18f;
+    const float PauseSide = 70f;
+    public const float ClockRight = UiTheme.HudMargin + PauseSide + 14f;
+    public static readonly Vector2 ClockChip = new(200f, 66f);
+    static readonly Vector2 FuelChip = new(400f, 66f);
 
     static void BuildLevel(Transform osd)
     {
-        var level = Chip("LevelUI", osd, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(220f, 54f));
+        var level = Plate("LevelUI", osd, new Vector2(0.5f, 1f), new Vector2(0f, -HudTop), new Vector2(220f, 54f));
         var rt = RectTransform.Create(LevelHudNames.LevelNoText, level.Transform);
         rt.Stretch();
         var label = UiKit.Label(LevelHudNames.LevelNoText, level.Transform, "Level 1", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
@@ -135,23 +166,16 @@ internal static class HudDriving
 
     static void BuildLowFuel(Transform osd)
     {
-        var warning = Chip(LevelHudNames.LowFuelIndicator, osd, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(300f, 58f),
-            new Color(0.78f, 0.1f, 0.08f, 0.92f));
-        UiKit.Place(UiKit.Icon("WarningIcon", warning.Transform, GameIcons.Warning, Vector2.Zero, 42f).RectTransform!, MidLeft,
-            new Vector2(16f, 0f));
-        var rt = RectTransform.Create("LowFuelLabel", warning.Transform);
-        rt.Stretch(new Vector2(64f, 0f), new Vector2(16f, 0f));
-        var label = UiKit.Label("LowFuelLabel", warning.Transform, "LOW FUEL", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, Color.White, rt);
-        label.Effect = UiTheme.TextOutline(2f);
-        label.HorizontalOverflow = HorizontalOverflow.Shrink;
-        rt.GameObject.AddComponent<LocalizedText>().Key = "LOW FUEL";
+        var warning = Chip(LevelHudNames.LowFuelIndicator, osd, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(300f, 58f), 16f,
+            UiTheme.GapSmall, UiTheme.Warning);
+        ChipIcon("WarningIcon", warning.Transform, GameIcons.Warning, 42f);
+        Sign("LowFuelLabel", warning, "LOW FUEL", UiTheme.FontBody + 2f, Color.White);
     }
 
     /// <summary>The tutorial label waits above the screen; the level slides it down to (0, 190) and back up.</summary>
     static void BuildTutorial(Transform osd)
     {
-        var tip = UiKit.Centered(LevelHudNames.LabelTutorial, osd, new Vector2(0f, 720f), new Vector2(760f, 70f));
-        UiKit.Panel(tip, UiTheme.HudChip, 35f).RaycastTarget = false;
+        var tip = Plate(LevelHudNames.LabelTutorial, osd, new Vector2(0.5f), new Vector2(0f, 720f), new Vector2(760f, 70f));
         var rt = RectTransform.Create("TutorialText", tip.Transform);
         rt.Stretch(new Vector2(24f, 0f), new Vector2(24f, 0f));
         var label = UiKit.Label("TutorialText", tip.Transform, TutorialKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Text, rt);
@@ -163,14 +187,9 @@ internal static class HudDriving
     /// <summary>The sign of the P key's pause, which shows no menu: without it a paused game looks hung.</summary>
     static void BuildPausedSign(Transform osd)
     {
-        var sign = Chip(LevelHudNames.PausedLabel, osd, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(240f, 64f));
-        UiKit.Place(UiKit.Icon("PausedIcon", sign.Transform, GameIcons.Pause, Vector2.Zero, 36f).RectTransform!, MidLeft, new Vector2(18f, 0f));
-        var rt = RectTransform.Create("PausedText", sign.Transform);
-        rt.Stretch(new Vector2(60f, 0f), new Vector2(16f, 0f));
-        var label = UiKit.Label("PausedText", sign.Transform, "PAUSED", UiTheme.FontHud, TextAlignment.MiddleCenter, UiTheme.Text, rt);
-        label.Effect = UiTheme.TextOutline(2f);
-        label.HorizontalOverflow = HorizontalOverflow.Shrink;
-        rt.GameObject.AddComponent<LocalizedText>().Key = "PAUSED";
+        var sign = Chip(LevelHudNames.PausedLabel, osd, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(240f, 64f), 18f, UiTheme.GapSmall);
+        ChipIcon("PausedIcon", sign.Transform, GameIcons.Pause, 36f);
+        Sign("PausedText", sign, "PAUSED", UiTheme.FontHud, UiTheme.Text);
     }
 
     const string TutorialKey = FirstTimeTips.GoalKey;
@@ -178,7 +197,7 @@ internal static class HudDriving
 
     static GameObject BuildRightingHint(Transform osd)
     {
-        var hint = Chip("RightingHint", osd, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 60f));
+        var hint = Plate("RightingHint", osd, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 60f));
         var rt = RectTransform.Create("RightingText", hint.Transform);
         rt.Stretch(new Vector2(20f, 0f), new Vector2(20f, 0f));
         var label = UiKit.Label("RightingText", hint.Transform, RightingKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Gold, rt);

@@ -71,20 +71,20 @@ internal static class HudGauges
 
     static void BuildProgress(Transform osd, RunGauges gauges)
     {
-        var chip = Chip(ProgressName, osd, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(StripWidth + 64f, 34f));
-        UiKit.Icon("ProgressStart", chip.Transform, GameIcons.Play, new Vector2(-StripWidth * 0.5f - 16f, 0f), 20f, UiTheme.DimText)
-            .RaycastTarget = false;
-        UiKit.Icon("ProgressFinish", chip.Transform, GameIcons.Flag, new Vector2(StripWidth * 0.5f + 16f, 0f), 26f, UiTheme.Text)
-            .RaycastTarget = false;
+        var chip = Chip(ProgressName, osd, new Vector2(0.5f, 0f), new Vector2(0f, UiTheme.HudMargin + 2f), new Vector2(StripWidth + 64f, 34f));
+        // start, the strip, the flag at the finish, side by side
+        UiKit.Row(chip, UiTheme.GapSmall * 2f, alignment: TextAlignment.MiddleCenter);
+        UiKit.Icon("ProgressStart", chip.Transform, GameIcons.Play, Vector2.Zero, 20f, UiTheme.DimText).RaycastTarget = false;
         var track = UiKit.Centered("ProgressTrack", chip.Transform, Vector2.Zero, new Vector2(StripWidth, 8f));
         UiKit.Panel(track, UiTheme.BarTrack, 4f).RaycastTarget = false;
+        UiKit.Icon("ProgressFinish", chip.Transform, GameIcons.Flag, Vector2.Zero, 26f, UiTheme.Text).RaycastTarget = false;
         var fill = RectTransform.Create("ProgressFill", track.Transform);
         fill.Stretch();
         gauges.ProgressFill = UiKit.Panel(fill, UiTheme.Gold, 4f);
         gauges.ProgressFill.RaycastTarget = false;
         gauges.ProgressFill.FillAmount = 0f;
         gauges.ProgressTrack = track;
-        gauges.GhostMarker = Marker("ProgressGhost", track.Transform, new Color(0.8f, 0.92f, 1f, 0.75f), 16f);
+        gauges.GhostMarker = Marker("ProgressGhost", track.Transform, UiTheme.GhostMark, 16f);
         gauges.GhostMarker.GameObject.SetActive(false);
         gauges.CarMarker = Marker("ProgressCar", track.Transform, UiTheme.Gold, 20f);
     }
@@ -111,14 +111,16 @@ internal static class HudGauges
         UiKit.Panel(tick, UiTheme.Text, 2f).RaycastTarget = false;
     }
 
+    /// <summary>The three stars, lit as many as the next star gives, then its time limit, side by side under the clock.</summary>
     static void BuildNextStar(Transform osd, RunGauges gauges)
     {
-        var chip = Chip(NextStarName, osd, new Vector2(1f, 1f), new Vector2(-104f, -92f), new Vector2(200f, 48f));
+        var chip = Chip(NextStarName, osd, new Vector2(1f, 1f), new Vector2(-HudDriving.ClockRight, -(HudDriving.HudTop + HudDriving.ClockChip.Y + 8f)),
+            new Vector2(HudDriving.ClockChip.X, 48f));
+        UiKit.Row(chip, UiTheme.GapSmall * 0.5f, new Padding(UiTheme.Gap, UiTheme.Gap, 0f, 0f));
         gauges.NextStarChip = chip.GameObject;
         for (int i = 0; i < 3; i++)
-            gauges.NextStarIcons[i] = UiKit.Icon($"NextStar{i + 1}", chip.Transform, GameIcons.Star, new Vector2(-72f + i * 26f, 0f), 28f,
-                UiTheme.StarLit);
-        gauges.NextStarText = Label("NextStarText", chip.Transform, "", MidLeft, new Vector2(104f, 0f), new Vector2(84f, 40f),
+            gauges.NextStarIcons[i] = UiKit.Icon($"NextStar{i + 1}", chip.Transform, GameIcons.Star, Vector2.Zero, 28f, UiTheme.StarLit);
+        gauges.NextStarText = Label("NextStarText", chip.Transform, "", MidLeft, Vector2.Zero, new Vector2(84f, 40f),
             UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text);
         chip.GameObject.SetActive(false);
     }

@@ -8,8 +8,6 @@ namespace Backcountry;
 public sealed class CarPropertyDisplay : Behaviour
 {
     public const int Segments = 10;
-    public static readonly Color Lit = Color.White;
-    public static readonly Color Unlit = new(0.57f, 0.57f, 0.57f, 1f);
 
     public Text? coinIncome;
     public Image?[] power = new Image?[Segments];
@@ -36,6 +34,6 @@ public sealed class CarPropertyDisplay : Behaviour
     static void Light(Image?[] bar, int lit)
     {
         for (int i = 0; i < bar.Length; i++)
-            if (bar[i] is { } segment) segment.Color = i < lit ? Lit : Unlit;
+            if (bar[i] is { } segment) segment.Color = i < lit ? UiTheme.SegmentLit : UiTheme.SegmentDark;
     }
 }

@@ -12,24 +12,29 @@ internal static class GaragePanel
 {
     const float CarButtonSpacing = 146f;
     static readonly Vector2 CarButtonSize = new(132f, 100f);
-    const float NameTop = -92f, NameHeight = 70f;
-    const float ArrowSize = 76f, ArrowSpread = 280f, ArrowTop = NameTop - (NameHeight - ArrowSize) / 2f;
+    /// <summary>The car buttons sit left of the middle, clear of the button on to the levels.</summary>
+    const float CarButtonsShift = -118f;
+    static readonly Vector2 TitleSize = new(420f, 60f);
+    const float NameWidth = 484f, ArrowSize = 76f;
+    /// <summary>How far the two side panels stand above the screen's middle: clear of the car buttons below, and of the
+    /// arrows above.</summary>
+    const float SidePanelsRaise = 20f;
+    const float SideContentWidth = 332f, LockedContentWidth = 272f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, GarageManager garage, CarPropertyDisplay display, MenuShowroom.Parts showroom)
     {
         var screen = MenuPanels.Screen(MenuManager.GaragePanelName, canvas);
-        var back = IconButton.Create(screen.Transform, "GarageBack", GameIcons.ArrowLeft, UiTheme.Neutral, 76f);
-        UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(52f, -30f));
+        var back = IconButton.Create(screen.Transform, "GarageBack", GameIcons.ArrowLeft, UiTheme.Neutral, UiTheme.BackButton);
+        UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(UiTheme.ScreenMargin, -UiTheme.ScreenTop));
         MenuPanels.OnClick(back.Button, menu.CloseLastOpenedPanel);
         Heading(screen.Transform, garage);
         Ratings(screen.Transform, display);
-        Arrows(screen.Transform, garage);
         CarButtons(screen.Transform, garage, showroom);
         var buy = Locked(screen.Transform, garage);
 
         var next = TextButton.Create(screen.Transform, "GarageNext", "SELECT LEVEL", UiTheme.Primary, new Vector2(300f, 96f), GameIcons.Next,
             UiTheme.FontBody + 2f);
-        UiKit.Place(next.Rect, new Vector2(1f, 0f), new Vector2(-52f, 40f));
+        UiKit.Place(next.Rect, new Vector2(1f, 0f), new Vector2(-UiTheme.ScreenMargin, UiTheme.ScreenBottom));
         garage.nextButton = next.Button;
 
         for (int i = 0; i < showroom.Cars.Length; i++)
@@ -53,62 +58,62 @@ internal static class GaragePanel
         next.AddComponent<UIButtonEvent>().panelsToOpen.Add(levels);
     }
 
+    /// <summary>"GARAGE" on its plate at the top; under it the car's name between the two arrows, above the stand
+    /// (beside the car they would cover its body).</summary>
     static void Heading(Transform screen, GarageManager garage)
     {
-        var plate = UiKit.Rect("GarageTitle", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(420f, 60f));
-        UiKit.Panel(plate, UiTheme.HudChip, 30f).RaycastTarget = false;
+        var plate = UiKit.Rect("GarageTitle", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.ScreenTop), TitleSize);
+        UiKit.Panel(plate, UiTheme.HudChip, TitleSize.Y * 0.5f).RaycastTarget = false;
         var title = RectTransform.Create("GarageTitleText", plate.Transform);
         title.Stretch();
         MenuPanels.Label("GarageTitleText", plate.Transform, "GARAGE", UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.DimText, title);
-        var nameRect = UiKit.Rect("CarName", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, NameTop), new Vector2(700f, NameHeight));
-        var name = MenuPanels.Label("CarName", screen, "", UiTheme.FontTitle, TextAlignment.MiddleCenter, UiTheme.Gold, nameRect);
+
+        var row = UiKit.Rect("CarNameRow", screen, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f),
+            new Vector2(0f, -(UiTheme.ScreenTop + TitleSize.Y + UiTheme.GapSmall)), new Vector2(0f, ArrowSize));
+        UiKit.FitContent(row, width: true, height: false);
+        UiKit.Row(row, UiTheme.Gap, alignment: TextAlignment.MiddleCenter);
+        var left = IconButton.Create(row.Transform, "CarLeft", GameIcons.ArrowLeft, UiTheme.Secondary, ArrowSize);
+        MenuPanels.OnClick(left.Button, garage.SelectCarL);
+        var nameRect = UiKit.Centered("CarName", row.Transform, Vector2.Zero, new Vector2(NameWidth, ArrowSize));
+        var name = MenuPanels.Label("CarName", row.Transform, "", UiTheme.FontTitle, TextAlignment.MiddleCenter, UiTheme.Gold, nameRect);
         name.Effect = UiTheme.TextOutline(3f);
+        name.HorizontalOverflow = HorizontalOverflow.Shrink;
         garage.carName = nameRect.GameObject.GetComponent<LocalizedText>();
+        var right = IconButton.Create(row.Transform, "CarRight", GameIcons.ArrowRight, UiTheme.Secondary, ArrowSize);
+        MenuPanels.OnClick(right.Button, garage.SelectCarR);
     }
 
+    /// <summary>Power and top speed as bars under their labels, then the coin income, one under the other.</summary>
     static void Ratings(Transform screen, CarPropertyDisplay display)
     {
-        var frame = PanelFrame.Create(screen, "CarProperties", null, new Vector2(380f, 250f));
-        UiKit.Place(frame.Rect, new Vector2(0f, 0.5f), new Vector2(52f, 40f));
+        var frame = PanelFrame.Create(screen, "CarProperties", null, new Vector2(SideContentWidth + 2f * PanelFrame.Padding, 250f));
+        UiKit.Place(frame.Rect, new Vector2(0f, 0.5f), new Vector2(UiTheme.ScreenMargin, SidePanelsRaise));
+        UiKit.Column(frame.Content, UiTheme.GapSmall + 2f);
         var content = frame.Content.Transform;
-        display.power = Bar(content, "Power", "POWER:", 0f);
-        display.speed = Bar(content, "Speed", "TOP SPEED:", -70f);
-        var incomeRow = UiKit.Rect("IncomeRow", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -144f), new Vector2(332f, 44f));
-        var labelRect = RectTransform.Create("IncomeLabel", incomeRow.Transform);
-        labelRect.Stretch(Vector2.Zero, new Vector2(120f, 0f));
-        MenuPanels.Label("IncomeLabel", incomeRow.Transform, "COIN INCOME:", UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.DimText, labelRect)
-            .HorizontalOverflow = HorizontalOverflow.Shrink;
-        var valueRect = RectTransform.Create("CoinIncome", incomeRow.Transform);
-        valueRect.Stretch(new Vector2(220f, 0f), Vector2.Zero);
-        display.coinIncome = UiKit.Label("CoinIncome", incomeRow.Transform, "1X", UiTheme.FontHeading, TextAlignment.MiddleRight, UiTheme.Gold, valueRect);
+        display.power = Bar(content, "Power", "POWER:");
+        display.speed = Bar(content, "Speed", "TOP SPEED:");
+        var incomeRow = UiKit.Centered("IncomeRow", content, Vector2.Zero, new Vector2(SideContentWidth, 44f));
+        var cells = UiKit.Row(incomeRow, UiTheme.Gap);
+        cells.ControlMainSize = cells.ControlCrossSize = cells.ExpandCross = true;
+        var label = UiKit.Cell("IncomeLabel", incomeRow.Transform, "COIN INCOME:", UiTheme.FontBody, 0f, TextAlignment.MiddleLeft, UiTheme.DimText);
+        label.RectTransform!.GameObject.AddComponent<LocalizedText>().Key = "COIN INCOME:";
+        UiKit.Flexible(label.RectTransform!, height: false);
+        display.coinIncome = UiKit.Cell("CoinIncome", incomeRow.Transform, "1X", UiTheme.FontHeading, 112f, TextAlignment.MiddleRight, UiTheme.Gold);
         display.coinIncome.Effect = UiTheme.TextOutline();
     }
 
-    static Image?[] Bar(Transform content, string name, string key, float top)
+    static Image?[] Bar(Transform content, string name, string key)
     {
-        var labelRect = UiKit.Rect(name + "Label", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, top), new Vector2(332f, 30f));
+        var labelRect = UiKit.Centered(name + "Label", content, Vector2.Zero, new Vector2(SideContentWidth, 30f));
         MenuPanels.Label(name + "Label", content, key, UiTheme.FontSmall, TextAlignment.MiddleLeft, UiTheme.DimText, labelRect);
-        var bar = SegmentBar.Create(content, name + "Bar", new Vector2(332f, 28f));
-        UiKit.Place(bar.Rect, new Vector2(0.5f, 1f), new Vector2(0f, top - 34f));
-        return bar.Segments;
-    }
-
-    // Either side of the car's name, above the stand: beside the car they would cover its body at 1280×720.
-    static void Arrows(Transform screen, GarageManager garage)
-    {
-        var left = IconButton.Create(screen, "CarLeft", GameIcons.ArrowLeft, UiTheme.Secondary, ArrowSize);
-        UiKit.Place(left.Rect, new Vector2(0.5f, 1f), new Vector2(-ArrowSpread, ArrowTop));
-        MenuPanels.OnClick(left.Button, garage.SelectCarL);
-        var right = IconButton.Create(screen, "CarRight", GameIcons.ArrowRight, UiTheme.Secondary, ArrowSize);
-        UiKit.Place(right.Rect, new Vector2(0.5f, 1f), new Vector2(ArrowSpread, ArrowTop));
-        MenuPanels.OnClick(right.Button, garage.SelectCarR);
+        return SegmentBar.Create(content, name + "Bar", new Vector2(SideContentWidth, 28f)).Segments;
     }
 
     /// <summary>One toggle per car in a group: the selected one framed in gold (its mark lies under the card's face),
     /// each with its padlock.</summary>
     static void CarButtons(Transform screen, GarageManager garage, MenuShowroom.Parts showroom)
     {
-        var row = UiKit.Rect("CarButtons", screen, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-118f, 34f),
+        var row = UiKit.Rect("CarButtons", screen, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(CarButtonsShift, UiTheme.ScreenBottom),
             new Vector2(CarButtonSpacing * 5f, 110f));
         // the cars side by side on a layout group, one a car file
         var line = row.AddComponent<HorizontalLayoutGroup>();
@@ -146,25 +151,27 @@ internal static class GaragePanel
         }
     }
 
-    /// <summary>Shown while the selected car is locked: its price, buy, and the trial for a video.</summary>
+    /// <summary>Shown while the selected car is locked: "LOCKED", its price, and at the foot buy and the trial for a
+    /// video.</summary>
     static Button Locked(Transform screen, GarageManager garage)
     {
-        var frame = PanelFrame.Create(screen, "CarLocked", null, new Vector2(320f, 330f));
-        UiKit.Place(frame.Rect, new Vector2(1f, 0.5f), new Vector2(-52f, 40f));
+        var frame = PanelFrame.Create(screen, "CarLocked", null, new Vector2(LockedContentWidth + 2f * PanelFrame.Padding, 330f));
+        UiKit.Place(frame.Rect, new Vector2(1f, 0.5f), new Vector2(-UiTheme.ScreenMargin, SidePanelsRaise));
+        var column = UiKit.Column(frame.Content, UiTheme.Gap);
+        column.ControlMainSize = true;
         var content = frame.Content.Transform;
-        var lockRect = UiKit.Rect("LockedLabel", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(272f, 34f));
+        var lockRect = UiKit.Centered("LockedLabel", content, Vector2.Zero, new Vector2(LockedContentWidth, 34f));
         MenuPanels.Label("LockedLabel", content, "LOCKED", UiTheme.FontSmall, TextAlignment.MiddleCenter, UiTheme.DimText, lockRect);
-        var coin = UiKit.Icon("PriceCoin", content, GameIcons.Coin, Vector2.Zero, 44f);
-        coin.RaycastTarget = false;
-        UiKit.Place(coin.RectTransform!, new Vector2(0.5f, 1f), new Vector2(-92f, -66f));
-        var priceRect = UiKit.Rect("Price", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(30f, -40f), new Vector2(190f, 52f));
-        garage.priceText = UiKit.Label("Price", content, "0", UiTheme.FontTitle - 6f, TextAlignment.MiddleLeft, UiTheme.Gold, priceRect);
+        var price = UiKit.Centered("PriceRow", content, Vector2.Zero, new Vector2(LockedContentWidth, 52f));
+        UiKit.Row(price, UiTheme.Gap, alignment: TextAlignment.MiddleCenter).ControlMainSize = true;
+        UiKit.Icon("PriceCoin", price.Transform, GameIcons.Coin, Vector2.Zero, 44f).RaycastTarget = false;
+        garage.priceText = UiKit.LabelAt("Price", price.Transform, "0", UiTheme.FontTitle - 6f, new Vector2(0f, 52f), Vector2.Zero,
+            TextAlignment.MiddleLeft, UiTheme.Gold);
         garage.priceText.Effect = UiTheme.TextOutline();
-        var buy = TextButton.Create(content, "BuyButton", "BUY", UiTheme.Primary, new Vector2(272f, 74f), GameIcons.Coin);
-        UiKit.Place(buy.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 84f));
+        UiKit.Flexible(UiKit.Centered("PriceGap", content, Vector2.Zero, Vector2.Zero));
+        var buy = TextButton.Create(content, "BuyButton", "BUY", UiTheme.Primary, new Vector2(LockedContentWidth, 74f), GameIcons.Coin);
         MenuPanels.OnClick(buy.Button, garage.BuyCarPressed);
-        var trial = TextButton.Create(content, "TrialButton", "probation", UiTheme.Reward, new Vector2(272f, 66f), GameIcons.Video);
-        UiKit.Place(trial.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 4f));
+        var trial = TextButton.Create(content, "TrialButton", "probation", UiTheme.Reward, new Vector2(LockedContentWidth, 66f), GameIcons.Video);
         MenuPanels.OnClick(trial.Button, garage.Probation);
         garage.carLockedPanel = frame.Rect.GameObject;
         garage.revive = trial.Rect.GameObject;

@@ -18,23 +18,20 @@ internal static class LevelListPanel
     /// left of the middle of the view.</summary>
     public const float FirstCardCentre = 153f;
     const float ViewWidth = 1180f;
-
-    static readonly Color[] TrackColours =
-    [
-        new(0.24f, 0.46f, 0.28f), new(0.66f, 0.36f, 0.2f), new(0.5f, 0.62f, 0.76f), new(0.36f, 0.32f, 0.2f), new(0.42f, 0.44f, 0.48f),
-    ];
+    /// <summary>Room between two cards of the row.</summary>
+    public const float CardSpacing = LevelManager.ScrollStep - CardWidth;
 
     public static UiPanel Build(Transform canvas, MenuManager menu, LevelManager levels)
     {
         var screen = MenuPanels.Screen("Levels", canvas);
         var backdrop = RectTransform.Create("LevelsBackdrop", screen.Transform);
         backdrop.Stretch();
-        UiKit.Panel(backdrop, new Color(0.05f, 0.07f, 0.11f, 0.97f), 0f);
+        UiKit.Panel(backdrop, UiTheme.ScreenFill, 0f);
 
-        var back = IconButton.Create(screen.Transform, "LevelsBack", GameIcons.ArrowLeft, UiTheme.Neutral, 76f);
-        UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(52f, -30f));
+        var back = IconButton.Create(screen.Transform, "LevelsBack", GameIcons.ArrowLeft, UiTheme.Neutral, UiTheme.BackButton);
+        UiKit.Place(back.Rect, new Vector2(0f, 1f), new Vector2(UiTheme.ScreenMargin, -UiTheme.ScreenTop));
         MenuPanels.OnClick(back.Button, menu.CloseLastOpenedPanel);
-        var titleRect = UiKit.Rect("LevelsTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(640f, 76f));
+        var titleRect = UiKit.Rect("LevelsTitle", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.ScreenTop), new Vector2(640f, 76f));
         MenuPanels.Label("LevelsTitle", screen.Transform, "SELECT LEVEL", UiTheme.FontTitle, TextAlignment.MiddleCenter, UiTheme.Gold, titleRect)
             .Effect = UiTheme.TextOutline(3f);
 
@@ -57,7 +54,7 @@ internal static class LevelListPanel
         Stats(content.Transform, levels);
 
         var play = TextButton.Create(screen.Transform, "PlayLevel", "START", UiTheme.Primary, new Vector2(360f, 100f), GameIcons.Play, UiTheme.FontHeading);
-        UiKit.Place(play.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 34f));
+        UiKit.Place(play.Rect, new Vector2(0.5f, 0f), new Vector2(0f, UiTheme.ScreenBottom));
         MenuPanels.OnClick(play.Button, menu.PlayPressed);
         levels.nextButton = play.Button;
         // up from Start is the chosen level, wherever the list has scrolled
@@ -77,6 +74,8 @@ internal static class LevelListPanel
         float width = ViewWidth + LevelManager.ScrollStep * 18f - LevelManager.ScrollOrigin + FirstCardCentre + CardWidth * 0.5f + 27f;
         var content = UiKit.Rect("LevelContent", view.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero,
             new Vector2(width, CardHeight + 40f));
+        // the cards side by side, one scroll step apart, card 0's centre where the scroll rule wants it
+        UiKit.Row(content, CardSpacing, new Padding(FirstCardCentre - CardWidth * 0.5f, 0f, 0f, 0f));
         scroll.Content = content;
         view.GameObject.AddComponent<ScrollToFocus>().scroll = scroll;
         return content;
@@ -101,8 +100,7 @@ internal static class LevelListPanel
         TrackCardPictures pictures)
     {
         string n = (index + 1).ToString(CultureInfo.InvariantCulture);
-        var rt = UiKit.Rect("Level" + n, content, new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(FirstCardCentre + LevelManager.ScrollStep * index, 0f),
-            new Vector2(CardWidth, CardHeight));
+        var rt = UiKit.Centered("Level" + n, content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var rim = UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
         var mark = RectTransform.Create("Level" + n + "Selected", rt.Transform);
         mark.Stretch(new Vector2(-6f), new Vector2(-6f));
@@ -112,7 +110,7 @@ internal static class LevelListPanel
         UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
         var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
             new Vector2(CardWidth - 2f * UiTheme.RimWidth, 150f));
-        var picture = UiKit.Panel(band, TrackColours[(level.Track - 1 + TrackColours.Length * 4) % TrackColours.Length], UiTheme.RadiusPanel - UiTheme.RimWidth);
+        var picture = UiKit.Panel(band, UiTheme.TrackBand(level.Track), UiTheme.RadiusPanel - UiTheme.RimWidth);
         picture.RaycastTarget = false;
         pictures.Add(level.Track, picture);
         Name(rt.Transform, "Level" + n + "Name", level.Name, level.NameZh, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
@@ -129,8 +127,9 @@ internal static class LevelListPanel
             UiKit.Icon($"star{s + 1}", stars.Transform, GameIcons.Star, new Vector2((s - 1) * 64f, s == 1 ? 6f : -2f), s == 1 ? 58f : 48f,
                 UiTheme.StarEmpty).RaycastTarget = false;
 
-        // a flag where the padlock was, for a level open to play; the stats box covers it on the selected card
-        UiKit.Place(UiKit.Icon("Level" + n + "Flag", rt.Transform, GameIcons.Flag, Vector2.Zero, 84f, new Color(0.3f, 0.34f, 0.44f))
+        // a flag where the padlock would be, for a level open to play (shown once the padlock goes); the stats box
+        // covers it on the selected card
+        UiKit.Place(UiKit.Icon("Level" + n + LevelManager.FlagSuffix, rt.Transform, GameIcons.Flag, Vector2.Zero, 84f, UiTheme.CardMark)
             .RectTransform!, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
         bool playable = levels.trackPlayable(level.Track);
         var padlock = PadlockBadge.Create(rt.Transform, 96f, LevelManager.LockedChild);
@@ -171,8 +170,10 @@ internal static class LevelListPanel
     static void Stats(Transform content, LevelManager levels)
     {
         var stats = UiKit.Centered("Stats", content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
+        // it rides on the selected card, not in the row
+        stats.AddComponent<LayoutElement>().IgnoreLayout = true;
         var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -103f), new Vector2(CardWidth - 28f, 182f));
-        UiKit.Panel(box, new Color(0.13f, 0.15f, 0.21f), UiTheme.RadiusChip).RaycastTarget = false;
+        UiKit.Panel(box, UiTheme.StatsFill, UiTheme.RadiusChip).RaycastTarget = false;
         levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3, 0);
         levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2, 1);
         levels.statsMainStars1Text = StarTime(box.Transform, "Stars1Time", 1, 2);

@@ -12,6 +12,8 @@ namespace Backcountry;
 public sealed class LevelManager : Behaviour
 {
     public const string LockedChild = "Locked";
+    /// <summary>A card's flag, named after the card, shows where its padlock is gone.</summary>
+    public const string FlagSuffix = "Flag";
     public static readonly string[] StarPaths = ["Block/Stars/star1", "Block/Stars/star2", "Block/Stars/star3"];
     public static readonly Color Gold = new(1f, 0.84f, 0f, 1f);
     /// <summary>Scroll position of the list for frontier k: <see cref="ScrollOrigin"/> − <see cref="ScrollStep"/> × k.</summary>
@@ -54,6 +56,7 @@ public sealed class LevelManager : Behaviour
             int s = Stars(i);
             var button = levelList[i].Transform;
             if (s >= 0) button.Find(LockedChild)?.GameObject.SetActive(false);
+            button.Find(levelList[i].Name + FlagSuffix)?.GameObject.SetActive(s >= 0);
             for (int star = 0; star < StarPaths.Length; star++)
                 if (s > star && button.Find(StarPaths[star])?.GameObject.GetComponent<Graphic>() is { } image) image.Color = Gold;
             if (s < 0) levelToggles[i].Interactable = false;

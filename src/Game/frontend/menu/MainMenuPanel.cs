@@ -8,7 +8,7 @@ namespace Backcountry;
 internal static class MainMenuPanel
 {
     static readonly Vector2 Wide = new(400f, 76f);
-    const float ButtonSpacing = 12f;
+    static float GearTop => MenuTopBar.Bottom + UiTheme.Gap;
 
     public static UiPanel Build(Transform canvas, MenuManager menu)
     {
@@ -16,11 +16,11 @@ internal static class MainMenuPanel
         Title(screen.Transform);
 
         // the buttons one under the other on a layout group: a new entry is one more line
-        var column = UiKit.Rect("MainButtons", screen.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-56f, -56f),
-            new Vector2(Wide.X, 472f));
-        var stack = column.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = ButtonSpacing;
-        stack.ChildAlignment = TextAlignment.UpperCenter;
+        // under the gear, as tall as the buttons
+        var column = UiKit.Rect("MainButtons", screen.Transform, Vector2.One, Vector2.One,
+            new Vector2(-UiTheme.ScreenMargin, -(GearTop + UiTheme.BackButton + UiTheme.Gap)), new Vector2(Wide.X, 0f));
+        UiKit.Column(column, UiTheme.Gap);
+        UiKit.FitContent(column, width: false, height: true);
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
         Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, WorkshopScene.OpenFromMenu);
@@ -57,8 +57,8 @@ internal static class MainMenuPanel
         var line = UiKit.Rect("LogoRule", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(58f, -146f), new Vector2(420f, 6f));
         UiKit.Panel(line, UiTheme.Gold, 3f).RaycastTarget = false;
 
-        var gear = IconButton.Create(screen, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, 76f);
-        UiKit.Place(gear.Rect, Vector2.One, new Vector2(-56f, -112f));
+        var gear = IconButton.Create(screen, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, UiTheme.BackButton);
+        UiKit.Place(gear.Rect, Vector2.One, new Vector2(-UiTheme.ScreenMargin, -GearTop));
     }
 
     static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, Action pressed)

@@ -12,43 +12,68 @@ internal static class MessagePanels
 {
     static readonly Vector2 CardSize = new(680f, 380f);
     static readonly Vector2 ChoiceSize = new(250f, 84f);
+    /// <summary>Room between two choices: they stand as far apart as before the row held them.</summary>
+    const float ChoiceGap = 30f;
 
     public static void Build(Transform canvas, MenuManager menu)
     {
-        var exit = Message(canvas, PanelManager.ExitPanelName, "EXIT", "DO YOU WANT TO EXIT?", GameIcons.Power, UiTheme.Text);
-        Choice(exit, "ExitYes", "YES", UiTheme.Danger, 140f, menu.ExitYesPressed);
-        Finish(exit, Choice(exit, "ExitNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel));
+        var (exit, exitChoices) = Message(canvas, PanelManager.ExitPanelName, "EXIT", "DO YOU WANT TO EXIT?", GameIcons.Power, UiTheme.Text);
+        var cancel = Choice(exitChoices, "ExitNo", "CANCEL", UiTheme.Neutral, menu.CloseLastOpenedPanel);
+        Choice(exitChoices, "ExitYes", "YES", UiTheme.Danger, menu.ExitYesPressed);
+        Finish(exit, cancel);
 
-        var coins = Message(canvas, "NotEnoughCoins", null, "YOU DON'T HAVE ENOUGH COINS!", GameIcons.Coin, Color.White);
-        menu.youDontHaveEnoughCoinsPanel = Finish(coins, Choice(coins, "NotEnoughCoinsOk", "OK", UiTheme.Primary, 0f, menu.CloseLastOpenedPanel));
+        var (coins, coinsChoices) = Message(canvas, "NotEnoughCoins", null, "YOU DON'T HAVE ENOUGH COINS!", GameIcons.Coin, Color.White);
+        menu.youDontHaveEnoughCoinsPanel = Finish(coins, Choice(coinsChoices, "NotEnoughCoinsOk", "OK", UiTheme.Primary, menu.CloseLastOpenedPanel));
 
-        var congrats = Message(canvas, "VideoRewardCongrats", null, "CONGRATS!   YOU WON 500 GOLD!", GameIcons.Coin, Color.White);
+        var (congrats, congratsChoices) = Message(canvas, "VideoRewardCongrats", null, "CONGRATS!   YOU WON 500 GOLD!", GameIcons.Coin, Color.White);
         menu.videoRewardedCongratsPanel = Finish(congrats,
-            Choice(congrats, "VideoRewardCongratsOk", "OK", UiTheme.Reward, 0f, menu.CloseLastOpenedPanel));
+            Choice(congratsChoices, "VideoRewardCongratsOk", "OK", UiTheme.Reward, menu.CloseLastOpenedPanel));
 
-        var track = Message(canvas, "TrackQuestion", null, "DO YOU WANT TO BUY THIS TRACK?", GameIcons.Flag, UiTheme.Gold);
-        Choice(track, "TrackYes", "YES", UiTheme.Primary, 140f, menu.OpenYouDontHaveEnoughCoinsPanelFromTrack);
-        menu.doYouWantToBuyTrackPanel = Finish(track, Choice(track, "TrackNo", "CANCEL", UiTheme.Neutral, -140f, menu.CloseLastOpenedPanel));
+        var (track, trackChoices) = Message(canvas, "TrackQuestion", null, "DO YOU WANT TO BUY THIS TRACK?", GameIcons.Flag, UiTheme.Gold);
+        var no = Choice(trackChoices, "TrackNo", "CANCEL", UiTheme.Neutral, menu.CloseLastOpenedPanel);
+        Choice(trackChoices, "TrackYes", "YES", UiTheme.Primary, menu.OpenYouDontHaveEnoughCoinsPanelFromTrack);
+        menu.doYouWantToBuyTrackPanel = Finish(track, no);
 
         menu.agreementPanel = Agreement(canvas, menu);
     }
 
-    static PanelFrame Message(Transform canvas, string name, string? titleKey, string bodyKey, VectorIcon icon, Color iconColour)
+    /// <summary>A card of one column: the icon, the message in the room left, the row of choices at its foot (returned).</summary>
+    static (PanelFrame Card, Transform Choices) Message(Transform canvas, string name, string? titleKey, string bodyKey, VectorIcon icon, Color iconColour)
     {
         var card = MenuPanels.Modal(name, canvas, titleKey, CardSize);
         var content = card.Content.Transform;
-        UiKit.Place(UiKit.Icon(name + "Icon", content, icon, Vector2.Zero, 92f, iconColour).RectTransform!, new Vector2(0.5f, 1f), new Vector2(0f, -4f));
-        var body = UiKit.Centered(name + "Text", content, new Vector2(0f, 12f), new Vector2(600f, 100f));
-        var text = MenuPanels.Label(name + "Text", content, bodyKey, UiTheme.FontHeading - 4f, TextAlignment.MiddleCenter, UiTheme.Text, body);
-        text.LineSpacing = 1.1f;
-        text.VerticalOverflow = VerticalOverflow.Shrink;
-        return card;
+        UiKit.Column(card.Content, UiTheme.Gap).ControlMainSize = true;
+        UiKit.Icon(name + "Icon", content, icon, Vector2.Zero, 92f, iconColour);
+        var text = Body(name + "Text", content, bodyKey, UiTheme.FontHeading - 4f, 1.1f);
+        text.RectTransform!.SizeDelta = new Vector2(600f, 0f);
+        return (card, Choices(name + "Choices", content));
     }
 
-    static Button Choice(PanelFrame card, string name, string key, ButtonStyle style, float x, Action pressed)
+    /// <summary>The message: it takes the height the column leaves it, wraps, and shrinks until its lines fit.</summary>
+    static Text Body(string name, Transform content, string key, float fontSize, float lineSpacing)
     {
-        var button = TextButton.Create(card.Rect.Transform, name, key, style, ChoiceSize);
-        UiKit.Place(button.Rect, new Vector2(0.5f, 0f), new Vector2(x, 66f), new Vector2(0.5f));
+        var rect = UiKit.Centered(name, content, Vector2.Zero, Vector2.Zero);
+        var text = MenuPanels.Label(name, content, key, fontSize, TextAlignment.MiddleCenter, UiTheme.Text, rect);
+        text.LineSpacing = lineSpacing;
+        text.VerticalOverflow = VerticalOverflow.Shrink;
+        var element = rect.AddComponent<LayoutElement>();
+        element.MinHeight = element.PreferredHeight = 0f;
+        element.FlexibleHeight = 1f;
+        return text;
+    }
+
+    /// <summary>The choices side by side, centred.</summary>
+    static Transform Choices(string name, Transform content)
+    {
+        var row = UiKit.Centered(name, content, Vector2.Zero, Vector2.Zero);
+        UiKit.Row(row, ChoiceGap, alignment: TextAlignment.MiddleCenter);
+        UiKit.FitContent(row, width: true, height: false);
+        return row.Transform;
+    }
+
+    static Button Choice(Transform choices, string name, string key, ButtonStyle style, Action pressed)
+    {
+        var button = TextButton.Create(choices, name, key, style, ChoiceSize);
         MenuPanels.OnClick(button.Button, pressed);
         return button.Button;
     }
@@ -67,13 +92,11 @@ internal static class MessagePanels
     {
         var card = MenuPanels.Modal("AgreementPanel", canvas, "BEFORE YOU DRIVE", new Vector2(780f, 430f));
         var content = card.Content.Transform;
-        var body = UiKit.Rect("AgreementText", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(700f, 200f));
-        var text = MenuPanels.Label("AgreementText", content, "Backcountry keeps your progress and settings in a file on this computer. It sends nothing anywhere: no account, no tracking, no network.",
-            UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Text, body);
-        text.LineSpacing = 1.2f;
-        text.VerticalOverflow = VerticalOverflow.Shrink;
-        var agree = TextButton.Create(card.Rect.Transform, "AgreeButton", "I AGREE", UiTheme.Primary, new Vector2(300f, 88f), GameIcons.Checkmark);
-        UiKit.Place(agree.Rect, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(0.5f));
+        UiKit.Column(card.Content, UiTheme.Gap, new Padding(0f, 0f, UiTheme.Gap, 0f)).ControlMainSize = true;
+        Body("AgreementText", content, "Backcountry keeps your progress and settings in a file on this computer. It sends nothing anywhere: no account, no tracking, no network.",
+            UiTheme.FontBody + 2f, 1.2f).RectTransform!.SizeDelta = new Vector2(700f, 0f);
+        var agree = TextButton.Create(Choices("AgreementChoices", content), "AgreeButton", "I AGREE", UiTheme.Primary, new Vector2(300f, 88f),
+            GameIcons.Checkmark);
         MenuPanels.OnClick(agree.Button, menu.AgreeStartPressed);
         var backdrop = card.Rect.Transform.Parent!.GameObject;
         backdrop.AddComponent<FocusScope>().Default = agree.Button;

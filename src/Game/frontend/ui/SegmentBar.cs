@@ -17,13 +17,14 @@ public sealed class SegmentBar : Component
         var rt = UiKit.Centered(name, parent, Vector2.Zero, size);
         UiKit.Panel(rt, UiTheme.BarTrack, size.Y * 0.3f).RaycastTarget = false;
         var bar = rt.GameObject.AddComponent<SegmentBar>();
-        const float inset = 4f, gap = 4f;
-        float width = (size.X - inset * 2f - gap * (Count - 1)) / Count;
+        // ten alike side by side: the row shares its width out among them
+        var row = UiKit.Row(rt, UiTheme.GapSmall, Padding.All(UiTheme.GapSmall));
+        row.ControlMainSize = row.ControlCrossSize = row.ExpandMain = row.ExpandCross = true;
+        float width = (size.X - UiTheme.GapSmall * (Count + 1)) / Count;
         for (int i = 0; i < Count; i++)
         {
-            var seg = UiKit.Rect($"Segment{i + 1}", rt.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
-                new Vector2(inset + i * (width + gap), 0f), new Vector2(width, size.Y - inset * 2f));
-            bar.Segments[i] = UiKit.Panel(seg, UiTheme.SegmentDark, MathF.Min(4f, width * 0.3f));
+            var seg = UiKit.Centered($"Segment{i + 1}", rt.Transform, Vector2.Zero, Vector2.Zero);
+            bar.Segments[i] = UiKit.Panel(seg, UiTheme.SegmentDark, MathF.Min(UiTheme.GapSmall, width * 0.3f));
             bar.Segments[i].RaycastTarget = false;
         }
         return bar;

@@ -30,6 +30,55 @@ internal static class UiKit
         return rt;
     }
 
+    /// <summary>Lays the children of <paramref name="rt"/> side by side, <paramref name="spacing"/> apart inside the
+    /// padding, each at its own size unless told otherwise.</summary>
+    public static HorizontalLayoutGroup Row(RectTransform rt, float spacing, Padding padding = default,
+        TextAlignment alignment = TextAlignment.MiddleLeft) => Group<HorizontalLayoutGroup>(rt, spacing, padding, alignment);
+
+    /// <summary>Lays the children of <paramref name="rt"/> one under the other, <paramref name="spacing"/> apart
+    /// inside the padding, each at its own size unless told otherwise.</summary>
+    public static VerticalLayoutGroup Column(RectTransform rt, float spacing, Padding padding = default,
+        TextAlignment alignment = TextAlignment.UpperCenter) => Group<VerticalLayoutGroup>(rt, spacing, padding, alignment);
+
+    static T Group<T>(RectTransform rt, float spacing, Padding padding, TextAlignment alignment) where T : BoxLayoutGroup, new()
+    {
+        var group = rt.AddComponent<T>();
+        group.Spacing = spacing;
+        group.Padding = padding;
+        group.ChildAlignment = alignment;
+        return group;
+    }
+
+    /// <summary>Sizes an element to its content along the axes asked (a group's children, a label's text).</summary>
+    public static RectTransform FitContent(RectTransform rt, bool width, bool height)
+    {
+        var fitter = rt.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = width ? FitMode.PreferredSize : FitMode.Unconstrained;
+        fitter.VerticalFit = height ? FitMode.PreferredSize : FitMode.Unconstrained;
+        return rt;
+    }
+
+    /// <summary>An element its row or column gives the leftover room to (a stretch of empty space when it has nothing
+    /// else).</summary>
+    public static RectTransform Flexible(RectTransform rt, bool width = true, bool height = true)
+    {
+        var element = rt.GameObject.GetComponent<LayoutElement>() ?? rt.AddComponent<LayoutElement>();
+        if (width) element.FlexibleWidth = 1f;
+        if (height) element.FlexibleHeight = 1f;
+        return rt;
+    }
+
+    /// <summary>A label in a row of cells, <paramref name="width"/> wide (0: only as wide as the row leaves it when made
+    /// flexible); it shrinks its text to fit.</summary>
+    public static Text Cell(string name, Transform row, string text, float fontSize, float width, TextAlignment alignment, Color color)
+    {
+        var label = LabelAt(name, row, text, fontSize, new Vector2(width, 0f), Vector2.Zero, alignment, color);
+        label.HorizontalOverflow = HorizontalOverflow.Shrink;
+        var element = label.RectTransform!.AddComponent<LayoutElement>();
+        element.MinWidth = element.PreferredWidth = width;
+        return label;
+    }
+
     /// <summary>A layer over its parent's whole rectangle, dimmed, that keeps the pointer from what lies behind.</summary>
     public static RectTransform Backdrop(string name, Transform parent, Color? color = null)
     {

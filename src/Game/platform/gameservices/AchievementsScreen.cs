@@ -9,7 +9,10 @@ public sealed class AchievementsScreen : Behaviour
 {
     public const string ObjectName = "AchievementsScreen";
     public const string CloseButtonName = "AchievementsClose";
+    const float CardWidth = 800f;
+    const float RowWidth = CardWidth - 2f * UiTheme.CardPadding;
     const float RowHeight = 58f;
+    const float IconSide = 38f;
 
     /// <summary>What each row says about its achievement, in the screen's order.</summary>
     public IReadOnlyList<string> Statuses { get; private set; } = [];
@@ -20,11 +23,11 @@ public sealed class AchievementsScreen : Behaviour
         GameObject.Destroy(layer.Find(ObjectName)?.GameObject);
         var modal = UiKit.Backdrop(ObjectName, layer);
         var screen = modal.AddComponent<AchievementsScreen>();
-        var card = UiKit.Card("AchievementsCard", modal.Transform, new Vector2(800f, 660f), Vector2.Zero).Transform;
+        var card = ServicesCard.Create("AchievementsCard", modal.Transform, CardWidth);
         int count = achievements.Count(a => unlockedUtc.ContainsKey(a.Id));
-        UiKit.LabelAt("AchievementsTitle", card, PlatformText.Get("Achievements"), 36f, new Vector2(720f, 50f), new Vector2(0f, 280f));
-        UiKit.LabelAt("AchievementsSummary", card, PlatformText.Format("{0} of {1} unlocked", count, achievements.Count), 24f, new Vector2(720f, 36f),
-            new Vector2(0f, 238f), color: UiTheme.Gold);
+        ServicesCard.Line("AchievementsTitle", card, PlatformText.Get("Achievements"), UiTheme.FontHud, RowWidth, UiTheme.Text);
+        ServicesCard.Line("AchievementsSummary", card, PlatformText.Format("{0} of {1} unlocked", count, achievements.Count), UiTheme.FontSmall,
+            RowWidth, UiTheme.Gold);
         var statuses = new List<string>();
         for (int i = 0; i < achievements.Count; i++)
         {
@@ -36,23 +39,24 @@ public sealed class AchievementsScreen : Behaviour
             Row(card, i, PlatformText.Get(a.Name), status, unlockedUtc.ContainsKey(a.Id));
         }
         screen.Statuses = statuses;
-        UiKit.PlainButton(CloseButtonName, card, PlatformText.Get("Close"), new Vector2(180f, 56f), new Vector2(0f, -282f),
-            () => GameObject.Destroy(modal.GameObject));
+        ServicesCard.Close(CloseButtonName, card, () => GameObject.Destroy(modal.GameObject));
         return screen;
     }
 
+    /// <summary>The star or padlock, the name in what room is left, the status.</summary>
     static void Row(Transform card, int index, string name, string status, bool unlocked)
     {
-        float y = 180f - index * (RowHeight + 4f);
-        var row = UiKit.Card($"AchievementRow{index + 1}", card, new Vector2(720f, RowHeight), new Vector2(0f, y),
-            UiTheme.Inset).Transform;
-        row.GetComponent<Image>()!.CornerRadius = 8f;
-        var icon = UiKit.Card("Icon", row, new Vector2(38f, 38f), new Vector2(-320f, 0f),
-            unlocked ? UiTheme.Gold : UiTheme.DimText).GetComponent<Image>()!;
-        icon.Icon = unlocked ? GameIcons.Star : GameIcons.Padlock;
-        UiKit.LabelAt("Name", row, name, 22f, new Vector2(400f, RowHeight), new Vector2(-90f, 0f), TextAlignment.MiddleLeft,
-            unlocked ? UiTheme.Text : UiTheme.DimText);
-        UiKit.LabelAt("Status", row, status, 18f, new Vector2(250f, RowHeight), new Vector2(225f, 0f), TextAlignment.MiddleRight,
+        var row = ServicesCard.Row($"AchievementRow{index + 1}", card, new Vector2(RowWidth, RowHeight), UiTheme.Inset);
+        row.GetComponent<HorizontalLayoutGroup>()!.ControlCrossSize = false;
+        var icon = UiKit.Icon("Icon", row, unlocked ? GameIcons.Star : GameIcons.Padlock, Vector2.Zero, IconSide,
             unlocked ? UiTheme.Gold : UiTheme.DimText);
+        icon.RaycastTarget = false;
+        icon.RectTransform!.AddComponent<LayoutElement>().PreferredWidth = IconSide;
+        var text = unlocked ? UiTheme.Text : UiTheme.DimText;
+        var nameCell = UiKit.Cell("Name", row, name, UiTheme.FontSmall, 0f, TextAlignment.MiddleLeft, text);
+        UiKit.Flexible(nameCell.RectTransform!, height: false);
+        nameCell.RectTransform!.SizeDelta = new Vector2(0f, RowHeight);
+        UiKit.Cell("Status", row, status, UiTheme.FontCaption, 250f, TextAlignment.MiddleRight, unlocked ? UiTheme.Gold : UiTheme.DimText)
+            .RectTransform!.SizeDelta = new Vector2(250f, RowHeight);
     }
 }

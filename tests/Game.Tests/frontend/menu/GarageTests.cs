@@ -123,7 +123,7 @@ public class GarageTests : IDisposable
 
         Assert.Equal([true, true, true, false, false, false, false, false, false, false], rig.Display.power.Select(s => s!.Color == Color.White));
         Assert.Equal(7, rig.Display.speed.Count(s => s!.Color == Color.White));
-        Assert.All(rig.Display.speed.Skip(7), s => Assert.Equal(CarPropertyDisplay.Unlit, s!.Color));
+        Assert.All(rig.Display.speed.Skip(7), s => Assert.Equal(UiTheme.SegmentDark, s!.Color));
         Assert.Equal("2X", rig.Display.coinIncome!.Value);
     }
 

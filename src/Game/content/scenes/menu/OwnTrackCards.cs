@@ -12,13 +12,15 @@ namespace Backcountry;
 internal static class OwnTrackCards
 {
     const float Gap = 60f;
-    static readonly Color Band = new(0.2f, 0.3f, 0.42f);
 
     /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
     public static int Build(Transform content, int first, TrackCardPictures pictures)
     {
         int slot = first;
-        foreach (var track in OwnTracks.List(Application.DataPath))
+        var tracks = OwnTracks.List(Application.DataPath).ToList();
+        // the row's own room between two cards plus this makes the gap before one's own tracks
+        if (tracks.Count > 0) UiKit.Centered("MyTracksGap", content, Vector2.Zero, new Vector2(Gap - LevelListPanel.CardSpacing, 0f));
+        foreach (var track in tracks)
         {
             StarTimeMeasurer.Ensure(track);
             if (!track.Playable)
@@ -44,18 +46,17 @@ internal static class OwnTrackCards
     /// <summary>How much wider the list's content grows for <paramref name="cards"/> cards.</summary>
     public static float Width(int cards) => cards == 0 ? 0f : Gap + cards * LevelManager.ScrollStep;
 
-    static RectTransform Card(Transform content, int slot, string name, string heading)
+    static RectTransform Card(Transform content, string name, string heading)
     {
-        var rt = UiKit.Rect(name, content, new Vector2(0f, 0.5f), new Vector2(0.5f),
-            new Vector2(LevelListPanel.FirstCardCentre + LevelManager.ScrollStep * slot + Gap, 0f), new Vector2(LevelListPanel.CardWidth, LevelListPanel.CardHeight));
+        var rt = UiKit.Centered(name, content, Vector2.Zero, new Vector2(LevelListPanel.CardWidth, LevelListPanel.CardHeight));
         UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
         var face = RectTransform.Create("Face", rt.Transform);
         face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
         UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
         var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
             new Vector2(LevelListPanel.CardWidth - 2f * UiTheme.RimWidth, 150f));
-        UiKit.Panel(band, Band, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
-        UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, new Color(0.45f, 0.6f, 0.8f)).RectTransform!,
+        UiKit.Panel(band, UiTheme.OwnTrackBand, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
+        UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, UiTheme.CardMarkLight).RectTransform!,
             new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(0.5f));
         var top = Line(rt.Transform, name + "Heading", heading, -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
         top.GameObject.AddComponent<LocalizedText>().Key = heading;
@@ -65,7 +66,7 @@ internal static class OwnTrackCards
     static void Playable(Transform content, int slot, OwnTrack track, int start, TrackCardPictures pictures)
     {
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
-        var rt = Card(content, slot, name, "MY TRACKS");
+        var rt = Card(content, name, "MY TRACKS");
         if (rt.Transform.Find("Band")?.GameObject.GetComponent<Image>() is { } band) pictures.AddFile(track.Path, band);
         var title = Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
         var names = title.GameObject.AddComponent<NameText>();
@@ -86,7 +87,7 @@ internal static class OwnTrackCards
     static void Problems(Transform content, int slot, OwnTrack track)
     {
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
-        var rt = Card(content, slot, name, "PROBLEMS");
+        var rt = Card(content, name, "PROBLEMS");
         Line(rt.Transform, name + "Name", track.FileName, -153f, 30f, UiTheme.FontSmall, UiTheme.Text);
         var list = Line(rt.Transform, name + "Problems", string.Join("\n", track.Problems.Take(4).Select(p => p.Field == null ? p.Problem : $"{p.Field}: {p.Problem}")),
             -190f, 180f, 14f, UiTheme.Bad);
