@@ -56,9 +56,7 @@ internal static class MessagePanels
         var text = MenuPanels.Label(name, content, key, fontSize, TextAlignment.MiddleCenter, UiTheme.Text, rect);
         text.LineSpacing = lineSpacing;
         text.VerticalOverflow = VerticalOverflow.Shrink;
-        var element = rect.AddComponent<LayoutElement>();
-        element.MinHeight = element.PreferredHeight = 0f;
-        element.FlexibleHeight = 1f;
+        UiKit.Leftover(rect);
         return text;
     }
 

@@ -14,7 +14,7 @@ public class ScreenLayoutTests : IDisposable
         var data = new TheoryData<string, int, int, string>();
         string[] screens =
         [
-            "agreement", "main", "settings", "controls", "garage", "garage-locked", "not-enough-coins", "levels", "exit", "leaderboard",
+            "agreement", "main", "settings", "controls", "garage", "garage-locked", "not-enough-coins", "levels", "my-tracks", "exit", "leaderboard",
             "achievements", "hud-driving", "hud-touch", "hud-countdown", "hud-pause", "hud-finish", "hud-fail", "hud-continue", "hud-trial-end",
         ];
         foreach (var screen in screens)
@@ -50,13 +50,16 @@ public class ScreenLayoutTests : IDisposable
     static readonly Dictionary<string, string> Shows = new()
     {
         ["agreement"] = "AgreeButton", ["settings"] = "MusicRow", ["controls"] = ControlsPanel.Name, ["garage-locked"] = "BuyButton", ["not-enough-coins"] = "NotEnoughCoinsOk",
-        ["levels"] = "PlayLevel", ["exit"] = "ExitNo", ["leaderboard"] = LeaderboardScreen.CloseButtonName,
+        ["levels"] = "PlayLevel", ["my-tracks"] = "MyTrack20Problems", ["exit"] = "ExitNo", ["leaderboard"] = LeaderboardScreen.CloseButtonName,
         ["achievements"] = AchievementsScreen.CloseButtonName,
     };
 
     static void Menu(string screen, int width, int height, string lang)
     {
         using var rig = new MenuRig(1, 2, 3, 4, 5);
+        using var data = new TempDataDir();
+        Application.DataPath = data.Path;
+        if (screen == "my-tracks") OwnTracksOf(data.Path);
         UseWindow(width, height, lang);
         if (screen != "agreement") MenuRig.Agreed();
         rig.Load();
@@ -68,6 +71,7 @@ public class ScreenLayoutTests : IDisposable
             case "garage-locked": rig.Click("PlayButton"); rig.Click("Car4"); break;
             case "not-enough-coins": rig.Click("PlayButton"); rig.Click("Car4"); rig.Click("BuyButton"); break;
             case "levels": rig.Click("PlayButton"); rig.Click("GarageNext"); break;
+            case "my-tracks": rig.Click("PlayButton"); rig.Click("GarageNext"); rig.Click("LevelsMyTracks"); break;
             case "exit": rig.Press(KeyCode.Escape); break;
             case "leaderboard": SignIn(rig); rig.Click("ScoresButton"); break;
             case "achievements": SignIn(rig); rig.Click("AchievementsButton"); break;
@@ -75,6 +79,17 @@ public class ScreenLayoutTests : IDisposable
         rig.Seconds(1f);
         if (Shows.TryGetValue(screen, out var shown)) Assert.True(rig.Shown(shown), $"{screen}: no {shown}");
         AssertClean(screen);
+    }
+
+    /// <summary>One's own track with its star limits measured, and one that does not read.</summary>
+    static void OwnTracksOf(string dataDir)
+    {
+        string folder = Directory.CreateDirectory(OwnTracks.Folder(dataDir)).FullName;
+        string good = Path.Combine(folder, "b-mine.json");
+        var track = TrackDataFile.Load(2);
+        ContentWriter.Save(track, good);
+        OwnTrackStars.Write(good, ContentWriter.Hash(track), [[300, 200, 100], null, null, null]);
+        File.WriteAllText(Path.Combine(folder, "a-broken.json"), File.ReadAllText(good).Replace("\"cells\": 320", "\"cells\": 3"));
     }
 
     static void SignIn(MenuRig rig)
@@ -137,6 +152,7 @@ public class ScreenLayoutTests : IDisposable
     {
         Screen.Width = 1280;
         Screen.Height = 720;
+        Application.DataPath = "";
         LanguageChoice.CommandLine = null;
     }
 }
