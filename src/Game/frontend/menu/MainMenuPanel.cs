@@ -8,7 +8,6 @@ namespace Backcountry;
 internal static class MainMenuPanel
 {
     static readonly Vector2 Wide = new(400f, 76f);
-    static float GearTop => MenuTopBar.Bottom + UiTheme.Gap;
     const float LogoSize = 92f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu)
@@ -16,12 +15,14 @@ internal static class MainMenuPanel
         var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
         Title(screen.Transform);
 
-        // the buttons one under the other on a layout group: a new entry is one more line
-        // under the gear, as tall as the buttons
+        // under the coin balance, one under the other: the gear at the right, then the buttons (a new entry is one
+        // more line)
         var column = UiKit.Rect("MainButtons", screen.Transform, Vector2.One, Vector2.One,
-            new Vector2(-UiTheme.ScreenMargin, -(GearTop + UiTheme.BackButton + UiTheme.Gap)), new Vector2(Wide.X, 0f));
+            new Vector2(-UiTheme.ScreenMargin, -(MenuTopBar.Bottom + UiTheme.Gap)), new Vector2(Wide.X, 0f));
         UiKit.Column(column, UiTheme.Gap);
         UiKit.FitContent(column, width: false, height: true);
+        var gear = IconButton.Create(column.Transform, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, UiTheme.BackButton);
+        gear.Rect.AddComponent<LayoutElement>().CrossAlignment = 1f;
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
         Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, WorkshopScene.OpenFromMenu);
@@ -51,11 +52,11 @@ internal static class MainMenuPanel
     {
         var play = mainMenu.Transform.Find("MainButtons/PlayButton")!.GameObject;
         play.AddComponent<UIButtonEvent>().panelsToOpen.Add(garage);
-        var gear = mainMenu.Transform.Find("SettingsButton")!.GameObject;
+        var gear = mainMenu.Transform.Find("MainButtons/SettingsButton")!.GameObject;
         gear.AddComponent<UIButtonEvent>().panelsToOpen.Add(settings);
     }
 
-    /// <summary>The name of the game over its gold rule at the top left, the gear at the top right.</summary>
+    /// <summary>The name of the game over its gold rule at the top left.</summary>
     static void Title(Transform screen)
     {
         var title = UiKit.Rect("MainTitle", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UiTheme.ScreenMargin, -UiTheme.ScreenTop),
@@ -68,9 +69,6 @@ internal static class MainMenuPanel
         logo.Effect = TextEffect.Outline(UiTheme.GoldShadow, 4f);
         var line = UiKit.Rect("LogoRule", title.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(420f, 6f));
         UiKit.Panel(line, UiTheme.Gold, 3f).RaycastTarget = false;
-
-        var gear = IconButton.Create(screen, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, UiTheme.BackButton);
-        UiKit.Place(gear.Rect, Vector2.One, new Vector2(-UiTheme.ScreenMargin, -GearTop));
     }
 
     static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, Action pressed)
