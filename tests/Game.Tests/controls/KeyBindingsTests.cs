@@ -17,6 +17,7 @@ public class KeyBindingsTests : IDisposable
 
     public void Dispose()
     {
+        UiFocus.KeysPaused = false;
         KeyBindings.ResetToDefaults();
         Input.UseDevice(new NullInputDevice());
         LocalizationText.Reset();
@@ -65,6 +66,22 @@ public class KeyBindingsTests : IDisposable
         Prefs.SetString(KeyBindings.PrefKey, stored);
         KeyBindings.Load();
         Assert.Equal(KeyCode.K, KeyBindings.Key(ControlAction.Ghost, 1));
+    }
+
+    [Fact]
+    public void WhileAScreenWaitsForAKeyToBind_NoActionHearsTheKeysOrButtons_ButAReleaseStillLetsOff()
+    {
+        Input.SetVirtualKey(KeyCode.C, true);
+        Input.SetVirtualPadButton(GamepadButton.LeftShoulder, true);
+        UiFocus.KeysPaused = true;
+        Input.BeginFrame(1f / 60f);
+        Assert.False(KeyBindings.Down(ControlAction.Camera)); // the C pressed to bind switches no camera
+        Assert.False(KeyBindings.Held(ControlAction.Horn));
+        Input.SetVirtualPadButton(GamepadButton.LeftShoulder, false);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Up(ControlAction.Horn));
+        UiFocus.KeysPaused = false;
+        Assert.True(KeyBindings.Held(ControlAction.Camera));
     }
 
     [Theory]
