@@ -90,6 +90,7 @@ public class KeyBindingsTests : IDisposable
     [InlineData(KeyBindings.PrefKey, "Throttle=Q,NoSuchKey")]
     [InlineData(KeyBindings.PadPrefKey, "Throttle=X")] // the trigger drives
     [InlineData(KeyBindings.PadPrefKey, "Horn=A")] // the menus' own
+    [InlineData(KeyBindings.PadPrefKey, "Pause=DpadLeft")]
     [InlineData(KeyBindings.PadPrefKey, "Horn=Turbo")]
     [InlineData(KeyBindings.PadPrefKey, "Horn")]
     public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeysAndButton(string pref, string damaged)
@@ -103,6 +104,7 @@ public class KeyBindingsTests : IDisposable
         Assert.Equal(KeyCode.J, KeyBindings.Key(ControlAction.Horn, 0));
         Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
         Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
+        Assert.Equal(GamepadButton.Start, KeyBindings.Pad(ControlAction.Pause));
         Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
         Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
     }
@@ -144,6 +146,8 @@ public class KeyBindingsTests : IDisposable
     [InlineData(ControlAction.QuickPause, GamepadButton.Start, "START is already used for Pause menu")]
     [InlineData(ControlAction.Ghost, GamepadButton.A, "A is kept for the menus")]
     [InlineData(ControlAction.Ghost, GamepadButton.B, "B is kept for the menus")]
+    [InlineData(ControlAction.Restart, GamepadButton.DpadDown, "D-DOWN is kept for the menus")] // under the pause menu it moves the focus
+    [InlineData(ControlAction.Pause, GamepadButton.DpadUp, "D-UP is kept for the menus")]
     public void AButton_IsRefusedWithALineWhereItClashes_AndKeptWhereItDoesNot(ControlAction action, GamepadButton button, string? refusal)
     {
         var before = KeyBindings.Pad(action);
