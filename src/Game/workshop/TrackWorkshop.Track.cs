@@ -116,11 +116,13 @@ public sealed partial class TrackWorkshop
         Trace.Event("workshop", "WorkshopLook", preset + 1);
     }
 
-    /// <summary>A new item of the section shown, a copy of the one shown (or a plain one), a little aside.</summary>
+    /// <summary>A new item of the section shown, after the one shown: a hill, ravine or pond of a plain size where the
+    /// middle of the view meets the ground (or at the selection), a kind of rocks.</summary>
     void AddItem()
     {
         var t = Track.Terrain;
-        var at = new Vector2(View.State.Position.X, View.State.Position.Z);
+        var middle = (Runtime.GetSystem<UiSystem>()?.ScreenSize ?? Vector2.Zero) * 0.5f;
+        var at = View.Ground(middle, world) ?? new Vector2(Selected.X, Selected.Z);
         Action? add = section switch
         {
             WorkshopTrackSection.Hills => () => t.Hills.Insert(Next(t.Hills), new TrackHillData { At = WorkshopThings.Snap(at), Radius = 40f, Height = 10f }),

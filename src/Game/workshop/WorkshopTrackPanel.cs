@@ -118,6 +118,8 @@ public sealed class WorkshopTrackPanel
         count = Math.Min(count, Rows);
         for (int i = 0; i < Rows; i++) Fields[i].Button.GameObject.SetActive(i < count);
         LookPresets.SetActive(look);
+        // The look is one, with nothing to go through, add or remove.
+        foreach (var button in new[] { Prev, Next, Add, Remove }) button.GameObject.SetActive(!look);
         rows.SizeDelta = rows.SizeDelta with { Y = count * (RowHeight + 2f) };
         frame.Rect.SizeDelta = new Vector2(Width, fixedHeight + count * (RowHeight + 2f) + (look ? presetsHeight : 0f));
     }
