@@ -5,7 +5,8 @@ namespace Backcountry.Engine;
 /// <summary>
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
 /// "&lt;seconds&gt; down|up|press &lt;KEY&gt;" (or "Pad &lt;BUTTON&gt;", a gamepad's), "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
-/// "&lt;seconds&gt; shot" (the run's screenshot) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
+/// "&lt;seconds&gt; shot" (the run's screenshot), "&lt;seconds&gt; point &lt;OBJECT NAME&gt;" (the pointer over an object of the world as
+/// the main camera sees it, not pressed) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
 /// Seconds count the run's clock (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame counts as the game
 /// clock takes it, so the script keeps step with the game on a busy machine. They count from the start, and after a
 /// wait from the frame the object was first found active (and its text reading TEXT, when one is given): a script can
@@ -58,8 +59,8 @@ public sealed class InputScript
                     if (!TryKey(arg, out var key)) throw new FormatException($"{where}: '{arg}' is not a key name (nor \"Pad\" and a gamepad button)");
                     list.Add(new InputScriptAction(at, verb, key, ""));
                     break;
-                case "click":
-                    if (arg.Length == 0) throw new FormatException($"{where}: click needs an object name");
+                case "click" or "point":
+                    if (arg.Length == 0) throw new FormatException($"{where}: {verb} needs an object name");
                     list.Add(new InputScriptAction(at, verb, KeyCode.None, arg));
                     break;
                 case "quit" or "shot":
@@ -75,7 +76,7 @@ public sealed class InputScript
                     stretch = list.Count;
                     break;
                 default:
-                    throw new FormatException($"{where}: unknown action '{parts[1]}' (down, up, press, click, quit, shot, wait)");
+                    throw new FormatException($"{where}: unknown action '{parts[1]}' (down, up, press, click, point, quit, shot, wait)");
             }
         }
         SortFrom(list, stretch);
@@ -88,6 +89,19 @@ public sealed class InputScript
         var sorted = list.Skip(start).OrderBy(a => a.Seconds).ToList();
         list.RemoveRange(start, sorted.Count);
         list.AddRange(sorted);
+    }
+
+    // The pointer goes where the main camera shows the object; one out of sight (or none) leaves it, with a warning.
+    static void Point(string name)
+    {
+        var found = GameObject.Find(name);
+        var seen = found != null && Camera.Main is { } camera ? camera.WorldToScreenPoint(found.Transform.Position) : default;
+        if (seen.Z <= 0f)
+        {
+            Log.Warning($"point at '{name}' ignored: no object of that name in the main camera's sight");
+            return;
+        }
+        Input.SetVirtualPointer(new System.Numerics.Vector2(seen.X, seen.Y), false);
     }
 
     // "NAME" is an active object of that name; "NAME = TEXT" one whose text reads TEXT
@@ -154,6 +168,7 @@ public sealed class InputScript
                     releaseNextFrame.Add(a.Key);
                     break;
                 case "click": Input.RequestClick(a.Target); break;
+                case "point": Point(a.Target); break;
                 case "quit": Application.Quit("script"); break;
             }
         }

@@ -22,10 +22,12 @@ public sealed class PhysicsSystem : IEngineSystem
         SceneManager.SceneLoaded += SceneLoaded;
     }
 
-    /// <summary>Readies the world and the scene's step code for the first step; the scene's loading pays for it.</summary>
+    /// <summary>Readies the world and the scene's step code for the first step; the scene's loading pays for it. A
+    /// scene with nothing in its world (a card, a menu page) neither waits for the warm-up nor steps until something
+    /// comes.</summary>
     public void Prepare()
     {
-        if (World != world) return;
+        if (World != world || world.IsEmpty) return;
         PhysicsWarmUp.Run();
         PhysicsWarmUp.CompileStepHooks(Runtime.Objects);
         world.Prepare();
@@ -36,7 +38,11 @@ public sealed class PhysicsSystem : IEngineSystem
     public void FixedStep(float dt)
     {
         if (World != world) return;
-        if (!PhysicsWarmUp.Done) PhysicsWarmUp.Run();
+        if (!PhysicsWarmUp.Done)
+        {
+            if (world.IsEmpty) return;
+            PhysicsWarmUp.Run();
+        }
         world.Step(dt);
     }
 

@@ -55,6 +55,8 @@ internal sealed partial class PhysicsWorld : IDisposable
     /// keeps some of them round a ray knows when to gather again.</summary>
     internal static int StillsChanged;
     public IReadOnlyList<WheelCollider> Wheels => wheels;
+    /// <summary>Nothing in the world, nor going in on a worker: a step would do nothing.</summary>
+    internal bool IsEmpty => ahead == null && colliders.Count == 0 && bodies.Count == 0 && wheels.Count == 0;
     /// <summary>Slots in the broad phase's table of pairs (see <see cref="PairTable"/>).</summary>
     internal int PairSlots => PairTable.SlotsOf(world.DynamicTree);
 

@@ -25,6 +25,7 @@ internal sealed unsafe partial class RaylibRenderer
     int programsTaps = -1;
     bool programsHardware;
     int pass;
+    int framesThisScene;
 
     public GpuResources Gpu => gpu;
 
@@ -66,6 +67,7 @@ internal sealed unsafe partial class RaylibRenderer
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Runtime.Timings.Triangles.Add(triangles);
+        MakeShadowMapsAhead();
     }
 
     void DrawCamera(Camera cam)
@@ -191,8 +193,20 @@ internal sealed unsafe partial class RaylibRenderer
 
     /// <summary>True when the sun casts shadows at this quality and its maps exist.</summary>
     bool ShadowsReady(Light? sun, ShadowQuality quality) =>
-        sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off &&
-        shadows.Ensure(quality == ShadowQuality.Low ? 1024 : 2048);
+        sun != null && sun.Shadows != LightShadows.None && quality != ShadowQuality.Off && shadows.Ensure(MapSize(quality));
+
+    static int MapSize(ShadowQuality quality) => quality == ShadowQuality.Low ? 1024 : 2048;
+
+    /// <summary>A scene without a sun (a loading card) has time to spare once it shows: in its second frame the sun's
+    /// depth maps for the chosen quality are made, tens of milliseconds the next scene's load then saves.</summary>
+    void MakeShadowMapsAhead()
+    {
+        if (framesThisScene == 2 || ++framesThisScene != 2 || RenderWorld.Sun != null) return;
+        var quality = RenderSettings.ShadowQuality;
+        if (quality == ShadowQuality.Off) return;
+        shadows.Ensure(MapSize(quality));
+        Rlgl.ActiveTextureSlot(0);
+    }
 
     /// <summary>Rebuilds the program variants when the shadow filter they were built for changes.</summary>
     void ChoosePrograms(Light? sun, ShadowQuality quality)
@@ -308,6 +322,7 @@ internal sealed unsafe partial class RaylibRenderer
     /// <summary>Frees the scene's meshes and textures (they upload again if drawn later).</summary>
     public void SceneUnloading()
     {
+        framesThisScene = 0;
         warmed.Clear();
         gpu.FreeAll();
         shadows.Forget();

@@ -94,6 +94,7 @@ public sealed partial class TrackWorkshop
         WorkshopSession.Restore(s.Text);
         Build(s.Layers);
         Fields();
+        TrackFields();
         status = Localize(done);
     }
 
@@ -149,7 +150,8 @@ public sealed partial class TrackWorkshop
         }
     }
 
-    /// <summary>Drives the track as it stands from the selected start point; a track with problems is not driven.</summary>
+    /// <summary>Drives the track as it stands: from the route point under the pointer, facing along its route, or
+    /// else from the selected start point's start. A track with problems is not driven.</summary>
     void TestDrive()
     {
         if (problems.Count > 0)
@@ -157,11 +159,21 @@ public sealed partial class TrackWorkshop
             status = Localize("A track with problems cannot be driven: mend them first");
             return;
         }
+        int route = WorkshopSession.Route;
+        float? from = null;
+        bool overUi = Runtime.GetSystem<UiSystem>()?.IsPointerOverUi() == true;
+        if (!overUi && world != null && Pick(Input.MousePosition, WorkshopPickKind.Point) is { } point)
+        {
+            route = point.Route;
+            from = MathF.Max(0f, world.Routes[route].Nearest(Track.StartPoints[route].Route[point.Index], 50f).Along);
+            Select(point);
+        }
         var copy = ContentData.Parse<TrackData>(Encoding.UTF8.GetBytes(ContentWriter.Write(Track)), WorkshopSession.Name);
-        TrackScenes.RegisterOwnTrack(copy, WorkshopSession.Name);
+        TrackScenes.RegisterOwnTrack(copy, WorkshopSession.Name, from);
         WorkshopSession.View = View.State;
         WorkshopSession.TestDriving = true;
-        LevelLaunch.BeginOwnTrack(WorkshopSession.Route, null);
+        Trace.Event("testdrive", route.ToString(CultureInfo.InvariantCulture), (long)MathF.Round(from ?? TrackLines.SpawnAlong));
+        LevelLaunch.BeginOwnTrack(route, null);
     }
 
     static void Back()
@@ -234,6 +246,7 @@ public sealed partial class TrackWorkshop
         }
         Panel.Status.Value = status.Length > 0 ? status : WorkshopSession.SavePath;
         ShowSelection();
+        ShowTrack();
     }
 
     /// <summary>Line <paramref name="line"/> of the problems panel: the problems, then the warnings.</summary>

@@ -66,8 +66,9 @@ public sealed partial class TrackWorkshop
         }
     }
 
-    /// <summary>The thing whose place on the screen lies nearest <paramref name="screen"/>, within reach.</summary>
-    WorkshopPick? Pick(Vector2 screen)
+    /// <summary>The thing (of kind <paramref name="only"/>, if given) whose place on the screen lies nearest
+    /// <paramref name="screen"/>, within reach.</summary>
+    WorkshopPick? Pick(Vector2 screen, WorkshopPickKind? only = null)
     {
         WorkshopPick? best = null;
         float nearest = PickReach;
@@ -80,6 +81,7 @@ public sealed partial class TrackWorkshop
         }
         foreach (var kind in Enum.GetValues<WorkshopPickKind>())
         {
+            if (only != null && kind != only) continue;
             if (kind == WorkshopPickKind.Prop)
             {
                 for (int i = 0; i < Track.Props.Count; i++) Try(new WorkshopPick(kind, WorkshopSession.Route, i));

@@ -10,6 +10,17 @@ public sealed class StartUpRunTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
+    [Theory]
+    [InlineData("en", GameLanguage.Language_ZH, "English")]
+    [InlineData("zh", GameLanguage.Language_EN, "Chinese")]
+    public void ARunInTheTestsProcess_SpeaksTheLanguageAskedFor_WhateverTextsAnEarlierTestLeft(string language, GameLanguage left, string filled)
+    {
+        LocalizationText.PutValueInDictionary(left);
+        using var fresh = new InProcessRun();
+        Assert.Equal(0, fresh.Main("--lang", language, "--frames", "3", "--log", fresh.File("run.log")));
+        Assert.Contains(File.ReadLines(fresh.File("run.log")), l => l.Contains($" in {filled}", StringComparison.Ordinal) && l.Contains("texts: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void WithNoArgument_TheGameStartsUpThenOpensTheMenu_AndReportsEachScenesLoadTime()
     {

@@ -2,8 +2,8 @@ using Backcountry.Engine;
 
 namespace Backcountry.Tests;
 
-/// <summary>Whole headless runs of the game in the test's own process, on a data directory of their own: quiet on the
-/// console, and afterwards the engine, the log file, the store, the saved state, the start options, the texts and the
+/// <summary>Whole headless runs of the game in the test's own process, on a data directory of their own: started from
+/// the game's statics as a fresh process has them, quiet on the console, and afterwards the engine, the log file, the store, the saved state, the start options, the texts and the
 /// configuration put back as the next test expects them.</summary>
 internal sealed class InProcessRun : IDisposable
 {
@@ -14,8 +14,8 @@ internal sealed class InProcessRun : IDisposable
         Log.EchoToConsole = false;
         Prefs.Close();
         Prefs.DeleteAll();
-        Globals.Reset();
-        GameConfig.Current = new GameConfig();
+        // as a fresh process starts: an earlier test's texts, say, would otherwise stand for the language asked for
+        GameStatics.Reset();
     }
 
     public string Path => dir.Path;

@@ -39,19 +39,24 @@ public class WorkshopSelectionTests : IDisposable
     const string RouteLayers = "Ground,Road,Scenery,Pickups,Props";
 
     /// <summary>Per kind, the button that selects the first of it on the start point (none: the start's first route
-    /// point, which "4" selects), the layers of the world a change to it builds again, and the value its panel's first
-    /// row edits.</summary>
-    static readonly Dictionary<string, (string? Button, string Layers, Func<TrackData, float> Get, Action<TrackData, float> Set)> kinds = new()
+    /// point, which "4" selects), the layers of the world a change to it builds again, the value its panel's first
+    /// row edits, and what Delete takes out (null: it stays).</summary>
+    static readonly Dictionary<string, (string? Button, string Layers, Func<TrackData, float> Get, Action<TrackData, float> Set, Action<TrackData>? Remove)> kinds = new()
     {
-        ["point"] = (null, RouteLayers, t => t.StartPoints[Start].Route[0].X, (t, v) => t.StartPoints[Start].Route[0] = t.StartPoints[Start].Route[0] with { X = v }),
-        ["coins"] = ("WorkshopPickCoins", "Pickups", t => t.StartPoints[Start].Coins[0].Along, (t, v) => t.StartPoints[Start].Coins[0].Along = v),
-        ["fuel"] = ("WorkshopPickFuel", "Pickups", t => t.StartPoints[Start].Fuel[0].Along, (t, v) => t.StartPoints[Start].Fuel[0].Along = v),
-        ["gem"] = ("WorkshopPickGem", "Pickups", t => t.StartPoints[Start].Gems[0].Along, (t, v) => t.StartPoints[Start].Gems[0].Along = v),
-        ["checkpoint"] = ("WorkshopPickCheckpoint", "", t => t.StartPoints[Start].Checkpoints[0], (t, v) => t.StartPoints[Start].Checkpoints[0] = v),
-        ["prop"] = ("WorkshopPickProp", "Props", t => t.Props[0].Along, (t, v) => t.Props[0].Along = v),
-        ["start gate"] = ("WorkshopPickStartGate", RouteLayers, t => t.StartPoints[Start].Route[0].X, (t, v) => t.StartPoints[Start].Route[0] = t.StartPoints[Start].Route[0] with { X = v }),
-        ["finish"] = ("WorkshopPickFinish", RouteLayers, t => t.StartPoints[Start].Route[^1].X, (t, v) => t.StartPoints[Start].Route[^1] = t.StartPoints[Start].Route[^1] with { X = v }),
+        ["point"] = (null, RouteLayers, t => First(t).X, (t, v) => SetFirst(t, v), t => Route(t).RemoveAt(0)),
+        ["coins"] = ("WorkshopPickCoins", "Pickups", t => S(t).Coins[0].Along, (t, v) => S(t).Coins[0].Along = v, t => S(t).Coins.RemoveAt(0)),
+        ["fuel"] = ("WorkshopPickFuel", "Pickups", t => S(t).Fuel[0].Along, (t, v) => S(t).Fuel[0].Along = v, t => S(t).Fuel.RemoveAt(0)),
+        ["gem"] = ("WorkshopPickGem", "Pickups", t => S(t).Gems[0].Along, (t, v) => S(t).Gems[0].Along = v, t => S(t).Gems.RemoveAt(0)),
+        ["checkpoint"] = ("WorkshopPickCheckpoint", "", t => S(t).Checkpoints[0], (t, v) => S(t).Checkpoints[0] = v, t => S(t).Checkpoints.RemoveAt(0)),
+        ["prop"] = ("WorkshopPickProp", "Props", t => t.Props[0].Along, (t, v) => t.Props[0].Along = v, t => t.Props.RemoveAt(0)),
+        ["start gate"] = ("WorkshopPickStartGate", RouteLayers, t => First(t).X, (t, v) => SetFirst(t, v), null),
+        ["finish"] = ("WorkshopPickFinish", RouteLayers, t => Route(t)[^1].X, (t, v) => Route(t)[^1] = Route(t)[^1] with { X = v }, null),
     };
+
+    static TrackStartData S(TrackData t) => t.StartPoints[Start];
+    static List<Vector2> Route(TrackData t) => S(t).Route;
+    static Vector2 First(TrackData t) => Route(t)[0];
+    static void SetFirst(TrackData t, float x) => Route(t)[0] = First(t) with { X = x };
 
     public static TheoryData<string> Kinds => new(kinds.Keys);
 
@@ -59,7 +64,7 @@ public class WorkshopSelectionTests : IDisposable
     [MemberData(nameof(Kinds))]
     public void AValueStepped_AndAMove_BothUndone_ThenTheStepRedone_SavesTheStepAlone_EachBuildingOnlyItsLayers(string kind)
     {
-        var (button, layers, get, set) = kinds[kind];
+        var (button, layers, get, set, _) = kinds[kind];
         string trace = run.File("trace.jsonl");
         var original = TrackDataFile.Load(1);
         string script = run.File("script.txt");
@@ -80,6 +85,25 @@ public class WorkshopSelectionTests : IDisposable
         Assert.NotEqual(get(original), get(saved));
         set(saved, get(original));
         Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Delete_TakesOutAPickupACheckpointAPropOrAPoint_AndLeavesAStartGateOrAFinishArch(string kind)
+    {
+        var (button, _, _, _, remove) = kinds[kind];
+        var expected = TrackDataFile.Load(1);
+        remove?.Invoke(expected);
+        string script = run.File("script.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "0 wait WorkshopSelected", "0.3 press 4", button == null ? "# the start's first point" : $"0.5 click {button}",
+            "0.7 press Delete", "1 down LeftControl", "1.1 press S", "1.2 up LeftControl", "1.5 quit",
+        });
+
+        Assert.Equal(0, run.Main("--edit", "1", "--input-script", script));
+
+        Assert.Equal(ContentWriter.Write(expected), ContentWriter.Write(ContentData.Read<TrackData>(SavedPath, "mine")));
     }
 
     /// <summary>A fault made in a shipped track, and what its problem's line names: the kind and index selected.</summary>

@@ -4,7 +4,7 @@ using Backcountry.Engine;
 namespace Backcountry;
 
 /// <summary>The loading scene "loader": a dark card with "LOADING..." while the <see cref="Loader"/> moves on, and
-/// under it, on the way to a track, a bar that fills while the track builds.</summary>
+/// under it, on the way to a track, a bar that fills while the track builds; meanwhile the track's file is read.</summary>
 public static class LoaderScene
 {
     public static void Build()
@@ -14,7 +14,10 @@ public static class LoaderScene
         UiKit.Backdrop("Backdrop", canvas.Transform, new Color(0.05f, 0.06f, 0.09f));
         StartupScene.LoadingLabel(canvas.Transform, Vector2.Zero);
         if (Globals.sceneToLoad == Globals.LevelSceneName)
+        {
             LoadingCard.Keep(canvas, Bar(canvas.Transform));
+            TrackScenes.ReadAhead(Globals.sceneToLoad);
+        }
         new GameObject(nameof(Loader)).AddComponent<Loader>();
     }
 

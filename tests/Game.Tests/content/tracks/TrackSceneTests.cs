@@ -60,6 +60,34 @@ public class TrackSceneTests
         Assert.Same(handler.ourCar.Transform, Camera.Main.GetComponent<SmoothFollow>()!.Target);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATrackFileReadAheadOfItsLevel_ThenChanged_IsBuiltAsItNowStands(bool brokenWhenReadAhead)
+    {
+        var path = ContentData.PathOf(TrackDataFile.PathOf(1));
+        var kept = File.ReadAllText(path);
+        var broken = kept.Replace("\"cells\": 320", "\"cells\": 3");
+        var written = File.GetLastWriteTimeUtc(path);
+        try
+        {
+            File.WriteAllText(path, brokenWhenReadAhead ? broken : kept);
+            TrackSceneBuilder.ReadAhead(path, TrackDataFile.PathOf(1));
+            File.WriteAllText(path, brokenWhenReadAhead ? kept : broken);
+            File.SetLastWriteTimeUtc(path, written.AddSeconds(5));
+            using var run = new TrackRun(1, 0);
+            run.Run(2);
+            if (brokenWhenReadAhead) Assert.Empty(run.Errors);
+            else Assert.Contains("terrain.cells: 3 is out of range", Assert.Single(run.Errors));
+            Assert.Equal(brokenWhenReadAhead, GameObject.FindObjectOfType<GameHandler>() != null);
+        }
+        finally
+        {
+            File.WriteAllText(path, kept);
+            File.SetLastWriteTimeUtc(path, written);
+        }
+    }
+
     [Fact]
     public void ABrokenTrackFile_IsOneErrorLine_NoLevel_AndTheRunStops()
     {

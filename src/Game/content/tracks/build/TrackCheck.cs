@@ -12,6 +12,14 @@ public static class TrackCheck
     /// The data is null when the file could not be read into a track at all.</summary>
     public static (TrackData? Data, IReadOnlyList<ContentProblem> Problems) File(string path, string name)
     {
+        var (data, _, problems) = FileAndWorld(path, name);
+        return (data, problems);
+    }
+
+    /// <summary>As <see cref="File"/>, with the world the check worked out the track's ground in (null when the file's
+    /// values are wrong), for a build to go on with.</summary>
+    public static (TrackData? Data, TrackWorld? World, IReadOnlyList<ContentProblem> Problems) FileAndWorld(string path, string name)
+    {
         TrackData data;
         try
         {
@@ -19,9 +27,10 @@ public static class TrackCheck
         }
         catch (ContentDataException e)
         {
-            return (TryRead(path, name), e.Problems);
+            return (TryRead(path, name), null, e.Problems);
         }
-        return (data, Ground(new TrackWorld(data, name)));
+        var world = new TrackWorld(data, name);
+        return (data, world, Ground(world));
     }
 
     /// <summary>The problems of a track held in memory (the workshop's): its values first; once they are sound,

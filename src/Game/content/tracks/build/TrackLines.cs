@@ -51,7 +51,9 @@ public static class TrackLines
     /// <summary>Metres along <paramref name="route"/> of its finish line.</summary>
     public static float FinishAlong(TrackRoute route) => route.Length - FinishBeforeEnd;
 
-    public static (Transform[] Spawns, Transform[] Finishes, GameObject Marker) Build(TrackWorld w, int chosen)
+    /// <summary>The lines of every start point; the car of start point <paramref name="chosen"/> stands
+    /// <paramref name="from"/> metres along its route (a test drive from a point of it), or at its start.</summary>
+    public static (Transform[] Spawns, Transform[] Finishes, GameObject Marker) Build(TrackWorld w, int chosen, float? from = null)
     {
         var root = new GameObject("StartPoints");
         int count = w.Routes.Count;
@@ -62,7 +64,9 @@ public static class TrackLines
         {
             var route = w.Routes[i];
             var spawn = new GameObject($"SpawnPoint{i}", root.Transform);
-            spawn.Transform.SetPositionAndRotation(w.OnRoute(i, SpawnAlong, 0f, SpawnHeight), w.Facing(i, SpawnAlong));
+            // Never past the finish straight, where the run would end as it starts.
+            float standing = i == chosen && from is float f ? Math.Clamp(f, SpawnAlong, MathF.Max(SpawnAlong, route.Length - 3f * FinishBeforeEnd)) : SpawnAlong;
+            spawn.Transform.SetPositionAndRotation(w.OnRoute(i, standing, 0f, SpawnHeight), w.Facing(i, standing));
             spawns[i] = spawn.Transform;
             Place(root, "StartGate", TrackMeshes.GatePosts(span), w.Materials.Plain, w.OnRoute(i, GateAlong), w.Facing(i, GateAlong));
             var banner = Place(root, "StartBanner", MeshBuilder.Box(span, 0.7f, 0.08f), w.Banner, w.OnRoute(i, GateAlong, 0f, 4.1f), w.Facing(i, GateAlong));
