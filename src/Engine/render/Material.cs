@@ -82,6 +82,9 @@ public sealed class Material
         set => main.Offset = value;
     }
 
+    /// <summary>Whether any slot holds a texture: only then do its surfaces' texture coordinates matter.</summary>
+    public bool Textured => main.Texture != null || detailAlbedo.Texture != null || detailNormal.Texture != null;
+
     internal TextureSlot Main => main;
     internal TextureSlot DetailAlbedo => detailAlbedo;
     internal TextureSlot DetailNormal => detailNormal;

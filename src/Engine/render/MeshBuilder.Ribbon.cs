@@ -141,8 +141,9 @@ public static partial class MeshBuilder
     }
 
     /// <summary>One mesh from many placed copies (static scenery drawn in one call). Vertex colours are multiplied by
-    /// each part's tint.</summary>
-    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> parts, string name = "combined")
+    /// each part's tint. Without <paramref name="textureCoordinates"/> every coordinate is zero (for an untextured
+    /// material: the GPU then holds none).</summary>
+    public static Mesh Combine(IEnumerable<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> parts, string name = "combined", bool textureCoordinates = true)
     {
         var list = parts as IReadOnlyList<(Mesh Mesh, Matrix4x4 Transform, Color Tint)> ?? parts.ToArray();
         int vertexCount = 0, indexCount = 0;
@@ -166,7 +167,7 @@ public static partial class MeshBuilder
                 pos[start + i] = Vector3.Transform(mesh.Vertices[i], m);
                 var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
                 nor[start + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
-                uv[start + i] = mesh.UV[i];
+                if (textureCoordinates) uv[start + i] = mesh.UV[i];
                 col[start + i] = mesh.Colors[i] * tint;
             }
             foreach (int i in mesh.Indices) idx[k++] = start + i;

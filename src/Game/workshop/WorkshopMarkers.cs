@@ -14,10 +14,30 @@ public static class WorkshopMarkers
     /// <summary>Metres above the ground a thing's post begins: over a pickup floating at its height.</summary>
     const float PinClearance = 2.5f;
 
+    // Made once: the markers are built again after every change, a drag's every half metre.
+    static readonly Mesh post = MeshBuilder.Box(1f, 1f, 1f);
+    static readonly Mesh flag = TrackMeshes.Flag();
+    static readonly Material other = Paint("workshop point", new Color(0.55f, 0.6f, 0.7f), 0.2f);
+    static readonly Material route = Paint("workshop route point", new Color(0.2f, 0.75f, 1f), 0.35f);
+    static readonly Material chosen = Paint("workshop selected", new Color(1f, 0.78f, 0.14f), 0.6f);
+    static readonly Material[] paints =
+    [
+        other,
+        Paint("workshop coins", new Color(1f, 0.9f, 0.3f), 0.3f),
+        Paint("workshop fuel", new Color(0.9f, 0.2f, 0.15f), 0.3f),
+        Paint("workshop gem", new Color(0.75f, 0.3f, 1f), 0.3f),
+        Paint("workshop checkpoint", new Color(1f, 0.5f, 0.1f), 0.3f),
+        Paint("workshop prop", new Color(0.2f, 0.95f, 0.6f), 0.3f),
+        Paint("workshop start", new Color(0.3f, 1f, 0.3f), 0.3f),
+        Paint("workshop finish", new Color(1f, 1f, 1f), 0.3f),
+    ];
+
     static GameObject? root;
+    /// <summary>The start gate's and the finish arch's shapes for the open track's road.</summary>
+    static (float Span, Mesh Gate, Mesh Arch)? lines;
 
     /// <summary>Forgets the markers' object (a new run of the game).</summary>
-    internal static void Forget() => root = null;
+    internal static void Forget() => (root, lines) = (null, null);
 
     static Material Paint(string name, Color color, float glow) => new(name) { Color = color, Emission = new Color(glow, glow, glow) };
 
@@ -25,10 +45,6 @@ public static class WorkshopMarkers
     {
         if (root != null) GameObject.Destroy(root);
         root = new GameObject(RootName);
-        var post = MeshBuilder.Box(1f, 1f, 1f);
-        var other = Paint("workshop point", new Color(0.55f, 0.6f, 0.7f), 0.2f);
-        var route = Paint("workshop route point", new Color(0.2f, 0.75f, 1f), 0.35f);
-        var chosen = Paint("workshop selected", new Color(1f, 0.78f, 0.14f), 0.6f);
         var picked = WorkshopSession.Picked;
         for (int r = 0; r < track.StartPoints.Count; r++)
         {
@@ -42,28 +58,19 @@ public static class WorkshopMarkers
             }
         }
         if (world == null) return;
-        Things(track, world, post, chosen, picked);
+        Things(track, world, picked);
     }
 
     /// <summary>The posts of everything but route points, and the lines a level run would put up.</summary>
-    static void Things(TrackData track, TrackWorld world, Mesh post, Material chosen, WorkshopPick picked)
+    static void Things(TrackData track, TrackWorld world, WorkshopPick picked)
     {
-        var paints = new Dictionary<WorkshopPickKind, Material>
-        {
-            [WorkshopPickKind.Coins] = Paint("workshop coins", new Color(1f, 0.9f, 0.3f), 0.3f),
-            [WorkshopPickKind.Fuel] = Paint("workshop fuel", new Color(0.9f, 0.2f, 0.15f), 0.3f),
-            [WorkshopPickKind.Gem] = Paint("workshop gem", new Color(0.75f, 0.3f, 1f), 0.3f),
-            [WorkshopPickKind.Checkpoint] = Paint("workshop checkpoint", new Color(1f, 0.5f, 0.1f), 0.3f),
-            [WorkshopPickKind.Prop] = Paint("workshop prop", new Color(0.2f, 0.95f, 0.6f), 0.3f),
-            [WorkshopPickKind.StartGate] = Paint("workshop start", new Color(0.3f, 1f, 0.3f), 0.3f),
-            [WorkshopPickKind.Finish] = Paint("workshop finish", new Color(1f, 1f, 1f), 0.3f),
-        };
         float span = track.Terrain.Road.Width + 3f;
-        var gate = TrackMeshes.GatePosts(span);
-        var arch = TrackMeshes.ArchFrame(span);
-        var flag = TrackMeshes.Flag();
-        foreach (var (kind, paint) in paints)
+        if (lines is not { } made || made.Span != span) lines = made = (span, TrackMeshes.GatePosts(span), TrackMeshes.ArchFrame(span));
+        var (_, gate, arch) = made;
+        foreach (var kind in Enum.GetValues<WorkshopPickKind>())
         {
+            if (kind == WorkshopPickKind.Point) continue;
+            var paint = paints[(int)kind];
             int routes = kind == WorkshopPickKind.Prop ? 1 : Math.Min(track.StartPoints.Count, world.Routes.Count);
             for (int r = 0; r < routes; r++)
             {

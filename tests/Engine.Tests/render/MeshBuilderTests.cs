@@ -180,19 +180,22 @@ public class MeshBuilderTests
         for (int i = 1; i < curve.Count; i++) Assert.True(Vector3.Distance(curve[i - 1], curve[i]) < 1.6f);
     }
 
-    [Fact]
-    public void Combine_PlacesEachPart_AndTintsItsColours()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Combine_PlacesEachPart_AndTintsItsColours_KeepingTextureCoordinatesOnlyWhenAsked(bool textureCoordinates)
     {
         var box = MeshBuilder.Box(1, 1, 1);
         var m = MeshBuilder.Combine([
             (box, Matrix4x4.CreateTranslation(10, 0, 0), Color.Red),
             (box, Matrix4x4.CreateScale(1, 4, 1), Color.White),
-        ]);
+        ], textureCoordinates: textureCoordinates);
         Assert.Equal(box.VertexCount * 2, m.VertexCount);
         Assert.Equal(9.5f, m.Bounds.Max.X - 1f, 4);
         Assert.Equal(2f, m.Bounds.Max.Y, 4);
         Assert.Equal(Color.Red, m.Colors[0]);
         Assert.All(m.Normals, n => Assert.Equal(1f, n.Length(), 3));
+        Assert.Equal(textureCoordinates ? [.. box.UV, .. box.UV] : new Vector2[m.VertexCount], m.UV);
     }
 
     [Fact]

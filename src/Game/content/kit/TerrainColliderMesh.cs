@@ -6,7 +6,8 @@ namespace Backcountry;
 /// The ground's collider: the drawn grid, but where a block of cells is flat enough, larger triangles stand in for
 /// it. A block takes the coarsest step whose triangles stay within the tolerance of every drawn grid point in it;
 /// along an edge between blocks of different steps the finer side's extra points are put on the coarser side's
-/// line, so the surface has no cracks for a wheel's ray to fall through.
+/// line, so the surface has no cracks for a wheel's ray to fall through. A block far from where the cars drive takes
+/// the looser tolerance the settings give there.
 /// </summary>
 internal static class TerrainColliderMesh
 {
@@ -20,11 +21,16 @@ internal static class TerrainColliderMesh
         while (cells % block != 0) block /= 2;
         int blocks = cells / block;
         var steps = new int[blocks * blocks];
-        float tolerance = terrain.ColliderTolerance;
+        var (left, back, dx, dz) = Grid(terrain);
         Parallel.For(0, blocks, bz =>
         {
             for (int bx = 0; bx < blocks; bx++)
+            {
+                // Judged at the block's middle: a block is a few metres across, the ground near the roads far wider.
+                float x = left + (bx + 0.5f) * block * dx, z = back + (bz + 0.5f) * block * dz;
+                float tolerance = terrain.Untrodden?.Invoke(x, z) == true ? terrain.UntroddenTolerance : terrain.ColliderTolerance;
                 steps[bz * blocks + bx] = CoarsestStep(heights, side, bx * block, bz * block, block, tolerance);
+            }
         });
         var snapped = (float[])heights.Clone();
         for (int bz = 0; bz < blocks; bz++)

@@ -20,6 +20,11 @@ public sealed record TerrainSettings
     /// <summary>How far (metres) the collider may lie from the drawn grid where it uses fewer, larger triangles;
     /// 0 keeps every drawn triangle.</summary>
     public float ColliderTolerance { get; init; } = 0.02f;
+    /// <summary>Whether (x, z) lies far from anywhere a car is meant to drive; called from several threads at once
+    /// while building. Null: all of the ground is driven on.</summary>
+    public Func<float, float, bool>? Untrodden { get; init; }
+    /// <summary>The collider's <see cref="ColliderTolerance"/> where the ground is <see cref="Untrodden"/>.</summary>
+    public float UntroddenTolerance { get; init; }
 
     /// <summary>Width of one grid cell along X and Z.</summary>
     public Vector2 CellSize => Size / Cells;

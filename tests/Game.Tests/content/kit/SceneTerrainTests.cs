@@ -13,14 +13,24 @@ public class SceneTerrainTests
 
     static readonly TerrainSettings Ground = new() { Height = Height, Size = new Vector2(64f), Cells = 64 };
 
-    /// <summary>A loose tolerance makes wide slits wherever a coarse block meets a fine one, unless they are closed.</summary>
+    /// <summary>A loose tolerance makes wide slits wherever a coarse block meets a fine one, unless they are closed.
+    /// With <paramref name="westTolerance"/> the rolling west half is where no car drives, with its own tolerance;
+    /// the edge blocks beside it (4 m) may lie as far off as it does.</summary>
     [Theory]
-    [InlineData(0.02f)]
-    [InlineData(0.25f)]
-    public void TheCollider_KeepsWithinItsToleranceOfTheDrawnGround_WithFewerTriangles_AndNoCracks(float tolerance)
+    [InlineData(0.02f, 0f)]
+    [InlineData(0.25f, 0f)]
+    [InlineData(0.02f, 0.25f)]
+    public void TheCollider_KeepsWithinItsToleranceOfTheDrawnGround_WithFewerTriangles_AndNoCracks(float tolerance, float westTolerance)
     {
         using var loop = new GameLoop();
         var ground = Ground with { ColliderTolerance = tolerance };
+        if (westTolerance > 0f)
+        {
+            ground = ground with { Untrodden = static (x, _) => x < 0f, UntroddenTolerance = westTolerance };
+            int everywhere = TerrainColliderMesh.Build(ground with { Untrodden = null }).Indices.Length;
+            Assert.True(TerrainColliderMesh.Build(ground).Indices.Length < everywhere * 3 / 4, "the untrodden half kept its triangles");
+        }
+        float Allowed(float x) => westTolerance > 0f && x < 4f ? westTolerance : tolerance;
         Runtime.BeginBuild();
         var terrain = SceneTerrain.Build(ground, new Material("ground"));
         Runtime.EndBuild();
@@ -36,7 +46,7 @@ public class SceneTerrainTests
             for (float x = -31.9f; x < 32f; x += 0.1f)
             {
                 Assert.True(Physics.Raycast(new Vector3(x, 50f, z), -Vector3.UnitY, out var hit), $"fell through at ({x}, {z})");
-                Assert.InRange(hit.Point.Y - DrawnHeight(x, z), -tolerance - 1e-3f, tolerance + 1e-3f);
+                Assert.InRange(hit.Point.Y - DrawnHeight(x, z), -Allowed(x) - 1e-3f, Allowed(x) + 1e-3f);
             }
         // A tilted car's wheel rays cross the edges between blocks of different steps slantwise.
         foreach (var tilt in new[] { new Vector3(0.6f, -1f, 0f), new Vector3(-0.6f, -1f, 0f), new Vector3(0f, -1f, 0.6f), new Vector3(0f, -1f, -0.6f) })
@@ -46,7 +56,8 @@ public class SceneTerrainTests
                     var across = tilt.X != 0f ? new Vector3(edge, 0f, along) : new Vector3(along, 0f, edge);
                     // Aimed just under and just over the drawn ground, where a step between a coarse and a fine block
                     // would leave a slit.
-                    foreach (float below in new[] { -0.5f * tolerance, -0.2f * tolerance, 0.2f * tolerance })
+                    float near = Allowed(across.X);
+                    foreach (float below in new[] { -0.5f * near, -0.2f * near, 0.2f * near })
                     {
                         var aim = across with { Y = DrawnHeight(across.X, across.Z) + below };
                         Assert.True(Physics.Raycast(aim - tilt * 2f, tilt, out _, 5f), $"a ray along {tilt} fell through at {aim}");

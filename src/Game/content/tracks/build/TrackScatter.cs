@@ -89,6 +89,7 @@ public static class TrackScatter
             placed++;
         }
         var material = kind.Material(w.Materials);
+        bool textured = material.Textured;
         bool plainCasts = levels.Count < 3 || ShadowMayShow(w, plainFrom, levels[2], kind.Stretch.Y * data.Scale * kind.MaxSize);
         float[] ends = levels.Count == 2 ? [kind.FarFrom, drawnTo] : [kind.FarFrom, plainFrom, drawnTo];
         var pieces = new TrackSceneryPiece?[Blocks * Blocks];
@@ -99,7 +100,7 @@ public static class TrackScatter
             var drawn = new Mesh[levels.Count];
             for (int l = 0; l < levels.Count; l++)
             {
-                drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind);
+                drawn[l] = MeshBuilder.Combine(blocks[l][k], LevelNames[l] + data.Kind, textured);
                 drawn[l].DrawnOnly = true;
             }
             var lods = new List<MeshLod>(levels.Count + 1);

@@ -6,6 +6,9 @@ namespace Backcountry;
 /// detail and a collider, painted in the track's colours.</summary>
 public static class TrackTerrain
 {
+    /// <summary>Metres from a road's edge beyond which no car is meant to drive.</summary>
+    const float UntroddenBeyond = 40f;
+
     public static SceneTerrain Build(TrackWorld w)
     {
         var t = w.Data.Terrain;
@@ -18,6 +21,10 @@ public static class TrackTerrain
             // triangle stays in the collider: 200k, most of a load's wait and 30-60 MB. Within 10 cm of the drawn ground
             // a wheel rides the same bumps on a third of them.
             ColliderTolerance = 0.10f,
+            // Well away from every level's road a car only goes by leaving the course far behind; there a wheel may
+            // ride up to 25 cm off the drawn bumps, on half as many triangles or fewer.
+            Untrodden = (x, z) => !w.NearRoad(new Vector2(x, z), UntroddenBeyond),
+            UntroddenTolerance = 0.25f,
             Colors = t.Ground,
         };
         return SceneTerrain.Build(settings, w.Materials.Ground);
