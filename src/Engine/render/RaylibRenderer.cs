@@ -142,11 +142,9 @@ internal sealed unsafe partial class RaylibRenderer
         transparent.Clear();
         int fog = FogVariant();
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
-        // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
-        float detailFar = RenderSettings.DetailDistance;
-        float bumpsFar = RenderSettings.DetailNormalFar;
-        // Wholly beyond the shadows' reach they have faded out, so the program without them draws the same, for less.
-        float shadowFar = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);
+        // Wholly beyond the detail distance the grain has faded to nothing, and beyond the shadows' reach they have
+        // faded out, so the program without them draws the same, for less.
+        var far = FarLimits.Now;
         // Against the sky the fog blends to the sky's own colour: what it wholly hides would draw the same as nothing.
         float hidden = skyFog ? RenderSettings.FogHidesAllFrom : float.PositiveInfinity;
         var visible = cam.visibleRenderers;
@@ -161,10 +159,7 @@ internal sealed unsafe partial class RaylibRenderer
             var b = r.Bounds;
             float nearest = b.SqrDistance(eye);
             if (nearest > hidden * hidden) continue;
-            if (nearest > detailFar * detailFar) v &= ~LitShader.Detail;
-            if (nearest > bumpsFar * bumpsFar) v &= ~LitShader.DetailNormal;
-            if (nearest > shadowFar * shadowFar) v &= ~LitShader.Shadows;
-            r.drawVariant = v;
+            r.drawVariant = v & ~far.DroppedAt(nearest);
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);
         }

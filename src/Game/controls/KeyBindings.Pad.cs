@@ -5,12 +5,12 @@ namespace Backcountry;
 
 // The gamepad's part: one button an action, kept as the plain string preference "padButtons"
 // ("Brake=X;Horn=LeftShoulder;QuickPause=None;..."). The sticks and triggers drive and steer and are not rebound;
-// A and B stay the menus' press and back.
+// A and B stay the menus' press and back, and the d-pad, which moves the focus in the menus, works no action that
+// also acts under the pause menu (pause, quick pause, restart), where a move would resume or restart the level.
 public static partial class KeyBindings
 {
     public const string PadPrefKey = "padButtons";
 
-    static readonly GamepadButton[] PadReserved = [GamepadButton.A, GamepadButton.B];
     static readonly GamepadButton?[] padDefaults = PadDefaults();
     static readonly GamepadButton?[] pads = (GamepadButton?[])padDefaults.Clone();
 
@@ -48,7 +48,7 @@ public static partial class KeyBindings
     public static string? RebindPad(ControlAction action, GamepadButton button)
     {
         if (!TakesPadButton(action)) throw new ArgumentException($"{action} is worked by a trigger or the stick", nameof(action));
-        if (Array.IndexOf(PadReserved, button) >= 0) return Say("{0} is kept for the menus", ButtonName(button));
+        if (KeptForMenus(action, button)) return Say("{0} is kept for the menus", ButtonName(button));
         foreach (var other in Actions)
             if (other != action && pads[(int)other] == button) return Used(ButtonName(button), other);
         pads[(int)action] = button;
@@ -72,7 +72,7 @@ public static partial class KeyBindings
         {
             var parts = entry.Split('=');
             if (parts.Length != 2 || !Enum.TryParse<ControlAction>(parts[0], out var action) || !Enum.IsDefined(action) || !TakesPadButton(action) ||
-                !TryButton(parts[1], out var button))
+                !TryButton(action, parts[1], out var button))
             {
                 Log.Warning($"{PadPrefKey}: '{entry}' is no action with a gamepad button; its button stays as it was");
                 continue;
@@ -81,13 +81,17 @@ public static partial class KeyBindings
         }
     }
 
-    // "None", or a button the menus leave free
-    static bool TryButton(string name, out GamepadButton? button)
+    static bool KeptForMenus(ControlAction action, GamepadButton button) => button is GamepadButton.A or GamepadButton.B ||
+        (button is GamepadButton.DpadUp or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight &&
+         action is ControlAction.Pause or ControlAction.QuickPause or ControlAction.Restart);
+
+    // "None", or a button the menus leave to the action
+    static bool TryButton(ControlAction action, string name, out GamepadButton? button)
     {
         button = null;
         if (name == "None") return true;
         if (!Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var b) || !Enum.IsDefined(b) || b == GamepadButton.Count ||
-            Array.IndexOf(PadReserved, b) >= 0) return false;
+            KeptForMenus(action, b)) return false;
         button = b;
         return true;
     }

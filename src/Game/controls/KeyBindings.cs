@@ -28,10 +28,11 @@ public static partial class KeyBindings
 
     public static KeyCode Key(ControlAction action, int place) => keys[(int)action, place];
 
-    /// <summary>The action's keys or its gamepad button went down this frame.</summary>
-    public static bool Down(ControlAction action) => Down(action, 0) || Down(action, 1) || PadDown(action);
+    /// <summary>The action's keys or its gamepad button went down this frame; never while a screen waits for a key or
+    /// button to bind (the C pressed to bind it switches no camera behind the pause menu).</summary>
+    public static bool Down(ControlAction action) => !UiFocus.KeysPaused && (Down(action, 0) || Down(action, 1) || PadDown(action));
 
-    public static bool Held(ControlAction action) => Held(action, 0) || Held(action, 1) || PadHeld(action);
+    public static bool Held(ControlAction action) => !UiFocus.KeysPaused && (Held(action, 0) || Held(action, 1) || PadHeld(action));
 
     public static bool Up(ControlAction action) => Up(action, 0) || Up(action, 1) || PadUp(action);
 

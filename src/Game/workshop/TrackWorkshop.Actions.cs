@@ -94,6 +94,7 @@ public sealed partial class TrackWorkshop
         WorkshopSession.Restore(s.Text);
         Build(s.Layers);
         Fields();
+        TrackFields();
         status = Localize(done);
     }
 
@@ -245,6 +246,7 @@ public sealed partial class TrackWorkshop
         }
         Panel.Status.Value = status.Length > 0 ? status : WorkshopSession.SavePath;
         ShowSelection();
+        ShowTrack();
     }
 
     /// <summary>Line <paramref name="line"/> of the problems panel: the problems, then the warnings.</summary>

@@ -35,6 +35,7 @@ public sealed partial class TrackWorkshop : Behaviour
             Panel.ProblemButtons[i].OnClick.AddListener(() => Focus(line));
         }
         Listen(Panel.Selected);
+        ListenTrack();
         Build(TrackWorldBuilder.Layers);
         Fields();
         View.Frame(Selected, keep: true);
@@ -43,9 +44,14 @@ public sealed partial class TrackWorkshop : Behaviour
 
     protected override void Update()
     {
+        SceneryArrives();
+        if (naming != null)
+        {
+            TypeName();
+            return;
+        }
         Keys();
         Mouse();
-        SceneryArrives();
     }
 
     static bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
@@ -68,6 +74,8 @@ public sealed partial class TrackWorkshop : Behaviour
         else if (Input.GetKeyDown(KeyCode.C)) Act("WorkshopAddCoins");
         else if (Input.GetKeyDown(KeyCode.V)) Act("WorkshopView");
         else if (Input.GetKeyDown(KeyCode.F)) View.Frame(Selected, keep: false);
+        else if (Input.GetKeyDown(KeyCode.T)) ToggleTrack();
+        else if (trackShown && TrackValueKeys()) { }
         else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickField(field - 1);
         else if (Input.GetKeyDown(KeyCode.RightBracket)) PickField(field + 1);
         else if (Input.GetKeyDown(KeyCode.Minus)) StepField(field, -1);

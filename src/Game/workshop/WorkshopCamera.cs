@@ -92,11 +92,14 @@ public sealed class WorkshopCamera : Behaviour
         return null;
     }
 
+    /// <summary>Set while the keys type the track's name: letters, not moves.</summary>
+    public bool Still { get; set; }
+
     protected override void Update()
     {
         float dt = Time.UnscaledDeltaTime;
         bool ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        if (ctrl) return;
+        if (ctrl || Still) return;
         float fast = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift) ? 4f : 1f;
         var move = new Vector2((Input.GetKey(KeyCode.D) ? 1f : 0f) - (Input.GetKey(KeyCode.A) ? 1f : 0f),
             (Input.GetKey(KeyCode.W) ? 1f : 0f) - (Input.GetKey(KeyCode.S) ? 1f : 0f));

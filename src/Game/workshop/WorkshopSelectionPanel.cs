@@ -21,12 +21,13 @@ public sealed class WorkshopSelectionPanel
     const float HintHeight = 30f;
     const int KindColumns = 3;
     static readonly Vector2 KindButton = new(90f, 24f);
-    static readonly Vector2 StepButton = new(34f, 20f);
 
     /// <summary>The kind buttons' text keys, in the order of <see cref="WorkshopPickKind"/>.</summary>
     public static readonly string[] KindKeys = ["POINT", "COINS", "FUEL", "GEM", "CHECKPOINT", "PROP", "START GATE", "FINISH"];
 
     public Text Heading { get; private set; } = null!;
+    /// <summary>The panel's own object, hidden while the track's own values are shown in its place.</summary>
+    public GameObject Root => frame.Rect.GameObject;
     public Text Hint { get; private set; } = null!;
     public Button[] Kinds { get; private set; } = [];
     public Button[] RowButtons { get; } = new Button[Rows];
@@ -60,7 +61,7 @@ public sealed class WorkshopSelectionPanel
         column.Spacing = Spacing;
         var content = frame.Content.Transform;
         float inner = Width - PanelFrame.Padding * 2f;
-        panel.Heading = Label(content, "WorkshopSelectedName", new Vector2(inner, HeadingHeight), 16f, UiTheme.Gold);
+        panel.Heading = WorkshopRow.Text(content, "WorkshopSelectedName", new Vector2(inner, HeadingHeight), 16f, UiTheme.Gold);
 
         var grid = UiKit.Rect("WorkshopPickKinds", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
             new Vector2(inner, KindRows * (KindButton.Y + 3f)));
@@ -80,38 +81,15 @@ public sealed class WorkshopSelectionPanel
         panel.rows.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = RowSpacing;
         for (int i = 0; i < Rows; i++)
         {
-            var row = UiKit.Rect($"WorkshopField{i}", panel.rows.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(inner, RowHeight));
-            panel.RowFaces[i] = UiKit.Panel(row, UiTheme.Inset, 6f);
-            panel.RowButtons[i] = row.GameObject.AddComponent<Button>();
-            panel.RowButtons[i].Navigable = false;
-            var line = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-            line.Spacing = 4f;
-            line.Padding = new Padding(8f, 0f, 1f, 1f);
-            panel.Labels[i] = Label(row.Transform, "Label", new Vector2(inner - 80f - 2f * StepButton.X, RowHeight - 1f), 13f, UiTheme.Text);
-            panel.Labels[i].HorizontalOverflow = HorizontalOverflow.Shrink;
-            panel.Values[i] = Label(row.Transform, "Value", new Vector2(56f, RowHeight - 1f), 14f, UiTheme.Gold);
-            panel.Values[i].Alignment = TextAlignment.MiddleRight;
-            panel.Less[i] = Step(row.Transform, $"WorkshopField{i}Less", "-");
-            panel.More[i] = Step(row.Transform, $"WorkshopField{i}More", "+");
+            var row = WorkshopRow.Create(panel.rows.Transform, $"WorkshopField{i}", inner, RowHeight);
+            (panel.RowButtons[i], panel.RowFaces[i], panel.Labels[i], panel.Values[i], panel.Less[i], panel.More[i]) =
+                (row.Button, row.Face, row.Label, row.Value, row.Less, row.More);
         }
-        panel.Hint = Label(content, "WorkshopSelectedHint", new Vector2(inner, HintHeight), 12f, UiTheme.DimText);
+        panel.Hint = WorkshopRow.Text(content, "WorkshopSelectedHint", new Vector2(inner, HintHeight), 12f, UiTheme.DimText);
         panel.Hint.HorizontalOverflow = HorizontalOverflow.Wrap;
         panel.Hint.Alignment = TextAlignment.UpperLeft;
         panel.Hint.GameObject.AddComponent<LocalizedText>().Key = "[ ] pick a value, - and + step it (Shift: ten steps); Delete removes the selection";
         panel.Show(0);
         return panel;
-    }
-
-    static Text Label(Transform parent, string name, Vector2 size, float fontSize, Color color)
-    {
-        var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, size);
-        return UiKit.Label(name, parent, "", fontSize, TextAlignment.MiddleLeft, color, rect);
-    }
-
-    static Button Step(Transform parent, string name, string sign)
-    {
-        var button = TextButton.Create(parent, name, sign, UiTheme.Secondary, StepButton, fontSize: 16f).Button;
-        button.Navigable = false;
-        return button;
     }
 }

@@ -17,6 +17,7 @@ public class KeyBindingsTests : IDisposable
 
     public void Dispose()
     {
+        UiFocus.KeysPaused = false;
         KeyBindings.ResetToDefaults();
         Input.UseDevice(new NullInputDevice());
         LocalizationText.Reset();
@@ -67,12 +68,29 @@ public class KeyBindingsTests : IDisposable
         Assert.Equal(KeyCode.K, KeyBindings.Key(ControlAction.Ghost, 1));
     }
 
+    [Fact]
+    public void WhileAScreenWaitsForAKeyToBind_NoActionHearsTheKeysOrButtons_ButAReleaseStillLetsOff()
+    {
+        Input.SetVirtualKey(KeyCode.C, true);
+        Input.SetVirtualPadButton(GamepadButton.LeftShoulder, true);
+        UiFocus.KeysPaused = true;
+        Input.BeginFrame(1f / 60f);
+        Assert.False(KeyBindings.Down(ControlAction.Camera)); // the C pressed to bind switches no camera
+        Assert.False(KeyBindings.Held(ControlAction.Horn));
+        Input.SetVirtualPadButton(GamepadButton.LeftShoulder, false);
+        Input.BeginFrame(1f / 60f);
+        Assert.True(KeyBindings.Up(ControlAction.Horn));
+        UiFocus.KeysPaused = false;
+        Assert.True(KeyBindings.Held(ControlAction.Camera));
+    }
+
     [Theory]
     [InlineData(KeyBindings.PrefKey, "Throttle=Q")]
     [InlineData(KeyBindings.PrefKey, "Warp=Q,E")]
     [InlineData(KeyBindings.PrefKey, "Throttle=Q,NoSuchKey")]
     [InlineData(KeyBindings.PadPrefKey, "Throttle=X")] // the trigger drives
     [InlineData(KeyBindings.PadPrefKey, "Horn=A")] // the menus' own
+    [InlineData(KeyBindings.PadPrefKey, "Pause=DpadLeft")]
     [InlineData(KeyBindings.PadPrefKey, "Horn=Turbo")]
     [InlineData(KeyBindings.PadPrefKey, "Horn")]
     public void ADamagedEntry_IsReported_AndItsActionKeepsItsKeysAndButton(string pref, string damaged)
@@ -86,6 +104,7 @@ public class KeyBindingsTests : IDisposable
         Assert.Equal(KeyCode.J, KeyBindings.Key(ControlAction.Horn, 0));
         Assert.Equal(GamepadButton.LeftShoulder, KeyBindings.Pad(ControlAction.Horn));
         Assert.Equal(GamepadButton.DpadUp, KeyBindings.Pad(ControlAction.Ghost));
+        Assert.Equal(GamepadButton.Start, KeyBindings.Pad(ControlAction.Pause));
         Assert.Null(KeyBindings.Pad(ControlAction.QuickPause));
         Assert.Equal("RT", KeyBindings.PadName(ControlAction.Throttle));
     }
@@ -127,6 +146,8 @@ public class KeyBindingsTests : IDisposable
     [InlineData(ControlAction.QuickPause, GamepadButton.Start, "START is already used for Pause menu")]
     [InlineData(ControlAction.Ghost, GamepadButton.A, "A is kept for the menus")]
     [InlineData(ControlAction.Ghost, GamepadButton.B, "B is kept for the menus")]
+    [InlineData(ControlAction.Restart, GamepadButton.DpadDown, "D-DOWN is kept for the menus")] // under the pause menu it moves the focus
+    [InlineData(ControlAction.Pause, GamepadButton.DpadUp, "D-UP is kept for the menus")]
     public void AButton_IsRefusedWithALineWhereItClashes_AndKeptWhereItDoesNot(ControlAction action, GamepadButton button, string? refusal)
     {
         var before = KeyBindings.Pad(action);

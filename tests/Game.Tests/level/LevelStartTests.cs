@@ -237,7 +237,8 @@ public class LevelStartTests
     {
         using var level = new TestLevel();
         Assert.Null(KeyBindings.Rebind(ControlAction.Pause, 0, KeyCode.M));
-        Assert.Null(KeyBindings.RebindPad(ControlAction.Pause, GamepadButton.DpadUp));
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Horn, GamepadButton.DpadDown));
+        Assert.Null(KeyBindings.RebindPad(ControlAction.Pause, GamepadButton.LeftShoulder));
         level.RunToGo();
         void PressPad(GamepadButton button)
         {
@@ -253,7 +254,7 @@ public class LevelStartTests
         Assert.True(TestLevel.Shown("PauseMenu"));
         level.Press(KeyCode.Escape);
         Assert.False(GameHandler.isPaused);
-        PressPad(GamepadButton.DpadUp);
+        PressPad(GamepadButton.LeftShoulder);
         Assert.True(TestLevel.Shown("PauseMenu"));
         PressPad(GamepadButton.B);
         Assert.False(GameHandler.isPaused);

@@ -4,9 +4,10 @@ using Xunit.Abstractions;
 namespace Backcountry.Tests;
 
 /// <summary>
-/// The controls screen in the built game, by keys and a gamepad's buttons alone: the pause moved from Escape to M and
-/// from the pad's Start to its d-pad up (the picture of the screen after it is kept under artifacts/screens/), and a
-/// second run on the same save, in a level, pauses by M and d-pad up only, while Escape, the menus' back key, resumes.
+/// The controls screen in the built game, by keys and a gamepad's buttons alone: the horn moved to the pad's d-pad,
+/// the pause from Escape to M and from the pad's Start to LB (the picture of the screen after it is kept under
+/// artifacts/screens/), and a second run on the same save, in a level, pauses by M and LB only, while Escape, the
+/// menus' back key, resumes.
 /// </summary>
 public class ControlsWindowTests(ITestOutputHelper output)
 {
@@ -32,15 +33,18 @@ public class ControlsWindowTests(ITestOutputHelper output)
                 "1.7 up LeftShift",
                 "2.2 press Enter",
                 "0 wait PauseKey0",
-                "1.0 press Down", "1.3 press Down", "1.6 press Down", "1.9 press Down", "2.2 press Down", "2.5 press Down", "2.8 press Down",
-                "3.2 press Enter",      // the pause's first key waits
-                "3.5 press M",
-                "3.8 press Right",
-                "4.1 press Right",      // its gamepad button
-                "4.4 press Pad A",
-                "4.7 press Pad DpadUp",
-                "6.5 shot",
-                "7.0 quit",
+                "1.0 press Down", "1.3 press Down", "1.6 press Down", "1.9 press Down", "2.2 press Down",
+                "2.5 press Right", "2.8 press Right",   // the horn's gamepad button
+                "3.1 press Pad A",
+                "3.4 press Pad DpadDown",               // the horn moves to the d-pad, which leaves LB free
+                "3.7 press Down", "4.0 press Down",     // the pause's gamepad button
+                "4.3 press Pad A",
+                "4.6 press Pad LeftShoulder",
+                "4.9 press Left", "5.2 press Left",     // the pause's first key
+                "5.5 press Enter",
+                "5.8 press M",
+                "7.5 shot",
+                "8.0 quit",
             ]);
             var first = GameProcess.Run(["--scene", MenuScene.Name, "--size", "1280x720", "--lang", language, "--data-dir", data,
                 "--input-script", Path.Combine(data, "rebind.txt"), "--screenshot", shot, "--seconds", "90"], window: true);
@@ -48,7 +52,7 @@ public class ControlsWindowTests(ITestOutputHelper output)
             output.WriteLine(shot);
             Assert.True(File.Exists(shot));
 
-            // the next run reads the bindings back: Escape and Start no longer pause, M and d-pad up do, Escape resumes
+            // the next run reads the bindings back: Escape and Start no longer pause, M and LB do, Escape resumes
             File.WriteAllLines(Path.Combine(data, "drive.txt"),
             [
                 "0 wait Controls",
@@ -56,7 +60,7 @@ public class ControlsWindowTests(ITestOutputHelper output)
                 "2 press Pad Start",
                 "3 press M",
                 "4 press Escape",
-                "5 press Pad DpadUp",
+                "5 press Pad LeftShoulder",
                 "6 quit",
             ]);
             string trace = Path.Combine(data, "trace.jsonl");

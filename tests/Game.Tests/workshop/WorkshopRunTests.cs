@@ -66,14 +66,14 @@ public class WorkshopRunTests : IDisposable
     {
         string trace = run.File("trace.jsonl");
         string report = run.File("report.json");
-        // The pointer on start point 2's fourth route point, then F5.
-        string script = Script("1 point Point1.3", "1.2 press F5", "0 wait Canvas", "1 quit");
+        // Start point 2 in view, the pointer on its third route point, then F5.
+        string script = Script("1 press 2", "1.5 point Point1.2", "1.7 press F5", "0 wait Canvas", "1 quit");
 
         Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace, "--report", report));
 
         var world = new TrackWorld(TrackDataFile.Load(2), "track2");
         var route = world.Routes[1];
-        float along = route.Nearest(TrackDataFile.Load(2).StartPoints[1].Route[3], 50f).Along;
+        float along = route.Nearest(TrackDataFile.Load(2).StartPoints[1].Route[2], 50f).Along;
         var drive = Trace(trace).Single(e => e.GetProperty("ev").GetString() == "testdrive");
         Assert.Equal("1", drive.GetProperty("name").GetString());
         Assert.Equal(MathF.Round(along), drive.GetProperty("value").GetInt32());
@@ -83,6 +83,35 @@ public class WorkshopRunTests : IDisposable
         var car = level.GetProperty("carPosition").EnumerateArray().Select(e => e.GetSingle()).ToArray();
         var stands = route.Nearest(new System.Numerics.Vector2(car[0], car[2]), 20f);
         Assert.True(MathF.Abs(stands.Along - along) < 3f && stands.Distance < 2f, $"the car stands {stands.Along} m along, {stands.Distance} m aside; the point is {along} m along");
+    }
+
+    [Fact]
+    public void TheTracksOwnValues_ALookPreset_AHill_AndTheName_AreChanged_EachBuildingOnlyWhatItTouches_AndSaved()
+    {
+        var original = TrackDataFile.Load(2);
+        string trace = run.File("trace.jsonl");
+        string script = Script(
+            "0 wait WorkshopPanel", "0.5 press T", "1 click WorkshopTrackLook", "1.5 click WorkshopLook4",
+            "2 click WorkshopTrackHills", "2.5 click WorkshopTrackField3More", "3 click WorkshopTrackField3More",
+            // The second step undone and done again.
+            "3.5 down LeftControl", "3.6 press Z", "3.7 press Y", "3.8 press Z", "3.9 up LeftControl",
+            // "Red Rock Canyon" becomes "Red Rock Mesa".
+            "4 click WorkshopTrackRename", "4.1 press Backspace", "4.2 press Backspace", "4.3 press Backspace", "4.4 press Backspace",
+            "4.5 press Backspace", "4.6 press Backspace", "4.7 down LeftShift", "4.8 press M", "4.9 up LeftShift", "5 press E",
+            "5.1 press S", "5.2 press A", "5.3 press Enter",
+            "6 down LeftControl", "6.1 press S", "6.2 up LeftControl", "7 quit");
+
+        Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace));
+
+        var saved = ContentData.Read<TrackData>(Path.Combine(run.Path, WorkshopSession.TracksFolder, "red-rock-canyon.json"), "mine");
+        Assert.Equal(TrackDataFile.Load(4).Look, saved.Look);
+        Assert.Equal(original.Terrain.Hills[0].Height + 0.5f, saved.Terrain.Hills[0].Height);
+        Assert.Equal("Red Rock Mesa", saved.Name);
+        Assert.Equal(original.StartPoints[0].Route, saved.StartPoints[0].Route);
+        // The look builds the look (and the scenery, drawn out to the fog); the ground builds what sits on it; the name
+        // builds nothing.
+        var changes = Trace(trace).Where(e => e.GetProperty("ev").GetString() == "change").Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Equal(["Look,Scenery", "Ground,Road,Scenery,Pickups,Props", "Ground,Road,Scenery,Pickups,Props", ""], changes);
     }
 
     [Fact]

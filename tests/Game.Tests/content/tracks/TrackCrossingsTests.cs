@@ -25,7 +25,7 @@ public class TrackCrossingsTests
         "startPoints[0].route[2]: the route crosses itself at 92 and 208 m: the roads meet level as a crossroads, where a driver may take the wrong way", null)]
     // A hill beside the crossing lifts the second pass's smoothed road 2 m over the first's: a step.
     [InlineData(Loop, "\"hills\": [ { \"at\": [12, 12], \"radius\": 12, \"height\": 10 } ],", null,
-        "startPoints[0].route[2]: the route crosses itself at 92 and 208 m, its roads 2 m apart in height: one would cut a step into the other; move a pass aside or let them meet level")]
+        "startPoints[0].route[2]: the route crosses itself at 92 and 208 m, its roads 1.97 m apart in height (at most 1): one would cut a step into the other; move a pass aside or let them meet level")]
     // Legs 6 m apart: the roads run into each other side by side, level.
     [InlineData("[[0, -70], [0, 20], [3, 26], [6, 20], [6, -40]]", "",
         "startPoints[0].route[4]: the route crosses itself at 30 and 173 m: the roads meet level as a crossroads, where a driver may take the wrong way", null)]

@@ -41,7 +41,7 @@ public static class TrackCrossings
             if (c.Level)
                 warnings?.Fail(field, $"{where}: the roads meet level as a crossroads, where a driver may take the wrong way");
             else
-                problems?.Fail(field, $"{where}, its roads {Metres(c.Step)} m apart in height: one would cut a step into the other; move a pass aside or let them meet level");
+                problems?.Fail(field, $"{where}, its roads {ContentCheck.Number(Math.Round(c.Step, 2))} m apart in height (at most {ContentCheck.Number(MaxStep)}): one would cut a step into the other; move a pass aside or let them meet level");
         }
     }
 

@@ -1,0 +1,232 @@
+using System.Numerics;
+using System.Text;
+using Backcountry.Engine;
+
+namespace Backcountry;
+
+public sealed partial class TrackWorkshop
+{
+    /// <summary>The longest name the panel types.</summary>
+    const int NameLength = 40;
+
+    WorkshopTrackPanel trackPanel = null!;
+    /// <summary>The shipped tracks' looks, by their names, for the look's presets.</summary>
+    (string English, string? Chinese, SceneLook Look)[] looks = [];
+    bool trackShown;
+    WorkshopTrackSection section;
+    int item, trackField;
+    List<WorkshopField> trackFields = [];
+    /// <summary>The name being typed, or null.</summary>
+    StringBuilder? naming;
+
+    void ListenTrack()
+    {
+        looks = TrackDataFile.Present().Select(n => TrackDataFile.Load(n)).Select(d => (d.Name, d.NameZh, d.Look)).ToArray();
+        trackPanel = WorkshopTrackPanel.Build(GameObject.Find(WorkshopPanel.CanvasName)!.Transform, looks.Select(l => (l.English, l.Chinese)).ToArray());
+        trackPanel.Toggle.OnClick.AddListener(ToggleTrack);
+        trackPanel.Rename.OnClick.AddListener(BeginNaming);
+        for (int i = 0; i < trackPanel.Sections.Length; i++)
+        {
+            var s = (WorkshopTrackSection)i;
+            trackPanel.Sections[i].OnClick.AddListener(() => ShowSection(s, 0));
+        }
+        trackPanel.Prev.OnClick.AddListener(() => ShowSection(section, item - 1));
+        trackPanel.Next.OnClick.AddListener(() => ShowSection(section, item + 1));
+        trackPanel.Add.OnClick.AddListener(AddItem);
+        trackPanel.Remove.OnClick.AddListener(RemoveItem);
+        for (int i = 0; i < WorkshopTrackPanel.Rows; i++)
+        {
+            int row = i;
+            trackPanel.Fields[i].Button.OnClick.AddListener(() => PickTrackField(row));
+            trackPanel.Fields[i].Less.OnClick.AddListener(() => StepTrackField(row, -1));
+            trackPanel.Fields[i].More.OnClick.AddListener(() => StepTrackField(row, 1));
+        }
+        for (int i = 0; i < trackPanel.Presets.Length; i++)
+        {
+            int preset = i;
+            trackPanel.Presets[i].OnClick.AddListener(() => TakeLook(preset));
+        }
+        TrackFields();
+    }
+
+    /// <summary>Shows the track's own values in place of the selection's, or the selection's again.</summary>
+    void ToggleTrack()
+    {
+        trackShown = !trackShown;
+        trackPanel.Root.SetActive(trackShown);
+        Panel.Selected.Root.SetActive(!trackShown);
+        Trace.Event("workshop", "WorkshopTrack", trackShown ? 1 : 0);
+        Refresh();
+    }
+
+    /// <summary>[ ] pick a value of the track panel, - and = step it; true when one of them was pressed.</summary>
+    bool TrackValueKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.LeftBracket)) PickTrackField(trackField - 1);
+        else if (Input.GetKeyDown(KeyCode.RightBracket)) PickTrackField(trackField + 1);
+        else if (Input.GetKeyDown(KeyCode.Minus)) StepTrackField(trackField, -1);
+        else if (Input.GetKeyDown(KeyCode.Equals)) StepTrackField(trackField, 1);
+        else return false;
+        return true;
+    }
+
+    void ShowSection(WorkshopTrackSection shown, int index)
+    {
+        section = shown;
+        int count = WorkshopTrackFields.Count(Track, section);
+        item = count == 0 ? 0 : (index % count + count) % count;
+        TrackFields();
+        Trace.Event("workshop", "WorkshopTrack" + section, item);
+        Refresh();
+    }
+
+    /// <summary>The track panel's values, read afresh from the track (a step of the history replaces it).</summary>
+    void TrackFields()
+    {
+        item = Math.Clamp(item, 0, Math.Max(0, WorkshopTrackFields.Count(Track, section) - 1));
+        trackFields = WorkshopTrackFields.For(Track, section, item);
+        if (trackFields.Count > WorkshopTrackPanel.Rows) trackFields.RemoveRange(WorkshopTrackPanel.Rows, trackFields.Count - WorkshopTrackPanel.Rows);
+        trackField = Math.Clamp(trackField, 0, Math.Max(0, trackFields.Count - 1));
+    }
+
+    void PickTrackField(int row)
+    {
+        if (trackFields.Count == 0) return;
+        trackField = (row % trackFields.Count + trackFields.Count) % trackFields.Count;
+        Refresh();
+    }
+
+    /// <summary>Steps the track's value <paramref name="row"/> by <paramref name="by"/> (ten times with Shift), one
+    /// change of the history building again what it touches.</summary>
+    void StepTrackField(int row, int by)
+    {
+        if (row >= trackFields.Count) return;
+        trackField = row;
+        var f = trackFields[row];
+        float fog = Track.Look.FogDensity;
+        TrackChange(() => f.Nudge(Shift ? by * WorkshopField.BigStep : by), () => WorkshopTrackFields.Layers(section, Track.Look.FogDensity != fog));
+        Trace.Event("field", f.Key, f.Get());
+    }
+
+    /// <summary>Takes the sky, sun and fog of shipped track <paramref name="preset"/> (from 0).</summary>
+    void TakeLook(int preset)
+    {
+        float fog = Track.Look.FogDensity;
+        TrackChange(() => Track.Look = looks[preset].Look, () => WorkshopTrackFields.Layers(WorkshopTrackSection.Look, Track.Look.FogDensity != fog));
+        Trace.Event("workshop", "WorkshopLook", preset + 1);
+    }
+
+    /// <summary>A new item of the section shown, after the one shown: a hill, ravine or pond of a plain size where the
+    /// middle of the view meets the ground (or at the selection), a kind of rocks.</summary>
+    void AddItem()
+    {
+        var t = Track.Terrain;
+        var middle = (Runtime.GetSystem<UiSystem>()?.ScreenSize ?? Vector2.Zero) * 0.5f;
+        var at = View.Ground(middle, world) ?? new Vector2(Selected.X, Selected.Z);
+        Action? add = section switch
+        {
+            WorkshopTrackSection.Hills => () => t.Hills.Insert(Next(t.Hills), new TrackHillData { At = WorkshopThings.Snap(at), Radius = 40f, Height = 10f }),
+            WorkshopTrackSection.Ravines => () => t.Ravines.Insert(Next(t.Ravines), new TrackRavineData { From = WorkshopThings.Snap(at), To = WorkshopThings.Snap(at) + new Vector2(0f, 40f), Width = 10f, Depth = 6f }),
+            WorkshopTrackSection.Water => () => t.Water.Insert(Next(t.Water), new TrackWaterData { At = WorkshopThings.Snap(at), Size = new Vector2(30f, 30f), Level = 0f }),
+            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.Insert(Next(Track.Scenery.Scatter), new TrackScatterData { Kind = "rock", Count = 50, Colours = [new Color(0.5f, 0.5f, 0.5f)] }),
+            _ => null,
+        };
+        if (add == null) return;
+        int next = Math.Min(item + 1, WorkshopTrackFields.Count(Track, section));
+        TrackChange(add, () => WorkshopTrackFields.Layers(section, false));
+        ShowSection(section, next);
+    }
+
+    int Next<T>(List<T> list) => Math.Min(item + 1, list.Count);
+
+    void RemoveItem()
+    {
+        var t = Track.Terrain;
+        if (item >= WorkshopTrackFields.Count(Track, section)) return;
+        Action? remove = section switch
+        {
+            WorkshopTrackSection.Hills => () => t.Hills.RemoveAt(item),
+            WorkshopTrackSection.Ravines => () => t.Ravines.RemoveAt(item),
+            WorkshopTrackSection.Water => () => t.Water.RemoveAt(item),
+            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.RemoveAt(item),
+            _ => null,
+        };
+        if (remove == null) return;
+        TrackChange(remove, () => WorkshopTrackFields.Layers(section, false));
+        ShowSection(section, item);
+    }
+
+    /// <summary>One step of the history for the track's own values, building again the <paramref name="layers"/> the
+    /// change touched (asked once it is made).</summary>
+    void TrackChange(Action change, Func<IReadOnlyList<string>> layers)
+    {
+        string before = ContentWriter.Write(Track);
+        change();
+        if (ContentWriter.Write(Track) == before) return;
+        var touched = layers();
+        Changed(before, touched);
+        Build(touched);
+        TrackFields();
+        Refresh();
+    }
+
+    void BeginNaming()
+    {
+        naming = new StringBuilder(Track.Name);
+        View.Still = true;
+        Refresh();
+    }
+
+    /// <summary>Letters, digits, spaces and dashes type the name; Backspace takes one back; Enter keeps it (one
+    /// change of the history), Escape leaves the name as it was.</summary>
+    void TypeName()
+    {
+        bool shift = Shift;
+        for (var k = KeyCode.A; k <= KeyCode.Z; k++)
+            if (Input.GetKeyDown(k)) Type((char)((shift ? 'A' : 'a') + (k - KeyCode.A)));
+        for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
+            if (Input.GetKeyDown(k)) Type((char)('0' + (k - KeyCode.Alpha0)));
+        if (Input.GetKeyDown(KeyCode.Space)) Type(' ');
+        if (Input.GetKeyDown(KeyCode.Minus)) Type('-');
+        if (Input.GetKeyDown(KeyCode.Backspace) && naming!.Length > 0) naming.Length--;
+        if (Input.GetKeyDown(KeyCode.Enter)) EndNaming(keep: true);
+        else if (Input.GetKeyDown(KeyCode.Escape)) EndNaming(keep: false);
+        else Refresh();
+    }
+
+    void Type(char c)
+    {
+        if (naming!.Length < NameLength) naming.Append(c);
+    }
+
+    void EndNaming(bool keep)
+    {
+        string name = naming!.ToString().Trim();
+        naming = null;
+        View.Still = false;
+        // A name is needed; an empty one keeps the old.
+        if (keep && name.Length > 0) TrackChange(() => Track.Name = name, () => []);
+        Refresh();
+    }
+
+    void ShowTrack()
+    {
+        var panel = trackPanel;
+        if (panel == null) return;
+        panel.Name.Value = naming != null ? $"{Localize("Name:")} {naming}_" : $"{Localize("Name:")} {NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage)}";
+        int count = WorkshopTrackFields.Count(Track, section);
+        string what = Localize(WorkshopTrackPanel.ItemKeys[(int)section]);
+        panel.Item.Value = section == WorkshopTrackSection.Look ? Localize("sky, sun and fog") : count == 0 ? $"{what}: {Localize("none")}" : $"{what} {item + 1}/{count}";
+        panel.Section.Value = Localize(WorkshopTrackPanel.SectionKeys[(int)section]);
+        panel.Show(trackFields.Count, section == WorkshopTrackSection.Look);
+        for (int i = 0; i < trackFields.Count; i++)
+        {
+            var f = trackFields[i];
+            var row = panel.Fields[i];
+            row.Label.Value = Localize(f.Key);
+            row.Value.Value = f.Choices != null ? Localize(f.Shown()) : f.Shown();
+            row.Face.Color = i == trackField ? UiTheme.PlayerRow : UiTheme.Inset;
+        }
+        panel.Hint.Value = Localize(naming != null ? "type the name; Enter keeps it, Escape leaves it" : "T switches panels; [ ] pick a value, - and + step it (Shift: ten steps)");
+    }
+}
