@@ -119,7 +119,7 @@ public static class SceneManager
             // The build's scratch (grids, vertex lists) goes before the GPU copies are made, and what waking and
             // making them leaves goes after; each time the freed memory goes back to the system, so the process
             // peaks lower.
-            FreeMemory.HandBack();
+            FreeMemory.HandBackIfLarge();
             compacted = Stopwatch.GetTimestamp();
             SceneBuilt?.Invoke(name);
             prepared = Stopwatch.GetTimestamp();
@@ -141,7 +141,7 @@ public static class SceneManager
         comingUpFrame = Time.FrameCount;
         SceneLoaded?.Invoke(name);
         long ready = Stopwatch.GetTimestamp();
-        FreeMemory.HandBack();
+        FreeMemory.HandBackIfLarge();
         Log.Info($"scene '{name}': built in {Ms(start, built)} ms, heap compacted in {Ms(built, compacted)}, " +
                  $"drawing prepared in {Ms(compacted, prepared)}, live in {Ms(prepared, live)}, " +
                  $"ready to draw in {Ms(live, ready)}, compacted again in {Ms(ready, Stopwatch.GetTimestamp())} to " +

@@ -143,6 +143,12 @@ public static class Input
         virtualPointerDown = down;
     }
 
+    /// <summary>Presses or lets go of the virtual pointer where it stands (an input script's drag).</summary>
+    public static void HoldVirtualPointer(bool down) => virtualPointerDown = down;
+
+    /// <summary>Whether the virtual pointer is pressed.</summary>
+    public static bool VirtualPointerHeld => virtualPointerDown;
+
     public static void RequestClick(string objectName)
     {
         if (ScriptedClick == null) Log.Warning($"click on '{objectName}' ignored: no UI to receive it");

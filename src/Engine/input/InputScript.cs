@@ -6,7 +6,8 @@ namespace Backcountry.Engine;
 /// Timed input replayed from a text file, one action a line ('#' starts a comment):
 /// "&lt;seconds&gt; down|up|press &lt;KEY&gt;" (or "Pad &lt;BUTTON&gt;", a gamepad's), "&lt;seconds&gt; click &lt;OBJECT NAME&gt;", "&lt;seconds&gt; quit",
 /// "&lt;seconds&gt; shot" (the run's screenshot), "&lt;seconds&gt; point &lt;OBJECT NAME&gt;" (the pointer over an object of the world as
-/// the main camera sees it, not pressed) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
+/// the main camera sees it, not pressed; "down Mouse" and "up Mouse" press and let go of it where it stands, and a pointer
+/// held down drags to the next object pointed at) and "&lt;seconds&gt; wait &lt;OBJECT NAME&gt; [= &lt;TEXT&gt;]".
 /// Seconds count the run's clock (<see cref="GameHost.SecondsRun"/>): a scene load or a slow frame counts as the game
 /// clock takes it, so the script keeps step with the game on a busy machine. They count from the start, and after a
 /// wait from the frame the object was first found active (and its text reading TEXT, when one is given): a script can
@@ -14,6 +15,9 @@ namespace Backcountry.Engine;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>What "down" and "up" name for the pointer's button.</summary>
+    public const string MouseButton = "Mouse";
+
     readonly List<InputScriptAction> actions;
     readonly List<KeyCode> releaseNextFrame = new();
     readonly List<GamepadButton> releasePadNextFrame = new();
@@ -52,6 +56,9 @@ public sealed class InputScript
             string arg = parts.Length > 2 ? parts[2].Trim() : "";
             switch (verb)
             {
+                case "down" or "up" when arg.Equals(MouseButton, StringComparison.OrdinalIgnoreCase):
+                    list.Add(new InputScriptAction(at, verb, KeyCode.None, MouseButton));
+                    break;
                 case "down" or "up" or "press" when TryPadButton(arg, out var button):
                     list.Add(new InputScriptAction(at, verb, KeyCode.None, "", button));
                     break;
@@ -101,7 +108,8 @@ public sealed class InputScript
             Log.Warning($"point at '{name}' ignored: no object of that name in the main camera's sight");
             return;
         }
-        Input.SetVirtualPointer(new System.Numerics.Vector2(seen.X, seen.Y), false);
+        // A pointer held down stays down, so a script drags from one object to another.
+        Input.SetVirtualPointer(new System.Numerics.Vector2(seen.X, seen.Y), Input.VirtualPointerHeld);
     }
 
     // "NAME" is an active object of that name; "NAME = TEXT" one whose text reads TEXT
@@ -157,6 +165,7 @@ public sealed class InputScript
             switch (a.Verb)
             {
                 case "shot": ShotDue = true; break;
+                case "down" or "up" when a.Target == MouseButton: Input.HoldVirtualPointer(a.Verb == "down"); break;
                 case "down" or "up" or "press" when a.Pad is { } pad:
                     Input.SetVirtualPadButton(pad, a.Verb != "up");
                     if (a.Verb == "press") releasePadNextFrame.Add(pad);

@@ -70,6 +70,8 @@ internal sealed partial class RaylibRenderer
         var toSun = sun != null ? -sun.Transform.Forward : Vector3.UnitY;
         var sunColor = sun != null ? sun.Color * sun.Intensity : Color.Black;
         Rlgl.DrawRenderBatchActive();
+        Span<int> farDrops = stackalloc int[FarLimits.MostStages];
+        farDrops = farDrops[..FarLimits.Now.Stages(farDrops)];
         foreach (var cam in cameras)
         {
             bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
@@ -81,8 +83,8 @@ internal sealed partial class RaylibRenderer
                 if (m == null || FirstMesh(r) is not { } mesh || gpu.Get(mesh) == null) continue;
                 int v = Variant(r, m, shadowed, skyFog, fog);
                 bool seeThrough = m.Color.A < 0.999f;
-                // Farther off the same renderer is drawn without its bumps, its grain, its shadows, or some of these.
-                foreach (int far in FarDrops) Want(r, v & ~far, seeThrough);
+                // Farther off the same renderer is drawn without its bumps, then its grain or its shadows, then both.
+                foreach (int far in farDrops) Want(r, v & ~far, seeThrough);
             }
             bool drawSky = cam.ClearFlags == CameraClearFlags.Skybox && !skyWarm;
             if (warmList.Count == 0 && !drawSky) continue;
@@ -96,12 +98,6 @@ internal sealed partial class RaylibRenderer
         Rlgl.DisableDepthTest();
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
-
-    static readonly int[] FarDrops =
-    [
-        0, LitShader.DetailNormal, LitShader.Detail, LitShader.Shadows,
-        LitShader.DetailNormal | LitShader.Shadows, LitShader.Detail | LitShader.Shadows,
-    ];
 
     void Want(MeshRenderer r, int variant, bool seeThrough)
     {

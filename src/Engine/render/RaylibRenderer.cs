@@ -75,12 +75,8 @@ internal sealed unsafe partial class RaylibRenderer
         pass++;
         var sun = RenderWorld.Sun;
         var quality = RenderSettings.ShadowQuality;
-        bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, RenderSettings.ShadowReach(quality), gpu);
-        if (shadowed)
-        {
-            DrawCalls += shadows.CasterCount;
-            triangles += shadows.Triangles;
-        }
+        float reach = RenderSettings.ShadowReach(quality);
+        bool shadowed = ShadowsReady(sun, quality) && shadows.Use(cam, sun!, reach, gpu);
         ChoosePrograms(sun, quality);
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -122,6 +118,10 @@ internal sealed unsafe partial class RaylibRenderer
         DrawEffects(cam, viewProj, eye, toSun, sunColor);
         Rlgl.DisableShader();
         if (DebugView.Enabled) debug.Draw(view, proj, eye);
+        if (!shadowed) return;
+        shadows.DrawAhead(cam, sun!, reach, gpu);
+        DrawCalls += shadows.CasterCount;
+        triangles += shadows.Triangles;
     }
 
     /// <summary>The state the opaque pass draws in; nothing is taken as bound yet.</summary>
@@ -142,11 +142,9 @@ internal sealed unsafe partial class RaylibRenderer
         transparent.Clear();
         int fog = FogVariant();
         bool skyFog = fog != 0 && cam.ClearFlags == CameraClearFlags.Skybox;
-        // Wholly beyond the detail distance the grain has faded to nothing, so the program without it draws the same.
-        float detailFar = RenderSettings.DetailDistance;
-        float bumpsFar = RenderSettings.DetailNormalFar;
-        // Wholly beyond the shadows' reach they have faded out, so the program without them draws the same, for less.
-        float shadowFar = RenderSettings.ShadowReach(RenderSettings.ShadowQuality);
+        // Wholly beyond the detail distance the grain has faded to nothing, and beyond the shadows' reach they have
+        // faded out, so the program without them draws the same, for less.
+        var far = FarLimits.Now;
         // Against the sky the fog blends to the sky's own colour: what it wholly hides would draw the same as nothing.
         float hidden = skyFog ? RenderSettings.FogHidesAllFrom : float.PositiveInfinity;
         var visible = cam.visibleRenderers;
@@ -161,10 +159,7 @@ internal sealed unsafe partial class RaylibRenderer
             var b = r.Bounds;
             float nearest = b.SqrDistance(eye);
             if (nearest > hidden * hidden) continue;
-            if (nearest > detailFar * detailFar) v &= ~LitShader.Detail;
-            if (nearest > bumpsFar * bumpsFar) v &= ~LitShader.DetailNormal;
-            if (nearest > shadowFar * shadowFar) v &= ~LitShader.Shadows;
-            r.drawVariant = v;
+            r.drawVariant = v & ~far.DroppedAt(nearest);
             r.sortKey = Vector3.DistanceSquared(b.Center, eye) - b.Extents.LengthSquared();
             (m.Color.A < 0.999f ? transparent : opaque).Add(r);
         }

@@ -25,6 +25,8 @@ public static class GameStatics
         GameStart.Reset();
         WorkshopSession.Reset();
         WorkshopMarkers.Forget();
+        TrackScenes.Forget();
+        TrackSceneBuilder.Forget();
         OwnTrackRun.Current = null;
         StarTimeMeasurer.Reset();
         Autopilot.Requested = false;

@@ -155,4 +155,21 @@ public class InputTests : EngineTestBase
         Input.BeginFrame(Frame);
         Assert.True(Input.GetGamepadButtonUp(GamepadButton.LeftShoulder));
     }
+
+    [Fact]
+    public void Script_PressesThePointerWhereItStands_AndLetsItGo()
+    {
+        var script = InputScript.Parse("0 down mouse\n0.1 up Mouse\n");
+        Input.SetVirtualPointer(new System.Numerics.Vector2(200f, 100f), false);
+        script.Apply(0);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.Equal(new System.Numerics.Vector2(200f, 100f), Input.MousePosition);
+        script.Apply(0.05);
+        Input.BeginFrame(Frame);
+        Assert.True(Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0));
+        script.Apply(0.1);
+        Input.BeginFrame(Frame);
+        Assert.False(Input.GetMouseButton(0));
+    }
 }

@@ -38,6 +38,53 @@ public class WorkshopSelectionTests : IDisposable
 
     const string RouteLayers = "Ground,Road,Scenery,Pickups,Props";
 
+    [Fact]
+    public void AFuelCan_DraggedWithTheMouse_GoesWhereItIsLetGo_OnItsRoute_AsOneChange()
+    {
+        var original = TrackDataFile.Load(1);
+        var was = original.StartPoints[Start];
+        var can = Placed(original, was.Fuel[0]);
+        // Dragged to the route point nearest the can (but not the one under it): a post in the picture, on the road.
+        int target = Enumerable.Range(0, was.Route.Count).Where(i => Vector2.Distance(was.Route[i], can) > 10f)
+            .MinBy(i => Vector2.Distance(was.Route[i], can));
+        string script = run.File("script.txt");
+        string trace = run.File("trace.jsonl");
+        File.WriteAllLines(script,
+        [
+            "0 wait WorkshopSelected", "0.3 press 4", "0.5 click WorkshopPickFuel", "0.8 point Fuel3.0", "1 down Mouse",
+            $"1.3 point Point3.{target}", "1.6 up Mouse", "1.8 down LeftControl", "1.9 press S", "2 up LeftControl", "2.3 quit",
+        ]);
+
+        Assert.Equal(0, run.Main("--edit", "1", "--input-script", script, "--trace", trace));
+
+        var changes = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("ev").GetString() == "change").Select(e => e.GetProperty("name").GetString());
+        Assert.Equal(["Pickups"], changes);
+        var saved = ContentData.Read<TrackData>(SavedPath, "mine");
+        var now = saved.StartPoints[Start];
+        // Pointed at from above, the post's top and the ground under it lie a little apart.
+        Assert.InRange(Vector2.Distance(Placed(saved, now.Fuel[0]), was.Route[target]), 0f, 4f);
+        (now.Fuel[0].Along, now.Fuel[0].Side) = (was.Fuel[0].Along, was.Fuel[0].Side);
+        Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
+    }
+
+    [Fact]
+    public void OnATrackThatHasNeverBeenSound_TheArrowsStillMoveARoutePoint()
+    {
+        var original = TrackDataFile.Load(1);
+        original.StartPoints[0].Coins[1].Count = 50;
+        string file = run.File("broken.json");
+        ContentWriter.Save(original, file);
+        string script = run.File("script.txt");
+        File.WriteAllLines(script, ["0 wait WorkshopSelected", "0.3 press Tab", "0.5 press Right", "0.7 press Right",
+            "1 down LeftControl", "1.1 press S", "1.2 up LeftControl", "1.5 quit"]);
+
+        Assert.Equal(0, run.Main("--edit", file, "--input-script", script));
+
+        var saved = ContentData.ReadUnchecked<TrackData>(file, "mine");
+        Assert.Equal(original.StartPoints[0].Route[1] + new Vector2(2f, 0f), saved.StartPoints[0].Route[1]);
+    }
+
     /// <summary>Per kind, the button that selects the first of it on the start point (none: the start's first route
     /// point, which "4" selects), the layers of the world a change to it builds again, the value its panel's first
     /// row edits, and what Delete takes out (null: it stays).</summary>

@@ -68,7 +68,7 @@ public abstract class BoxLayoutGroup : LayoutGroup
             float along = ChildSize(c, main, preferred: true);
             if (share) along += leftover * Flex(c) / flexible;
             float across = ControlCrossSize && ExpandCross ? innerCross : ChildSize(c, cross, preferred: true);
-            float offset = (innerCross - across) * crossAlign;
+            float offset = (innerCross - across) * LayoutSizes.CrossAlignment(c, crossAlign);
             var childSize = main == 0 ? new Vector2(along, across) : new Vector2(across, along);
             float x = Padding.Left + (main == 0 ? pos : offset);
             float y = Padding.Top + (main == 0 ? offset : pos);

@@ -16,6 +16,10 @@ public sealed class LayoutElement : Component
 
     public float FlexibleHeight { get; set; } = -1f;
 
+    /// <summary>Where the element sits across its row or column when it is narrower than the group (0 at the start,
+    /// left or top; 0.5 in the middle; 1 at the end); negative, it sits where the group's child alignment says.</summary>
+    public float CrossAlignment { get; set; } = -1f;
+
     /// <summary>The group neither places nor sizes this element, and its size counts for nothing.</summary>
     public bool IgnoreLayout { get; set; }
 }

@@ -27,6 +27,11 @@ public static class LayoutSizes
     public static float Flexible(RectTransform rt, int axis) =>
         rt.GameObject.GetComponent<LayoutElement>() is { } e ? MathF.Max(0f, Pick(e.FlexibleWidth, e.FlexibleHeight, axis)) : 0f;
 
+    /// <summary>Where a child sits across its group, 0..1, when its <see cref="LayoutElement"/> says; else
+    /// <paramref name="group"/>.</summary>
+    public static float CrossAlignment(RectTransform rt, float group) =>
+        rt.GameObject.GetComponent<LayoutElement>() is { CrossAlignment: >= 0f } e ? MathF.Min(1f, e.CrossAlignment) : group;
+
     /// <summary>True when a layout group should place and size this child.</summary>
     public static bool Takes(RectTransform rt) =>
         rt.GameObject.ActiveSelf && !rt.GameObject.IsDestroyed && rt.GameObject.GetComponent<LayoutElement>() is not { IgnoreLayout: true };

@@ -13,17 +13,15 @@ public sealed class FailReasonLabel : Component
 
     public Text Label => label;
 
-    public static FailReasonLabel Create(PanelFrame panel)
+    /// <summary>The line, added to the panel's column where it stands when called (over the question).</summary>
+    public static void Create(PanelFrame panel)
     {
         var reason = panel.Transform.Parent!.GameObject.AddComponent<FailReasonLabel>();
-        // The question moves down a line to make room for the reason above it.
-        if (panel.Content.Transform.Find(panel.Transform.Parent.GameObject.Name + "Text")?.GameObject.GetComponent<RectTransform>() is { } question)
-            question.AnchoredPosition -= new Vector2(0f, 26f);
-        var rt = UiKit.Rect(ObjectName, panel.Content.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(600f, 40f));
+        var rt = UiKit.Centered(ObjectName, panel.Content.Transform, Vector2.Zero, new Vector2(600f, 40f));
+        rt.AddComponent<LayoutElement>().PreferredHeight = 40f;
         reason.label = UiKit.Label(ObjectName, panel.Content.Transform, "", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
         reason.label.Effect = UiTheme.TextOutline(1.5f);
         reason.Show(FailReasons.Fall);
-        return reason;
     }
 
     public void Show(string key)

@@ -39,28 +39,29 @@ internal static class HudGauges
         return rt;
     }
 
-    static Text Label(string name, Transform parent, string text, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
-        TextAlignment alignment, Color color)
+    /// <summary>A reading of a gauge, placed by its chip's row or column.</summary>
+    static Text Label(string name, Transform parent, string text, Vector2 size, float fontSize, TextAlignment alignment, Color color)
     {
-        var rt = UiKit.Place(RectTransform.Create(name, parent), anchor, position);
-        rt.SizeDelta = size;
-        var label = UiKit.Label(name, parent, text, fontSize, alignment, color, rt);
+        var label = UiKit.LabelAt(name, parent, text, fontSize, size, Vector2.Zero, alignment, color);
         label.Effect = UiTheme.TextOutline(2f);
         label.HorizontalOverflow = HorizontalOverflow.Overflow;
         return label;
     }
 
+    /// <summary>The speed over its unit at the top, the bar of the speed under them.</summary>
     static void BuildSpeed(Transform osd, RunGauges gauges)
     {
         var chip = Chip(SpeedName, osd, BottomRight, SpeedCorner, new Vector2(210f, 96f));
+        UiKit.Column(chip, UiTheme.GapSmall, new Padding(14f, 14f, 6f, 12f));
         gauges.SpeedChip = chip;
-        gauges.SpeedText = Label("SpeedText", chip.Transform, "0", new Vector2(0f, 1f), new Vector2(14f, -6f), new Vector2(110f, 58f),
+        var reading = UiKit.Centered("SpeedReading", chip.Transform, Vector2.Zero, new Vector2(182f, 58f));
+        UiKit.Row(reading, 2f, alignment: TextAlignment.LowerLeft);
+        gauges.SpeedText = Label("SpeedText", reading.Transform, "0", new Vector2(110f, 58f),
             UiTheme.FontHud + 12f, TextAlignment.MiddleRight, UiTheme.Text);
-        var unit = Label("SpeedUnit", chip.Transform, SpeedUnitKey, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(70f, 44f),
+        var unit = Label("SpeedUnit", reading.Transform, SpeedUnitKey, new Vector2(70f, 44f),
             UiTheme.FontSmall, TextAlignment.MiddleLeft, UiTheme.DimText);
         unit.GameObject.AddComponent<LocalizedText>().Key = SpeedUnitKey;
-        var track = UiKit.Place(RectTransform.Create("SpeedBar", chip.Transform), new Vector2(0.5f, 0f), new Vector2(0f, 12f));
-        track.SizeDelta = new Vector2(182f, 16f);
+        var track = UiKit.Centered("SpeedBar", chip.Transform, Vector2.Zero, new Vector2(182f, 16f));
         UiKit.Panel(track, UiTheme.BarTrack, 8f).RaycastTarget = false;
         var fill = RectTransform.Create("SpeedFill", track.Transform);
         fill.Stretch(new Vector2(2f), new Vector2(2f));
@@ -120,7 +121,7 @@ internal static class HudGauges
         gauges.NextStarChip = chip.GameObject;
         for (int i = 0; i < 3; i++)
             gauges.NextStarIcons[i] = UiKit.Icon($"NextStar{i + 1}", chip.Transform, GameIcons.Star, Vector2.Zero, 28f, UiTheme.StarLit);
-        gauges.NextStarText = Label("NextStarText", chip.Transform, "", MidLeft, Vector2.Zero, new Vector2(84f, 40f),
+        gauges.NextStarText = Label("NextStarText", chip.Transform, "", new Vector2(84f, 40f),
             UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text);
         chip.GameObject.SetActive(false);
     }

@@ -12,6 +12,7 @@ internal static class GaragePanel
 {
     const float CarButtonSpacing = 146f;
     static readonly Vector2 CarButtonSize = new(132f, 100f);
+    const float CarButtonInset = 8f;
     /// <summary>The car buttons sit left of the middle, clear of the button on to the levels.</summary>
     const float CarButtonsShift = -118f;
     static readonly Vector2 TitleSize = new(420f, 60f);
@@ -125,19 +126,26 @@ internal static class GaragePanel
             int car = i;
             var rt = UiKit.Centered($"Car{i}", row.Transform, Vector2.Zero, CarButtonSize);
             var rim = UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusChip);
-            var selected = RectTransform.Create($"Car{i}Selected", rt.Transform);
+            // the number at the top, the name at the foot; the mark, the face and the padlock are layers
+            UiKit.Column(rt, 0f, new Padding(0f, 0f, CarButtonInset, CarButtonInset)).ControlMainSize = true;
+            var selected = UiKit.Layer(RectTransform.Create($"Car{i}Selected", rt.Transform));
             selected.Stretch(new Vector2(-5f), new Vector2(-5f));
             UiKit.Panel(selected, UiTheme.Gold, UiTheme.RadiusChip + 4f).RaycastTarget = false;
-            var face = RectTransform.Create($"Car{i}Face", rt.Transform);
+            var face = UiKit.Layer(RectTransform.Create($"Car{i}Face", rt.Transform));
             face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
             UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusChip - 2f).RaycastTarget = false;
-            var number = UiKit.Rect($"Car{i}Number", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(116f, 44f));
+            var number = UiKit.Centered($"Car{i}Number", rt.Transform, Vector2.Zero, new Vector2(CarButtonSize.X - 16f, 44f));
             UiKit.Label($"Car{i}Number", rt.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiTheme.FontHeading,
                 TextAlignment.MiddleCenter, UiTheme.Text, number).Effect = UiTheme.TextOutline();
-            var nameRect = UiKit.Rect($"Car{i}Name", rt.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(128f, 34f));
-            MenuPanels.Label($"Car{i}Name", rt.Transform, showroom.Names[i], UiTheme.FontSmall - 4f, TextAlignment.MiddleCenter, UiTheme.DimText, nameRect);
+            number.AddComponent<LayoutElement>().PreferredHeight = 44f;
+            UiKit.Flexible(UiKit.Centered($"Car{i}Gap", rt.Transform, Vector2.Zero, Vector2.Zero));
+            var nameRect = UiKit.Centered($"Car{i}Name", rt.Transform, Vector2.Zero, new Vector2(CarButtonSize.X - 4f, 34f));
+            MenuPanels.Label($"Car{i}Name", rt.Transform, showroom.Names[i], UiTheme.FontCaption, TextAlignment.MiddleCenter, UiTheme.DimText, nameRect)
+                .HorizontalOverflow = HorizontalOverflow.Shrink;
+            nameRect.AddComponent<LayoutElement>().PreferredHeight = 34f;
+            // the padlock on the button's top right corner
             var padlock = PadlockBadge.Create(rt.Transform, 46f, $"Car{i}Lock");
-            UiKit.Place(padlock.Rect, Vector2.One, new Vector2(8f, 8f), new Vector2(0.5f));
+            UiKit.Place(UiKit.Layer(padlock.Rect), Vector2.One, new Vector2(CarButtonInset, CarButtonInset), new Vector2(0.5f));
 
             var toggle = rt.GameObject.AddComponent<Toggle>();
             toggle.TargetGraphic = rim;

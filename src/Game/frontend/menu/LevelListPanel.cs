@@ -14,6 +14,9 @@ internal static class LevelListPanel
 {
     public const float CardWidth = 280f;
     public const float CardHeight = 390f;
+    public const float BandHeight = 150f;
+    /// <summary>How far under the card's middle the padlock, or the flag of an open level, stands.</summary>
+    const float BadgeDrop = -70f;
     /// <summary>Where card 0's centre sits in the content; with the scroll rule this puts the frontier card just
     /// left of the middle of the view.</summary>
     public const float FirstCardCentre = 153f;
@@ -102,38 +105,43 @@ internal static class LevelListPanel
         string n = (index + 1).ToString(CultureInfo.InvariantCulture);
         var rt = UiKit.Centered("Level" + n, content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
         var rim = UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
-        var mark = RectTransform.Create("Level" + n + "Selected", rt.Transform);
+        // down the card: the number over the picture, the stars, the level's and the track's names; the face, the
+        // selection mark and the picture are layers under them
+        UiKit.Column(rt, UiTheme.GapSmall, new Padding(0f, 0f, UiTheme.HudMargin, 0f));
+        var mark = UiKit.Layer(RectTransform.Create("Level" + n + "Selected", rt.Transform));
         mark.Stretch(new Vector2(-6f), new Vector2(-6f));
         UiKit.Panel(mark, UiTheme.Gold, UiTheme.RadiusPanel + 5f).RaycastTarget = false;
-        var face = RectTransform.Create("Face", rt.Transform);
+        var face = UiKit.Layer(RectTransform.Create("Face", rt.Transform));
         face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
         UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
-        var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
-            new Vector2(CardWidth - 2f * UiTheme.RimWidth, 150f));
+        var band = UiKit.Layer(UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
+            new Vector2(CardWidth - 2f * UiTheme.RimWidth, BandHeight)));
         var picture = UiKit.Panel(band, UiTheme.TrackBand(level.Track), UiTheme.RadiusPanel - UiTheme.RimWidth);
         picture.RaycastTarget = false;
         pictures.Add(level.Track, picture);
-        Name(rt.Transform, "Level" + n + "Name", level.Name, level.NameZh, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
-        if (track != null) Name(rt.Transform, "Level" + n + "Track", track.Name, track.NameZh, -180f, 22f, UiTheme.FontSmall - 4f, UiTheme.DimText);
-        var label = UiKit.Rect("Level" + n + "Label", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(260f, 64f));
+
+        var label = UiKit.Centered("Level" + n + "Label", rt.Transform, Vector2.Zero, new Vector2(CardWidth - 20f, 64f));
         var number = MenuPanels.Label("Level" + n + "Label", rt.Transform, "LVL " + n, UiTheme.FontTitle - 8f, TextAlignment.MiddleCenter, UiTheme.Text, label);
         number.Effect = UiTheme.TextOutline(3f);
         number.HorizontalOverflow = HorizontalOverflow.Shrink;
-
-        var block = RectTransform.Create("Block", rt.Transform);
-        block.Stretch();
-        var stars = UiKit.Rect("Stars", block.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(200f, 56f));
+        var block = UiKit.Centered("Block", rt.Transform, Vector2.Zero, new Vector2(200f, 56f));
+        var stars = RectTransform.Create("Stars", block.Transform);
+        stars.Stretch();
+        // the middle star the bigger, standing a little higher
+        UiKit.Row(stars, 11f, alignment: TextAlignment.LowerCenter);
         for (int s = 0; s < 3; s++)
-            UiKit.Icon($"star{s + 1}", stars.Transform, GameIcons.Star, new Vector2((s - 1) * 64f, s == 1 ? 6f : -2f), s == 1 ? 58f : 48f,
-                UiTheme.StarEmpty).RaycastTarget = false;
+            UiKit.Icon($"star{s + 1}", stars.Transform, GameIcons.Star, Vector2.Zero, s == 1 ? 58f : 48f, UiTheme.StarEmpty).RaycastTarget = false;
+        Name(rt.Transform, "Level" + n + "Name", level.Name, level.NameZh, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        if (track != null) Name(rt.Transform, "Level" + n + "Track", track.Name, track.NameZh, 22f, UiTheme.FontCaption, UiTheme.DimText);
 
         // a flag where the padlock would be, for a level open to play (shown once the padlock goes); the stats box
         // covers it on the selected card
-        UiKit.Place(UiKit.Icon("Level" + n + LevelManager.FlagSuffix, rt.Transform, GameIcons.Flag, Vector2.Zero, 84f, UiTheme.CardMark)
-            .RectTransform!, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f)).GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var flag = UiKit.Icon("Level" + n + LevelManager.FlagSuffix, rt.Transform, GameIcons.Flag, Vector2.Zero, 84f, UiTheme.CardMark);
+        flag.RaycastTarget = false;
+        UiKit.Place(UiKit.Layer(flag.RectTransform!), new Vector2(0.5f), new Vector2(0f, BadgeDrop), new Vector2(0.5f));
         bool playable = levels.trackPlayable(level.Track);
         var padlock = PadlockBadge.Create(rt.Transform, 96f, LevelManager.LockedChild);
-        UiKit.Place(padlock.Rect, new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(0.5f));
+        UiKit.Place(UiKit.Layer(padlock.Rect), new Vector2(0.5f), new Vector2(0f, BadgeDrop), new Vector2(0.5f));
         if (!playable)
         {
             var soon = UiKit.Rect("Level" + n + "Soon", padlock.Rect.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -8f),
@@ -157,40 +165,58 @@ internal static class LevelListPanel
         return rt.GameObject;
     }
 
-    static void Name(Transform card, string name, string english, string? chinese, float y, float height, float fontSize, Color color)
+    static void Name(Transform card, string name, string english, string? chinese, float height, float fontSize, Color color)
     {
-        var rect = UiKit.Rect(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(CardWidth - 24f, height));
+        var rect = UiKit.Centered(name, card, Vector2.Zero, new Vector2(CardWidth - 24f, height));
         UiKit.Label(name, card, english, fontSize, TextAlignment.MiddleCenter, color, rect).Effect = UiTheme.TextOutline(1.5f);
         var label = rect.GameObject.AddComponent<NameText>();
         label.English = english;
         label.Chinese = chinese;
     }
 
-    /// <summary>The stats box, moved onto the selected card: the three star times and the best time.</summary>
+    /// <summary>The stats box, moved onto the selected card: the three star times one under the other, and at its foot
+    /// the best time.</summary>
     static void Stats(Transform content, LevelManager levels)
     {
         var stats = UiKit.Centered("Stats", content, Vector2.Zero, new Vector2(CardWidth, CardHeight));
         // it rides on the selected card, not in the row
-        stats.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, -103f), new Vector2(CardWidth - 28f, 182f));
+        UiKit.Layer(stats);
+        var box = UiKit.Centered("StatsBox", stats.Transform, new Vector2(0f, StatsDrop), new Vector2(StatsWidth, 182f));
         UiKit.Panel(box, UiTheme.StatsFill, UiTheme.RadiusChip).RaycastTarget = false;
-        levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3, 0);
-        levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2, 1);
-        levels.statsMainStars1Text = StarTime(box.Transform, "Stars1Time", 1, 2);
-        var bestLabel = UiKit.Rect("BestTimeLabel", box.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(-50f, 10f), new Vector2(130f, 40f));
-        MenuPanels.Label("BestTimeLabel", box.Transform, "BEST TIME", UiTheme.FontSmall, TextAlignment.MiddleLeft, UiTheme.DimText, bestLabel);
-        var best = UiKit.Rect("BestTime", box.Transform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(60f, 10f), new Vector2(110f, 40f));
-        levels.statsMainYourBestText = UiKit.Label("BestTime", box.Transform, "----", UiTheme.FontBody, TextAlignment.MiddleRight, UiTheme.Gold, best);
+        UiKit.Column(box, 0f, new Padding(StatsInset, StatsInset, UiTheme.Gap - 4f, UiTheme.Gap - 2f)).ControlMainSize = true;
+        levels.statsMainStars3Text = StarTime(box.Transform, "Stars3Time", 3);
+        levels.statsMainStars2Text = StarTime(box.Transform, "Stars2Time", 2);
+        levels.statsMainStars1Text = StarTime(box.Transform, "Stars1Time", 1);
+        UiKit.Flexible(UiKit.Centered("StatsGap", box.Transform, Vector2.Zero, Vector2.Zero));
+        var best = StatsRow(box.Transform, "BestTimeRow");
+        UiKit.Flexible(UiKit.Cell("BestTimeLabel", best, "BEST TIME", UiTheme.FontSmall, 0f, TextAlignment.MiddleLeft, UiTheme.DimText).RectTransform!,
+            height: false).GameObject.AddComponent<LocalizedText>().Key = "BEST TIME";
+        levels.statsMainYourBestText = UiKit.Cell("BestTime", best, "----", UiTheme.FontBody, TimeWidth, TextAlignment.MiddleRight, UiTheme.Gold);
         levels.statsMain = stats.GameObject;
     }
 
-    static Text StarTime(Transform box, string name, int stars, int row)
+    const float StatsWidth = CardWidth - 28f, StatsDrop = -103f, StatsInset = 14f, TimeWidth = 120f, StatRowHeight = 40f, StarSide = 32f;
+
+    /// <summary>A row of the box: its cells side by side, as tall as the row, the flexible one taking what is left.</summary>
+    static Transform StatsRow(Transform box, string name)
     {
-        float y = -8f - row * 40f;
-        var icons = UiKit.Rect(name + "Stars", box, new Vector2(0.5f, 1f), new Vector2(0f, 1f), new Vector2(-112f, y), new Vector2(110f, 40f));
+        var row = UiKit.Centered(name, box, Vector2.Zero, new Vector2(StatsWidth - 2f * StatsInset, StatRowHeight));
+        row.AddComponent<LayoutElement>().PreferredHeight = StatRowHeight;
+        var cells = UiKit.Row(row, UiTheme.GapSmall);
+        cells.ControlMainSize = cells.ControlCrossSize = cells.ExpandCross = true;
+        return row.Transform;
+    }
+
+    /// <summary>A star limit: its stars at the left, its time at the right.</summary>
+    static Text StarTime(Transform box, string name, int stars)
+    {
+        var row = StatsRow(box, name + "Row");
+        var icons = UiKit.Centered(name + "Stars", row, Vector2.Zero, Vector2.Zero);
+        UiKit.Flexible(icons, height: false);
+        var line = UiKit.Row(icons, UiTheme.GapSmall * 0.5f);
+        line.ChildAlignment = TextAlignment.MiddleLeft;
         for (int i = 0; i < stars; i++)
-            UiKit.Icon($"{name}Star{i}", icons.Transform, GameIcons.Star, new Vector2(-35f + i * 34f, 0f), 32f, UiTheme.StarLit).RaycastTarget = false;
-        var rect = UiKit.Rect(name, box, new Vector2(0.5f, 1f), new Vector2(1f, 1f), new Vector2(112f, y), new Vector2(120f, 40f));
-        return UiKit.Label(name, box, "0.00", UiTheme.FontBody, TextAlignment.MiddleRight, UiTheme.Text, rect);
+            UiKit.Icon($"{name}Star{i}", icons.Transform, GameIcons.Star, Vector2.Zero, StarSide, UiTheme.StarLit).RaycastTarget = false;
+        return UiKit.Cell(name, row, "0.00", UiTheme.FontBody, TimeWidth, TextAlignment.MiddleRight, UiTheme.Text);
     }
 }

@@ -8,19 +8,21 @@ namespace Backcountry;
 internal static class MainMenuPanel
 {
     static readonly Vector2 Wide = new(400f, 76f);
-    static float GearTop => MenuTopBar.Bottom + UiTheme.Gap;
+    const float LogoSize = 92f;
 
     public static UiPanel Build(Transform canvas, MenuManager menu)
     {
         var screen = MenuPanels.Screen(PanelManager.MainMenuName, canvas);
         Title(screen.Transform);
 
-        // the buttons one under the other on a layout group: a new entry is one more line
-        // under the gear, as tall as the buttons
+        // under the coin balance, one under the other: the gear at the right, then the buttons (a new entry is one
+        // more line)
         var column = UiKit.Rect("MainButtons", screen.Transform, Vector2.One, Vector2.One,
-            new Vector2(-UiTheme.ScreenMargin, -(GearTop + UiTheme.BackButton + UiTheme.Gap)), new Vector2(Wide.X, 0f));
+            new Vector2(-UiTheme.ScreenMargin, -(MenuTopBar.Bottom + UiTheme.Gap)), new Vector2(Wide.X, 0f));
         UiKit.Column(column, UiTheme.Gap);
         UiKit.FitContent(column, width: false, height: true);
+        var gear = IconButton.Create(column.Transform, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, UiTheme.BackButton);
+        gear.Rect.AddComponent<LayoutElement>().CrossAlignment = 1f;
         var play = TextButton.Create(column.Transform, "PlayButton", "PLAY", UiTheme.Primary, new Vector2(Wide.X, 116f), GameIcons.Play,
             UiTheme.FontTitle);
         Row(column.Transform, "WorkshopButton", "TRACK WORKSHOP", UiTheme.Secondary, GameIcons.Flag, WorkshopScene.OpenFromMenu);
@@ -28,14 +30,20 @@ internal static class MainMenuPanel
         Row(column.Transform, "AchievementsButton", "ACHIEVEMENTS", UiTheme.Secondary, GameIcons.Medal, menu.AchievementsPressed);
         Row(column.Transform, "ExitButton", "EXIT", UiTheme.Neutral, GameIcons.Power, menu.CloseLastOpenedPanel);
 
-        var shop = TextButton.Create(screen.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
-        UiKit.Place(shop.Rect, Vector2.Zero, new Vector2(48f, 44f));
-        MenuPanels.OnClick(shop.Button, () => menu.OpenShop(false));
-        var hint = UiKit.Rect("ShopHint", screen.Transform, Vector2.Zero, Vector2.Zero, new Vector2(52f, 136f), new Vector2(520f, 34f));
-        MenuPanels.Label("ShopHint", screen.Transform, "Watch a video for 2000 coins", UiTheme.FontSmall, TextAlignment.MiddleLeft,
+        // at the bottom left: the line about free coins over their button, the rewarded video beside it
+        var corner = UiKit.Rect("MainCorner", screen.Transform, Vector2.Zero, Vector2.Zero, new Vector2(UiTheme.ScreenMargin, UiTheme.ScreenBottom + 8f),
+            Vector2.Zero);
+        UiKit.Column(corner, UiTheme.GapSmall * 2f, alignment: TextAlignment.LowerLeft);
+        UiKit.FitContent(corner, width: true, height: true);
+        var hint = UiKit.Rect("ShopHint", corner.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(520f, 34f));
+        MenuPanels.Label("ShopHint", corner.Transform, "Watch a video for 2000 coins", UiTheme.FontSmall, TextAlignment.MiddleLeft,
             UiTheme.Text, hint).Effect = UiTheme.TextOutline();
-
-        VideoButton(screen.Transform, menu);
+        var row = UiKit.Rect("MainCornerButtons", corner.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        UiKit.Row(row, UiTheme.Gap * 2f, alignment: TextAlignment.MiddleLeft);
+        UiKit.FitContent(row, width: true, height: true);
+        var shop = TextButton.Create(row.Transform, "ShopButton", "FREE COINS", UiTheme.Reward, new Vector2(330f, 84f), GameIcons.Video);
+        MenuPanels.OnClick(shop.Button, () => menu.OpenShop(false));
+        VideoButton(row.Transform, menu);
         return MenuPanels.Finish(screen.GameObject, play.Button, openOnAwake: true);
     }
 
@@ -44,21 +52,23 @@ internal static class MainMenuPanel
     {
         var play = mainMenu.Transform.Find("MainButtons/PlayButton")!.GameObject;
         play.AddComponent<UIButtonEvent>().panelsToOpen.Add(garage);
-        var gear = mainMenu.Transform.Find("SettingsButton")!.GameObject;
+        var gear = mainMenu.Transform.Find("MainButtons/SettingsButton")!.GameObject;
         gear.AddComponent<UIButtonEvent>().panelsToOpen.Add(settings);
     }
 
+    /// <summary>The name of the game over its gold rule at the top left.</summary>
     static void Title(Transform screen)
     {
-        var rect = UiKit.Rect("Logo", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(52f, -34f), new Vector2(700f, 110f));
-        var logo = UiKit.Label("Logo", screen, "BACKCOUNTRY", 92f, TextAlignment.MiddleLeft, UiTheme.Gold, rect);
-        logo.HorizontalOverflow = HorizontalOverflow.Overflow;
-        logo.Effect = TextEffect.Outline(new Color(0.22f, 0.12f, 0.02f), 4f);
-        var line = UiKit.Rect("LogoRule", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(58f, -146f), new Vector2(420f, 6f));
+        var title = UiKit.Rect("MainTitle", screen, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(UiTheme.ScreenMargin, -UiTheme.ScreenTop),
+            Vector2.Zero);
+        UiKit.Column(title, 2f, alignment: TextAlignment.UpperLeft);
+        UiKit.FitContent(title, width: true, height: true);
+        var rect = UiKit.Rect("Logo", title.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(700f, 110f));
+        var logo = UiKit.Label("Logo", title.Transform, "BACKCOUNTRY", LogoSize, TextAlignment.MiddleLeft, UiTheme.Gold, rect);
+        logo.HorizontalOverflow = HorizontalOverflow.Shrink;
+        logo.Effect = TextEffect.Outline(UiTheme.GoldShadow, 4f);
+        var line = UiKit.Rect("LogoRule", title.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(420f, 6f));
         UiKit.Panel(line, UiTheme.Gold, 3f).RaycastTarget = false;
-
-        var gear = IconButton.Create(screen, "SettingsButton", GameIcons.Gear, UiTheme.Neutral, UiTheme.BackButton);
-        UiKit.Place(gear.Rect, Vector2.One, new Vector2(-UiTheme.ScreenMargin, -GearTop));
     }
 
     static void Row(Transform column, string name, string key, ButtonStyle style, VectorIcon icon, Action pressed)
@@ -72,7 +82,6 @@ internal static class MainMenuPanel
     static void VideoButton(Transform screen, MenuManager menu)
     {
         var video = IconButton.Create(screen, "VideoButton", GameIcons.Video, UiTheme.Reward, 96f);
-        UiKit.Place(video.Rect, Vector2.Zero, new Vector2(400f, 38f));
         MenuPanels.OnClick(video.Button, menu.WatchVideoPressed);
         var gold = UiKit.Icon("VideoTimerGold", video.Rect.Transform, GameIcons.Coin, new Vector2(36f, 36f), 40f);
         gold.RaycastTarget = false;

@@ -68,6 +68,24 @@ internal static class UiKit
         return rt;
     }
 
+    /// <summary>An element of a column that takes only the height the others leave, however tall its text would be
+    /// (a message that shrinks to fit).</summary>
+    public static RectTransform Leftover(RectTransform rt)
+    {
+        var element = rt.GameObject.GetComponent<LayoutElement>() ?? rt.AddComponent<LayoutElement>();
+        element.MinHeight = element.PreferredHeight = 0f;
+        element.FlexibleHeight = 1f;
+        return rt;
+    }
+
+    /// <summary>A layer of its parent that the parent's row or column leaves where it is: a face, a selection mark, a
+    /// badge over the rest.</summary>
+    public static RectTransform Layer(RectTransform rt)
+    {
+        (rt.GameObject.GetComponent<LayoutElement>() ?? rt.AddComponent<LayoutElement>()).IgnoreLayout = true;
+        return rt;
+    }
+
     /// <summary>A label in a row of cells, <paramref name="width"/> wide (0: only as wide as the row leaves it when made
     /// flexible); it shrinks its text to fit.</summary>
     public static Text Cell(string name, Transform row, string text, float fontSize, float width, TextAlignment alignment, Color color)

@@ -18,6 +18,8 @@ public static class UiTheme
     public static readonly Color Backdrop = new(0.01f, 0.02f, 0.05f, 0.66f);
     public static readonly Color Gold = new(1f, 0.78f, 0.14f);
     public static readonly Color GoldDeep = new(0.72f, 0.45f, 0.04f);
+    /// <summary>The dark outline of big gold letters (the game's name).</summary>
+    public static readonly Color GoldShadow = new(0.22f, 0.12f, 0.02f);
     /// <summary>The player's own row in a table (the leaderboard).</summary>
     public static readonly Color PlayerRow = Gold.WithAlpha(0.28f);
     public static readonly Color Text = new(0.97f, 0.97f, 0.95f);

@@ -68,6 +68,27 @@ public class LayoutGroupTests : UiTestBase
     }
 
     [Theory]
+    // in a column centred across, one child sits at the left, the middle or the right of the inner 380 units, the
+    // others stay centred; a value past 1 counts as 1, a negative one leaves the group's alignment
+    [InlineData(0f, -150f)]
+    [InlineData(0.5f, 0f)]
+    [InlineData(1f, 150f)]
+    [InlineData(7f, 150f)]
+    [InlineData(-1f, 0f)]
+    public void AChild_CanSitAcrossItsGroupOnItsOwn(float alignment, float x)
+    {
+        var (_, children) = Build<VerticalLayoutGroup>(g =>
+        {
+            g.Padding = Padding.All(10f);
+            g.ChildAlignment = TextAlignment.UpperCenter;
+        });
+        children[1].AddComponent<LayoutElement>().CrossAlignment = alignment;
+        Step();
+        AssertPlaced(children[1], x, 50f - 10f - 20f - 15f, 80f, 30f);
+        AssertPlaced(children[0], 0f, 50f - 10f - 10f, 50f, 20f);
+    }
+
+    [Theory]
     // as many 100-wide cells as fit the inner 380 units: three to a row
     [InlineData(0, TextAlignment.UpperLeft, -140f, 20f, 80f, 20f, -140f, -30f)]
     // two to a row, the block centred across; three rows overflow the height, so they start at the top

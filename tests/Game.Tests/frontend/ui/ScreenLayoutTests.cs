@@ -14,8 +14,8 @@ public class ScreenLayoutTests : IDisposable
         var data = new TheoryData<string, int, int, string>();
         string[] screens =
         [
-            "agreement", "main", "settings", "garage", "garage-locked", "not-enough-coins", "levels", "exit", "leaderboard",
-            "achievements", "hud-driving", "hud-pause", "hud-finish", "hud-fail", "hud-continue", "hud-trial-end",
+            "agreement", "main", "settings", "controls", "garage", "garage-locked", "not-enough-coins", "levels", "my-tracks", "exit", "leaderboard",
+            "achievements", "hud-driving", "hud-touch", "hud-countdown", "hud-pause", "hud-finish", "hud-fail", "hud-continue", "hud-trial-end",
         ];
         foreach (var screen in screens)
             foreach (var (w, h) in new[] { (800, 600), (1920, 1080) })
@@ -49,24 +49,29 @@ public class ScreenLayoutTests : IDisposable
 
     static readonly Dictionary<string, string> Shows = new()
     {
-        ["agreement"] = "AgreeButton", ["settings"] = "MusicRow", ["garage-locked"] = "BuyButton", ["not-enough-coins"] = "NotEnoughCoinsOk",
-        ["levels"] = "PlayLevel", ["exit"] = "ExitNo", ["leaderboard"] = LeaderboardScreen.CloseButtonName,
+        ["agreement"] = "AgreeButton", ["settings"] = "MusicRow", ["controls"] = ControlsPanel.Name, ["garage-locked"] = "BuyButton", ["not-enough-coins"] = "NotEnoughCoinsOk",
+        ["levels"] = "PlayLevel", ["my-tracks"] = "MyTrack20Problems", ["exit"] = "ExitNo", ["leaderboard"] = LeaderboardScreen.CloseButtonName,
         ["achievements"] = AchievementsScreen.CloseButtonName,
     };
 
     static void Menu(string screen, int width, int height, string lang)
     {
         using var rig = new MenuRig(1, 2, 3, 4, 5);
+        using var data = new TempDataDir();
+        Application.DataPath = data.Path;
+        if (screen == "my-tracks") OwnTracksOf(data.Path);
         UseWindow(width, height, lang);
         if (screen != "agreement") MenuRig.Agreed();
         rig.Load();
         switch (screen)
         {
             case "settings": rig.Click("SettingsButton"); break;
+            case "controls": rig.Click("SettingsButton"); rig.Reveal("ControlsButton"); rig.Click("ControlsButton"); break;
             case "garage": rig.Click("PlayButton"); break;
             case "garage-locked": rig.Click("PlayButton"); rig.Click("Car4"); break;
             case "not-enough-coins": rig.Click("PlayButton"); rig.Click("Car4"); rig.Click("BuyButton"); break;
             case "levels": rig.Click("PlayButton"); rig.Click("GarageNext"); break;
+            case "my-tracks": rig.Click("PlayButton"); rig.Click("GarageNext"); rig.Click("LevelsMyTracks"); break;
             case "exit": rig.Press(KeyCode.Escape); break;
             case "leaderboard": SignIn(rig); rig.Click("ScoresButton"); break;
             case "achievements": SignIn(rig); rig.Click("AchievementsButton"); break;
@@ -74,6 +79,17 @@ public class ScreenLayoutTests : IDisposable
         rig.Seconds(1f);
         if (Shows.TryGetValue(screen, out var shown)) Assert.True(rig.Shown(shown), $"{screen}: no {shown}");
         AssertClean(screen);
+    }
+
+    /// <summary>One's own track with its star limits measured, and one that does not read.</summary>
+    static void OwnTracksOf(string dataDir)
+    {
+        string folder = Directory.CreateDirectory(OwnTracks.Folder(dataDir)).FullName;
+        string good = Path.Combine(folder, "b-mine.json");
+        var track = TrackDataFile.Load(2);
+        ContentWriter.Save(track, good);
+        OwnTrackStars.Write(good, ContentWriter.Hash(track), [[300, 200, 100], null, null, null]);
+        File.WriteAllText(Path.Combine(folder, "a-broken.json"), File.ReadAllText(good).Replace("\"cells\": 320", "\"cells\": 3"));
     }
 
     static void SignIn(MenuRig rig)
@@ -85,11 +101,16 @@ public class ScreenLayoutTests : IDisposable
 
     static void Hud(string screen, int width, int height, string lang)
     {
+        using var save = new FreshSave();
         using var loop = new GameLoop();
         try
         {
             UseWindow(width, height, lang);
+            if (screen == "hud-touch") Prefs.SetInt(DrivingSettings.TouchControlsKey, 1);
             var parts = LevelHud.Build();
+            var input = new GameObject(nameof(InputSystem)).AddComponent<InputSystem>();
+            input.ControllType = DrivingSettings.ControlType;
+            DrivingControls.Build(parts.Controls.Transform, input, new GameObject("car").AddComponent<VehicleHorn>());
             string[] menus = [LevelHudNames.PauseMenu, LevelHudNames.FinishMenu, LevelHudNames.FailPanel, LevelHudNames.ContinuePanel, LevelHudNames.EndOfProbation];
             var shown = screen switch
             {
@@ -102,16 +123,23 @@ public class ScreenLayoutTests : IDisposable
             };
             foreach (var m in menus) GameObject.Find(m)!.SetActive(m == shown);
             GameObject.Find(LevelHudNames.FadeBackground)!.SetActive(false);
-            GameObject.Find(LevelHudNames.CountDownText)!.SetActive(false);
+            var countdown = GameObject.Find(LevelHudNames.CountDownText)!;
+            countdown.GetComponent<Text>()!.Value = "GO!";
+            countdown.SetActive(screen == "hud-countdown");
+            GameObject.Find(LevelHudNames.PlusFuelText)!.SetActive(false);
+            foreach (var popup in LevelHudNames.PlusCoinsTexts) GameObject.Find(popup)!.SetActive(false);
+            // the finish menu's longest line: slower than one's best, by how much
+            if (shown == LevelHudNames.FinishMenu) GameObject.FindObjectOfType<FinishBanner>()!.Slower(12.34f);
             if (shown == null)
             {
-                // everything the drive can show at once, the tip where it slides down to
-                parts.RightingHint.SetActive(true);
+                // everything the drive can show at once, the tip where it slides down to; the P key's sign and the
+                // righting hint come only while driving, the tip at GO
+                bool driving = screen != "hud-countdown";
+                parts.RightingHint.SetActive(driving);
+                GameObject.Find(LevelHudNames.PausedLabel)!.SetActive(driving);
                 parts.Gauges.NextStarChip!.SetActive(true);
                 parts.Gauges.NextStarText!.Value = "88.8";
                 GameObject.Find(LevelHudNames.LabelTutorial)!.Transform.LocalPosition = new System.Numerics.Vector3(0f, 190f, 0f);
-                GameObject.Find(LevelHudNames.PlusFuelText)!.SetActive(false);
-                foreach (var popup in LevelHudNames.PlusCoinsTexts) GameObject.Find(popup)!.SetActive(false);
             }
             loop.Run(2);
             AssertClean(screen);
@@ -126,6 +154,7 @@ public class ScreenLayoutTests : IDisposable
     {
         Screen.Width = 1280;
         Screen.Height = 720;
+        Application.DataPath = "";
         LanguageChoice.CommandLine = null;
     }
 }

@@ -12,6 +12,7 @@ namespace Backcountry;
 internal static class OwnTrackCards
 {
     const float Gap = 60f;
+    static readonly Vector2 JumpSize = new(230f, 64f);
 
     /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
     public static int Build(Transform content, int first, TrackCardPictures pictures)
@@ -33,12 +34,14 @@ internal static class OwnTrackCards
         return slot - first;
     }
 
-    /// <summary>"MY TRACKS" at the top right of the list: scrolls it to the row, which starts at slot
+    /// <summary>"MY TRACKS" at the top left of the list: scrolls it to the row, which starts at slot
     /// <paramref name="first"/>.</summary>
     public static void JumpButton(Transform screen, RectTransform content, int first)
     {
-        var button = TextButton.Create(screen, "LevelsMyTracks", "MY TRACKS", UiTheme.Secondary, new Vector2(230f, 64f), GameIcons.Flag, UiTheme.FontSmall);
-        UiKit.Place(button.Rect, new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(0f, 1f));
+        var button = TextButton.Create(screen, "LevelsMyTracks", "MY TRACKS", UiTheme.Secondary, JumpSize, GameIcons.Flag, UiTheme.FontSmall);
+        // beside the back button, its middle level with the back button's
+        UiKit.Place(button.Rect, new Vector2(0f, 1f),
+            new Vector2(UiTheme.ScreenMargin + UiTheme.BackButton + 2f * UiTheme.Gap, -(UiTheme.ScreenTop + (UiTheme.BackButton - JumpSize.Y) * 0.5f)));
         button.Button.OnClick.AddListener(() =>
             content.AnchoredPosition = content.AnchoredPosition with { X = LevelManager.ScrollOrigin - LevelManager.ScrollStep * first - Gap });
     }
@@ -46,20 +49,21 @@ internal static class OwnTrackCards
     /// <summary>How much wider the list's content grows for <paramref name="cards"/> cards.</summary>
     public static float Width(int cards) => cards == 0 ? 0f : Gap + cards * LevelManager.ScrollStep;
 
+    /// <summary>A card of one column: the band with its heading and flag at the top, then the lines added to it.</summary>
     static RectTransform Card(Transform content, string name, string heading)
     {
         var rt = UiKit.Centered(name, content, Vector2.Zero, new Vector2(LevelListPanel.CardWidth, LevelListPanel.CardHeight));
         UiKit.Panel(rt, UiTheme.PanelRim, UiTheme.RadiusPanel);
-        var face = RectTransform.Create("Face", rt.Transform);
+        UiKit.Column(rt, UiTheme.GapSmall, Padding.All(UiTheme.RimWidth)).ControlMainSize = true;
+        var face = UiKit.Layer(RectTransform.Create("Face", rt.Transform));
         face.Stretch(new Vector2(UiTheme.RimWidth), new Vector2(UiTheme.RimWidth));
         UiKit.Panel(face, UiTheme.PanelFill, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
-        var band = UiKit.Rect("Band", rt.Transform, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -UiTheme.RimWidth),
-            new Vector2(LevelListPanel.CardWidth - 2f * UiTheme.RimWidth, 150f));
+        var band = UiKit.Centered("Band", rt.Transform, Vector2.Zero, new Vector2(LevelListPanel.CardWidth - 2f * UiTheme.RimWidth, LevelListPanel.BandHeight));
         UiKit.Panel(band, UiTheme.OwnTrackBand, UiTheme.RadiusPanel - UiTheme.RimWidth).RaycastTarget = false;
-        UiKit.Place(UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, UiTheme.CardMarkLight).RectTransform!,
-            new Vector2(0.5f), new Vector2(0f, -10f), new Vector2(0.5f));
-        var top = Line(rt.Transform, name + "Heading", heading, -14f, 36f, UiTheme.FontSmall, UiTheme.Gold);
-        top.GameObject.AddComponent<LocalizedText>().Key = heading;
+        // the heading at the band's top, the flag under it
+        UiKit.Column(band, 0f, new Padding(0f, 0f, UiTheme.Gap - 1f, 0f));
+        Line(band.Transform, name + "Heading", heading, 36f, UiTheme.FontSmall, UiTheme.Gold).GameObject.AddComponent<LocalizedText>().Key = heading;
+        UiKit.Icon("Flag", band.Transform, GameIcons.Flag, Vector2.Zero, 70f, UiTheme.CardMarkLight).RaycastTarget = false;
         return rt;
     }
 
@@ -68,13 +72,13 @@ internal static class OwnTrackCards
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
         var rt = Card(content, name, "MY TRACKS");
         if (rt.Transform.Find("Band")?.GameObject.GetComponent<Image>() is { } band) pictures.AddFile(track.Path, band);
-        var title = Line(rt.Transform, name + "Name", track.Data!.Name, -153f, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
+        var title = Line(rt.Transform, name + "Name", track.Data!.Name, 30f, UiTheme.FontSmall + 2f, UiTheme.Text);
         var names = title.GameObject.AddComponent<NameText>();
         names.English = track.Data.Name;
         names.Chinese = track.Data.NameZh;
-        Line(rt.Transform, name + "Start", $"{LevelText("Start point")} {start + 1}/{track.Data.StartPoints.Count}", -185f, 26f, UiTheme.FontSmall - 4f, UiTheme.DimText);
-        var best = Line(rt.Transform, name + "Best", "", -230f, 34f, UiTheme.FontSmall, UiTheme.Gold);
-        var stars = Line(rt.Transform, name + "Stars", "", -270f, 34f, UiTheme.FontSmall, UiTheme.Text);
+        Line(rt.Transform, name + "Start", $"{LevelText("Start point")} {start + 1}/{track.Data.StartPoints.Count}", 26f, UiTheme.FontCaption, UiTheme.DimText);
+        var best = Line(rt.Transform, name + "Best", "", 34f, UiTheme.FontSmall, UiTheme.Gold);
+        var stars = Line(rt.Transform, name + "Stars", "", 34f, UiTheme.FontSmall, UiTheme.Text);
         var card = rt.GameObject.AddComponent<OwnTrackCard>();
         card.Track = track;
         card.StartPoint = start;
@@ -88,17 +92,24 @@ internal static class OwnTrackCards
     {
         string name = "MyTrack" + slot.ToString(CultureInfo.InvariantCulture);
         var rt = Card(content, name, "PROBLEMS");
-        Line(rt.Transform, name + "Name", track.FileName, -153f, 30f, UiTheme.FontSmall, UiTheme.Text);
+        Line(rt.Transform, name + "Name", track.FileName, 30f, UiTheme.FontSmall, UiTheme.Text);
         var list = Line(rt.Transform, name + "Problems", string.Join("\n", track.Problems.Take(4).Select(p => p.Field == null ? p.Problem : $"{p.Field}: {p.Problem}")),
-            -190f, 180f, 14f, UiTheme.Bad);
+            0f, ProblemsSize, UiTheme.Bad);
         list.Alignment = TextAlignment.UpperLeft;
         list.HorizontalOverflow = HorizontalOverflow.Wrap;
+        list.VerticalOverflow = VerticalOverflow.Shrink;
+        // the list takes what the card has left
+        UiKit.Leftover(list.RectTransform!);
     }
 
-    static Text Line(Transform card, string name, string value, float y, float height, float size, Color color)
+    /// <summary>The problems' own small type, so four of them fit a card.</summary>
+    const float ProblemsSize = 14f;
+
+    /// <summary>A line across the card, <paramref name="height"/> tall.</summary>
+    static Text Line(Transform card, string name, string value, float height, float size, Color color)
     {
-        var rect = UiKit.Rect(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, y), new Vector2(LevelListPanel.CardWidth - 24f, height));
-        var text = UiKit.Label(name, card, value, size, TextAlignment.MiddleCenter, color, rect);
+        var text = UiKit.LabelAt(name, card, value, size, new Vector2(LevelListPanel.CardWidth - 24f, height), Vector2.Zero, color: color);
+        text.RectTransform!.AddComponent<LayoutElement>().PreferredHeight = height;
         text.Effect = UiTheme.TextOutline(1.5f);
         return text;
     }

@@ -13,6 +13,9 @@ public static class TrackSceneBuilder
     // The track file read ahead on a worker: where it is, when it was written then, and the read.
     static (string Path, string File, DateTime Written, Task<(TrackData?, TrackWorld?, IReadOnlyList<ContentProblem>)> Read)? ahead;
 
+    /// <summary>Forgets a read started ahead (a new run of the game).</summary>
+    internal static void Forget() => ahead = null;
+
     /// <summary>Starts reading and checking the track file at <paramref name="path"/> on a worker, for the build of
     /// its level that comes next to find done (the loading card does this while it shows).</summary>
     public static void ReadAhead(string path, string file)

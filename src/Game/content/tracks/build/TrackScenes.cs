@@ -15,6 +15,9 @@ public static class TrackScenes
     // The file each scene plays, and how problems name it.
     static readonly Dictionary<string, (string Path, string File)> files = new();
 
+    /// <summary>Forgets which file each scene plays (a new run of the game registers them again).</summary>
+    internal static void Forget() => files.Clear();
+
     /// <summary>Makes the scene "trackfile" play the track file at <paramref name="path"/>.</summary>
     public static void RegisterOwnTrack(string path) => Register(Globals.OwnTrackScene, path, ContentData.NameOf(path));
 
