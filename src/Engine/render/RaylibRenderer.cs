@@ -75,12 +75,8 @@ internal sealed unsafe partial class RaylibRenderer
         pass++;
         var sun = RenderWorld.Sun;
         var quality = RenderSettings.ShadowQuality;
-        bool shadowed = ShadowsReady(sun, quality) && shadows.Render(cam, sun!, RenderSettings.ShadowReach(quality), gpu);
-        if (shadowed)
-        {
-            DrawCalls += shadows.CasterCount;
-            triangles += shadows.Triangles;
-        }
+        float reach = RenderSettings.ShadowReach(quality);
+        bool shadowed = ShadowsReady(sun, quality) && shadows.Use(cam, sun!, reach, gpu);
         ChoosePrograms(sun, quality);
 
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -122,6 +118,10 @@ internal sealed unsafe partial class RaylibRenderer
         DrawEffects(cam, viewProj, eye, toSun, sunColor);
         Rlgl.DisableShader();
         if (DebugView.Enabled) debug.Draw(view, proj, eye);
+        if (!shadowed) return;
+        shadows.DrawAhead(cam, sun!, reach, gpu);
+        DrawCalls += shadows.CasterCount;
+        triangles += shadows.Triangles;
     }
 
     /// <summary>The state the opaque pass draws in; nothing is taken as bound yet.</summary>

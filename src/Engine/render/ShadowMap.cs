@@ -11,12 +11,13 @@ namespace Backcountry.Engine;
 /// camera moves.
 /// </summary>
 /// <remarks>
-/// One map: a frame that draws it reads what it drew (a software rasteriser finishes the map when the scene's first
-/// shadowed draw reads it). A frame that comes within <see cref="FreshFor"/> of the last drawn map draws none and
-/// reads that one; each renderer's pose at the time it was drawn is kept, so moving objects look their shadows up
-/// where they were (no self-shadowing from their own ghost). At a hundred frames a second the sun's pass costs a frame
-/// half as much, while a shadow trails what moves by no more than one frame at fifty. After a camera switch or a cut a
-/// fresh map is drawn.
+/// One map, drawn ahead: once a frame's picture has been sent, the map its next frame reads is drawn, so a software
+/// rasteriser works on it after the picture and the next frame's draws find it finished instead of waiting for it.
+/// Each renderer's pose at the time the map was drawn is kept, so moving objects look their shadows up where they
+/// were (no self-shadowing from their own ghost). While frames come within <see cref="FreshFor"/> of the last map,
+/// every second frame draws none: at a hundred frames a second the sun's pass costs a frame half as much, while a
+/// shadow trails what moves by no more than one frame at fifty. After a camera switch or a cut a fresh map is drawn
+/// before the frame's draws.
 /// </remarks>
 internal sealed unsafe class ShadowMap
 {
@@ -31,11 +32,11 @@ internal sealed unsafe class ShadowMap
     Vector3 drawnCentre;
     float worldTexel;
     Camera? drawnFor;
-    // The frame before drew the map, at this time; this one may do without.
-    bool drewLast;
+    // The frame before drew the map ahead, at this time; this one may do without.
+    bool drewAhead;
     long drewAt;
-    // This frame drew no map and reads the one drawn the frame before.
-    bool skipped;
+    // This frame reads a map it drew itself, before its draws.
+    bool fresh;
     int size;
     Shader depthShader;
     int depthMvp;
@@ -48,7 +49,7 @@ internal sealed unsafe class ShadowMap
     public bool PoseWhenDrawn(MeshRenderer r, out Matrix4x4 pose)
     {
         pose = r.shadowPoseWhenDrawn;
-        return skipped && r.shadowPoseStamp == Stamp;
+        return !fresh && r.shadowPoseStamp == Stamp;
     }
     public Matrix4x4 WorldToShadow => worldToShadow;
     public float Texel => 1f / size;
@@ -58,7 +59,7 @@ internal sealed unsafe class ShadowMap
     /// <summary>True when the map compares and filters in the texture unit (one tap gives a filtered edge).</summary>
     public bool HardwareCompare { get; private set; }
     public int CasterCount => casters.Count;
-    /// <summary>Triangles the last map drew.</summary>
+    /// <summary>Triangles the maps drawn this frame sent.</summary>
     public int Triangles { get; private set; }
 
     public bool Ensure(int wanted)
@@ -87,33 +88,56 @@ internal sealed unsafe class ShadowMap
         return true;
     }
 
-    /// <summary>Draws the casters' depth as seen from the sun; false when there is nothing to draw into.</summary>
-    public bool Render(Camera cam, Light sun, float distance, GpuResources gpu)
+    /// <summary>The map <paramref name="cam"/>'s frame reads: the one drawn ahead at the end of an earlier frame
+    /// while it was drawn for this camera over nearly the same ground, else one drawn now. False when there is nothing
+    /// to draw into.</summary>
+    public bool Use(Camera cam, Light sun, float distance, GpuResources gpu)
     {
         if (fbo == 0) return false;
-        float radius = CoverRadius(cam, distance, out float centreAhead);
+        casters.Clear();
+        Triangles = 0;
+        var snapped = Cover(cam, sun, distance, out float radius, out float texel);
+        fresh = drawnFor != cam || Vector3.DistanceSquared(drawnCentre, snapped) >= radius * radius * 0.01f;
+        if (fresh) Draw(cam, sun, distance, gpu, snapped, radius, texel);
+        return true;
+    }
+
+    /// <summary>Once <paramref name="cam"/>'s frame has been sent, draws the map its next frame reads: a software
+    /// rasteriser works on it after this frame's picture, and the next frame's draws find it finished. Every second
+    /// frame while frames come within <see cref="FreshFor"/> of the last map, none is drawn.</summary>
+    public void DrawAhead(Camera cam, Light sun, float distance, GpuResources gpu)
+    {
+        if (fbo == 0) return;
+        long now = Stopwatch.GetTimestamp();
+        bool skip = drewAhead && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor == cam;
+        drewAhead = !skip;
+        if (skip) return;
+        var snapped = Cover(cam, sun, distance, out float radius, out float texel);
+        Draw(cam, sun, distance, gpu, snapped, radius, texel);
+    }
+
+    /// <summary>Where the map's square lies for this camera (its centre snapped to whole texels), its radius and the
+    /// metres a texel covers.</summary>
+    Vector3 Cover(Camera cam, Light sun, float distance, out float radius, out float texel)
+    {
+        radius = CoverRadius(cam, distance, out float centreAhead);
         var centre = cam.Transform.Position + cam.Transform.Forward * centreAhead;
         var rot = sun.Transform.Rotation;
         var r = Vector3.Transform(Vector3.UnitX, rot);
         var u = Vector3.Transform(Vector3.UnitY, rot);
         var f = Vector3.Transform(Vector3.UnitZ, rot);
-        float texel = 2f * radius / size;
+        texel = 2f * radius / size;
         float sx = MathF.Round(Vector3.Dot(centre, r) / texel) * texel;
         float sy = MathF.Round(Vector3.Dot(centre, u) / texel) * texel;
-        var snapped = r * sx + u * sy + f * Vector3.Dot(centre, f);
-        // The map the frame before drew serves while it is fresh and was drawn for this camera over nearly the same ground.
-        long now = Stopwatch.GetTimestamp();
-        skipped = drewLast && Stopwatch.GetElapsedTime(drewAt, now).TotalSeconds < FreshFor && drawnFor == cam &&
-                  Vector3.DistanceSquared(drawnCentre, snapped) < radius * radius * 0.01f;
-        drewLast = !skipped;
-        if (skipped)
-        {
-            casters.Clear();
-            Triangles = 0;
-            return true;
-        }
-        drewAt = now;
+        return r * sx + u * sy + f * Vector3.Dot(centre, f);
+    }
+
+    void Draw(Camera cam, Light sun, float distance, GpuResources gpu, Vector3 snapped, float radius, float texel)
+    {
+        drewAt = Stopwatch.GetTimestamp();
         Stamp++;
+        var rot = sun.Transform.Rotation;
+        var f = Vector3.Transform(Vector3.UnitZ, rot);
         var eye = snapped - f * (radius + BehindCasters);
         var view = Camera.ViewMatrix(eye, rot);
         float depth = 2f * radius + BehindCasters;
@@ -134,7 +158,7 @@ internal sealed unsafe class ShadowMap
         // beside and behind the camera.
         float reach = MathF.Max(cam.NearClipPlane + 0.1f, MathF.Min(distance, cam.FarClipPlane));
         var seen = Frustum.FromViewProjection(cam.WorldToCameraMatrix * Camera.Perspective(cam.FieldOfView, cam.Aspect, cam.NearClipPlane, reach));
-        casters.Clear();
+        int first = casters.Count;
         var all = RenderWorld.Renderers;
         var camEye = cam.Transform.Position;
         for (int i = 0; i < all.Count; i++)
@@ -157,10 +181,9 @@ internal sealed unsafe class ShadowMap
         Rlgl.ClearScreenBuffers();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
-        Triangles = 0;
         // Casters standing where they were built share one transform: it is set again only when it changes.
         var held = Uniforms.Unset;
-        for (int i = 0; i < casters.Count; i++)
+        for (int i = first; i < casters.Count; i++)
         {
             var rend = casters[i];
             var mesh = gpu.Get(rend.shadowMesh!);
@@ -175,14 +198,14 @@ internal sealed unsafe class ShadowMap
         Rlgl.DisableFramebuffer();
         GlNative.Flush();
         Rlgl.EnableBackfaceCulling();
-        return true;
     }
 
     /// <summary>Draws one mesh's depth into a corner of a map, so the pass's first real draw finds its program's code
-    /// built; the next <see cref="Render"/> clears the map. False when there is no map or mesh.</summary>
+    /// built; the next <see cref="Use"/> draws the map afresh. False when there is no map or mesh.</summary>
     public bool WarmUp(GpuMesh? mesh, int corner)
     {
         if (fbo == 0 || mesh == null) return false;
+        drawnFor = null;
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.Viewport(0, 0, corner, corner);
         Rlgl.EnableDepthTest();
@@ -226,7 +249,7 @@ internal sealed unsafe class ShadowMap
     public void Forget()
     {
         drawnFor = null;
-        drewLast = false;
+        drewAhead = false;
     }
 
     public void Unload()

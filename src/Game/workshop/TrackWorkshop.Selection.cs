@@ -40,7 +40,7 @@ public sealed partial class TrackWorkshop
     void Mouse()
     {
         bool overUi = Runtime.GetSystem<UiSystem>()?.IsPointerOverUi() == true;
-        if (Input.GetMouseButtonDown(0) && !overUi && world != null && Pick(Input.MousePosition) is { } pick)
+        if (Input.GetMouseButtonDown(0) && !overUi && Pick(Input.MousePosition) is { } pick)
         {
             Select(pick);
             dragging = true;
@@ -74,7 +74,7 @@ public sealed partial class TrackWorkshop
         float nearest = PickReach;
         void Try(WorkshopPick pick)
         {
-            var s = View.Camera.WorldToScreenPoint(world!.OnGround(WorkshopThings.Spot(Track, world, pick), PickHeight));
+            var s = View.Camera.WorldToScreenPoint(OnGround(WorkshopThings.Spot(Track, world, pick)) + new Vector3(0f, PickHeight, 0f));
             if (s.Z <= 0f) return;
             float d = Vector2.Distance(new Vector2(s.X, s.Y), screen);
             if (d < nearest) (nearest, best) = (d, pick);
@@ -82,6 +82,8 @@ public sealed partial class TrackWorkshop
         foreach (var kind in Enum.GetValues<WorkshopPickKind>())
         {
             if (only != null && kind != only) continue;
+            // A track never sound has no roads to place the rest by.
+            if (world == null && kind != WorkshopPickKind.Point) continue;
             if (kind == WorkshopPickKind.Prop)
             {
                 for (int i = 0; i < Track.Props.Count; i++) Try(new WorkshopPick(kind, WorkshopSession.Route, i));

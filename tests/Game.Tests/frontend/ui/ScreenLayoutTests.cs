@@ -128,6 +128,8 @@ public class ScreenLayoutTests : IDisposable
             countdown.SetActive(screen == "hud-countdown");
             GameObject.Find(LevelHudNames.PlusFuelText)!.SetActive(false);
             foreach (var popup in LevelHudNames.PlusCoinsTexts) GameObject.Find(popup)!.SetActive(false);
+            // the finish menu's longest line: slower than one's best, by how much
+            if (shown == LevelHudNames.FinishMenu) GameObject.FindObjectOfType<FinishBanner>()!.Slower(12.34f);
             if (shown == null)
             {
                 // everything the drive can show at once, the tip where it slides down to; the P key's sign and the
