@@ -75,7 +75,7 @@ public sealed partial class TrackWorkshop : Behaviour
         else if (Input.GetKeyDown(KeyCode.V)) Act("WorkshopView");
         else if (Input.GetKeyDown(KeyCode.F)) View.Frame(Selected, keep: false);
         else if (Input.GetKeyDown(KeyCode.T)) ToggleTrack();
-        else if (trackShown && TrackValueKeys()) { }
+        else if (WorkshopSession.TrackShown && TrackValueKeys()) { }
         else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickField(field - 1);
         else if (Input.GetKeyDown(KeyCode.RightBracket)) PickField(field + 1);
         else if (Input.GetKeyDown(KeyCode.Minus)) StepField(field, -1);

@@ -101,12 +101,14 @@ public class WorkshopRunTests : IDisposable
             "5.1 press S", "5.2 press A", "5.3 press Enter",
             "6 down LeftControl", "6.1 press S", "6.2 up LeftControl", "7 quit");
 
-        Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace));
+        // In English the English name is typed.
+        Assert.Equal(0, run.Main("--edit", "2", "--lang", "en", "--input-script", script, "--trace", trace));
 
         var saved = ContentData.Read<TrackData>(Path.Combine(run.Path, WorkshopSession.TracksFolder, "red-rock-canyon.json"), "mine");
         Assert.Equal(TrackDataFile.Load(4).Look, saved.Look);
         Assert.Equal(original.Terrain.Hills[0].Height + 0.5f, saved.Terrain.Hills[0].Height);
         Assert.Equal("Red Rock Mesa", saved.Name);
+        Assert.Equal(original.NameZh, saved.NameZh);
         Assert.Equal(original.StartPoints[0].Route, saved.StartPoints[0].Route);
         // The look builds the look (and the scenery, drawn out to the fog); the ground builds what sits on it; the name
         // builds nothing.
