@@ -185,25 +185,32 @@ public sealed partial class TrackWorkshop
     }
 
     /// <summary>Letters, digits, spaces and dashes type the name; Backspace takes one back; Enter keeps it (one
-    /// change of the history), Escape leaves the name as it was.</summary>
+    /// change of the history), Escape leaves the name as it was. The panel is written again only when the name
+    /// changed: a frame without a key writes nothing.</summary>
     void TypeName()
     {
-        bool shift = Shift;
+        bool shift = Shift, typed = false;
         for (var k = KeyCode.A; k <= KeyCode.Z; k++)
-            if (Input.GetKeyDown(k)) Type((char)((shift ? 'A' : 'a') + (k - KeyCode.A)));
+            if (Input.GetKeyDown(k)) typed |= Type((char)((shift ? 'A' : 'a') + (k - KeyCode.A)));
         for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
-            if (Input.GetKeyDown(k)) Type((char)('0' + (k - KeyCode.Alpha0)));
-        if (Input.GetKeyDown(KeyCode.Space)) Type(' ');
-        if (Input.GetKeyDown(KeyCode.Minus)) Type('-');
-        if (Input.GetKeyDown(KeyCode.Backspace) && naming!.Length > 0) naming.Length--;
+            if (Input.GetKeyDown(k)) typed |= Type((char)('0' + (k - KeyCode.Alpha0)));
+        if (Input.GetKeyDown(KeyCode.Space)) typed |= Type(' ');
+        if (Input.GetKeyDown(KeyCode.Minus)) typed |= Type('-');
+        if (Input.GetKeyDown(KeyCode.Backspace) && naming!.Length > 0)
+        {
+            naming.Length--;
+            typed = true;
+        }
         if (Input.GetKeyDown(KeyCode.Enter)) EndNaming(keep: true);
         else if (Input.GetKeyDown(KeyCode.Escape)) EndNaming(keep: false);
-        else Refresh();
+        else if (typed) Refresh();
     }
 
-    void Type(char c)
+    bool Type(char c)
     {
-        if (naming!.Length < NameLength) naming.Append(c);
+        if (naming!.Length >= NameLength) return false;
+        naming.Append(c);
+        return true;
     }
 
     void EndNaming(bool keep)

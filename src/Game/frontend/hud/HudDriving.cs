@@ -9,7 +9,6 @@ internal static class HudDriving
 {
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
-    static readonly Vector2 MidLeft = new(0f, 0.5f);
 
     /// <summary>Builds the groups into "Mobile_OSD"; returns the righting hint, which starts hidden.</summary>
     public static GameObject Build(Transform osd, GameObject canvas)
@@ -48,14 +47,6 @@ internal static class HudDriving
         var image = UiKit.Icon(name, chip, icon, Vector2.Zero, side, color);
         image.RaycastTarget = false;
         return image;
-    }
-
-    static Text Value(string name, Transform parent, string text, Vector2 size, Color color, float fontSize = UiTheme.FontHud)
-    {
-        var label = UiKit.LabelAt(name, parent, text, fontSize, size, Vector2.Zero, TextAlignment.MiddleLeft, color);
-        label.Effect = UiTheme.TextOutline(2f);
-        label.HorizontalOverflow = HorizontalOverflow.Overflow;
-        return label;
     }
 
     /// <summary>A chip's text from the table in what its icon leaves, shrunk to fit.</summary>
@@ -101,7 +92,7 @@ internal static class HudDriving
         slider.Interactable = false;
         slider.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 0f);
         track.GameObject.AddComponent<FuelGauge>().Fill = fillImage;
-        Value(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(70f, 50f), UiTheme.Text);
+        HudGauges.Reading(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(70f, 50f), UiTheme.FontHud, TextAlignment.MiddleLeft, UiTheme.Text);
     }
 
     static void BuildCoins(Transform osd)
@@ -109,7 +100,8 @@ internal static class HudDriving
         var coins = Chip(LevelHudNames.CoinsUi, osd, TopLeft, new Vector2(UiTheme.HudMargin, -(HudTop + FuelChip.Y + UiTheme.Gap - 2f)),
             new Vector2(230f, 58f), UiTheme.Gap - 2f, UiTheme.Gap);
         ChipIcon("CoinIcon", coins.Transform, GameIcons.Coin, 44f);
-        Value(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(150f, 50f), UiTheme.Gold);
+        HudGauges.Reading(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(150f, 50f), UiTheme.FontHud, TextAlignment.MiddleLeft,
+            UiTheme.Gold);
     }
 
     static void BuildTime(Transform osd, GameObject canvas)
@@ -122,7 +114,8 @@ internal static class HudDriving
 
         var time = Chip(LevelHudNames.TimeUi, osd, TopRight, new Vector2(-ClockRight, -HudTop), ClockChip, 16f, UiTheme.Gap - 2f);
         ChipIcon("ClockIcon", time.Transform, GameIcons.Clock, 40f, UiTheme.Text);
-        Value(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
+        HudGauges.Reading(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(120f, 50f), UiTheme.FontHud + 4f, TextAlignment.MiddleLeft,
+            UiTheme.Text);
     }
 
     /// <summary>Where the top chips stand from the window's top; the clock stands left of the pause button.</summary>
