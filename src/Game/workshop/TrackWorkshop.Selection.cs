@@ -164,15 +164,19 @@ public sealed partial class TrackWorkshop
         Refresh();
     }
 
+    /// <summary>What is selected, in the game's language: its kind, and which of how many (a prop's name too).</summary>
+    string SelectionName(WorkshopPick pick)
+    {
+        string name = Localize(WorkshopSelectionPanel.KindKeys[(int)pick.Kind]);
+        return pick.Kind == WorkshopPickKind.Prop ? $"{name} {pick.Index + 1}/{Track.Props.Count}: {Track.Props[pick.Index].Name}"
+            : pick.Kind is WorkshopPickKind.StartGate or WorkshopPickKind.Finish ? name
+            : $"{name} {pick.Index + 1}/{WorkshopThings.Count(Track, pick.Kind, pick.Route)}";
+    }
+
     void ShowSelection()
     {
         var panel = Panel.Selected;
-        var pick = WorkshopSession.Picked;
-        string name = Localize(WorkshopSelectionPanel.KindKeys[(int)pick.Kind]);
-        string what = pick.Kind == WorkshopPickKind.Prop ? $"{name} {pick.Index + 1}/{Track.Props.Count}: {Track.Props[pick.Index].Name}"
-            : pick.Kind is WorkshopPickKind.StartGate or WorkshopPickKind.Finish ? name
-            : $"{name} {pick.Index + 1}/{WorkshopThings.Count(Track, pick.Kind, pick.Route)}";
-        panel.Heading.Value = $"{what}   {Localize("Start point")} {WorkshopSession.Route + 1}";
+        panel.Heading.Value = $"{SelectionName(WorkshopSession.Picked)}   {Localize("Start point")} {WorkshopSession.Route + 1}";
         panel.Show(fields.Count);
         for (int i = 0; i < Math.Min(fields.Count, WorkshopSelectionPanel.Rows); i++)
         {

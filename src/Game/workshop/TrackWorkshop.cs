@@ -113,12 +113,15 @@ public sealed partial class TrackWorkshop : Behaviour
     void Change(Action change, IReadOnlyList<string> layers)
     {
         string before = ContentWriter.Write(Track);
+        var pick = WorkshopSession.Picked;
+        var from = Selected;
         change();
         if (ContentWriter.Write(Track) == before) return;
         Changed(before, layers);
         Build(layers);
         Fields();
-        View.Follow(Selected);
+        // The flying camera goes along with a thing that was moved, not with a new selection.
+        View.Follow(Selected, WorkshopSession.Picked == pick ? Selected - from : default);
         Refresh();
     }
 }

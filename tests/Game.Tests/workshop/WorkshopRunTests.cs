@@ -49,6 +49,25 @@ public class WorkshopRunTests : IDisposable
         Assert.Contains(Trace(trace), e => e.GetProperty("ev").GetString() == "scenery");
     }
 
+    /// <summary>Each route edit builds the route's layers again; the scene holds no more meshes after many edits, undone
+    /// and redone, than after two (the window's GPU figures are checked in the window tests).</summary>
+    [Fact]
+    public void ManyRouteEdits_UndoneAndRedone_LeaveTheSceneHoldingNoMoreMeshes()
+    {
+        int Held(int edits, int undos)
+        {
+            string report = run.File($"report{edits}.json");
+            Assert.Equal(0, run.Main("--edit", "1", "--input-script", Script(RouteEditScript.Lines(edits, undos)), "--report", report));
+            using var doc = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(WorkshopScene.Name, doc.RootElement.GetProperty("scene").GetString());
+            return doc.RootElement.GetProperty("perf").GetProperty("sceneMeshes").GetInt32();
+        }
+
+        int few = Held(2, 0);
+        Assert.True(few > 0);
+        Assert.Equal(few, Held(8, 2));
+    }
+
     [Fact]
     public void ATestDrive_PlaysTheTrackAsItStands_AndEscapeComesBackToTheWorkshop()
     {
