@@ -55,6 +55,9 @@ public static class SceneManager
 
     public static bool Exists(string name) => builders.ContainsKey(name);
 
+    /// <summary>A load is asked for at the end of this frame, and the scene it replaces has shown a frame already.</summary>
+    internal static bool ReplacingShownScene => pending != null && comingUp == null;
+
     /// <summary>Replaces the scene at the end of this frame; an unknown name is logged and ignored.</summary>
     public static void LoadScene(string name)
     {

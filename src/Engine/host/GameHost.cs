@@ -119,9 +119,14 @@ public abstract class GameHost
         Runtime.Frame(dt, real);
         bool shoot = running?.ScreenshotPath != null && !screenshotTaken
             && (running.ScreenshotAt is double at ? run >= at - 1e-9 : running.Script?.ShotDue == true);
-        Draw(shoot ? running!.ScreenshotPath : null);
+        // A frame that ends in a load is not drawn unless its picture is wanted: the last one stays up, and the load
+        // does not first wait for the display's pace to show a frame the next scene replaces at once.
+        if (shoot || !SceneManager.ReplacingShownScene)
+        {
+            Draw(shoot ? running!.ScreenshotPath : null);
+            SceneManager.FrameDrawn();
+        }
         screenshotTaken |= shoot;
-        SceneManager.FrameDrawn();
         Runtime.EndFrame();
         Prefs.Tick(real);
         FramesRun++;

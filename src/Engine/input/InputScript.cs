@@ -103,7 +103,8 @@ public sealed class InputScript
     {
         var found = GameObject.Find(name);
         var seen = found != null && Camera.Main is { } camera ? camera.WorldToScreenPoint(found.Transform.Position) : default;
-        if (seen.Z <= 0f)
+        var screen = Runtime.GetSystem<UiSystem>()?.ScreenSize ?? new System.Numerics.Vector2(float.MaxValue);
+        if (seen.Z <= 0f || seen.X < 0f || seen.Y < 0f || seen.X > screen.X || seen.Y > screen.Y)
         {
             Log.Warning($"point at '{name}' ignored: no object of that name in the main camera's sight");
             return;

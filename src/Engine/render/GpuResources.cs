@@ -5,7 +5,8 @@ namespace Backcountry.Engine;
 
 /// <summary>
 /// Uploads meshes and textures when a scene has loaded (or, for anything made later or changed, when first drawn) and
-/// frees them all on scene unload and shutdown.
+/// frees them all on scene unload and shutdown; while the scene runs, what no renderer holds any more is freed when
+/// asked (<see cref="ReleaseUnheld"/>), so a scene that builds parts of itself again does not grow on the GPU.
 /// </summary>
 /// <remarks>
 /// raylib binds a texture to the active unit while it uploads it and leaves the unit empty afterwards, so uploads go
@@ -19,6 +20,16 @@ internal sealed unsafe class GpuResources
 
     readonly List<Mesh> meshes = new();
     readonly List<Texture2D> textures = new();
+    long bytes;
+
+    /// <summary>Meshes with a GPU copy (or a failed try at one).</summary>
+    public int MeshCount => meshes.Count;
+
+    /// <summary>Textures with a GPU copy.</summary>
+    public int TextureCount => textures.Count;
+
+    /// <summary>What the meshes' buffers and the textures' levels take on the GPU.</summary>
+    public long Bytes => bytes;
 
     /// <summary>The uploaded vertex array, or null for a mesh that cannot be drawn (empty, too many vertices).</summary>
     public GpuMesh? Get(Mesh mesh)
@@ -61,11 +72,10 @@ internal sealed unsafe class GpuResources
 
     GpuMesh? Upload(Mesh mesh, PackedMesh? packed)
     {
-        var g = mesh.gpu;
-        if (g != null) Free(mesh);
-        g = new GpuMesh { Version = mesh.Version };
+        if (mesh.gpu != null) Free(mesh);
+        else meshes.Add(mesh);
+        var g = new GpuMesh { Version = mesh.Version };
         mesh.gpu = g;
-        meshes.Add(mesh);
         if (!Drawable(mesh))
         {
             g.Failed = true;
@@ -100,6 +110,8 @@ internal sealed unsafe class GpuResources
             b[4] = Rlgl.LoadVertexBufferElement(idx, p.Indices.Length * sizeof(ushort), false);
         Rlgl.DisableVertexArray();
         g.IndexCount = mesh.Indices.Length;
+        g.Bytes = (long)n * (sizeof(Vector3) + sizeof(uint) + 4 + (p.HasUV ? sizeof(Vector2) : 0)) + p.Indices.Length * sizeof(ushort);
+        bytes += g.Bytes;
         if (mesh.DrawnOnly) mesh.ReleaseArrays();
         return g;
     }
@@ -124,7 +136,11 @@ internal sealed unsafe class GpuResources
     uint Upload(Texture2D texture, MipChain? chain)
     {
         var g = texture.gpu;
-        if (g != null) Rlgl.UnloadTexture(g.Id);
+        if (g != null)
+        {
+            Rlgl.UnloadTexture(g.Id);
+            bytes -= g.Bytes;
+        }
         else textures.Add(texture);
         g ??= new GpuTexture();
         texture.gpu = g;
@@ -136,6 +152,10 @@ internal sealed unsafe class GpuResources
             g.Id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
         var handle = new Raylib_cs.Texture2D { Id = g.Id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
         if (chain == null && texture.FilterMode != TextureFilterMode.Point) Raylib.GenTextureMipmaps(ref handle);
+        // A full chain of levels takes a third more than the picture.
+        long picture = (long)texture.Width * texture.Height * 4;
+        g.Bytes = texture.FilterMode == TextureFilterMode.Point ? picture : picture * 4 / 3;
+        bytes += g.Bytes;
         Raylib.SetTextureFilter(handle, texture.FilterMode switch
         {
             TextureFilterMode.Point => TextureFilter.Point,
@@ -150,15 +170,34 @@ internal sealed unsafe class GpuResources
     {
         foreach (var m in meshes) Free(m);
         meshes.Clear();
-        foreach (var t in textures)
-        {
-            if (t.gpu != null) Rlgl.UnloadTexture(t.gpu.Id);
-            t.gpu = null;
-        }
+        foreach (var t in textures) Free(t);
         textures.Clear();
     }
 
-    static void Free(Mesh mesh)
+    /// <summary>Frees the copies of every mesh and texture that no renderer of the scene holds (see
+    /// <see cref="HeldResources"/>), but <paramref name="kept"/>, which the renderer draws with itself. What is freed
+    /// uploads again if it is drawn later.</summary>
+    public void ReleaseUnheld(Texture2D? kept)
+    {
+        int s = HeldResources.Mark(out _);
+        HeldResources.Hold(kept, s);
+        int j = 0;
+        for (int i = 0; i < meshes.Count; i++)
+        {
+            if (meshes[i].heldMark == s) meshes[j++] = meshes[i];
+            else Free(meshes[i]);
+        }
+        meshes.RemoveRange(j, meshes.Count - j);
+        j = 0;
+        for (int i = 0; i < textures.Count; i++)
+        {
+            if (textures[i].heldMark == s) textures[j++] = textures[i];
+            else Free(textures[i]);
+        }
+        textures.RemoveRange(j, textures.Count - j);
+    }
+
+    void Free(Mesh mesh)
     {
         var g = mesh.gpu;
         if (g == null) return;
@@ -168,7 +207,16 @@ internal sealed unsafe class GpuResources
             foreach (uint id in g.Buffers)
                 if (id != 0) Rlgl.UnloadVertexBuffer(id);
         }
+        bytes -= g.Bytes;
         mesh.gpu = null;
+    }
+
+    void Free(Texture2D texture)
+    {
+        if (texture.gpu == null) return;
+        Rlgl.UnloadTexture(texture.gpu.Id);
+        bytes -= texture.gpu.Bytes;
+        texture.gpu = null;
     }
 
     /// <summary>What the GPU takes in another form than ours: normals as one word, colours as bytes, indices as 16

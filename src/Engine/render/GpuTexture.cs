@@ -5,4 +5,6 @@ internal sealed class GpuTexture
 {
     public uint Id;
     public int Version;
+    /// <summary>What its levels take on the GPU.</summary>
+    public long Bytes;
 }

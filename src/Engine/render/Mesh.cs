@@ -26,6 +26,8 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     internal GpuMesh? gpu;
+    /// <summary>The last stamp of <see cref="HeldResources.Mark"/> that found the mesh held.</summary>
+    internal int heldMark;
 
     /// <summary>True for a mesh that lives only in its scene, is only drawn and never changed: once on the GPU its
     /// arrays are let go (the bounds stay). A scene's ground and merged scenery hold tens of megabytes of them.</summary>

@@ -154,6 +154,11 @@ public sealed class MeshRenderer : Component
         worldBounds = mesh == null ? new Bounds(localToWorld.Translation, Vector3.Zero) : mesh.Bounds.Transformed(localToWorld);
     }
 
+    protected internal override void OnDestroy()
+    {
+        if (mesh != null || Lods != null) RenderWorld.RenderersGone++;
+    }
+
     protected internal override void OnEnable()
     {
         registryIndex = RenderWorld.Renderers.Count;

@@ -26,6 +26,7 @@ internal sealed unsafe partial class RaylibRenderer
     bool programsHardware;
     int pass;
     int framesThisScene;
+    int renderersGoneSeen;
 
     public GpuResources Gpu => gpu;
 
@@ -42,6 +43,7 @@ internal sealed unsafe partial class RaylibRenderer
 
     public void Render()
     {
+        ReleaseUnheld();
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelview = Rlgl.GetMatrixModelview();
@@ -313,6 +315,16 @@ internal sealed unsafe partial class RaylibRenderer
     }
 
     static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    /// <summary>After renderers were destroyed (a part of the scene built again, say), frees what none holds any
+    /// more.</summary>
+    void ReleaseUnheld()
+    {
+        if (RenderWorld.RenderersGone == renderersGoneSeen) return;
+        renderersGoneSeen = RenderWorld.RenderersGone;
+        gpu.ReleaseUnheld(effectsMaterial.MainTexture);
+        Array.Clear(boundTextures);
+    }
 
     /// <summary>Frees the scene's meshes and textures (they upload again if drawn later).</summary>
     public void SceneUnloading()

@@ -27,6 +27,25 @@ public sealed class RenderSystem : IEngineSystem
     /// <summary>Draw calls of the last frame (0 in the headless host).</summary>
     public int DrawCalls => renderer?.DrawCalls ?? 0;
 
+    /// <summary>Distinct meshes the scene's renderers hold, live or not (both hosts).</summary>
+    public int HeldMeshes
+    {
+        get
+        {
+            HeldResources.Mark(out int meshes);
+            return meshes;
+        }
+    }
+
+    /// <summary>Meshes with a GPU copy after the last frame drawn (0 in the headless host).</summary>
+    public int GpuMeshes { get; private set; }
+
+    /// <summary>Textures with a GPU copy after the last frame drawn (0 in the headless host).</summary>
+    public int GpuTextures { get; private set; }
+
+    /// <summary>What the GPU copies of meshes and textures took after the last frame drawn (0 in the headless host).</summary>
+    public long GpuBytes { get; private set; }
+
     public void LateFrame()
     {
         if (renderer != null) RaylibRenderer.UpdateScreenSize();
@@ -38,7 +57,14 @@ public sealed class RenderSystem : IEngineSystem
 
     public void Render()
     {
-        renderer?.Render();
+        if (renderer != null)
+        {
+            renderer.Render();
+            // Kept as the frame left them: a report is written after the window, and the GPU copies with it, has gone.
+            GpuMeshes = renderer.Gpu.MeshCount;
+            GpuTextures = renderer.Gpu.TextureCount;
+            GpuBytes = renderer.Gpu.Bytes;
+        }
         DebugView.ClearQueue();
     }
 

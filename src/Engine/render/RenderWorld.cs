@@ -8,12 +8,16 @@ internal static class RenderWorld
     public static readonly List<Light> Lights = new(2);
     public static readonly List<GroundMarks> Marks = new(2);
 
+    /// <summary>Renderers with a mesh destroyed so far: when it moves, what they drew may be held by none.</summary>
+    public static int RenderersGone;
+
     public static void Clear()
     {
         Renderers.Clear();
         Cameras.Clear();
         Lights.Clear();
         Marks.Clear();
+        RenderersGone = 0;
     }
 
     /// <summary>The light that lights the scene: <see cref="RenderSettings.Sun"/> when enabled, else the first enabled one.</summary>

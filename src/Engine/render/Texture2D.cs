@@ -20,6 +20,8 @@ public sealed class Texture2D
     public int Version { get; private set; }
 
     internal GpuTexture? gpu;
+    /// <summary>The last stamp of <see cref="HeldResources.Mark"/> that found the texture held.</summary>
+    internal int heldMark;
 
     public Texture2D(int width, int height, string name = "texture")
     {

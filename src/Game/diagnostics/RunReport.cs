@@ -108,6 +108,12 @@ public static class RunReport
         ReportNumber.Write(w, "cpuMsPerFrame", t.CpuMsPerFrame());
         ReportNumber.Write(w, "allocatedBytesPerFrame", allocated);
         ReportNumber.Write(w, "peakRssMb", ProcessStats.PeakRssMb());
+        ReportNumber.Write(w, "rssMb", ProcessStats.RssMb());
+        var render = Runtime.GetSystem<RenderSystem>();
+        w.WriteNumber("sceneMeshes", render?.HeldMeshes ?? 0);
+        w.WriteNumber("gpuMeshes", render?.GpuMeshes ?? 0);
+        w.WriteNumber("gpuTextures", render?.GpuTextures ?? 0);
+        ReportNumber.Write(w, "gpuMb", (render?.GpuBytes ?? 0) / (1024.0 * 1024.0));
         w.WriteNumber("gcCollections", GC.CollectionCount(0));
         ReportNumber.Write(w, "startToFirstFrameMs", t.StartToFirstFrameMs);
         w.WriteStartArray("sceneLoads");

@@ -32,9 +32,10 @@ public static class TrackTools
     static int Check(string path, TextWriter output)
     {
         string name = ContentData.NameOf(path);
-        var (data, problems) = TrackCheck.File(path, name);
+        // The warnings are read off the ground the check has already worked out.
+        var (data, world, problems) = TrackCheck.FileAndWorld(path, name);
         foreach (var problem in problems) output.WriteLine(problem);
-        var warnings = data != null && problems.Count == 0 ? TrackCheck.Warnings(new TrackWorld(data, name)) : [];
+        var warnings = world != null && problems.Count == 0 ? TrackCheck.Warnings(world) : [];
         foreach (var warning in warnings) output.WriteLine("warning: " + warning);
         string hash = data == null ? "none (the file does not read as a track)" : ContentWriter.Hash(data);
         string noted = warnings.Count switch { 0 => "", 1 => ", 1 warning", _ => $", {warnings.Count} warnings" };

@@ -224,10 +224,13 @@ public sealed partial class TrackWorkshop
     {
         var s = Chosen;
         Panel.Title.Value = NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage);
-        var p = s.Route[WorkshopSession.Point];
+        // The figures are the selection's: a route point's, or the pickup's, prop's, gate's... where it stands.
+        var pick = WorkshopSession.Picked;
+        var p = WorkshopThings.Spot(Track, world, pick);
+        string which = pick.Kind == WorkshopPickKind.Point ? $"{Localize("Point")} {WorkshopSession.Point + 1}/{s.Route.Count}" : SelectionName(pick);
         string length = world != null && WorkshopSession.Route < world.Routes.Count ? Metres(world.Routes[WorkshopSession.Route].Length) : "-";
         Panel.Selection.Value = string.Join("\n",
-            $"{Localize("Start point")} {WorkshopSession.Route + 1}/{Track.StartPoints.Count}   {Localize("Point")} {WorkshopSession.Point + 1}/{s.Route.Count}",
+            $"{Localize("Start point")} {WorkshopSession.Route + 1}/{Track.StartPoints.Count}   {which}",
             $"x {Metres(p.X)}   z {Metres(p.Y)}   {Localize("along")} {Metres(Along())}",
             $"{Localize("Route")} {length}   {Localize("Coins")} {s.Coins.Sum(c => c.Count)}   {Localize("Fuel")} {s.Fuel.Count}   {Localize("Gems")} {s.Gems.Count}",
             $"{Localize("Checkpoints")} {s.Checkpoints.Count}   {Localize("Props")} {Track.Props.Count}",

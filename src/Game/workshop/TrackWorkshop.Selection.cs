@@ -40,7 +40,7 @@ public sealed partial class TrackWorkshop
     void Mouse()
     {
         bool overUi = Runtime.GetSystem<UiSystem>()?.IsPointerOverUi() == true;
-        if (Input.GetMouseButtonDown(0) && !overUi && world != null && Pick(Input.MousePosition) is { } pick)
+        if (Input.GetMouseButtonDown(0) && !overUi && Pick(Input.MousePosition) is { } pick)
         {
             Select(pick);
             dragging = true;
@@ -74,7 +74,7 @@ public sealed partial class TrackWorkshop
         float nearest = PickReach;
         void Try(WorkshopPick pick)
         {
-            var s = View.Camera.WorldToScreenPoint(world!.OnGround(WorkshopThings.Spot(Track, world, pick), PickHeight));
+            var s = View.Camera.WorldToScreenPoint(OnGround(WorkshopThings.Spot(Track, world, pick)) + new Vector3(0f, PickHeight, 0f));
             if (s.Z <= 0f) return;
             float d = Vector2.Distance(new Vector2(s.X, s.Y), screen);
             if (d < nearest) (nearest, best) = (d, pick);
@@ -82,6 +82,8 @@ public sealed partial class TrackWorkshop
         foreach (var kind in Enum.GetValues<WorkshopPickKind>())
         {
             if (only != null && kind != only) continue;
+            // A track never sound has no roads to place the rest by.
+            if (world == null && kind != WorkshopPickKind.Point) continue;
             if (kind == WorkshopPickKind.Prop)
             {
                 for (int i = 0; i < Track.Props.Count; i++) Try(new WorkshopPick(kind, WorkshopSession.Route, i));
@@ -162,15 +164,19 @@ public sealed partial class TrackWorkshop
         Refresh();
     }
 
+    /// <summary>What is selected, in the game's language: its kind, and which of how many (a prop's name too).</summary>
+    string SelectionName(WorkshopPick pick)
+    {
+        string name = Localize(WorkshopSelectionPanel.KindKeys[(int)pick.Kind]);
+        return pick.Kind == WorkshopPickKind.Prop ? $"{name} {pick.Index + 1}/{Track.Props.Count}: {Track.Props[pick.Index].Name}"
+            : pick.Kind is WorkshopPickKind.StartGate or WorkshopPickKind.Finish ? name
+            : $"{name} {pick.Index + 1}/{WorkshopThings.Count(Track, pick.Kind, pick.Route)}";
+    }
+
     void ShowSelection()
     {
         var panel = Panel.Selected;
-        var pick = WorkshopSession.Picked;
-        string name = Localize(WorkshopSelectionPanel.KindKeys[(int)pick.Kind]);
-        string what = pick.Kind == WorkshopPickKind.Prop ? $"{name} {pick.Index + 1}/{Track.Props.Count}: {Track.Props[pick.Index].Name}"
-            : pick.Kind is WorkshopPickKind.StartGate or WorkshopPickKind.Finish ? name
-            : $"{name} {pick.Index + 1}/{WorkshopThings.Count(Track, pick.Kind, pick.Route)}";
-        panel.Heading.Value = $"{what}   {Localize("Start point")} {WorkshopSession.Route + 1}";
+        panel.Heading.Value = $"{SelectionName(WorkshopSession.Picked)}   {Localize("Start point")} {WorkshopSession.Route + 1}";
         panel.Show(fields.Count);
         for (int i = 0; i < Math.Min(fields.Count, WorkshopSelectionPanel.Rows); i++)
         {

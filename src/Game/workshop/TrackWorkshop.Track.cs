@@ -12,9 +12,7 @@ public sealed partial class TrackWorkshop
     WorkshopTrackPanel trackPanel = null!;
     /// <summary>The shipped tracks' looks, by their names, for the look's presets.</summary>
     (string English, string? Chinese, SceneLook Look)[] looks = [];
-    bool trackShown;
-    WorkshopTrackSection section;
-    int item, trackField;
+    int trackField;
     List<WorkshopField> trackFields = [];
     /// <summary>The name being typed, or null.</summary>
     StringBuilder? naming;
@@ -30,8 +28,8 @@ public sealed partial class TrackWorkshop
             var s = (WorkshopTrackSection)i;
             trackPanel.Sections[i].OnClick.AddListener(() => ShowSection(s, 0));
         }
-        trackPanel.Prev.OnClick.AddListener(() => ShowSection(section, item - 1));
-        trackPanel.Next.OnClick.AddListener(() => ShowSection(section, item + 1));
+        trackPanel.Prev.OnClick.AddListener(() => ShowSection(WorkshopSession.Section, WorkshopSession.SectionItem - 1));
+        trackPanel.Next.OnClick.AddListener(() => ShowSection(WorkshopSession.Section, WorkshopSession.SectionItem + 1));
         trackPanel.Add.OnClick.AddListener(AddItem);
         trackPanel.Remove.OnClick.AddListener(RemoveItem);
         for (int i = 0; i < WorkshopTrackPanel.Rows; i++)
@@ -47,16 +45,23 @@ public sealed partial class TrackWorkshop
             trackPanel.Presets[i].OnClick.AddListener(() => TakeLook(preset));
         }
         TrackFields();
+        // As it was before a test drive.
+        ShowPanels();
     }
 
     /// <summary>Shows the track's own values in place of the selection's, or the selection's again.</summary>
     void ToggleTrack()
     {
-        trackShown = !trackShown;
-        trackPanel.Root.SetActive(trackShown);
-        Panel.Selected.Root.SetActive(!trackShown);
-        Trace.Event("workshop", "WorkshopTrack", trackShown ? 1 : 0);
+        WorkshopSession.TrackShown = !WorkshopSession.TrackShown;
+        ShowPanels();
+        Trace.Event("workshop", "WorkshopTrack", WorkshopSession.TrackShown ? 1 : 0);
         Refresh();
+    }
+
+    void ShowPanels()
+    {
+        trackPanel.Root.SetActive(WorkshopSession.TrackShown);
+        Panel.Selected.Root.SetActive(!WorkshopSession.TrackShown);
     }
 
     /// <summary>[ ] pick a value of the track panel, - and = step it; true when one of them was pressed.</summary>
@@ -72,19 +77,19 @@ public sealed partial class TrackWorkshop
 
     void ShowSection(WorkshopTrackSection shown, int index)
     {
-        section = shown;
-        int count = WorkshopTrackFields.Count(Track, section);
-        item = count == 0 ? 0 : (index % count + count) % count;
+        WorkshopSession.Section = shown;
+        int count = WorkshopTrackFields.Count(Track, WorkshopSession.Section);
+        WorkshopSession.SectionItem = count == 0 ? 0 : (index % count + count) % count;
         TrackFields();
-        Trace.Event("workshop", "WorkshopTrack" + section, item);
+        Trace.Event("workshop", "WorkshopTrack" + WorkshopSession.Section, WorkshopSession.SectionItem);
         Refresh();
     }
 
     /// <summary>The track panel's values, read afresh from the track (a step of the history replaces it).</summary>
     void TrackFields()
     {
-        item = Math.Clamp(item, 0, Math.Max(0, WorkshopTrackFields.Count(Track, section) - 1));
-        trackFields = WorkshopTrackFields.For(Track, section, item);
+        WorkshopSession.SectionItem = Math.Clamp(WorkshopSession.SectionItem, 0, Math.Max(0, WorkshopTrackFields.Count(Track, WorkshopSession.Section) - 1));
+        trackFields = WorkshopTrackFields.For(Track, WorkshopSession.Section, WorkshopSession.SectionItem);
         if (trackFields.Count > WorkshopTrackPanel.Rows) trackFields.RemoveRange(WorkshopTrackPanel.Rows, trackFields.Count - WorkshopTrackPanel.Rows);
         trackField = Math.Clamp(trackField, 0, Math.Max(0, trackFields.Count - 1));
     }
@@ -104,7 +109,7 @@ public sealed partial class TrackWorkshop
         trackField = row;
         var f = trackFields[row];
         float fog = Track.Look.FogDensity;
-        TrackChange(() => f.Nudge(Shift ? by * WorkshopField.BigStep : by), () => WorkshopTrackFields.Layers(section, Track.Look.FogDensity != fog));
+        TrackChange(() => f.Nudge(Shift ? by * WorkshopField.BigStep : by), () => WorkshopTrackFields.Layers(WorkshopSession.Section, Track.Look.FogDensity != fog));
         Trace.Event("field", f.Key, f.Get());
     }
 
@@ -123,37 +128,37 @@ public sealed partial class TrackWorkshop
         var t = Track.Terrain;
         var middle = (Runtime.GetSystem<UiSystem>()?.ScreenSize ?? Vector2.Zero) * 0.5f;
         var at = View.Ground(middle, world) ?? new Vector2(Selected.X, Selected.Z);
-        Action? add = section switch
+        Action? add = WorkshopSession.Section switch
         {
-            WorkshopTrackSection.Hills => () => t.Hills.Insert(Next(t.Hills), new TrackHillData { At = WorkshopThings.Snap(at), Radius = 40f, Height = 10f }),
-            WorkshopTrackSection.Ravines => () => t.Ravines.Insert(Next(t.Ravines), new TrackRavineData { From = WorkshopThings.Snap(at), To = WorkshopThings.Snap(at) + new Vector2(0f, 40f), Width = 10f, Depth = 6f }),
-            WorkshopTrackSection.Water => () => t.Water.Insert(Next(t.Water), new TrackWaterData { At = WorkshopThings.Snap(at), Size = new Vector2(30f, 30f), Level = 0f }),
-            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.Insert(Next(Track.Scenery.Scatter), new TrackScatterData { Kind = "rock", Count = 50, Colours = [new Color(0.5f, 0.5f, 0.5f)] }),
+            WorkshopTrackSection.Hills => () => t.Hills.Insert(After(t.Hills), new TrackHillData { At = WorkshopThings.Snap(at), Radius = 40f, Height = 10f }),
+            WorkshopTrackSection.Ravines => () => t.Ravines.Insert(After(t.Ravines), new TrackRavineData { From = WorkshopThings.Snap(at), To = WorkshopThings.Snap(at) + new Vector2(0f, 40f), Width = 10f, Depth = 6f }),
+            WorkshopTrackSection.Water => () => t.Water.Insert(After(t.Water), new TrackWaterData { At = WorkshopThings.Snap(at), Size = new Vector2(30f, 30f), Level = 0f }),
+            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.Insert(After(Track.Scenery.Scatter), new TrackScatterData { Kind = "rock", Count = 50, Colours = [new Color(0.5f, 0.5f, 0.5f)] }),
             _ => null,
         };
         if (add == null) return;
-        int next = Math.Min(item + 1, WorkshopTrackFields.Count(Track, section));
-        TrackChange(add, () => WorkshopTrackFields.Layers(section, false));
-        ShowSection(section, next);
+        int next = Math.Min(WorkshopSession.SectionItem + 1, WorkshopTrackFields.Count(Track, WorkshopSession.Section));
+        TrackChange(add, () => WorkshopTrackFields.Layers(WorkshopSession.Section, false));
+        ShowSection(WorkshopSession.Section, next);
     }
 
-    int Next<T>(List<T> list) => Math.Min(item + 1, list.Count);
+    int After<T>(List<T> list) => Math.Min(WorkshopSession.SectionItem + 1, list.Count);
 
     void RemoveItem()
     {
         var t = Track.Terrain;
-        if (item >= WorkshopTrackFields.Count(Track, section)) return;
-        Action? remove = section switch
+        if (WorkshopSession.SectionItem >= WorkshopTrackFields.Count(Track, WorkshopSession.Section)) return;
+        Action? remove = WorkshopSession.Section switch
         {
-            WorkshopTrackSection.Hills => () => t.Hills.RemoveAt(item),
-            WorkshopTrackSection.Ravines => () => t.Ravines.RemoveAt(item),
-            WorkshopTrackSection.Water => () => t.Water.RemoveAt(item),
-            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.RemoveAt(item),
+            WorkshopTrackSection.Hills => () => t.Hills.RemoveAt(WorkshopSession.SectionItem),
+            WorkshopTrackSection.Ravines => () => t.Ravines.RemoveAt(WorkshopSession.SectionItem),
+            WorkshopTrackSection.Water => () => t.Water.RemoveAt(WorkshopSession.SectionItem),
+            WorkshopTrackSection.Scatter => () => Track.Scenery.Scatter.RemoveAt(WorkshopSession.SectionItem),
             _ => null,
         };
         if (remove == null) return;
-        TrackChange(remove, () => WorkshopTrackFields.Layers(section, false));
-        ShowSection(section, item);
+        TrackChange(remove, () => WorkshopTrackFields.Layers(WorkshopSession.Section, false));
+        ShowSection(WorkshopSession.Section, WorkshopSession.SectionItem);
     }
 
     /// <summary>One step of the history for the track's own values, building again the <paramref name="layers"/> the
@@ -170,33 +175,42 @@ public sealed partial class TrackWorkshop
         Refresh();
     }
 
+    /// <summary>Types the name of the game's language: a track has one per language, the English standing in where
+    /// there is no Chinese.</summary>
     void BeginNaming()
     {
-        naming = new StringBuilder(Track.Name);
+        naming = new StringBuilder(NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage));
         View.Still = true;
         Refresh();
     }
 
     /// <summary>Letters, digits, spaces and dashes type the name; Backspace takes one back; Enter keeps it (one
-    /// change of the history), Escape leaves the name as it was.</summary>
+    /// change of the history), Escape leaves the name as it was. The panel is written again only when the name
+    /// changed: a frame without a key writes nothing.</summary>
     void TypeName()
     {
-        bool shift = Shift;
+        bool shift = Shift, typed = false;
         for (var k = KeyCode.A; k <= KeyCode.Z; k++)
-            if (Input.GetKeyDown(k)) Type((char)((shift ? 'A' : 'a') + (k - KeyCode.A)));
+            if (Input.GetKeyDown(k)) typed |= Type((char)((shift ? 'A' : 'a') + (k - KeyCode.A)));
         for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++)
-            if (Input.GetKeyDown(k)) Type((char)('0' + (k - KeyCode.Alpha0)));
-        if (Input.GetKeyDown(KeyCode.Space)) Type(' ');
-        if (Input.GetKeyDown(KeyCode.Minus)) Type('-');
-        if (Input.GetKeyDown(KeyCode.Backspace) && naming!.Length > 0) naming.Length--;
+            if (Input.GetKeyDown(k)) typed |= Type((char)('0' + (k - KeyCode.Alpha0)));
+        if (Input.GetKeyDown(KeyCode.Space)) typed |= Type(' ');
+        if (Input.GetKeyDown(KeyCode.Minus)) typed |= Type('-');
+        if (Input.GetKeyDown(KeyCode.Backspace) && naming!.Length > 0)
+        {
+            naming.Length--;
+            typed = true;
+        }
         if (Input.GetKeyDown(KeyCode.Enter)) EndNaming(keep: true);
         else if (Input.GetKeyDown(KeyCode.Escape)) EndNaming(keep: false);
-        else Refresh();
+        else if (typed) Refresh();
     }
 
-    void Type(char c)
+    bool Type(char c)
     {
-        if (naming!.Length < NameLength) naming.Append(c);
+        if (naming!.Length >= NameLength) return false;
+        naming.Append(c);
+        return true;
     }
 
     void EndNaming(bool keep)
@@ -205,7 +219,12 @@ public sealed partial class TrackWorkshop
         naming = null;
         View.Still = false;
         // A name is needed; an empty one keeps the old.
-        if (keep && name.Length > 0) TrackChange(() => Track.Name = name, () => []);
+        bool chinese = LocalizationText.Curlanguage == GameLanguage.Language_ZH;
+        if (keep && name.Length > 0) TrackChange(() =>
+        {
+            if (chinese) Track.NameZh = name;
+            else Track.Name = name;
+        }, () => []);
         Refresh();
     }
 
@@ -214,11 +233,11 @@ public sealed partial class TrackWorkshop
         var panel = trackPanel;
         if (panel == null) return;
         panel.Name.Value = naming != null ? $"{Localize("Name:")} {naming}_" : $"{Localize("Name:")} {NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage)}";
-        int count = WorkshopTrackFields.Count(Track, section);
-        string what = Localize(WorkshopTrackPanel.ItemKeys[(int)section]);
-        panel.Item.Value = section == WorkshopTrackSection.Look ? Localize("sky, sun and fog") : count == 0 ? $"{what}: {Localize("none")}" : $"{what} {item + 1}/{count}";
-        panel.Section.Value = Localize(WorkshopTrackPanel.SectionKeys[(int)section]);
-        panel.Show(trackFields.Count, section == WorkshopTrackSection.Look);
+        int count = WorkshopTrackFields.Count(Track, WorkshopSession.Section);
+        string what = Localize(WorkshopTrackPanel.ItemKeys[(int)WorkshopSession.Section]);
+        panel.Item.Value = WorkshopSession.Section == WorkshopTrackSection.Look ? Localize("sky, sun and fog") : count == 0 ? $"{what}: {Localize("none")}" : $"{what} {WorkshopSession.SectionItem + 1}/{count}";
+        panel.Section.Value = Localize(WorkshopTrackPanel.SectionKeys[(int)WorkshopSession.Section]);
+        panel.Show(trackFields.Count, WorkshopSession.Section == WorkshopTrackSection.Look);
         for (int i = 0; i < trackFields.Count; i++)
         {
             var f = trackFields[i];

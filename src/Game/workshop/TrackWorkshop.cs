@@ -75,7 +75,7 @@ public sealed partial class TrackWorkshop : Behaviour
         else if (Input.GetKeyDown(KeyCode.V)) Act("WorkshopView");
         else if (Input.GetKeyDown(KeyCode.F)) View.Frame(Selected, keep: false);
         else if (Input.GetKeyDown(KeyCode.T)) ToggleTrack();
-        else if (trackShown && TrackValueKeys()) { }
+        else if (WorkshopSession.TrackShown && TrackValueKeys()) { }
         else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickField(field - 1);
         else if (Input.GetKeyDown(KeyCode.RightBracket)) PickField(field + 1);
         else if (Input.GetKeyDown(KeyCode.Minus)) StepField(field, -1);
@@ -88,7 +88,7 @@ public sealed partial class TrackWorkshop : Behaviour
         if (Input.GetKeyDown(KeyCode.Right)) nudge.X += step;
         if (Input.GetKeyDown(KeyCode.Up)) nudge.Y += step;
         if (Input.GetKeyDown(KeyCode.Down)) nudge.Y -= step;
-        if (nudge != Vector2.Zero && world != null)
+        if (nudge != Vector2.Zero)
         {
             var pick = WorkshopSession.Picked;
             var to = WorkshopThings.Spot(Track, world, pick) + View.Turned(nudge);
@@ -99,7 +99,7 @@ public sealed partial class TrackWorkshop : Behaviour
     Vector3 OnGround(Vector2 p) => world != null ? world.OnGround(p) : new Vector3(p.X, 0f, p.Y);
 
     /// <summary>Where the selection stands on the ground.</summary>
-    Vector3 Selected => world != null ? world.OnGround(WorkshopThings.Spot(Track, world, WorkshopSession.Picked)) : OnGround(Chosen.Route[WorkshopSession.Point]);
+    Vector3 Selected => OnGround(WorkshopThings.Spot(Track, world, WorkshopSession.Picked));
 
     /// <summary>Keeps the track as it stood before a change to <paramref name="layers"/> in the history.</summary>
     static void Changed(string before, IReadOnlyList<string> layers)
@@ -113,12 +113,15 @@ public sealed partial class TrackWorkshop : Behaviour
     void Change(Action change, IReadOnlyList<string> layers)
     {
         string before = ContentWriter.Write(Track);
+        var pick = WorkshopSession.Picked;
+        var from = Selected;
         change();
         if (ContentWriter.Write(Track) == before) return;
         Changed(before, layers);
         Build(layers);
         Fields();
-        View.Follow(Selected);
+        // The flying camera goes along with a thing that was moved, not with a new selection.
+        View.Follow(Selected, WorkshopSession.Picked == pick ? Selected - from : default);
         Refresh();
     }
 }

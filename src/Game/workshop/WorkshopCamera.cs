@@ -54,12 +54,30 @@ public sealed class WorkshopCamera : Behaviour
         Place();
     }
 
-    /// <summary>From above, the camera keeps over the selection.</summary>
-    public void Follow(Vector3 p)
+    /// <summary>Keeps the selection at <paramref name="p"/> in view: from above the camera keeps over it; flying, it
+    /// goes along by <paramref name="moved"/> when the selection itself was moved (so it stays where it was on the
+    /// screen), and looks at it afresh when it is out of sight or behind a panel.</summary>
+    public void Follow(Vector3 p, Vector3 moved = default)
     {
-        if (!top) return;
-        target = p;
-        Place();
+        if (top)
+        {
+            target = p;
+            Place();
+            return;
+        }
+        Transform.Position += moved;
+        if (!InSight(p)) Frame(p, keep: false);
+    }
+
+    /// <summary>Farthest a flying camera leaves the selection before looking at it afresh.</summary>
+    const float SightReach = 250f;
+
+    /// <summary>In front within reach, and on the screen clear of the panels down the sides and along the bottom.</summary>
+    bool InSight(Vector3 p)
+    {
+        var s = Camera.WorldToScreenPoint(p);
+        float x = s.X / Camera.PixelWidth, y = s.Y / Camera.PixelHeight;
+        return s.Z > Camera.NearClipPlane && s.Z < SightReach && x > 0.28f && x < 0.72f && y > 0.08f && y < 0.7f;
     }
 
     public void Toggle(Vector3 selected)

@@ -27,6 +27,10 @@ public static class WorkshopSession
     /// <summary>Set while a test drive runs, so the level's Escape comes back here.</summary>
     public static bool TestDriving { get; set; }
     public static WorkshopView View { get; set; } = WorkshopView.Unset;
+    /// <summary>Whether the track's own values are shown in place of the selection's, which section, and its item.</summary>
+    public static bool TrackShown { get; set; }
+    public static WorkshopTrackSection Section { get; set; }
+    public static int SectionItem { get; set; }
     /// <summary>How long the workshop's last change took to build again (ms), for the report's perf.rebuildMs.</summary>
     public static double? RebuildMs { get; set; }
 
@@ -60,6 +64,9 @@ public static class WorkshopSession
         Item = 0;
         TestDriving = false;
         View = WorkshopView.Unset;
+        TrackShown = false;
+        Section = WorkshopTrackSection.Hills;
+        SectionItem = 0;
     }
 
     /// <summary>Takes the track back to <paramref name="text"/> (a step of the history).</summary>
@@ -81,6 +88,9 @@ public static class WorkshopSession
         Kind = WorkshopPickKind.Point;
         TestDriving = false;
         View = WorkshopView.Unset;
+        TrackShown = false;
+        Section = WorkshopTrackSection.Hills;
+        SectionItem = 0;
         RebuildMs = null;
     }
 

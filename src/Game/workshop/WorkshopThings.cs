@@ -53,12 +53,13 @@ public static class WorkshopThings
         pick.Route >= 0 && pick.Route < track.StartPoints.Count && pick.Index >= 0 && pick.Index < Count(track, pick.Kind, pick.Route);
 
     /// <summary>The spot on the ground [x, z] the thing of <paramref name="track"/> is placed by, on the routes of
-    /// <paramref name="w"/> (the world last built of it).</summary>
-    public static Vector2 Spot(TrackData track, TrackWorld w, WorkshopPick pick)
+    /// <paramref name="w"/> (the world last built of it; none for a track that has never been sound, whose route points
+    /// alone can be placed).</summary>
+    public static Vector2 Spot(TrackData track, TrackWorld? w, WorkshopPick pick)
     {
         var s = track.StartPoints[pick.Route];
         // A start point added since the world was last built has no road yet: its points stand for it all.
-        if (pick.Kind != WorkshopPickKind.Prop && pick.Route >= w.Routes.Count) return s.Route[pick.Kind == WorkshopPickKind.Point ? pick.Index : 0];
+        if (w == null || pick.Kind != WorkshopPickKind.Prop && pick.Route >= w.Routes.Count) return s.Route[pick.Kind == WorkshopPickKind.Point ? pick.Index : 0];
         var route = pick.Route < w.Routes.Count ? w.Routes[pick.Route] : null;
         switch (pick.Kind)
         {
@@ -79,10 +80,15 @@ public static class WorkshopThings
 
     /// <summary>Moves the thing so it stands at <paramref name="to"/> on the ground, snapped to half metres; a lift
     /// and a ramp keep to their road's centre line (they span it), a checkpoint lies across its road.</summary>
-    public static void Move(TrackData track, TrackWorld w, WorkshopPick pick, Vector2 to)
+    public static void Move(TrackData track, TrackWorld? w, WorkshopPick pick, Vector2 to)
     {
         var s = track.StartPoints[pick.Route];
-        if (pick.Kind is not (WorkshopPickKind.Point or WorkshopPickKind.Prop) && pick.Route >= w.Routes.Count) return;
+        if (pick.Kind == WorkshopPickKind.Point)
+        {
+            s.Route[pick.Index] = Snap(to);
+            return;
+        }
+        if (w == null || pick.Kind != WorkshopPickKind.Prop && pick.Route >= w.Routes.Count) return;
         switch (pick.Kind)
         {
             case WorkshopPickKind.Coins: Place(w, pick.Route, s.Coins[pick.Index], to); break;
@@ -103,7 +109,6 @@ public static class WorkshopThings
                 break;
             case WorkshopPickKind.StartGate: s.Route[0] = Snap(s.Route[0] + to - Spot(track, w, pick)); break;
             case WorkshopPickKind.Finish: s.Route[^1] = Snap(s.Route[^1] + to - Spot(track, w, pick)); break;
-            default: s.Route[pick.Index] = Snap(to); break;
         }
     }
 

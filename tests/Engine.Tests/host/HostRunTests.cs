@@ -108,6 +108,55 @@ public class HostRunTests : EngineTestBase
         Assert.Equal(Time.TimeAsDouble, Host.SecondsRun, 12);
     }
 
+    [Fact]
+    public void AFrameEndingInALoad_IsNotDrawn_UnlessTheSceneItEndsHasShownNoFrameYet()
+    {
+        var host = new PictureCounter();
+        host.Ready += () =>
+        {
+            // "field" asks in its third frame; "pass" in its first, so it is drawn once all the same
+            SceneManager.Register("field", () => new GameObject("asker").AddComponent<LoadAfter>().Set(3, "pass"));
+            SceneManager.Register("pass", () => new GameObject("asker").AddComponent<LoadAfter>().Set(1, "end"));
+            SceneManager.Register("end", () => new GameObject("thing"));
+        };
+        Assert.True(host.Run(Settings(frames: 8)));
+        Assert.Equal(7, host.Pictures);
+        Assert.Equal(["field", "pass", "end"], Runtime.Timings.SceneLoads.Select(l => l.Scene));
+    }
+
+    sealed class PictureCounter : GameHost
+    {
+        public int Pictures;
+        public override bool IsHeadless => true;
+        protected override bool Open(HostSettings settings)
+        {
+            Input.UseDevice(new NullInputDevice());
+            return true;
+        }
+        protected override float NextFrameTime() => HeadlessHost.FrameTime;
+        protected override double RealTime() => FramesRun * (double)HeadlessHost.FrameTime;
+        protected override bool WindowClosing() => false;
+        protected override void Draw(string? screenshotPath) => Pictures++;
+        protected override void Close() { }
+    }
+
+    sealed class LoadAfter : Behaviour
+    {
+        int frames, after;
+        string scene = "";
+
+        public LoadAfter Set(int updates, string next)
+        {
+            (after, scene) = (updates, next);
+            return this;
+        }
+
+        protected internal override void Update()
+        {
+            if (++frames == after) SceneManager.LoadScene(scene);
+        }
+    }
+
     sealed class FaultAt(int frame) : IEngineSystem
     {
         int frames;

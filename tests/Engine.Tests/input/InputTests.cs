@@ -105,6 +105,7 @@ public class InputTests : EngineTestBase
     [InlineData("1 down NoSuchKey", "NoSuchKey")]
     [InlineData("# c\n1 wiggle W", "line 2")]
     [InlineData("1 click", "click")]
+    [InlineData("1 point", "point needs an object name")]
     [InlineData("1 press W,Space", "line 1: 'W,Space'")]
     [InlineData("1 down A,B", "'A,B'")]
     [InlineData("0 down W\n1 up 12", "line 2: '12'")]

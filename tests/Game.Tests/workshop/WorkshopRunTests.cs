@@ -49,6 +49,25 @@ public class WorkshopRunTests : IDisposable
         Assert.Contains(Trace(trace), e => e.GetProperty("ev").GetString() == "scenery");
     }
 
+    /// <summary>Each route edit builds the route's layers again; the scene holds no more meshes after many edits, undone
+    /// and redone, than after two (the window's GPU figures are checked in the window tests).</summary>
+    [Fact]
+    public void ManyRouteEdits_UndoneAndRedone_LeaveTheSceneHoldingNoMoreMeshes()
+    {
+        int Held(int edits, int undos)
+        {
+            string report = run.File($"report{edits}.json");
+            Assert.Equal(0, run.Main("--edit", "1", "--input-script", Script(RouteEditScript.Lines(edits, undos)), "--report", report));
+            using var doc = JsonDocument.Parse(File.ReadAllText(report));
+            Assert.Equal(WorkshopScene.Name, doc.RootElement.GetProperty("scene").GetString());
+            return doc.RootElement.GetProperty("perf").GetProperty("sceneMeshes").GetInt32();
+        }
+
+        int few = Held(2, 0);
+        Assert.True(few > 0);
+        Assert.Equal(few, Held(8, 2));
+    }
+
     [Fact]
     public void ATestDrive_PlaysTheTrackAsItStands_AndEscapeComesBackToTheWorkshop()
     {
@@ -101,12 +120,14 @@ public class WorkshopRunTests : IDisposable
             "5.1 press S", "5.2 press A", "5.3 press Enter",
             "6 down LeftControl", "6.1 press S", "6.2 up LeftControl", "7 quit");
 
-        Assert.Equal(0, run.Main("--edit", "2", "--input-script", script, "--trace", trace));
+        // In English the English name is typed.
+        Assert.Equal(0, run.Main("--edit", "2", "--lang", "en", "--input-script", script, "--trace", trace));
 
         var saved = ContentData.Read<TrackData>(Path.Combine(run.Path, WorkshopSession.TracksFolder, "red-rock-canyon.json"), "mine");
         Assert.Equal(TrackDataFile.Load(4).Look, saved.Look);
         Assert.Equal(original.Terrain.Hills[0].Height + 0.5f, saved.Terrain.Hills[0].Height);
         Assert.Equal("Red Rock Mesa", saved.Name);
+        Assert.Equal(original.NameZh, saved.NameZh);
         Assert.Equal(original.StartPoints[0].Route, saved.StartPoints[0].Route);
         // The look builds the look (and the scenery, drawn out to the fog); the ground builds what sits on it; the name
         // builds nothing.

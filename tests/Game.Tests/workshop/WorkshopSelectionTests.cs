@@ -68,6 +68,23 @@ public class WorkshopSelectionTests : IDisposable
         Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
     }
 
+    [Fact]
+    public void OnATrackThatHasNeverBeenSound_TheArrowsStillMoveARoutePoint()
+    {
+        var original = TrackDataFile.Load(1);
+        original.StartPoints[0].Coins[1].Count = 50;
+        string file = run.File("broken.json");
+        ContentWriter.Save(original, file);
+        string script = run.File("script.txt");
+        File.WriteAllLines(script, ["0 wait WorkshopSelected", "0.3 press Tab", "0.5 press Right", "0.7 press Right",
+            "1 down LeftControl", "1.1 press S", "1.2 up LeftControl", "1.5 quit"]);
+
+        Assert.Equal(0, run.Main("--edit", file, "--input-script", script));
+
+        var saved = ContentData.ReadUnchecked<TrackData>(file, "mine");
+        Assert.Equal(original.StartPoints[0].Route[1] + new Vector2(2f, 0f), saved.StartPoints[0].Route[1]);
+    }
+
     /// <summary>Per kind, the button that selects the first of it on the start point (none: the start's first route
     /// point, which "4" selects), the layers of the world a change to it builds again, the value its panel's first
     /// row edits, and what Delete takes out (null: it stays).</summary>

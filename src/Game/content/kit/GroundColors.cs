@@ -10,15 +10,15 @@ namespace Backcountry;
 /// </summary>
 public sealed record GroundColors
 {
-    public Color Lush { get; init; } = new(0.30f, 0.48f, 0.17f);
-    public Color Deep { get; init; } = new(0.22f, 0.38f, 0.14f);
-    public Color Dry { get; init; } = new(0.62f, 0.60f, 0.32f);
-    public Color Earth { get; init; } = new(0.50f, 0.40f, 0.28f);
-    public Color Mud { get; init; } = new(0.42f, 0.38f, 0.30f);
+    public Color Lush { get; set; } = new(0.30f, 0.48f, 0.17f);
+    public Color Deep { get; set; } = new(0.22f, 0.38f, 0.14f);
+    public Color Dry { get; set; } = new(0.62f, 0.60f, 0.32f);
+    public Color Earth { get; set; } = new(0.50f, 0.40f, 0.28f);
+    public Color Mud { get; set; } = new(0.42f, 0.38f, 0.30f);
     /// <summary>Below this height the ground turns to mud (over about a metre).</summary>
-    public float MudLevel { get; init; } = -0.5f;
+    public float MudLevel { get; set; } = -0.5f;
     /// <summary>Size of the dry and earth patches, metres.</summary>
-    public float PatchSize { get; init; } = 20f;
+    public float PatchSize { get; set; } = 20f;
 
     // The noise lattice starts well outside any ground, so patches don't line up with the origin.
     const float NoiseOrigin = 320f;

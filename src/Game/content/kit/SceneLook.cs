@@ -12,28 +12,28 @@ namespace Backcountry;
 /// </summary>
 public sealed record SceneLook
 {
-    public Color SkyTop { get; init; } = new(0.30f, 0.50f, 0.80f);
-    public Color SkyHorizon { get; init; } = new(0.76f, 0.82f, 0.88f);
-    public Color SkyGround { get; init; } = new(0.45f, 0.44f, 0.40f);
-    public Color AmbientSky { get; init; } = new(0.62f, 0.70f, 0.82f);
-    public Color AmbientGround { get; init; } = new(0.36f, 0.32f, 0.26f);
+    public Color SkyTop { get; set; } = new(0.30f, 0.50f, 0.80f);
+    public Color SkyHorizon { get; set; } = new(0.76f, 0.82f, 0.88f);
+    public Color SkyGround { get; set; } = new(0.45f, 0.44f, 0.40f);
+    public Color AmbientSky { get; set; } = new(0.62f, 0.70f, 0.82f);
+    public Color AmbientGround { get; set; } = new(0.36f, 0.32f, 0.26f);
 
     /// <summary>The sun's turn in degrees: its height above the horizon (x) and its heading (y).</summary>
-    public Vector2 SunAngles { get; init; } = new(45f, 30f);
-    public Color SunColour { get; init; } = Color.White;
-    public float SunIntensity { get; init; } = 1f;
+    public Vector2 SunAngles { get; set; } = new(45f, 30f);
+    public Color SunColour { get; set; } = Color.White;
+    public float SunIntensity { get; set; } = 1f;
     [JsonIgnore] public bool SunShadows { get; init; } = true;
     /// <summary>How dark shadows are, 0 (none) to 1 (only ambient light).</summary>
-    public float ShadowStrength { get; init; } = 1f;
+    public float ShadowStrength { get; set; } = 1f;
     /// <summary>Shadows are drawn out to this distance from the camera.</summary>
     [JsonIgnore] public float ShadowDistance { get; init; } = 70f;
     /// <summary>Distance over which the ground's fine grain fades out.</summary>
     [JsonIgnore] public float DetailDistance { get; init; } = 60f;
 
     [JsonIgnore] public FogMode FogMode { get; init; } = FogMode.ExponentialSquared;
-    public Color FogColour { get; init; } = new(0.74f, 0.80f, 0.86f);
+    public Color FogColour { get; set; } = new(0.74f, 0.80f, 0.86f);
     /// <summary>Exponential fog's thickness; 0 for none.</summary>
-    public float FogDensity { get; init; } = 0.004f;
+    public float FogDensity { get; set; } = 0.004f;
     /// <summary>Where linear fog starts and where it is whole.</summary>
     [JsonIgnore] public float FogStart { get; init; } = 50f;
     [JsonIgnore] public float FogEnd { get; init; } = 400f;

@@ -15,6 +15,8 @@ public sealed class FinishBanner : Component
     public const string NewBestKey = "NEW BEST!";
     public const string SlowerKey = "Slower than your best";
 
+    const float Height = 46f;
+
     Image icon = null!;
     Text label = null!;
     Text difference = null!;
@@ -25,19 +27,21 @@ public sealed class FinishBanner : Component
 
     public static FinishBanner Create(Transform column, float width)
     {
-        var rt = UiKit.Centered(ObjectName, column, Vector2.Zero, new Vector2(width, 46f));
+        var rt = UiKit.Centered(ObjectName, column, Vector2.Zero, new Vector2(width, Height));
         var banner = rt.GameObject.AddComponent<FinishBanner>();
         banner.plate = UiKit.Panel(rt, UiTheme.Inset, UiTheme.RadiusChip);
         banner.plate.RaycastTarget = false;
-        banner.icon = UiKit.Icon(ObjectName + "Icon", rt.Transform, GameIcons.Trophy, new Vector2(-width * 0.5f + 34f, 0f), 34f);
+        // the icon, the line in what is left, the difference at the right
+        var cells = UiKit.Row(rt, UiTheme.Gap, new Padding(UiTheme.Gap + 5f, UiTheme.Gap + 6f, 0f, 0f));
+        cells.ControlMainSize = true;
+        banner.icon = UiKit.Icon(ObjectName + "Icon", rt.Transform, GameIcons.Trophy, Vector2.Zero, 34f);
         banner.icon.RaycastTarget = false;
-        var text = RectTransform.Create(ObjectName + "Text", rt.Transform);
-        text.Stretch(new Vector2(64f, 0f), new Vector2(150f, 0f));
-        banner.label = UiKit.Label(ObjectName + "Text", rt.Transform, "", UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Gold, text);
+        banner.label = UiKit.Cell(ObjectName + "Text", rt.Transform, "", UiTheme.FontBody, 0f, TextAlignment.MiddleLeft, UiTheme.Gold);
+        banner.label.RectTransform!.SizeDelta = new Vector2(0f, Height);
+        UiKit.Flexible(banner.label.RectTransform!, height: false);
         banner.label.Effect = UiTheme.TextOutline(1.5f);
-        banner.label.HorizontalOverflow = HorizontalOverflow.Overflow;
-        var delta = UiKit.Rect(ObjectName + "Delta", rt.Transform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(130f, 40f));
-        banner.difference = UiKit.Label(ObjectName + "Delta", rt.Transform, "", UiTheme.FontBody, TextAlignment.MiddleRight, UiTheme.Text, delta);
+        banner.difference = UiKit.Cell(ObjectName + "Delta", rt.Transform, "", UiTheme.FontBody, 130f, TextAlignment.MiddleRight, UiTheme.Text);
+        banner.difference.RectTransform!.SizeDelta = new Vector2(130f, 40f);
         banner.difference.Effect = UiTheme.TextOutline(1.5f);
         banner.Clear();
         return banner;

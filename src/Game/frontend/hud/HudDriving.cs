@@ -9,7 +9,6 @@ internal static class HudDriving
 {
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
-    static readonly Vector2 MidLeft = new(0f, 0.5f);
 
     /// <summary>Builds the groups into "Mobile_OSD"; returns the righting hint, which starts hidden.</summary>
     public static GameObject Build(Transform osd, GameObject canvas)
@@ -48,14 +47,6 @@ internal static class HudDriving
         var image = UiKit.Icon(name, chip, icon, Vector2.Zero, side, color);
         image.RaycastTarget = false;
         return image;
-    }
-
-    static Text Value(string name, Transform parent, string text, Vector2 size, Color color, float fontSize = UiTheme.FontHud)
-    {
-        var label = UiKit.LabelAt(name, parent, text, fontSize, size, Vector2.Zero, TextAlignment.MiddleLeft, color);
-        label.Effect = UiTheme.TextOutline(2f);
-        label.HorizontalOverflow = HorizontalOverflow.Overflow;
-        return label;
     }
 
     /// <summary>A chip's text from the table in what its icon leaves, shrunk to fit.</summary>
@@ -101,7 +92,7 @@ internal static class HudDriving
         slider.Interactable = false;
         slider.Colors = new ColorBlock(Color.White, Color.White, Color.White, Color.White, 0f);
         track.GameObject.AddComponent<FuelGauge>().Fill = fillImage;
-        Value(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(70f, 50f), UiTheme.Text);
+        HudGauges.Reading(LevelHudNames.FuelText, fuel.Transform, "100", new Vector2(70f, 50f), UiTheme.FontHud, TextAlignment.MiddleLeft, UiTheme.Text);
     }
 
     static void BuildCoins(Transform osd)
@@ -109,7 +100,8 @@ internal static class HudDriving
         var coins = Chip(LevelHudNames.CoinsUi, osd, TopLeft, new Vector2(UiTheme.HudMargin, -(HudTop + FuelChip.Y + UiTheme.Gap - 2f)),
             new Vector2(230f, 58f), UiTheme.Gap - 2f, UiTheme.Gap);
         ChipIcon("CoinIcon", coins.Transform, GameIcons.Coin, 44f);
-        Value(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(150f, 50f), UiTheme.Gold);
+        HudGauges.Reading(LevelHudNames.CurrentCollectedCoinsText, coins.Transform, "0", new Vector2(150f, 50f), UiTheme.FontHud, TextAlignment.MiddleLeft,
+            UiTheme.Gold);
     }
 
     static void BuildTime(Transform osd, GameObject canvas)
@@ -122,7 +114,8 @@ internal static class HudDriving
 
         var time = Chip(LevelHudNames.TimeUi, osd, TopRight, new Vector2(-ClockRight, -HudTop), ClockChip, 16f, UiTheme.Gap - 2f);
         ChipIcon("ClockIcon", time.Transform, GameIcons.Clock, 40f, UiTheme.Text);
-        Value(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(120f, 50f), UiTheme.Text, UiTheme.FontHud + 4f);
+        HudGauges.Reading(LevelHudNames.TimerText, time.Transform, "0.0", new Vector2(120f, 50f), UiTheme.FontHud + 4f, TextAlignment.MiddleLeft,
+            UiTheme.Text);
     }
 
     /// <summary>Where the top chips stand from the window's top; the clock stands left of the pause button.</summary>
@@ -131,10 +124,19 @@ internal static class HudDriving
     public const float ClockRight = UiTheme.HudMargin + PauseSide + 14f;
     public static readonly Vector2 ClockChip = new(200f, 66f);
     static readonly Vector2 FuelChip = new(400f, 66f);
+    static readonly Vector2 LevelChip = new(220f, 54f);
+    /// <summary>Where the pop-ups' groups stand from the top left: the level slides each label up from there into line
+    /// with its counter.</summary>
+    static readonly Vector2 CoinPopupsAt = new(450f, -250f), FuelPopupsAt = new(600f, -192f);
+    /// <summary>The tip waits this far above the middle, out of the window, until the level slides it down.</summary>
+    const float TipParked = 720f;
+    /// <summary>The P key's sign above the middle, clear of the car; the righting hint above the foot, clear of the
+    /// route strip and the pedals.</summary>
+    const float SignRaise = 120f, HintRaise = 150f;
 
     static void BuildLevel(Transform osd)
     {
-        var level = Plate("LevelUI", osd, new Vector2(0.5f, 1f), new Vector2(0f, -HudTop), new Vector2(220f, 54f));
+        var level = Plate("LevelUI", osd, new Vector2(0.5f, 1f), new Vector2(0f, -HudTop), LevelChip);
         var rt = RectTransform.Create(LevelHudNames.LevelNoText, level.Transform);
         rt.Stretch();
         var label = UiKit.Label(LevelHudNames.LevelNoText, level.Transform, "Level 1", UiTheme.FontBody + 2f, TextAlignment.MiddleCenter, UiTheme.Gold, rt);
@@ -146,11 +148,11 @@ internal static class HudDriving
     /// left.</summary>
     static void BuildPopups(Transform osd)
     {
-        var coins = UiKit.Place(RectTransform.Create("CoinPopups", osd), TopLeft, new Vector2(450f, -250f));
+        var coins = UiKit.Place(RectTransform.Create("CoinPopups", osd), TopLeft, CoinPopupsAt);
         coins.SizeDelta = Vector2.Zero;
         for (int i = 0; i < LevelHudNames.PlusCoins.Length; i++)
             Popup(coins.Transform, LevelHudNames.PlusCoinsTexts[i], LevelHudNames.PlusCoins[i], GameIcons.Coin, UiTheme.Gold);
-        var fuel = UiKit.Place(RectTransform.Create("FuelPopups", osd), TopLeft, new Vector2(600f, -192f));
+        var fuel = UiKit.Place(RectTransform.Create("FuelPopups", osd), TopLeft, FuelPopupsAt);
         fuel.SizeDelta = Vector2.Zero;
         Popup(fuel.Transform, LevelHudNames.PlusFuelText, LevelHudNames.PlusFuelImage, GameIcons.FuelCan, UiTheme.FuelFill);
     }
@@ -166,7 +168,9 @@ internal static class HudDriving
 
     static void BuildLowFuel(Transform osd)
     {
-        var warning = Chip(LevelHudNames.LowFuelIndicator, osd, new Vector2(0.5f, 1f), new Vector2(0f, -84f), new Vector2(300f, 58f), 16f,
+        // under the level's name
+        var warning = Chip(LevelHudNames.LowFuelIndicator, osd, new Vector2(0.5f, 1f), new Vector2(0f, -(HudTop + LevelChip.Y + UiTheme.Gap)),
+            new Vector2(300f, 58f), 16f,
             UiTheme.GapSmall, UiTheme.Warning);
         ChipIcon("WarningIcon", warning.Transform, GameIcons.Warning, 42f);
         Sign("LowFuelLabel", warning, "LOW FUEL", UiTheme.FontBody + 2f, Color.White);
@@ -175,7 +179,7 @@ internal static class HudDriving
     /// <summary>The tutorial label waits above the screen; the level slides it down to (0, 190) and back up.</summary>
     static void BuildTutorial(Transform osd)
     {
-        var tip = Plate(LevelHudNames.LabelTutorial, osd, new Vector2(0.5f), new Vector2(0f, 720f), new Vector2(760f, 70f));
+        var tip = Plate(LevelHudNames.LabelTutorial, osd, new Vector2(0.5f), new Vector2(0f, TipParked), new Vector2(760f, 70f));
         var rt = RectTransform.Create("TutorialText", tip.Transform);
         rt.Stretch(new Vector2(24f, 0f), new Vector2(24f, 0f));
         var label = UiKit.Label("TutorialText", tip.Transform, TutorialKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Text, rt);
@@ -187,7 +191,7 @@ internal static class HudDriving
     /// <summary>The sign of the P key's pause, which shows no menu: without it a paused game looks hung.</summary>
     static void BuildPausedSign(Transform osd)
     {
-        var sign = Chip(LevelHudNames.PausedLabel, osd, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(240f, 64f), 18f, UiTheme.GapSmall);
+        var sign = Chip(LevelHudNames.PausedLabel, osd, new Vector2(0.5f, 0.5f), new Vector2(0f, SignRaise), new Vector2(240f, 64f), 18f, UiTheme.GapSmall);
         ChipIcon("PausedIcon", sign.Transform, GameIcons.Pause, 36f);
         Sign("PausedText", sign, "PAUSED", UiTheme.FontHud, UiTheme.Text);
     }
@@ -197,7 +201,7 @@ internal static class HudDriving
 
     static GameObject BuildRightingHint(Transform osd)
     {
-        var hint = Plate("RightingHint", osd, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 60f));
+        var hint = Plate("RightingHint", osd, new Vector2(0.5f, 0f), new Vector2(0f, HintRaise), new Vector2(620f, 60f));
         var rt = RectTransform.Create("RightingText", hint.Transform);
         rt.Stretch(new Vector2(20f, 0f), new Vector2(20f, 0f));
         var label = UiKit.Label("RightingText", hint.Transform, RightingKey, UiTheme.FontBody, TextAlignment.MiddleCenter, UiTheme.Gold, rt);

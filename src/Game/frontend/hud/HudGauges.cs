@@ -39,8 +39,9 @@ internal static class HudGauges
         return rt;
     }
 
-    /// <summary>A reading of a gauge, placed by its chip's row or column.</summary>
-    static Text Label(string name, Transform parent, string text, Vector2 size, float fontSize, TextAlignment alignment, Color color)
+    /// <summary>A reading of a gauge or a counter (fuel, coins, the clock), outlined, placed by its chip's row or
+    /// column.</summary>
+    public static Text Reading(string name, Transform parent, string text, Vector2 size, float fontSize, TextAlignment alignment, Color color)
     {
         var label = UiKit.LabelAt(name, parent, text, fontSize, size, Vector2.Zero, alignment, color);
         label.Effect = UiTheme.TextOutline(2f);
@@ -56,9 +57,9 @@ internal static class HudGauges
         gauges.SpeedChip = chip;
         var reading = UiKit.Centered("SpeedReading", chip.Transform, Vector2.Zero, new Vector2(182f, 58f));
         UiKit.Row(reading, 2f, alignment: TextAlignment.LowerLeft);
-        gauges.SpeedText = Label("SpeedText", reading.Transform, "0", new Vector2(110f, 58f),
+        gauges.SpeedText = Reading("SpeedText", reading.Transform, "0", new Vector2(110f, 58f),
             UiTheme.FontHud + 12f, TextAlignment.MiddleRight, UiTheme.Text);
-        var unit = Label("SpeedUnit", reading.Transform, SpeedUnitKey, new Vector2(70f, 44f),
+        var unit = Reading("SpeedUnit", reading.Transform, SpeedUnitKey, new Vector2(70f, 44f),
             UiTheme.FontSmall, TextAlignment.MiddleLeft, UiTheme.DimText);
         unit.GameObject.AddComponent<LocalizedText>().Key = SpeedUnitKey;
         var track = UiKit.Centered("SpeedBar", chip.Transform, Vector2.Zero, new Vector2(182f, 16f));
@@ -121,7 +122,7 @@ internal static class HudGauges
         gauges.NextStarChip = chip.GameObject;
         for (int i = 0; i < 3; i++)
             gauges.NextStarIcons[i] = UiKit.Icon($"NextStar{i + 1}", chip.Transform, GameIcons.Star, Vector2.Zero, 28f, UiTheme.StarLit);
-        gauges.NextStarText = Label("NextStarText", chip.Transform, "", new Vector2(84f, 40f),
+        gauges.NextStarText = Reading("NextStarText", chip.Transform, "", new Vector2(84f, 40f),
             UiTheme.FontBody, TextAlignment.MiddleLeft, UiTheme.Text);
         chip.GameObject.SetActive(false);
     }

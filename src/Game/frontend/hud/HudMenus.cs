@@ -85,10 +85,8 @@ internal static class HudMenus
     static RectTransform Row(Transform parent, string name, float spacing)
     {
         var row = UiKit.Centered(name, parent, Vector2.Zero, Vector2.Zero);
-        row.AddComponent<HorizontalLayoutGroup>().Spacing = spacing;
-        var fit = row.AddComponent<ContentSizeFitter>();
-        fit.HorizontalFit = fit.VerticalFit = FitMode.PreferredSize;
-        return row;
+        UiKit.Row(row, spacing, alignment: TextAlignment.UpperLeft);
+        return UiKit.FitContent(row, width: true, height: true);
     }
 
     static void Time(RectTransform row, string name, string key)

@@ -33,6 +33,9 @@ public static class UiTheme
     /// <summary>A bar's sheen over its fill, and the tick marks on a gauge.</summary>
     public static readonly Color Gloss = new(1f, 1f, 1f, 0.28f);
     public static readonly Color Tick = new(0f, 0f, 0f, 0.35f);
+    /// <summary>The on-screen controls: a steering pad's disc, the horn's face.</summary>
+    public static readonly Color TouchPad = new(0f, 0f, 0f, 0.35f);
+    public static readonly Color HornFace = Gold.WithAlpha(0.85f);
     /// <summary>The ghost car's mark on the route strip.</summary>
     public static readonly Color GhostMark = new(0.8f, 0.92f, 1f, 0.75f);
     /// <summary>A warning chip's face (low fuel).</summary>

@@ -58,6 +58,52 @@ public class TrackDataTests
         Assert.Equal("tracks/track9.json: " + message, e.Message);
     }
 
+    static readonly SceneLook kit = new();
+
+    static string WithLook(string look) => fixture.Replace("\"name\": \"Test Flats\",", "\"name\": \"Test Flats\", \"look\": " + look + ",");
+
+    [Theory]
+    [InlineData("{ \"fogDensity\": 0.01 }")]
+    [InlineData("{ \"sunIntensity\": 1.5, \"skyTop\": \"#204080\" }")]
+    [InlineData("{ \"sunAngles\": [20, 90] }")]
+    [InlineData("{ }")]
+    public void APartLook_TakesTheKitsDefaults_ForWhatItLeavesOut(string look)
+    {
+        var track = Read(WithLook(look));
+        var given = System.Text.Json.Nodes.JsonNode.Parse(look)!.AsObject();
+        Assert.Equal(given.ContainsKey("fogDensity") ? 0.01f : kit.FogDensity, track.Look.FogDensity);
+        Assert.Equal(given.ContainsKey("sunIntensity") ? 1.5f : kit.SunIntensity, track.Look.SunIntensity);
+        Assert.Equal(given.ContainsKey("sunAngles") ? new Vector2(20f, 90f) : kit.SunAngles, track.Look.SunAngles);
+        Assert.Equal(given.ContainsKey("skyTop") ? Backcountry.Engine.Color.FromHex("#204080") : kit.SkyTop, track.Look.SkyTop);
+        Assert.Equal(kit.FogColour, track.Look.FogColour);
+        Assert.Equal(kit.ShadowStrength, track.Look.ShadowStrength);
+        Assert.Equal(kit.AmbientGround, track.Look.AmbientGround);
+    }
+
+    [Fact]
+    public void APartGround_TakesTheKitsDefaults_ForWhatItLeavesOut()
+    {
+        var track = Read(fixture.Replace("\"road\": { \"verge\": \"#7a6a4a\" },",
+            "\"road\": { \"verge\": \"#7a6a4a\" }, \"ground\": { \"mud\": \"#403020\" },"));
+        var paint = new GroundColors();
+        Assert.Equal(Backcountry.Engine.Color.FromHex("#403020"), track.Terrain.Ground.Mud);
+        Assert.Equal(paint.Lush, track.Terrain.Ground.Lush);
+        Assert.Equal(paint.PatchSize, track.Terrain.Ground.PatchSize);
+        Assert.Equal(paint.MudLevel, track.Terrain.Ground.MudLevel);
+    }
+
+    [Theory]
+    [InlineData("{ \"sunAngles\": [2, 30] }", "look.sunAngles[0]: 2 is out of range (5 to 90)")]
+    [InlineData("{ \"fogDensity\": 0.5 }", "look.fogDensity: 0.5 is out of range (0 to 0.1)")]
+    [InlineData("{ \"shadowStrength\": -1, \"fogDensity\": 0.01 }", "look.shadowStrength: -1 is out of range (0 to 1)")]
+    [InlineData("{ \"sunIntensity\": \"bright\" }", "look.sunIntensity: expected a number")]
+    [InlineData("{ \"fogColour\": \"grey\" }", "look.fogColour: 'grey' is not a colour \"#rrggbb\"")]
+    public void ABadLookValue_IsRefused_NamingTheField(string look, string message)
+    {
+        var e = Assert.Throws<ContentDataException>(() => Read(WithLook(look)));
+        Assert.Equal("tracks/track9.json: " + message, e.Message);
+    }
+
     [Theory]
     [InlineData("{ \"along\": 20, \"count\": 3, \"spacing\": 3 }", "{ \"along\": 20, \"count\": 3, \"spacing\": 3, \"height\": 6 }",
         "startPoints[0].coins[0]: coin 1 would float 6 m above the ground (it needs 0.35 to 2.6); shorten the group or move it")]

@@ -163,6 +163,22 @@ public class MenuKeysTests : IDisposable
     }
 
     [Fact]
+    public void TheArrows_GoOnFromTheLastLevel_IntoOnesOwnTracks_AndTheListFollows()
+    {
+        using var own = new OwnTracksDataDir();
+        MenuRig.Agreed();
+        Unlock(20);
+        rig.Load();
+        Keys("Enter Enter");
+        // a track that does not read has no start to play, so the ring passes over its card
+        Assert.Equal(["Level20", "MyTrack21", "MyTrack22", "MyTrack21"], Keys("Up Right Right Left"));
+        var view = GameObject.Find("LevelScroll")!.GetComponent<RectTransform>()!;
+        var card = GameObject.Find("MyTrack21")!.GetComponent<RectTransform>()!;
+        Assert.True(MathF.Abs(card.CanvasCenter.X - view.CanvasCenter.X) + card.Size.X * 0.5f <= view.Size.X * 0.5f,
+            "the list did not scroll the ringed track into view");
+    }
+
+    [Fact]
     public void LeftAndRight_ChangeTheFocusedSettingsRow()
     {
         MenuRig.Agreed();

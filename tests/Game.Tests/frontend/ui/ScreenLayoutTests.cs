@@ -57,9 +57,7 @@ public class ScreenLayoutTests : IDisposable
     static void Menu(string screen, int width, int height, string lang)
     {
         using var rig = new MenuRig(1, 2, 3, 4, 5);
-        using var data = new TempDataDir();
-        Application.DataPath = data.Path;
-        if (screen == "my-tracks") OwnTracksOf(data.Path);
+        using var own = screen == "my-tracks" ? new OwnTracksDataDir() : null;
         UseWindow(width, height, lang);
         if (screen != "agreement") MenuRig.Agreed();
         rig.Load();
@@ -79,17 +77,6 @@ public class ScreenLayoutTests : IDisposable
         rig.Seconds(1f);
         if (Shows.TryGetValue(screen, out var shown)) Assert.True(rig.Shown(shown), $"{screen}: no {shown}");
         AssertClean(screen);
-    }
-
-    /// <summary>One's own track with its star limits measured, and one that does not read.</summary>
-    static void OwnTracksOf(string dataDir)
-    {
-        string folder = Directory.CreateDirectory(OwnTracks.Folder(dataDir)).FullName;
-        string good = Path.Combine(folder, "b-mine.json");
-        var track = TrackDataFile.Load(2);
-        ContentWriter.Save(track, good);
-        OwnTrackStars.Write(good, ContentWriter.Hash(track), [[300, 200, 100], null, null, null]);
-        File.WriteAllText(Path.Combine(folder, "a-broken.json"), File.ReadAllText(good).Replace("\"cells\": 320", "\"cells\": 3"));
     }
 
     static void SignIn(MenuRig rig)
@@ -128,6 +115,8 @@ public class ScreenLayoutTests : IDisposable
             countdown.SetActive(screen == "hud-countdown");
             GameObject.Find(LevelHudNames.PlusFuelText)!.SetActive(false);
             foreach (var popup in LevelHudNames.PlusCoinsTexts) GameObject.Find(popup)!.SetActive(false);
+            // the finish menu's longest line: slower than one's best, by how much
+            if (shown == LevelHudNames.FinishMenu) GameObject.FindObjectOfType<FinishBanner>()!.Slower(12.34f);
             if (shown == null)
             {
                 // everything the drive can show at once, the tip where it slides down to; the P key's sign and the
@@ -152,7 +141,6 @@ public class ScreenLayoutTests : IDisposable
     {
         Screen.Width = 1280;
         Screen.Height = 720;
-        Application.DataPath = "";
         LanguageChoice.CommandLine = null;
     }
 }

@@ -22,9 +22,10 @@ public sealed class OwnTrackCard : Behaviour
     {
         string key = Track.Keys[StartPoint];
         var (best, _) = OwnTrackRun.Record(Track.Path, key, StartPoint);
-        // A record kept before the route or its pickups changed is shown as such, not as this drive's.
-        BestText.Value = $"{Localize("BEST TIME")} {LevelRules.BestTimeText(best)}"
-            + (best >= LevelRules.NoTimeYet && OwnTrackRun.Stale(Track.Path, key, StartPoint) is float old ? $"  ({Localize("before the change:")} {LevelRules.BestTimeText(old)})" : "");
+        // With no record for this drive yet, one kept before its route or pickups changed is shown as such.
+        BestText.Value = best >= LevelRules.NoTimeYet && OwnTrackRun.Stale(Track.Path, key, StartPoint) is float old
+            ? $"{Localize("EARLIER BEST")} {LevelRules.BestTimeText(old)}"
+            : $"{Localize("BEST TIME")} {LevelRules.BestTimeText(best)}";
         var limits = OwnTrackStars.Read(Track.Path, Track.Hash!);
         StarsText.Value = limits != null && StartPoint < limits.Length
             ? limits[StartPoint] is { } l ? $"{Localize("STAR TIMES")} {OwnTrackStars.Text(l)}" : Localize("the autopilot did not finish")

@@ -12,6 +12,7 @@ namespace Backcountry;
 internal static class OwnTrackCards
 {
     const float Gap = 60f;
+    static readonly Vector2 JumpSize = new(230f, 64f);
 
     /// <summary>Adds the row from list slot <paramref name="first"/> on; returns how many cards it took.</summary>
     public static int Build(Transform content, int first, TrackCardPictures pictures)
@@ -33,12 +34,14 @@ internal static class OwnTrackCards
         return slot - first;
     }
 
-    /// <summary>"MY TRACKS" at the top right of the list: scrolls it to the row, which starts at slot
+    /// <summary>"MY TRACKS" at the top left of the list: scrolls it to the row, which starts at slot
     /// <paramref name="first"/>.</summary>
     public static void JumpButton(Transform screen, RectTransform content, int first)
     {
-        var button = TextButton.Create(screen, "LevelsMyTracks", "MY TRACKS", UiTheme.Secondary, new Vector2(230f, 64f), GameIcons.Flag, UiTheme.FontSmall);
-        UiKit.Place(button.Rect, new Vector2(0f, 1f), new Vector2(150f, -36f), new Vector2(0f, 1f));
+        var button = TextButton.Create(screen, "LevelsMyTracks", "MY TRACKS", UiTheme.Secondary, JumpSize, GameIcons.Flag, UiTheme.FontSmall);
+        // beside the back button, its middle level with the back button's
+        UiKit.Place(button.Rect, new Vector2(0f, 1f),
+            new Vector2(UiTheme.ScreenMargin + UiTheme.BackButton + 2f * UiTheme.Gap, -(UiTheme.ScreenTop + (UiTheme.BackButton - JumpSize.Y) * 0.5f)));
         button.Button.OnClick.AddListener(() =>
             content.AnchoredPosition = content.AnchoredPosition with { X = LevelManager.ScrollOrigin - LevelManager.ScrollStep * first - Gap });
     }
