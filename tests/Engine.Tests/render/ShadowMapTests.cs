@@ -5,9 +5,8 @@ namespace Backcountry.Engine.Tests;
 
 public class ShadowMapTests
 {
-    // The shadows' reach: a 60° view at the origin along +Z out to 50 m, 16:9, standing 2 m above the lowest ground.
-    static readonly Frustum Seen = Frustum.FromViewProjection(
-        Camera.ViewMatrix(Vector3.Zero, Quaternion.Identity) * Camera.Perspective(60f, 16f / 9f, 0.3f, 50f));
+    // The shadows' reach: the view out to 50 m, standing 2 m above the lowest ground.
+    static readonly Frustum Seen = FrustumTests.View;
     const float Ground = -2f, Depth = 260f;
     static readonly float Down45 = MathF.Sqrt(0.5f);
 
