@@ -181,7 +181,10 @@ internal sealed unsafe class ShadowMap
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
-        Rlgl.DisableBackfaceCulling();
+        // Only the faces toward the sun: behind them a closed shape's far side lies deeper, so the map is the same for
+        // half the pixels. The sun's view mirrors X as the camera's does.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
         // Casters standing where they were built share one transform: it is set again only when it changes.
         var held = Uniforms.Unset;
