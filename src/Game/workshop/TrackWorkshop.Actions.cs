@@ -112,6 +112,7 @@ public sealed partial class TrackWorkshop
         {
             if (world == null || pending.Contains(TrackWorldBuilder.GroundRoot)) world = new TrackWorld(Track, WorkshopSession.Name);
             else if (world.Data != Track) world = world.Over(Track);
+            if (pending.Remove(WorkshopTrackFields.GroundPaint)) pending.Add(TrackWorldBuilder.GroundRoot);
             foreach (string layer in TrackWorldBuilder.Layers)
             {
                 if (!pending.Contains(layer)) continue;
