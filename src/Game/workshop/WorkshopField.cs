@@ -20,6 +20,8 @@ public sealed class WorkshopField
     public string[]? Choices { get; init; }
     /// <summary>Past <see cref="Max"/> the value comes round to <see cref="Min"/> and back, rather than stopping.</summary>
     public bool Wraps { get; init; }
+    /// <summary>How the panel writes the value (a hue in whole degrees).</summary>
+    public string Format { get; init; } = "0.##";
 
     /// <summary>Moves the value <paramref name="steps"/> steps, held to its bounds; true when it changed.</summary>
     public bool Nudge(int steps)
@@ -38,6 +40,6 @@ public sealed class WorkshopField
     public string Shown()
     {
         float v = Get();
-        return Choices != null ? Choices[Math.Clamp((int)v, 0, Choices.Length - 1)] : v.ToString("0.##", CultureInfo.InvariantCulture);
+        return Choices != null ? Choices[Math.Clamp((int)v, 0, Choices.Length - 1)] : v.ToString(Format, CultureInfo.InvariantCulture);
     }
 }

@@ -134,7 +134,7 @@ public static class WorkshopTrackFields
             var (h, s, v) = change(now.ToHsv());
             set(track, Color.FromHsv(h, s, v, now.A));
         }
-        fields.Add(new WorkshopField { Key = "hue", Get = () => get(track).ToHsv().H, Set = x => With(c => c with { H = x }), Step = 5f, Min = 0f, Max = 360f, Wraps = true });
+        fields.Add(new WorkshopField { Key = "hue", Get = () => get(track).ToHsv().H, Set = x => With(c => c with { H = x }), Step = 5f, Min = 0f, Max = 360f, Wraps = true, Format = "0" });
         fields.Add(new WorkshopField { Key = "saturation", Get = () => get(track).ToHsv().S, Set = x => With(c => c with { S = x }), Step = 0.05f, Min = 0f, Max = 1f });
         fields.Add(new WorkshopField { Key = "brightness", Get = () => get(track).ToHsv().V, Set = x => With(c => c with { V = x }), Step = 0.05f, Min = 0f, Max = 1f });
     }
