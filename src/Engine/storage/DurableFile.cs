@@ -97,15 +97,15 @@ public static class DurableFile
         return true;
     }
 
-    /// <summary>Moves a damaged file aside under a dated name ("name.damaged-20261222-213000"), never over another,
-    /// and makes the move durable. Returns the new path. Throws IOException or UnauthorizedAccessException when the
-    /// file cannot be moved.</summary>
-    public static string MoveAside(string path)
+    /// <summary>Moves a damaged file aside under a dated name ("name.damaged-20261222-213000"; another
+    /// <paramref name="why"/> for a file kept but no longer used), never over another, and makes the move durable.
+    /// Returns the new path. Throws IOException or UnauthorizedAccessException when the file cannot be moved.</summary>
+    public static string MoveAside(string path, string why = "damaged")
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
+        string target = $"{path}.{why}-{stamp}";
         for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = $"{path}.damaged-{stamp}-{n}";
+            target = $"{path}.{why}-{stamp}-{n}";
         File.Move(path, target);
         try
         {

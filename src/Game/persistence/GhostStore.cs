@@ -1,3 +1,4 @@
+using System.Globalization;
 using Backcountry.Engine;
 
 namespace Backcountry;
@@ -8,7 +9,7 @@ namespace Backcountry;
 /// the game's content). A write goes to a temporary file, flushed, then renamed over the old one, which stays as
 /// ".bak". A track of one's own keeps its best ghost per start point beside its other records, as
 /// "NAME.json.start2.KEY.ghost" for the start's route and pickups (<see cref="OwnTrackKey"/>: a changed drive starts
-/// afresh), never among the levels'.
+/// afresh), never among the levels'. Ghosts named for the whole track's hash, from before, are taken over.
 /// A damaged file is moved aside with one log line, and the level is played without it.
 /// </summary>
 public static class GhostStore
@@ -27,6 +28,41 @@ public static class GhostStore
     /// <paramref name="trackPath"/> while its drive is <paramref name="key"/>.</summary>
     public static string OwnTrackPath(string trackPath, string key, int start) =>
         $"{trackPath}.start{start + 1}.{key}.ghost";
+
+    /// <summary>Takes over the ghosts of a track of one's own written when they were named by the whole track's
+    /// content hash: one of content <paramref name="hash"/> (the track unchanged since) takes its start point's key;
+    /// one of another content (<paramref name="was"/>, the hash its records were last kept for), or of a start point
+    /// gone or already raced anew, is moved aside as stale. None is deleted; each move is one log line.</summary>
+    public static void TakeOverOwnTrack(string trackPath, string hash, string? was, IReadOnlyList<string> keys)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(trackPath));
+        if (folder == null || !Directory.Exists(folder)) return;
+        string name = Path.GetFileName(trackPath);
+        foreach (string old in was == null || was == hash ? [hash] : new[] { hash, was })
+            foreach (string file in Directory.EnumerateFiles(folder, $"{name}.start*.{old}.ghost").ToArray())
+            {
+                string number = Path.GetFileName(file)[(name.Length + ".start".Length)..^($".{old}.ghost".Length)];
+                if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int start) || start < 1) continue;
+                string? target = old == hash && start <= keys.Count ? OwnTrackPath(Path.Combine(folder, name), keys[start - 1], start - 1) : null;
+                if (target == file) continue;
+                try
+                {
+                    if (target != null && !File.Exists(target))
+                    {
+                        File.Move(file, target);
+                        if (File.Exists(file + ".bak") && !File.Exists(target + ".bak")) File.Move(file + ".bak", target + ".bak");
+                        Log.Info($"ghosts: {Path.GetFileName(file)} is kept for start {start}'s route as {Path.GetFileName(target)}");
+                    }
+                    else
+                        Log.Info($"ghosts: {Path.GetFileName(file)} was driven on an earlier version of the track; " +
+                            $"kept as {Path.GetFileName(DurableFile.MoveAside(file, "stale"))}");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Warning($"ghosts: cannot take over {Path.GetFileName(file)} ({e.Message}); it is left in place");
+                }
+            }
+    }
 
     /// <summary>The ghost of <paramref name="kind"/> for level <paramref name="level"/> (from 0), or null when there is
     /// none or it is damaged; a reference run recorded here comes before a shipped one.</summary>

@@ -14,7 +14,7 @@ public sealed record OwnTrack(string Path, TrackData? Data, IReadOnlyList<Conten
         var (data, problems) = TrackCheck.File(path, System.IO.Path.GetFileName(path));
         string? hash = data == null ? null : ContentWriter.Hash(data);
         var keys = data?.StartPoints.Select(OwnTrackKey.Of).ToArray() ?? [];
-        if (hash != null) OwnTrackRun.Upgrade(path, hash, keys);
+        if (hash != null) GhostStore.TakeOverOwnTrack(path, hash, OwnTrackRun.Upgrade(path, hash, keys), keys);
         return new OwnTrack(path, data, problems, hash, keys);
     }
 }

@@ -63,10 +63,11 @@ public static class OwnTrackRun
     }
 
     /// <summary>Brings a record file written before records had keys (one content hash for the whole track) up to
-    /// date: for the same content its records take their start points' keys; for another, they become stale.</summary>
-    public static void Upgrade(string path, string hash, IReadOnlyList<string> keys)
+    /// date: for the same content its records take their start points' keys; for another, they become stale.
+    /// Returns the content hash the old file was kept for, or null when the file was up to date already.</summary>
+    public static string? Upgrade(string path, string hash, IReadOnlyList<string> keys)
     {
-        if (Read(path) is not { } root || root["hash"] is not JsonValue old) return;
+        if (Read(path) is not { } root || root["hash"] is not JsonValue old) return null;
         bool same = old.TryGetValue(out string? was) && was == hash;
         var starts = new JsonObject();
         var stale = new JsonArray();
@@ -78,6 +79,7 @@ public static class OwnTrackRun
         }
         if (!same) Log.Info($"own track: {Path.GetFileName(path)} changed since its records were kept; they are kept as stale");
         Write(path, new JsonObject { ["starts"] = starts, ["stale"] = stale });
+        return was;
     }
 
     /// <summary>The record file; null when there is none. A damaged one is moved aside, with one log line, so the

@@ -101,6 +101,49 @@ public class OwnTrackRecordTests : IDisposable
         Assert.Equal(same ? null : 41.5f, OwnTrackRun.Stale(path, track.Keys[0], 0));
     }
 
+    /// <summary>A ghost named for the whole track's hash: the records' file says which hash it was kept for
+    /// ("this" track as it stands, an "other", or none when already upgraded), on start point
+    /// <paramref name="start"/> (from 1), with or without a ghost for the start's key already.</summary>
+    [Theory]
+    [InlineData("this", 1, false, true)]
+    [InlineData(null, 1, false, true)]
+    [InlineData("other", 1, false, false)]
+    [InlineData("this", 1, true, false)]
+    [InlineData("this", 9, false, false)]
+    public void AGhostNamedForTheWholeTracksHash_IsTakenOverForTheSameTrack_AndKeptAsideOtherwise(
+        string? recordsFor, int start, bool keyedAlready, bool takenOver)
+    {
+        File.WriteAllText(path, fixture);
+        var before = OwnTrack.Read(path);
+        string hash = recordsFor == "other" ? "0123456789abcdef" : before.Hash!;
+        if (recordsFor != null)
+            File.WriteAllText(path + OwnTrackRun.Suffix, "{\"hash\":\"" + hash + "\",\"starts\":{\"0\":{\"best\":41.5,\"stars\":3}}}");
+        string old = $"{path}.start{start}.{hash}.ghost";
+        byte[] ghost = GhostFile.Encode(Level.Ghosts.GhostFixtures.Straight(41.5f));
+        File.WriteAllBytes(old, ghost);
+        File.WriteAllBytes(old + ".bak", ghost);
+        string keyed = GhostStore.OwnTrackPath(path, before.Keys[0], 0);
+        if (keyedAlready) GhostStore.Save(keyed, Level.Ghosts.GhostFixtures.Straight(39f));
+
+        OwnTrack.Read(path);
+        OwnTrack.Read(path);
+
+        Assert.False(File.Exists(old));
+        Assert.Equal(takenOver || keyedAlready, File.Exists(keyed));
+        Assert.Equal(takenOver ? 41.5f : keyedAlready ? 39f : null, GhostStore.Load(keyed, 0, moveAsideWhenDamaged: true)?.FinishTime);
+        string[] aside = Directory.GetFiles(dir.Path, Path.GetFileName(old) + ".stale-*");
+        if (takenOver)
+        {
+            Assert.Empty(aside);
+            Assert.Equal(ghost, File.ReadAllBytes(keyed + ".bak"));
+        }
+        else
+        {
+            Assert.Equal(ghost, File.ReadAllBytes(Assert.Single(aside)));
+            Assert.True(File.Exists(old + ".bak"), "the stale ghost's previous run was lost");
+        }
+    }
+
     [Fact]
     public void ADamagedRecordFile_IsMovedAside_NotWrittenOver()
     {
