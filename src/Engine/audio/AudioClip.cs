@@ -3,6 +3,8 @@ namespace Backcountry.Engine;
 /// <summary>
 /// A sound held in memory as interleaved signed 16-bit PCM, ready for an audio backend to upload.
 /// Clips are immutable by convention: the sample array is shared, never copied, and must not be written.
+/// A clip of silence (<see cref="Silence"/>) holds no samples until something reads them, so a run nobody can hear
+/// keeps no zeros for its music.
 /// </summary>
 public sealed class AudioClip
 {
@@ -12,17 +14,43 @@ public sealed class AudioClip
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(samples);
+        Check(name, samples.Length, channels, sampleRate);
+        Name = name;
+        this.samples = samples;
+        SampleCount = samples.Length;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    AudioClip(string name, int sampleCount, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        Check(name, sampleCount, channels, sampleRate);
+        Name = name;
+        SampleCount = sampleCount;
+        Channels = channels;
+        SampleRate = sampleRate;
+    }
+
+    /// <summary>Silence of <paramref name="frames"/> frames; its zeros are made only if something reads them.</summary>
+    public static AudioClip Silence(string name, int frames, int channels = 1, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return new AudioClip(name, checked(frames * channels), channels, sampleRate);
+    }
+
+    static void Check(string name, int sampleCount, int channels, int sampleRate)
+    {
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
         if (sampleRate <= 0)
             throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "The sample rate must be positive.");
-        if (samples.Length % channels != 0)
-            throw new ArgumentException($"Clip '{name}': {samples.Length} samples do not divide into {channels} channels.", nameof(samples));
-        Name = name;
-        Samples = samples;
-        Channels = channels;
-        SampleRate = sampleRate;
+        if (sampleCount % channels != 0)
+            throw new ArgumentException($"Clip '{name}': {sampleCount} samples do not divide into {channels} channels.", "samples");
     }
+
+    short[]? samples;
 
     public string Name { get; }
 
@@ -32,13 +60,13 @@ public sealed class AudioClip
     public int Channels { get; }
 
     /// <summary>Interleaved samples; <see cref="SampleCount"/> values.</summary>
-    public short[] Samples { get; }
+    public short[] Samples => samples ?? LazyInitializer.EnsureInitialized(ref samples, () => new short[SampleCount]);
 
     /// <summary>All values in <see cref="Samples"/>, over every channel.</summary>
-    public int SampleCount => Samples.Length;
+    public int SampleCount { get; }
 
     /// <summary>Samples per channel (a frame holds one sample of each channel).</summary>
-    public int FrameCount => Samples.Length / Channels;
+    public int FrameCount => SampleCount / Channels;
 
     /// <summary>Duration in seconds at normal pitch.</summary>
     public float Length => (float)FrameCount / SampleRate;

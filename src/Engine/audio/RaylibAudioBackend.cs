@@ -152,7 +152,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
         else
         {
-            if (!data.HasSound) return Failed(clip);
+            if (!SoundOf(data)) return Failed(clip);
             voice.Sound = Raylib.LoadSoundAlias(data.Sound);
         }
         voices.Add(voice);
@@ -169,16 +169,26 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     ClipData DataOf(AudioClip clip)
     {
         if (clips.TryGetValue(clip, out var data)) return data;
-        var bytes = WavFile.Encode(clip);
-        var wav = (nint)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>((void*)wav, bytes.Length));
-        var wave = Raylib.LoadWaveFromMemory((sbyte*)wavType, (byte*)wav, bytes.Length);
-        bool ok = Raylib.IsWaveValid(wave);
-        var sound = ok ? Raylib.LoadSoundFromWave(wave) : default;
-        if (ok) Raylib.UnloadWave(wave);
-        data = new ClipData(wav, bytes.Length, sound, ok && Raylib.IsSoundValid(sound));
+        int size = WavFile.Size(clip);
+        var wav = (nint)NativeMemory.Alloc((nuint)size);
+        WavFile.Write(clip, new Span<byte>((void*)wav, size));
+        data = new ClipData(wav, size);
         clips[clip] = data;
         return data;
+    }
+
+    /// <summary>Makes the clip's device-format sound the first time a one-shot needs it: a clip only ever looped is
+    /// streamed from its WAV and keeps no second, larger copy on the device.</summary>
+    static bool SoundOf(ClipData data)
+    {
+        if (data.SoundTried) return data.HasSound;
+        data.SoundTried = true;
+        var wave = Raylib.LoadWaveFromMemory((sbyte*)wavType, (byte*)data.Wav, data.Size);
+        if (!Raylib.IsWaveValid(wave)) return false;
+        data.Sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        data.HasSound = Raylib.IsSoundValid(data.Sound);
+        return data.HasSound;
     }
 
     static byte* Utf8(string s)
@@ -189,5 +199,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         return p;
     }
 
-    readonly record struct ClipData(nint Wav, int Size, Sound Sound, bool HasSound);
+    sealed class ClipData(nint wav, int size)
+    {
+        public nint Wav { get; } = wav;
+        public int Size { get; } = size;
+        public Sound Sound;
+        public bool SoundTried, HasSound;
+    }
 }

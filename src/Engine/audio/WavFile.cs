@@ -7,11 +7,15 @@ internal static class WavFile
 {
     const int HeaderSize = 44;
 
-    public static byte[] Encode(AudioClip clip)
+    /// <summary>Bytes the clip's WAV file takes.</summary>
+    public static int Size(AudioClip clip) => HeaderSize + clip.SampleCount * 2;
+
+    /// <summary>Writes the clip's WAV file into <paramref name="span"/>, <see cref="Size"/> bytes long.</summary>
+    public static void Write(AudioClip clip, Span<byte> span)
     {
         int dataSize = clip.SampleCount * 2;
-        var bytes = new byte[HeaderSize + dataSize];
-        var span = bytes.AsSpan();
+        if (span.Length != HeaderSize + dataSize)
+            throw new ArgumentException($"Clip '{clip.Name}' needs {HeaderSize + dataSize} bytes of WAV, not {span.Length}.", nameof(span));
         "RIFF"u8.CopyTo(span);
         BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderSize - 8 + dataSize);
         "WAVEfmt "u8.CopyTo(span[8..]);
@@ -27,6 +31,5 @@ internal static class WavFile
         var samples = clip.Samples;
         for (int i = 0; i < samples.Length; i++)
             BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], samples[i]);
-        return bytes;
     }
 }

@@ -27,6 +27,38 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>Hue in degrees (0 up to 360, red at 0), saturation and value in 0..1; a grey has hue 0, black also
+    /// saturation 0.</summary>
+    public (float H, float S, float V) ToHsv()
+    {
+        float max = MathF.Max(R, MathF.Max(G, B)), min = MathF.Min(R, MathF.Min(G, B)), span = max - min;
+        float h = span <= 0f ? 0f
+            : max == R ? 60f * ((G - B) / span)
+            : max == G ? 60f * ((B - R) / span + 2f)
+            : 60f * ((R - G) / span + 4f);
+        if (h < 0f) h += 360f;
+        return (h, max <= 0f ? 0f : span / max, max);
+    }
+
+    /// <summary>From hue in degrees (any, taken round the circle), saturation and value in 0..1 (held there).</summary>
+    public static Color FromHsv(float h, float s, float v, float a = 1f)
+    {
+        h = (h % 360f + 360f) % 360f / 60f;
+        s = MathX.Clamp01(s);
+        v = MathX.Clamp01(v);
+        float c = v * s, x = c * (1f - MathF.Abs(h % 2f - 1f)), m = v - c;
+        var (r, g, b) = (int)h switch
+        {
+            0 => (c, x, 0f),
+            1 => (x, c, 0f),
+            2 => (0f, c, x),
+            3 => (0f, x, c),
+            4 => (x, 0f, c),
+            _ => (c, 0f, x),
+        };
+        return new(r + m, g + m, b + m, a);
+    }
+
     public static Color Lerp(Color a, Color b, float t)
     {
         t = MathX.Clamp01(t);

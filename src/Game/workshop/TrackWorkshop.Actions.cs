@@ -112,6 +112,7 @@ public sealed partial class TrackWorkshop
         {
             if (world == null || pending.Contains(TrackWorldBuilder.GroundRoot)) world = new TrackWorld(Track, WorkshopSession.Name);
             else if (world.Data != Track) world = world.Over(Track);
+            if (pending.Remove(WorkshopTrackFields.GroundPaint)) pending.Add(TrackWorldBuilder.GroundRoot);
             foreach (string layer in TrackWorldBuilder.Layers)
             {
                 if (!pending.Contains(layer)) continue;
@@ -229,8 +230,8 @@ public sealed partial class TrackWorkshop
         var p = WorkshopThings.Spot(Track, world, pick);
         string which = pick.Kind == WorkshopPickKind.Point ? $"{Localize("Point")} {WorkshopSession.Point + 1}/{s.Route.Count}" : SelectionName(pick);
         string length = world != null && WorkshopSession.Route < world.Routes.Count ? Metres(world.Routes[WorkshopSession.Route].Length) : "-";
+        Panel.SelectionName.Value = $"{Localize("Start point")} {WorkshopSession.Route + 1}/{Track.StartPoints.Count}   {which}";
         Panel.Selection.Value = string.Join("\n",
-            $"{Localize("Start point")} {WorkshopSession.Route + 1}/{Track.StartPoints.Count}   {which}",
             $"x {Metres(p.X)}   z {Metres(p.Y)}   {Localize("along")} {Metres(Along())}",
             $"{Localize("Route")} {length}   {Localize("Coins")} {s.Coins.Sum(c => c.Count)}   {Localize("Fuel")} {s.Fuel.Count}   {Localize("Gems")} {s.Gems.Count}",
             $"{Localize("Checkpoints")} {s.Checkpoints.Count}   {Localize("Props")} {Track.Props.Count}",

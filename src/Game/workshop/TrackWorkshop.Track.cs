@@ -109,7 +109,7 @@ public sealed partial class TrackWorkshop
         trackField = row;
         var f = trackFields[row];
         float fog = Track.Look.FogDensity;
-        TrackChange(() => f.Nudge(Shift ? by * WorkshopField.BigStep : by), () => WorkshopTrackFields.Layers(WorkshopSession.Section, Track.Look.FogDensity != fog));
+        TrackChange(() => f.Nudge(Shift ? by * WorkshopField.BigStep : by), () => WorkshopTrackFields.Layers(WorkshopSession.Section, WorkshopSession.SectionItem, Track.Look.FogDensity != fog));
         Trace.Event("field", f.Key, f.Get());
     }
 
@@ -117,7 +117,7 @@ public sealed partial class TrackWorkshop
     void TakeLook(int preset)
     {
         float fog = Track.Look.FogDensity;
-        TrackChange(() => Track.Look = looks[preset].Look, () => WorkshopTrackFields.Layers(WorkshopTrackSection.Look, Track.Look.FogDensity != fog));
+        TrackChange(() => Track.Look = looks[preset].Look, () => WorkshopTrackFields.Layers(WorkshopTrackSection.Look, 0, Track.Look.FogDensity != fog));
         Trace.Event("workshop", "WorkshopLook", preset + 1);
     }
 
@@ -138,7 +138,7 @@ public sealed partial class TrackWorkshop
         };
         if (add == null) return;
         int next = Math.Min(WorkshopSession.SectionItem + 1, WorkshopTrackFields.Count(Track, WorkshopSession.Section));
-        TrackChange(add, () => WorkshopTrackFields.Layers(WorkshopSession.Section, false));
+        TrackChange(add, () => WorkshopTrackFields.Layers(WorkshopSession.Section, WorkshopSession.SectionItem, false));
         ShowSection(WorkshopSession.Section, next);
     }
 
@@ -157,7 +157,7 @@ public sealed partial class TrackWorkshop
             _ => null,
         };
         if (remove == null) return;
-        TrackChange(remove, () => WorkshopTrackFields.Layers(WorkshopSession.Section, false));
+        TrackChange(remove, () => WorkshopTrackFields.Layers(WorkshopSession.Section, WorkshopSession.SectionItem, false));
         ShowSection(WorkshopSession.Section, WorkshopSession.SectionItem);
     }
 
@@ -235,9 +235,11 @@ public sealed partial class TrackWorkshop
         panel.Name.Value = naming != null ? $"{Localize("Name:")} {naming}_" : $"{Localize("Name:")} {NameText.Pick(Track.Name, Track.NameZh, LocalizationText.Curlanguage)}";
         int count = WorkshopTrackFields.Count(Track, WorkshopSession.Section);
         string what = Localize(WorkshopTrackPanel.ItemKeys[(int)WorkshopSession.Section]);
+        bool colours = WorkshopSession.Section == WorkshopTrackSection.Colours;
+        if (colours) what = Localize(WorkshopTrackFields.ColourKey(WorkshopSession.SectionItem));
         panel.Item.Value = WorkshopSession.Section == WorkshopTrackSection.Look ? Localize("sky, sun and fog") : count == 0 ? $"{what}: {Localize("none")}" : $"{what} {WorkshopSession.SectionItem + 1}/{count}";
         panel.Section.Value = Localize(WorkshopTrackPanel.SectionKeys[(int)WorkshopSession.Section]);
-        panel.Show(trackFields.Count, WorkshopSession.Section == WorkshopTrackSection.Look);
+        panel.Show(trackFields.Count, WorkshopSession.Section, colours ? WorkshopTrackFields.Colour(Track, WorkshopSession.SectionItem) : Color.White);
         for (int i = 0; i < trackFields.Count; i++)
         {
             var f = trackFields[i];

@@ -19,6 +19,8 @@ public sealed class WorkshopPanel
     const float LineHeight = 24f;
 
     public Text Title { get; private set; } = null!;
+    /// <summary>What is selected: the start point, and the route point or which thing of how many.</summary>
+    public Text SelectionName { get; private set; } = null!;
     public Text Selection { get; private set; } = null!;
     public Text Status { get; private set; } = null!;
     public Text ProblemsTitle { get; private set; } = null!;
@@ -55,13 +57,14 @@ public sealed class WorkshopPanel
         heading.Value = "track workshop";
         heading.GameObject.AddComponent<LocalizedText>().Key = "track workshop";
         var title = Line(content, "WorkshopTrackName", UiTheme.FontSmall, UiTheme.Text, 30f);
-        var selection = Line(content, "WorkshopSelection", 16f, UiTheme.Text, 150f);
+        var selectionName = Line(content, "WorkshopSelectionName", 16f, UiTheme.Text, 20f);
+        var selection = Line(content, "WorkshopSelection", 16f, UiTheme.Text, 125f);
         var grid = UiKit.Rect("WorkshopActions", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
             new Vector2(ActionButton.X * 2f + 8f, 7f * (ActionButton.Y + 6f)));
         var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
         cells.CellSize = ActionButton;
         cells.Spacing = new Vector2(8f, 6f);
-        var panel = new WorkshopPanel { Title = title, Selection = selection, Status = StatusLine(root) };
+        var panel = new WorkshopPanel { Title = title, SelectionName = selectionName, Selection = selection, Status = StatusLine(root) };
         foreach (var (name, key) in ActionNames)
         {
             var style = name switch

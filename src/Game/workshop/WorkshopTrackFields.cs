@@ -1,11 +1,13 @@
 using System.Numerics;
+using Backcountry.Engine;
 
 namespace Backcountry;
 
 /// <summary>
 /// The track's own values the track panel edits, as its data holds them, each with a step and the bounds the track
 /// check allows: a hill's, ravine's or pond's place and size, a scattered kind with its count (its density over the
-/// ground) and the scenery's seed, the sun and the fog. Lists (hills, ravines, ponds, kinds) show one item at a time.
+/// ground) and the scenery's seed, the sun and the fog, and the hue, saturation and brightness of each colour of the sky,
+/// the fog and the ground. Lists (hills, ravines, ponds, kinds, colours) show one item at a time.
 /// </summary>
 public static class WorkshopTrackFields
 {
@@ -15,6 +17,29 @@ public static class WorkshopTrackFields
     static readonly string[] lookLayers = [TrackWorldBuilder.LookRoot];
     /// <summary>The scenery is drawn out to where the fog hides it, so a change of fog lays it out again too.</summary>
     static readonly string[] fogLayers = [TrackWorldBuilder.LookRoot, TrackScenery.RootName];
+    /// <summary>The ground's layer painted again over the same ground, whose shape is not worked out again.</summary>
+    public const string GroundPaint = "GroundPaint";
+    static readonly string[] paintLayers = [GroundPaint];
+
+    /// <summary>The colours the panel edits, by text key; those of the ground paint it, the others are the look's.</summary>
+    static readonly (string Key, bool Ground, Func<TrackData, Color> Get, Action<TrackData, Color> Set)[] colours =
+    [
+        ("sky above", false, t => t.Look.SkyTop, (t, c) => t.Look = t.Look with { SkyTop = c }),
+        ("horizon", false, t => t.Look.SkyHorizon, (t, c) => t.Look = t.Look with { SkyHorizon = c }),
+        ("sky below", false, t => t.Look.SkyGround, (t, c) => t.Look = t.Look with { SkyGround = c }),
+        ("fog colour", false, t => t.Look.FogColour, (t, c) => t.Look = t.Look with { FogColour = c }),
+        ("grass", true, t => t.Terrain.Ground.Lush, (t, c) => t.Terrain.Ground = t.Terrain.Ground with { Lush = c }),
+        ("deep grass", true, t => t.Terrain.Ground.Deep, (t, c) => t.Terrain.Ground = t.Terrain.Ground with { Deep = c }),
+        ("dry patches", true, t => t.Terrain.Ground.Dry, (t, c) => t.Terrain.Ground = t.Terrain.Ground with { Dry = c }),
+        ("bare earth", true, t => t.Terrain.Ground.Earth, (t, c) => t.Terrain.Ground = t.Terrain.Ground with { Earth = c }),
+        ("mud", true, t => t.Terrain.Ground.Mud, (t, c) => t.Terrain.Ground = t.Terrain.Ground with { Mud = c }),
+    ];
+
+    /// <summary>Colour <paramref name="item"/>'s text key.</summary>
+    public static string ColourKey(int item) => colours[item].Key;
+
+    /// <summary>Colour <paramref name="item"/> as the track holds it.</summary>
+    public static Color Colour(TrackData track, int item) => colours[item].Get(track);
 
     /// <summary>How many items <paramref name="section"/> lists on the track (the look: one).</summary>
     public static int Count(TrackData track, WorkshopTrackSection section) => section switch
@@ -23,15 +48,18 @@ public static class WorkshopTrackFields
         WorkshopTrackSection.Ravines => track.Terrain.Ravines.Count,
         WorkshopTrackSection.Water => track.Terrain.Water.Count,
         WorkshopTrackSection.Scatter => track.Scenery.Scatter.Count,
+        WorkshopTrackSection.Colours => colours.Length,
         _ => 1,
     };
 
-    /// <summary>The layers of the world a change to <paramref name="section"/> builds again: the ground and what sits
-    /// on it; the scenery; the look (and the scenery, when the fog changed).</summary>
-    public static IReadOnlyList<string> Layers(WorkshopTrackSection section, bool fogChanged) => section switch
+    /// <summary>The layers of the world a change to item <paramref name="item"/> of <paramref name="section"/> builds
+    /// again: the ground and what sits on it; the scenery; the look (and the scenery, when the fog changed); the look
+    /// or the ground's paint for a colour.</summary>
+    public static IReadOnlyList<string> Layers(WorkshopTrackSection section, int item, bool fogChanged) => section switch
     {
         WorkshopTrackSection.Scatter => sceneryLayers,
         WorkshopTrackSection.Look => fogChanged ? fogLayers : lookLayers,
+        WorkshopTrackSection.Colours => colours[item].Ground ? paintLayers : lookLayers,
         _ => groundLayers,
     };
 
@@ -73,6 +101,9 @@ public static class WorkshopTrackFields
                 fields.Add(new WorkshopField { Key = "length", Get = () => w.Size.Y, Set = v => w.Size = w.Size with { Y = v }, Step = 1f, Min = 1f, Max = t.Size });
                 fields.Add(new WorkshopField { Key = "level", Get = () => w.Level, Set = v => w.Level = v, Step = 0.1f, Min = -500f, Max = 500f });
                 break;
+            case WorkshopTrackSection.Colours:
+                Paint(fields, track, colours[item].Get, colours[item].Set);
+                break;
             case WorkshopTrackSection.Scatter:
                 var k = track.Scenery.Scatter[item];
                 fields.Add(new WorkshopField
@@ -92,6 +123,20 @@ public static class WorkshopTrackFields
     {
         fields.Add(new WorkshopField { Key = lead + "x", Get = () => get().X, Set = v => set(get() with { X = v }), Step = 1f, Min = -far, Max = far });
         fields.Add(new WorkshopField { Key = lead + "z", Get = () => get().Y, Set = v => set(get() with { Y = v }), Step = 1f, Min = -far, Max = far });
+    }
+
+    /// <summary>A colour's hue (round the circle), saturation and brightness, each stepped with the other two kept.</summary>
+    static void Paint(List<WorkshopField> fields, TrackData track, Func<TrackData, Color> get, Action<TrackData, Color> set)
+    {
+        void With(Func<(float H, float S, float V), (float H, float S, float V)> change)
+        {
+            var now = get(track);
+            var (h, s, v) = change(now.ToHsv());
+            set(track, Color.FromHsv(h, s, v, now.A));
+        }
+        fields.Add(new WorkshopField { Key = "hue", Get = () => get(track).ToHsv().H, Set = x => With(c => c with { H = x }), Step = 5f, Min = 0f, Max = 360f, Wraps = true, Format = "0" });
+        fields.Add(new WorkshopField { Key = "saturation", Get = () => get(track).ToHsv().S, Set = x => With(c => c with { S = x }), Step = 0.05f, Min = 0f, Max = 1f });
+        fields.Add(new WorkshopField { Key = "brightness", Get = () => get(track).ToHsv().V, Set = x => With(c => c with { V = x }), Step = 0.05f, Min = 0f, Max = 1f });
     }
 
     static void Look(List<WorkshopField> fields, TrackData track)

@@ -7,7 +7,8 @@ namespace Backcountry;
 /// The workshop's panel for the track's own values, down the left in place of the selection's (the "TRACK" button at
 /// the top right switches between them): the track's name with a button to type a new one, a button per section
 /// (hills, ravines, water, scenery, look), the item of the section shown with buttons to go through, add and remove
-/// them, a row per value, and for the look a button per shipped track whose sky, sun and fog it takes. Objects are
+/// them, a row per value, for the look a button per shipped track whose sky, sun and fog it takes, and for a colour a
+/// patch of it beside its name. Objects are
 /// named for input scripts: <c>WorkshopTrack{Section}</c>, <c>WorkshopTrackField{i}</c> (with <c>Less</c>/<c>More</c>),
 /// <c>WorkshopLook{n}</c>, <c>WorkshopTrackPrev</c>, <c>WorkshopTrackNext</c>, <c>WorkshopTrackAdd</c>,
 /// <c>WorkshopTrackRemove</c>, <c>WorkshopTrackRename</c>.
@@ -25,9 +26,9 @@ public sealed class WorkshopTrackPanel
     static readonly Vector2 ItemButton = new(66f, 24f);
 
     /// <summary>The section buttons' text keys, in the order of <see cref="WorkshopTrackSection"/>.</summary>
-    public static readonly string[] SectionKeys = ["HILLS", "RAVINES", "WATER", "SCENERY", "LOOK"];
+    public static readonly string[] SectionKeys = ["HILLS", "RAVINES", "WATER", "SCENERY", "LOOK", "COLOURS"];
     /// <summary>What one item of each section is called, by text key.</summary>
-    public static readonly string[] ItemKeys = ["hill", "ravine", "pond", "scattered kind", "look"];
+    public static readonly string[] ItemKeys = ["hill", "ravine", "pond", "scattered kind", "look", "colour"];
 
     public GameObject Root { get; private set; } = null!;
     public Button Toggle { get; private set; } = null!;
@@ -41,6 +42,8 @@ public sealed class WorkshopTrackPanel
     public Button Next { get; private set; } = null!;
     public Button Add { get; private set; } = null!;
     public Button Remove { get; private set; } = null!;
+    /// <summary>The colour shown, beside its name.</summary>
+    public Image Swatch { get; private set; } = null!;
     public WorkshopRow[] Fields { get; } = new WorkshopRow[Rows];
     public GameObject LookPresets { get; private set; } = null!;
     public Button[] Presets { get; private set; } = [];
@@ -82,6 +85,8 @@ public sealed class WorkshopTrackPanel
         panel.Item = WorkshopRow.Text(item.Transform, "WorkshopTrackItemName", new Vector2(inner - 4f * (ItemButton.X * 0.5f + 4f), 24f), 14f, UiTheme.Text);
         panel.Item.HorizontalOverflow = HorizontalOverflow.Shrink;
         var half = new Vector2(ItemButton.X * 0.5f, ItemButton.Y);
+        var swatch = UiKit.Rect("WorkshopTrackSwatch", item.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, half);
+        panel.Swatch = UiKit.Panel(swatch, Color.White, 4f);
         panel.Prev = Small(item.Transform, "WorkshopTrackPrev", "<", half).Button;
         panel.Next = Small(item.Transform, "WorkshopTrackNext", ">", half).Button;
         panel.Add = Small(item.Transform, "WorkshopTrackAdd", "+", half).Button;
@@ -111,15 +116,21 @@ public sealed class WorkshopTrackPanel
         return panel;
     }
 
-    /// <summary>Shows the first <paramref name="count"/> rows, and the look's presets with the look, the panel as
-    /// tall as they need.</summary>
-    public void Show(int count, bool look)
+    /// <summary>Shows the first <paramref name="count"/> rows of <paramref name="section"/>, the look's presets with
+    /// the look and <paramref name="colour"/> with the colours, the panel as tall as they need.</summary>
+    public void Show(int count, WorkshopTrackSection section, Color colour)
     {
         count = Math.Min(count, Rows);
         for (int i = 0; i < Rows; i++) Fields[i].Button.GameObject.SetActive(i < count);
+        bool look = section == WorkshopTrackSection.Look, colours = section == WorkshopTrackSection.Colours;
         LookPresets.SetActive(look);
-        // The look is one, with nothing to go through, add or remove.
-        foreach (var button in new[] { Prev, Next, Add, Remove }) button.GameObject.SetActive(!look);
+        // The look is one, with nothing to go through; the colours are gone through but are always all there.
+        Prev.GameObject.SetActive(!look);
+        Next.GameObject.SetActive(!look);
+        Add.GameObject.SetActive(!look && !colours);
+        Remove.GameObject.SetActive(!look && !colours);
+        Swatch.GameObject.SetActive(colours);
+        Swatch.Color = colour;
         rows.SizeDelta = rows.SizeDelta with { Y = count * (RowHeight + 2f) };
         frame.Rect.SizeDelta = new Vector2(Width, fixedHeight + count * (RowHeight + 2f) + (look ? presetsHeight : 0f));
     }

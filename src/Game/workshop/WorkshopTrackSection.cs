@@ -1,7 +1,7 @@
 namespace Backcountry;
 
 /// <summary>What of the track's own values the track panel shows: the ground's hills, ravines or water, the scattered
-/// scenery, or the look of sky, sun and fog.</summary>
+/// scenery, the look of sky, sun and fog, or the colours of the sky, the fog and the ground.</summary>
 public enum WorkshopTrackSection
 {
     Hills,
@@ -9,4 +9,5 @@ public enum WorkshopTrackSection
     Water,
     Scatter,
     Look,
+    Colours,
 }

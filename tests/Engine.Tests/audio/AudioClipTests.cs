@@ -44,6 +44,32 @@ public class AudioClipTests
         Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new short[samples], channels, sampleRate));
     }
 
+    [Theory]
+    [InlineData(0, 44100, 4)]
+    [InlineData(3, 44100, 6)]
+    [InlineData(1, 0, 4)]
+    [InlineData(1, 44100, -1)]
+    public void Silence_RejectsImpossibleLayouts(int channels, int sampleRate, int frames)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => AudioClip.Silence("bad", frames, channels, sampleRate));
+    }
+
+    [Fact]
+    public void Silence_KeepsItsLength_AndHoldsNoSamplesUntilRead()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var music = AudioClip.Silence("music", 1_693_440, 2);
+        Assert.Equal((1_693_440, 2 * 1_693_440), (music.FrameCount, music.SampleCount));
+        Assert.Equal(1_693_440f / 44100, music.Length, 4);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 4096, "silence allocated its samples up front");
+
+        var read = music.Samples;
+        Assert.Equal(2 * 1_693_440, read.Length);
+        Assert.All(read, s => Assert.Equal(0, s));
+        Assert.Same(read, music.Samples);
+        Assert.Equal(0f, music.MixToMono()[12345]);
+    }
+
     [Fact]
     public void SampleAt_ReadsBackWhatFromFloatsStored()
     {

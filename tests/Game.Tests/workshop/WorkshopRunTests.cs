@@ -136,6 +136,43 @@ public class WorkshopRunTests : IDisposable
     }
 
     [Fact]
+    public void TheColours_OfTheSkyAndTheGround_AreStepped_EachBuildingTheLookOrTheGroundsPaintAlone_AndSaved()
+    {
+        var original = TrackDataFile.Load(2);
+        string trace = run.File("trace.jsonl");
+        string script = Script(
+            "0 wait WorkshopPanel", "0.5 press T", "1 click WorkshopTrackColours",
+            // The sky above's hue one step on.
+            "1.5 click WorkshopTrackField0More",
+            // The grass, a step darker; its hue ten steps round, and that undone.
+            "2 click WorkshopTrackNext", "2.1 click WorkshopTrackNext", "2.2 click WorkshopTrackNext", "2.3 click WorkshopTrackNext",
+            "2.5 click WorkshopTrackField2Less",
+            "3 down LeftShift", "3.1 click WorkshopTrackField0More", "3.2 up LeftShift",
+            "3.5 down LeftControl", "3.6 press Z", "3.7 press S", "3.8 up LeftControl", "4.5 quit");
+
+        Assert.Equal(0, run.Main("--edit", "2", "--lang", "en", "--input-script", script, "--trace", trace));
+
+        var saved = ContentData.Read<TrackData>(Path.Combine(run.Path, WorkshopSession.TracksFolder, "red-rock-canyon.json"), "mine");
+        var (skyHue, skySaturation, skyValue) = original.Look.SkyTop.ToHsv();
+        var (hue, saturation, value) = saved.Look.SkyTop.ToHsv();
+        Assert.Equal(MathF.Round((skyHue + 5f) / 5f) * 5f, hue, 1f);
+        Assert.Equal(skySaturation, saturation, 0.01f);
+        Assert.Equal(skyValue, value, 0.01f);
+        var (grassHue, grassSaturation, grassValue) = original.Terrain.Ground.Lush.ToHsv();
+        (hue, saturation, value) = saved.Terrain.Ground.Lush.ToHsv();
+        Assert.Equal(grassHue, hue, 1f);
+        Assert.Equal(grassSaturation, saturation, 0.01f);
+        Assert.Equal(MathF.Round((grassValue - 0.05f) / 0.05f) * 0.05f, value, 0.01f);
+        // Nothing else changed.
+        saved.Look = saved.Look with { SkyTop = original.Look.SkyTop };
+        saved.Terrain.Ground = saved.Terrain.Ground with { Lush = original.Terrain.Ground.Lush };
+        Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
+        // The sky builds the look alone, the grass the ground's paint over the same ground.
+        var changes = Trace(trace).Where(e => e.GetProperty("ev").GetString() == "change").Select(e => e.GetProperty("name").GetString()).ToList();
+        Assert.Equal(["Look", "GroundPaint", "GroundPaint"], changes);
+    }
+
+    [Fact]
     public void ABrokenFile_OpensWithItsProblemsListed_AClickFocusesOne_AndItIsNotDriven()
     {
         string file = run.File("broken.json");

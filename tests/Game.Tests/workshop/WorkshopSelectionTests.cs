@@ -134,6 +134,39 @@ public class WorkshopSelectionTests : IDisposable
         Assert.Equal(ContentWriter.Write(original), ContentWriter.Write(saved));
     }
 
+    /// <summary>The side panel names what is selected, whatever its kind, not the route point selected before.</summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TheSidePanel_NamesTheSelection(string kind)
+    {
+        string? button = kinds[kind].Button;
+        var t = TrackDataFile.Load(1);
+        var pick = button == null ? WorkshopPickKind.Point : Enum.Parse<WorkshopPickKind>(button["WorkshopPick".Length..]);
+        string name = WorkshopSelectionPanel.KindKeys[(int)pick];
+        string which = pick switch
+        {
+            WorkshopPickKind.Point => $"Point 1/{Route(t).Count}",
+            WorkshopPickKind.Prop => $"{name} 1/{t.Props.Count}: {t.Props[0].Name}",
+            WorkshopPickKind.StartGate or WorkshopPickKind.Finish => name,
+            _ => $"{name} 1/{WorkshopThings.Count(t, pick, Start)}",
+        };
+        // A prop on a route brings its route with it.
+        int start = pick == WorkshopPickKind.Prop && t.Props[0].Route >= 0 ? t.Props[0].Route : Start;
+        string script = run.File("script.txt");
+        string report = run.File("report.json");
+        File.WriteAllLines(script, new[]
+        {
+            "0 wait WorkshopSelected", "0.3 press 4", button == null ? "# the start's first point" : $"0.5 click {button}",
+            $"0.7 wait WorkshopSelectionName = Start point {start + 1}/{t.StartPoints.Count}   {which}", "0 quit",
+        });
+
+        // Without the text looked for, the run stops at its last frame instead of at the script's end.
+        Assert.Equal(0, run.Main("--edit", "1", "--lang", "en", "--input-script", script, "--frames", "600", "--report", report));
+
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.Equal("script", doc.RootElement.GetProperty("exitReason").GetString());
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void Delete_TakesOutAPickupACheckpointAPropOrAPoint_AndLeavesAStartGateOrAFinishArch(string kind)

@@ -88,7 +88,7 @@ public static class GameSounds
             return false;
         }
         clip = silent
-            ? Silence.GetOrAdd(name, n => new AudioClip(n, new short[recipe.Frames * recipe.Channels], recipe.Channels))
+            ? Silence.GetOrAdd(name, n => AudioClip.Silence(n, recipe.Frames, recipe.Channels))
             : Cache.GetOrAdd(name, _ => new Lazy<AudioClip>(recipe.Build)).Value;
         return true;
     }
