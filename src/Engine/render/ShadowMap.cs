@@ -158,6 +158,8 @@ internal sealed unsafe class ShadowMap
         // beside and behind the camera.
         float reach = MathF.Max(cam.NearClipPlane + 0.1f, MathF.Min(distance, cam.FarClipPlane));
         var seen = Frustum.FromViewProjection(cam.WorldToCameraMatrix * Camera.Perspective(cam.FieldOfView, cam.Aspect, cam.NearClipPlane, reach));
+        // A shadow falls down the sun's way no lower than the lowest surface that can show it.
+        float floor = LowestShown(cam, seen);
         int first = casters.Count;
         var all = RenderWorld.Renderers;
         var camEye = cam.Transform.Position;
@@ -168,7 +170,7 @@ internal sealed unsafe class ShadowMap
             rend.shadowPoseStamp = Stamp;
             if (!rend.CastShadows || rend.Mesh == null) continue;
             var b = rend.Bounds;
-            if (!frustum.Intersects(b) || !seen.IntersectsSwept(b, f, depth)) continue;
+            if (!frustum.Intersects(b) || !ShadowMayFallInView(seen, b, f, floor, depth)) continue;
             // The level of detail the camera draws, casting what that level casts.
             rend.shadowMesh = rend.CasterFor(camEye);
             if (rend.shadowMesh != null) casters.Add(rend);
@@ -179,7 +181,10 @@ internal sealed unsafe class ShadowMap
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.ClearScreenBuffers();
-        Rlgl.DisableBackfaceCulling();
+        // Only the faces toward the sun: behind them a closed shape's far side lies deeper, so the map is the same for
+        // half the pixels. The sun's view mirrors X as the camera's does.
+        Rlgl.SetCullFace(0);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableShader(depthShader.Id);
         // Casters standing where they were built share one transform: it is set again only when it changes.
         var held = Uniforms.Unset;
@@ -198,6 +203,29 @@ internal sealed unsafe class ShadowMap
         Rlgl.DisableFramebuffer();
         GlNative.Flush();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Whether the shadow of what <paramref name="caster"/> holds, thrown along <paramref name="sunTravel"/> at
+    /// most <paramref name="depth"/> metres, can fall on anything in <paramref name="seen"/>: a sun above the horizon
+    /// throws it no lower than <paramref name="lowest"/>, the lowest surface shown.</summary>
+    internal static bool ShadowMayFallInView(in Frustum seen, in Bounds caster, Vector3 sunTravel, float lowest, float depth)
+    {
+        float fall = sunTravel.Y < -0.01f ? Math.Clamp((caster.Max.Y - lowest) / -sunTravel.Y, 0f, depth) : depth;
+        return seen.IntersectsSwept(caster, sunTravel, fall);
+    }
+
+    /// <summary>The lowest point of anything the camera shows within the shadows' reach: no shadow is seen below it.
+    /// Nothing shown gives +∞.</summary>
+    static float LowestShown(Camera cam, in Frustum seen)
+    {
+        float lowest = float.PositiveInfinity;
+        var shown = cam.visibleRenderers;
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var b = shown[i].Bounds;
+            if (b.Min.Y < lowest && seen.Intersects(b)) lowest = b.Min.Y;
+        }
+        return lowest;
     }
 
     /// <summary>Draws one mesh's depth into a corner of a map, so the pass's first real draw finds its program's code

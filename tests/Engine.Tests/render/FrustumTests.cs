@@ -6,7 +6,7 @@ namespace Backcountry.Engine.Tests;
 public class FrustumTests
 {
     // A 60° view at the origin looking along +Z out to 50 m, 16:9 (horizontal half-angle about 45.8°).
-    static readonly Frustum View = Frustum.FromViewProjection(
+    internal static readonly Frustum View = Frustum.FromViewProjection(
         Camera.ViewMatrix(Vector3.Zero, Quaternion.Identity) * Camera.Perspective(60f, 16f / 9f, 0.3f, 50f));
 
     [Theory]
