@@ -239,6 +239,7 @@ public sealed partial class TrackWorkshop
             $"{Localize("Rebuilt in")} {(WorkshopSession.RebuildMs ?? 0).ToString("0", CultureInfo.InvariantCulture)} ms");
         Panel.ProblemsTitle.Value = (problems.Count == 0 ? Localize("No problems: ready to drive") : $"{Localize("Problems:")} {problems.Count}")
             + (warnings.Count == 0 ? "" : $"   {Localize("Warnings:")} {warnings.Count}");
+        Panel.ShowProblemLines(problems.Count + warnings.Count);
         for (int i = 0; i < Panel.ProblemTexts.Length; i++)
         {
             bool shown = i < problems.Count + warnings.Count;

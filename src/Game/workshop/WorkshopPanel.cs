@@ -24,6 +24,7 @@ public sealed class WorkshopPanel
     public Text Selection { get; private set; } = null!;
     public Text Status { get; private set; } = null!;
     public Text ProblemsTitle { get; private set; } = null!;
+    RectTransform problemsFrame = null!;
     public Button[] ProblemButtons { get; private set; } = [];
     public Text[] ProblemTexts { get; private set; } = [];
     public Dictionary<string, Button> Actions { get; } = new();
@@ -54,8 +55,8 @@ public sealed class WorkshopPanel
         column.ChildAlignment = TextAlignment.UpperCenter;
         var content = side.Content.Transform;
         var heading = Line(content, "WorkshopTitle", UiTheme.FontBody, UiTheme.Gold, 34f);
-        heading.Value = "track workshop";
-        heading.GameObject.AddComponent<LocalizedText>().Key = "track workshop";
+        heading.Value = "TRACK WORKSHOP";
+        heading.GameObject.AddComponent<LocalizedText>().Key = "TRACK WORKSHOP";
         var title = Line(content, "WorkshopTrackName", UiTheme.FontSmall, UiTheme.Text, 30f);
         var selectionName = Line(content, "WorkshopSelectionName", 16f, UiTheme.Text, 20f);
         var selection = Line(content, "WorkshopSelection", 16f, UiTheme.Text, 125f);
@@ -84,6 +85,12 @@ public sealed class WorkshopPanel
         return panel;
     }
 
+    /// <summary>The problems panel as tall as the lines it shows, so a sound track leaves the view open.</summary>
+    public void ShowProblemLines(int lines) =>
+        problemsFrame.SizeDelta = new Vector2(ProblemsWidth, ProblemsHeight(Math.Min(lines, ProblemLines)));
+
+    static float ProblemsHeight(int lines) => PanelFrame.Padding * 2f + (lines + 1) * (LineHeight + 4f);
+
     static Text Line(Transform parent, string name, float size, Color color, float height)
     {
         var rect = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(SideWidth - 48f, height));
@@ -104,8 +111,9 @@ public sealed class WorkshopPanel
 
     void Problems(Transform root)
     {
-        var frame = PanelFrame.Create(root, "WorkshopProblems", null, new Vector2(ProblemsWidth, PanelFrame.Padding * 2f + (ProblemLines + 1) * (LineHeight + 4f)));
+        var frame = PanelFrame.Create(root, "WorkshopProblems", null, new Vector2(ProblemsWidth, ProblemsHeight(ProblemLines)));
         UiKit.Place(frame.Rect, Vector2.Zero, new Vector2(10f, 10f), Vector2.Zero);
+        problemsFrame = frame.Rect;
         var column = frame.Content.GameObject.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 4f;
         var content = frame.Content.Transform;
