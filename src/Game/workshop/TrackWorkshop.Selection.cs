@@ -29,9 +29,9 @@ public sealed partial class TrackWorkshop
         for (int i = 0; i < WorkshopSelectionPanel.Rows; i++)
         {
             int row = i;
-            panel.RowButtons[i].OnClick.AddListener(() => PickField(row));
-            panel.Less[i].OnClick.AddListener(() => StepField(row, -1));
-            panel.More[i].OnClick.AddListener(() => StepField(row, 1));
+            panel.Fields[i].Button.OnClick.AddListener(() => PickField(row));
+            panel.Fields[i].Less.OnClick.AddListener(() => StepField(row, -1));
+            panel.Fields[i].More.OnClick.AddListener(() => StepField(row, 1));
         }
     }
 
@@ -181,9 +181,9 @@ public sealed partial class TrackWorkshop
         for (int i = 0; i < Math.Min(fields.Count, WorkshopSelectionPanel.Rows); i++)
         {
             var f = fields[i];
-            panel.Labels[i].Value = Localize(f.Key);
-            panel.Values[i].Value = f.Choices != null ? Localize(f.Shown()) : f.Shown();
-            panel.RowFaces[i].Color = i == field ? UiTheme.PlayerRow : UiTheme.Inset;
+            panel.Fields[i].Label.Value = Localize(f.Key);
+            panel.Fields[i].Value.Value = f.Choices != null ? Localize(f.Shown()) : f.Shown();
+            panel.Fields[i].Face.Color = i == field ? UiTheme.PlayerRow : UiTheme.Inset;
         }
     }
 }

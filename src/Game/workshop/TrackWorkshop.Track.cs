@@ -65,14 +65,17 @@ public sealed partial class TrackWorkshop
     }
 
     /// <summary>[ ] pick a value of the track panel, - and = step it; true when one of them was pressed.</summary>
-    bool TrackValueKeys()
+    // The keys' rows are the track panel's while it shows, else the selection's.
+    void PickRow(int by)
     {
-        if (Input.GetKeyDown(KeyCode.LeftBracket)) PickTrackField(trackField - 1);
-        else if (Input.GetKeyDown(KeyCode.RightBracket)) PickTrackField(trackField + 1);
-        else if (Input.GetKeyDown(KeyCode.Minus)) StepTrackField(trackField, -1);
-        else if (Input.GetKeyDown(KeyCode.Equals)) StepTrackField(trackField, 1);
-        else return false;
-        return true;
+        if (WorkshopSession.TrackShown) PickTrackField(trackField + by);
+        else PickField(field + by);
+    }
+
+    void StepRow(int by)
+    {
+        if (WorkshopSession.TrackShown) StepTrackField(trackField, by);
+        else StepField(field, by);
     }
 
     void ShowSection(WorkshopTrackSection shown, int index)

@@ -75,11 +75,10 @@ public sealed partial class TrackWorkshop : Behaviour
         else if (Input.GetKeyDown(KeyCode.V)) Act("WorkshopView");
         else if (Input.GetKeyDown(KeyCode.F)) View.Frame(Selected, keep: false);
         else if (Input.GetKeyDown(KeyCode.T)) ToggleTrack();
-        else if (WorkshopSession.TrackShown && TrackValueKeys()) { }
-        else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickField(field - 1);
-        else if (Input.GetKeyDown(KeyCode.RightBracket)) PickField(field + 1);
-        else if (Input.GetKeyDown(KeyCode.Minus)) StepField(field, -1);
-        else if (Input.GetKeyDown(KeyCode.Equals)) StepField(field, 1);
+        else if (Input.GetKeyDown(KeyCode.LeftBracket)) PickRow(-1);
+        else if (Input.GetKeyDown(KeyCode.RightBracket)) PickRow(1);
+        else if (Input.GetKeyDown(KeyCode.Minus)) StepRow(-1);
+        else if (Input.GetKeyDown(KeyCode.Equals)) StepRow(1);
         for (int k = 0; k < 9; k++)
             if (Input.GetKeyDown(KeyCode.Alpha1 + k) && k < Track.StartPoints.Count) Select(new WorkshopPick(WorkshopPickKind.Point, k, 0));
         float step = Shift ? 5f : 1f;

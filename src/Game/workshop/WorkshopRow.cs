@@ -43,6 +43,26 @@ public sealed class WorkshopRow
         return UiKit.Label(name, parent, "", fontSize, TextAlignment.MiddleLeft, color, rect);
     }
 
+    /// <summary>Small buttons in a grid as wide as <paramref name="width"/>, as many a line as fit.</summary>
+    public static (RectTransform Grid, TextButton[] Buttons) Grid(Transform parent, string name, float width, (string Name, string Key)[] buttons, Vector2 size)
+    {
+        int columns = (int)((width + 4f) / (size.X + 4f));
+        int lines = (buttons.Length + columns - 1) / columns;
+        var grid = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, lines * (size.Y + 3f)));
+        var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
+        cells.CellSize = size;
+        cells.Spacing = new Vector2(4f, 3f);
+        return (grid, buttons.Select(b => Small(grid.Transform, b.Name, b.Key, size)).ToArray());
+    }
+
+    public static TextButton Small(Transform parent, string name, string key, Vector2 size)
+    {
+        var button = TextButton.Create(parent, name, key, UiTheme.Neutral, size, fontSize: 12f);
+        // The workshop's keys move the selection, not the focus.
+        button.Button.Navigable = false;
+        return button;
+    }
+
     static Button Step(Transform parent, string name, string sign)
     {
         var button = TextButton.Create(parent, name, sign, UiTheme.Secondary, StepButton, fontSize: 16f).Button;

@@ -19,7 +19,6 @@ public sealed class WorkshopSelectionPanel
     const float Spacing = 4f;
     const float HeadingHeight = 20f;
     const float HintHeight = 30f;
-    const int KindColumns = 3;
     static readonly Vector2 KindButton = new(90f, 24f);
 
     /// <summary>The kind buttons' text keys, in the order of <see cref="WorkshopPickKind"/>.</summary>
@@ -30,25 +29,19 @@ public sealed class WorkshopSelectionPanel
     public GameObject Root => frame.Rect.GameObject;
     public Text Hint { get; private set; } = null!;
     public Button[] Kinds { get; private set; } = [];
-    public Button[] RowButtons { get; } = new Button[Rows];
-    public Image[] RowFaces { get; } = new Image[Rows];
-    public Text[] Labels { get; } = new Text[Rows];
-    public Text[] Values { get; } = new Text[Rows];
-    public Button[] Less { get; } = new Button[Rows];
-    public Button[] More { get; } = new Button[Rows];
+    public WorkshopRow[] Fields { get; } = new WorkshopRow[Rows];
     PanelFrame frame = null!;
     RectTransform rows = null!;
-
-    static int KindRows => (Enum.GetValues<WorkshopPickKind>().Length + KindColumns - 1) / KindColumns;
+    float kindsHeight;
 
     /// <summary>Shows the first <paramref name="count"/> rows, the panel as tall as they need.</summary>
     public void Show(int count)
     {
         count = Math.Min(count, Rows);
-        for (int i = 0; i < Rows; i++) RowButtons[i].GameObject.SetActive(i < count);
+        for (int i = 0; i < Rows; i++) Fields[i].Button.GameObject.SetActive(i < count);
         float list = count * RowHeight + Math.Max(0, count - 1) * RowSpacing;
         rows.SizeDelta = rows.SizeDelta with { Y = list };
-        frame.Rect.SizeDelta = new Vector2(Width, PanelFrame.Padding * 2f + HeadingHeight + KindRows * (KindButton.Y + 3f) + list + HintHeight + 3f * Spacing);
+        frame.Rect.SizeDelta = new Vector2(Width, PanelFrame.Padding * 2f + HeadingHeight + kindsHeight + list + HintHeight + 3f * Spacing);
     }
 
     public static WorkshopSelectionPanel Build(Transform root)
@@ -63,28 +56,14 @@ public sealed class WorkshopSelectionPanel
         float inner = Width - PanelFrame.Padding * 2f;
         panel.Heading = WorkshopRow.Text(content, "WorkshopSelectedName", new Vector2(inner, HeadingHeight), 16f, UiTheme.Gold);
 
-        var grid = UiKit.Rect("WorkshopPickKinds", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero,
-            new Vector2(inner, KindRows * (KindButton.Y + 3f)));
-        var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
-        cells.CellSize = KindButton;
-        cells.Spacing = new Vector2(4f, 3f);
         var kinds = Enum.GetValues<WorkshopPickKind>();
-        panel.Kinds = new Button[kinds.Length];
-        for (int k = 0; k < kinds.Length; k++)
-        {
-            var button = TextButton.Create(grid.Transform, $"WorkshopPick{kinds[k]}", KindKeys[k], UiTheme.Neutral, KindButton, fontSize: 12f).Button;
-            button.Navigable = false;
-            panel.Kinds[k] = button;
-        }
+        var (grid, buttons) = WorkshopRow.Grid(content, "WorkshopPickKinds", inner, kinds.Select((kind, k) => ($"WorkshopPick{kind}", KindKeys[k])).ToArray(), KindButton);
+        panel.kindsHeight = grid.SizeDelta.Y;
+        panel.Kinds = buttons.Select(b => b.Button).ToArray();
 
         panel.rows = UiKit.Rect("WorkshopFields", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(inner, 0f));
         panel.rows.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = RowSpacing;
-        for (int i = 0; i < Rows; i++)
-        {
-            var row = WorkshopRow.Create(panel.rows.Transform, $"WorkshopField{i}", inner, RowHeight);
-            (panel.RowButtons[i], panel.RowFaces[i], panel.Labels[i], panel.Values[i], panel.Less[i], panel.More[i]) =
-                (row.Button, row.Face, row.Label, row.Value, row.Less, row.More);
-        }
+        for (int i = 0; i < Rows; i++) panel.Fields[i] = WorkshopRow.Create(panel.rows.Transform, $"WorkshopField{i}", inner, RowHeight);
         panel.Hint = WorkshopRow.Text(content, "WorkshopSelectedHint", new Vector2(inner, HintHeight), 12f, UiTheme.DimText);
         panel.Hint.HorizontalOverflow = HorizontalOverflow.Wrap;
         panel.Hint.Alignment = TextAlignment.UpperLeft;

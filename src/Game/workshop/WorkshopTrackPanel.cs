@@ -75,9 +75,9 @@ public sealed class WorkshopTrackPanel
         var naming = Line(content, "WorkshopTrackNaming", inner);
         panel.Name = WorkshopRow.Text(naming.Transform, "WorkshopTrackName", new Vector2(inner - ItemButton.X - 8f, 24f), 14f, UiTheme.Text);
         panel.Name.HorizontalOverflow = HorizontalOverflow.Shrink;
-        panel.Rename = Small(naming.Transform, "WorkshopTrackRename", "RENAME", ItemButton).Button;
+        panel.Rename = WorkshopRow.Small(naming.Transform, "WorkshopTrackRename", "RENAME", ItemButton).Button;
 
-        var (sections, sectionButtons) = Grid(content, "WorkshopTrackSections", inner, SectionKeys.Select((key, i) => ($"WorkshopTrack{(WorkshopTrackSection)i}", key)).ToArray(), SectionButton);
+        var (sections, sectionButtons) = WorkshopRow.Grid(content, "WorkshopTrackSections", inner, SectionKeys.Select((key, i) => ($"WorkshopTrack{(WorkshopTrackSection)i}", key)).ToArray(), SectionButton);
         panel.Sections = sectionButtons.Select(b => b.Button).ToArray();
 
         panel.Section = WorkshopRow.Text(content, "WorkshopTrackSection", new Vector2(inner, 20f), 15f, UiTheme.Gold);
@@ -87,16 +87,16 @@ public sealed class WorkshopTrackPanel
         var half = new Vector2(ItemButton.X * 0.5f, ItemButton.Y);
         var swatch = UiKit.Rect("WorkshopTrackSwatch", item.Transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, half);
         panel.Swatch = UiKit.Panel(swatch, Color.White, 4f);
-        panel.Prev = Small(item.Transform, "WorkshopTrackPrev", "<", half).Button;
-        panel.Next = Small(item.Transform, "WorkshopTrackNext", ">", half).Button;
-        panel.Add = Small(item.Transform, "WorkshopTrackAdd", "+", half).Button;
-        panel.Remove = Small(item.Transform, "WorkshopTrackRemove", "x", half).Button;
+        panel.Prev = WorkshopRow.Small(item.Transform, "WorkshopTrackPrev", "<", half).Button;
+        panel.Next = WorkshopRow.Small(item.Transform, "WorkshopTrackNext", ">", half).Button;
+        panel.Add = WorkshopRow.Small(item.Transform, "WorkshopTrackAdd", "+", half).Button;
+        panel.Remove = WorkshopRow.Small(item.Transform, "WorkshopTrackRemove", "x", half).Button;
 
         var rows = panel.rows = UiKit.Rect("WorkshopTrackFields", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(inner, Rows * (RowHeight + 2f)));
         rows.GameObject.AddComponent<VerticalLayoutGroup>().Spacing = 2f;
         for (int i = 0; i < Rows; i++) panel.Fields[i] = WorkshopRow.Create(rows.Transform, $"WorkshopTrackField{i}", inner, RowHeight);
 
-        var (grid, looks) = Grid(content, "WorkshopLookPresets", inner, presets.Select((_, i) => ($"WorkshopLook{i + 1}", presets[i].English)).ToArray(), SectionButton);
+        var (grid, looks) = WorkshopRow.Grid(content, "WorkshopLookPresets", inner, presets.Select((_, i) => ($"WorkshopLook{i + 1}", presets[i].English)).ToArray(), SectionButton);
         panel.LookPresets = grid.GameObject;
         panel.Presets = looks.Select(b => b.Button).ToArray();
         for (int i = 0; i < presets.Count; i++)
@@ -140,24 +140,5 @@ public sealed class WorkshopTrackPanel
         var line = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, 26f));
         line.GameObject.AddComponent<HorizontalLayoutGroup>().Spacing = 4f;
         return line;
-    }
-
-    static (RectTransform Grid, TextButton[] Buttons) Grid(Transform parent, string name, float width, (string Name, string Key)[] buttons, Vector2 size)
-    {
-        int columns = (int)((width + 4f) / (size.X + 4f));
-        int lines = (buttons.Length + columns - 1) / columns;
-        var grid = UiKit.Rect(name, parent, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(width, lines * (size.Y + 3f)));
-        var cells = grid.GameObject.AddComponent<GridLayoutGroup>();
-        cells.CellSize = size;
-        cells.Spacing = new Vector2(4f, 3f);
-        return (grid, buttons.Select(b => Small(grid.Transform, b.Name, b.Key, size)).ToArray());
-    }
-
-    static TextButton Small(Transform parent, string name, string key, Vector2 size)
-    {
-        var button = TextButton.Create(parent, name, key, UiTheme.Neutral, size, fontSize: 12f);
-        // The workshop's keys move the selection, not the focus.
-        button.Button.Navigable = false;
-        return button;
     }
 }
